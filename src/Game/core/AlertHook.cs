@@ -1,0 +1,14 @@
+namespace IdleRpg;
+
+/// <summary>
+/// How the core shows a message box before (and without knowing) the UI: the alert window sets
+/// <see cref="Show"/> when it is ready; until then messages go to the log.
+/// </summary>
+public static class AlertHook
+{
+    private static readonly Action<string> LogOnly = text => CoreLog.Error("alert: " + text);
+
+    public static Action<string> Show = LogOnly;
+
+    static AlertHook() => GameReset.Register(() => Show = LogOnly);
+}

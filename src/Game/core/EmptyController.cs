@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>A controller with nothing to control; start-up creates it like the others.</summary>
+public sealed class EmptyController : CtrlBase<EmptyController>
+{
+}

@@ -1,0 +1,29 @@
+namespace IdleRpg;
+
+/// <summary>
+/// The game's one random generator. Every draw of the game goes through it, so a test that
+/// seeds it replays the same game. The reset hook seeds it with <see cref="TestSeed"/>.
+/// </summary>
+public static class GameRandom
+{
+    public const int TestSeed = 20240101;
+
+    private static Random _rng = new();
+
+    static GameRandom() => GameReset.Register(() => _rng = new Random(TestSeed));
+
+    public static void Seed(int seed) => _rng = new Random(seed);
+
+    /// <summary>A uniform integer with 0 ≤ r &lt; max (0 when max ≤ 0).</summary>
+    public static int Next(int max) => max <= 0 ? 0 : _rng.Next(max);
+
+    /// <summary>A uniform integer from min to max, both included.</summary>
+    public static int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        return (int)_rng.NextInt64(min, (long)max + 1);
+    }
+
+    /// <summary>A uniform float in [0, 1).</summary>
+    public static float Value() => _rng.NextSingle();
+}

@@ -1,0 +1,173 @@
+namespace IdleRpg.Tests;
+
+public sealed class ConfigManagerTests : GameTest
+{
+    private readonly TableFolder _tables;
+    private readonly List<string> _alerts = [];
+    private readonly List<string> _logs = [];
+
+    public ConfigManagerTests()
+    {
+        _tables = new TableFolder(); // after the base reset, which would undo its settings
+        AlertHook.Show = _alerts.Add;
+        CoreLog.InfoSink = _logs.Add;
+        CoreLog.ErrorSink = _logs.Add;
+    }
+
+    public override void Dispose()
+    {
+        _tables.Dispose();
+        base.Dispose();
+    }
+
+    private const string Equip = """[{"typeid":1001,"name":"木剑","type":1,"level":1,"atk":12}]""";
+
+    [Fact]
+    public void AProperlySignedTableLoadsWithItsAttributes()
+    {
+        _tables.Signed("equip.json", Equip).Signed("mon.json", """[{"id":5,"atk":50,"crit":500,"skill_id_lv":[[1,2]],"unknown":9}]""");
+        ConfigManager.LoadAll();
+
+        var e = ConfigManager.equipDic[1001];
+        Assert.Equal(("木剑", 1, 12), (e.name, e.level, e.atk));
+        var m = ConfigManager.monDic[5];
+        Assert.Equal((50, 500, 0, 0L), (m.atk, m.crit, m.def, m.mhp));
+        Assert.Equal([1, 2], m.skill_id_lv![0]);
+        Assert.DoesNotContain(_alerts, a => a.StartsWith("equip") || a.StartsWith("mon"));
+    }
+
+    [Fact]
+    public void AManifestValueEqualToTheSaltAcceptsAnyText()
+    {
+        _tables.Unlisted("equip.json", Equip).WithDigest("equip.json", TableFolder.Salt);
+        ConfigManager.LoadAll();
+        Assert.True(ConfigManager.equipDic.ContainsKey(1001));
+    }
+
+    [Theory]
+    [InlineData("upper")]     // the right digest in upper-case hex
+    [InlineData("wrong")]     // the digest of other text
+    [InlineData("unlisted")]  // the file has no manifest entry
+    public void ARejectedTableIsLoggedAlertedAndEmpty(string how)
+    {
+        var good = AccountInfo.TableDigest(System.Text.Encoding.UTF8.GetBytes(Equip), TableFolder.Salt);
+        _tables.Unlisted("equip.json", Equip).Signed("goods.json", "[]");
+        if (how == "upper") _tables.WithDigest("equip.json", good.ToUpperInvariant());
+        if (how == "wrong") _tables.WithDigest("equip.json", AccountInfo.TableDigest("[]"u8, TableFolder.Salt));
+
+        ConfigManager.LoadAll();
+
+        Assert.Empty(ConfigManager.equipDic);
+        Assert.Contains("equip.json配置文件错误", _alerts);
+        Assert.Contains("equip.json error", _logs);
+        Assert.DoesNotContain(_logs, l => l.Contains(TableFolder.Salt));
+    }
+
+    [Fact]
+    public void ATableThatIsNotValidJsonGivesItsAlertAndAnEmptyTable()
+    {
+        _tables.Signed("equip.json", "[{\"typeid\":1,").Signed("goods.json", """[{"typeid":"two"}]""")
+            .Signed("task.json", """{"id":1}""").Signed("map.json", """[{"id":101}]""");
+        ConfigManager.LoadAll();
+
+        Assert.Empty(ConfigManager.equipDic);
+        Assert.Empty(ConfigManager.goodsDic);
+        Assert.Empty(ConfigManager.taskDic);
+        Assert.Equal(["equip.json配置文件错误", "goods.json配置文件错误", "task.json配置文件错误"],
+            _alerts.Where(a => a.StartsWith("equip") || a.StartsWith("goods") || a.StartsWith("task")));
+        Assert.True(ConfigManager.mapDic.ContainsKey(101)); // the tables after it still load
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    public void AnUnreadableManifestGivesOneAlertAndNoTables(string? manifest)
+    {
+        _tables.Signed("equip.json", Equip);
+        var key = Path.Combine(_tables.Dir, ConfigManager.ManifestFile);
+        if (manifest is null) File.Delete(key); else File.WriteAllText(key, manifest);
+
+        ConfigManager.LoadAll();
+
+        Assert.Equal(["key配置文件错误"], _alerts);
+        Assert.Empty(ConfigManager.equipDic);
+        Assert.Null(ConfigManager.GetDigest("equip.json"));
+    }
+
+    [Fact]
+    public void AMissingOrEmptyTableFileGivesNoRowsAndNoAlert()
+    {
+        _tables.Signed("equip.json", "").WithDigest("goods.json", "whatever");
+        ConfigManager.LoadAll();
+
+        Assert.Empty(ConfigManager.equipDic);
+        Assert.Empty(ConfigManager.goodsDic);
+        Assert.DoesNotContain(_alerts, a => a.StartsWith("equip") || a.StartsWith("goods"));
+        Assert.Contains(_logs, l => l.StartsWith("error : goods.json"));
+    }
+
+    [Fact]
+    public void RowsKeepFileOrderDefaultsAndKeys()
+    {
+        _tables
+            .Signed("goods.json", """[{"typeid":3},{"typeid":1,"name":"金币"}]""")
+            .Signed("skill.json", """[{"id":1}]""")
+            .Signed("task.json", """[{"id":1,"goods":[[2,100],[11,5]]}]""")
+            .Signed("gift.json", """[{"id":1,"key":"AbC123"}]""")
+            .Signed("bossDrop.json", """[{"id":7,"rand":1},{"id":8,"rand":2},{"id":7,"rand":3}]""")
+            .Signed("stren.json", """[{"type":2,"level":3,"atk":30}]""")
+            .Signed("soul.json", """[{"id":4,"type":2,"star":9}]""");
+        ConfigManager.LoadAll();
+
+        Assert.Equal([3, 1], ConfigManager.goodsDic.Keys);
+        Assert.Equal(("", "", ""), (ConfigManager.goodsDic[3].name, ConfigManager.goodsDic[3].des, ConfigManager.goodsDic[3].production));
+        Assert.Equal(("", ""), (ConfigManager.skillDic[1].name, ConfigManager.skillDic[1].des));
+        Assert.Equal(2, ConfigManager.taskDic[1].goods!.Length);
+        Assert.Equal(1, ConfigManager.GetGift("ABC123")!.id);
+        Assert.True(ConfigManager.giftDic.ContainsKey("abc123"));
+        Assert.Equal([1, 3], ConfigManager.GetBossDrops(7)!.Select(r => r.rand));
+        Assert.Equal(30, ConfigManager.GetStren(2, 3)!.atk);
+        Assert.Equal(9, ConfigManager.GetSoul(2, 4)!.star); // (slot, level) looks up (level, slot)
+    }
+
+    [Fact]
+    public void LookupsOfMissingKeysFollowTheirPattern()
+    {
+        Assert.Null(ConfigManager.GetEquip(1));
+        var made = ConfigManager.GetEquip(1, create: true)!;
+        Assert.Equal(0, made.atk);
+        Assert.Empty(ConfigManager.equipDic);
+
+        var a = MonManager.Ist.GetBase(99);
+        Assert.Equal(0L, a.mhp);
+        Assert.NotSame(a, MonManager.Ist.GetBase(99));
+        Assert.NotNull(ConfigManager.GetTask(1));
+    }
+
+    [Theory]
+    [InlineData(120, 120, 7, 2500, "至尊5星")]
+    [InlineData(0, 0, 7, 2500, "至尊-115星")]
+    [InlineData(-1, 0, 0, 0, "")]
+    public void AMissingArenaTierGetsItsDefaultRow(int id, int rowId, int lv, int gem, string name)
+    {
+        var r = ConfigManager.GetArenaLv(id);
+        Assert.Equal((rowId, lv, gem, name), (r.id, r.lv, r.gem, r.name));
+    }
+
+    [Theory]
+    [InlineData(70, 50)]
+    [InlineData(50, 50)]
+    [InlineData(100, 100)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    public void TheDungeonLookupWalksTheTypesRows(int level, int band)
+    {
+        _tables.Signed("dungeon.json", """
+            [{"type":1,"level":1},{"type":2,"level":80},{"type":1,"level":50},{"type":1,"level":100}]
+            """);
+        ConfigManager.LoadAll();
+        Assert.Equal(band, ConfigManager.GetDungeon(1, level).level);
+        Assert.Equal(0, ConfigManager.GetDungeon(9, level).level);
+    }
+}

@@ -1,0 +1,101 @@
+namespace IdleRpg.Tests;
+
+public sealed class EventTests : GameTest
+{
+    private readonly List<string> _calls = [];
+
+    private void A() => _calls.Add("A");
+    private void B() => _calls.Add("B");
+
+    [Fact]
+    public void HandlerAddedTwiceRunsTwiceAndEachRemovalTakesOneCopy()
+    {
+        SimpleEvent? e = null;
+        e += A;
+        e += A;
+        e.Fire();
+        Assert.Equal(["A", "A"], _calls);
+
+        e -= A; // a freshly made handler of the same target and method
+        _calls.Clear();
+        e.Fire();
+        Assert.Equal(["A"], _calls);
+
+        e -= A;
+        Assert.Null(e);
+        Assert.False(e.HasListeners());
+    }
+
+    private sealed class Listener(List<string> log, string name)
+    {
+        public void On() => log.Add(name);
+    }
+
+    [Fact]
+    public void RemovalMatchesTargetAndMethod()
+    {
+        var x = new Listener(_calls, "x");
+        var y = new Listener(_calls, "y");
+        SimpleEvent? e = x.On;
+        e += y.On;
+        e -= B;        // never added
+        e -= x.On;     // same method, its own target: removed
+        e.Fire();
+        Assert.Equal(["y"], _calls);
+    }
+
+    [Fact]
+    public void ChangesDuringAFiringApplyFromTheNextFiring()
+    {
+        SimpleEvent? e = null;
+        void Remover() { _calls.Add("remover"); e -= B; e += A; }
+        e += Remover;
+        e += B;
+
+        e.Fire();
+        Assert.Equal(["remover", "B"], _calls); // B still runs, A not yet
+
+        _calls.Clear();
+        e -= Remover;
+        e.Fire();
+        Assert.Equal(["A"], _calls);
+    }
+
+    [Fact]
+    public void FiringAnEmptyEventDoesNothing()
+    {
+        SimpleEvent? e = null;
+        ValueEvent<int>? v = null;
+        PairEvent<string, long>? p = null;
+        e.Fire();
+        v.Fire(1);
+        p.Fire("x", 2);
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
+    public void AThrowingHandlerIsLoggedAndTheRestStillRun()
+    {
+        var errors = new List<string>();
+        CoreLog.ErrorSink = errors.Add;
+        ValueEvent<int>? e = null;
+        e += v => _calls.Add("first " + v);
+        e += _ => throw new InvalidOperationException("boom");
+        e += v => _calls.Add("third " + v);
+
+        e.Fire(7);
+
+        Assert.Equal(["first 7", "third 7"], _calls);
+        Assert.Single(errors);
+        Assert.Contains("boom", errors[0]);
+    }
+
+    [Fact]
+    public void PairEventPassesBothArgumentsInOrder()
+    {
+        PairEvent<string, long>? e = null;
+        e += (s, n) => _calls.Add(s + n);
+        e.Fire("hp", 5000000000L);
+        Assert.Equal(["hp5000000000"], _calls);
+    }
+}
