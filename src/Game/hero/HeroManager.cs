@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg;
+
+/// <summary>
+/// Owner of the player's hero and the hub through which every change of the hero's strength
+/// becomes a fresh calculation: each bonus source reports here, the matching group is rebuilt,
+/// the hero recomputed, listeners told, and a rise in power announced for the gain display.
+/// </summary>
+public sealed class HeroManager : Singleton<HeroManager>
+{
+    /// <summary>Save-game member that holds the hero record.</summary>
+    public const string SAVE_KEY = "hero";
+
+    public static SimpleEvent? event_update;
+    public static SimpleEvent? event_LevelUp;
+    public static SimpleEvent? event_AddExp;
+    public static SimpleEvent? event_ChangeFigure;
+
+    public HeroVo data;
+
+    static HeroManager() => GameReset.Register(() =>
+    {
+        event_update = null;
+        event_LevelUp = null;
+        event_AddExp = null;
+        event_ChangeFigure = null;
+    });
+
+    public HeroManager()
+    {
+        data = new HeroVo(1);
+        BuffManager.event_update += UpdatePower;
+        EquipManager.event_EquipChange += OnEquipChange;
+        MagicManager.event_MagicChange += OnMagicChange;
+        DragonManager.event_DragonChange += OnDragonChange;
+        ReinManager.event_ReinChange += OnReinChange;
+        LifeStoneManager.event_updateVo += OnLifeStoneUpdate;
+        DefStoneManager.event_updateVo += OnDefStoneUpdate;
+        GbadgeManager.event_updateVo += OnBadgeUpdate;
+        AtkStoneManager.event_updateVo += OnAtkStoneUpdate;
+    }
+
+    /// <summary>The hero-level gate of the whole game.</summary>
+    public static int GetLevel() => Ist.data.level;
+
+    /// <summary>Recomputes the hero; announces the gain only when the power rose.</summary>
+    public void UpdatePower()
+    {
+        long old = data.power;
+        data.CalcAttr();
+        event_update.Fire();
+        if (old < data.power) MsgManager.FirePowerChange(old, data.power);
+    }
+
+    public void OnEquipChange()
+    {
+        data.equipPro = EquipManager.Ist.WornAttrs();
+        UpdatePower();
+    }
+
+    public void OnMagicChange()
+    {
+        data.magicPro = MagicManager.Ist.GetWornAttributes();
+        UpdatePower();
+    }
+
+    public void OnDragonChange()
+    {
+        data.dragonPro = DragonManager.Ist.GetWornAttrs();
+        UpdatePower();
+    }
+
+    public void OnReinChange()
+    {
+        data.reinPro = ReinManager.Ist.GetAttrs();
+        UpdatePower();
+    }
+
+    // The stones and the badge are parts of the hero record itself: nothing to copy.
+    public void OnLifeStoneUpdate(LifeStoneVo _) => UpdatePower();
+
+    public void OnDefStoneUpdate(DefStoneVo _) => UpdatePower();
+
+    public void OnBadgeUpdate(GbadgeVo _) => UpdatePower();
+
+    public void OnAtkStoneUpdate(AtkStoneVo _) => UpdatePower();
+
+    /// <summary>Run at login, after a game was loaded or made: every group rebuilt once.</summary>
+    public void Init()
+    {
+        OnEquipChange();
+        OnMagicChange();
+        OnDragonChange();
+        OnReinChange();
+    }
+
+    public static void FireAddExp() => event_AddExp.Fire();
+
+    public void OnLevelUp()
+    {
+        int lv = data.level;
+        GameLog.Report(LogKind.lv, lv, "");
+        event_LevelUp.Fire();
+        TaskManager.AddProgress(TaskKind.level, lv);
+    }
+
+    /// <summary>The reincarnation level from which a figure can be chosen.</summary>
+    public static int GetFigureUnlock(int figure) => figure switch
+    {
+        2 => 1,
+        3 => 10,
+        4 => 15,
+        _ => 0,
+    };
+
+    public void SetFigure(int figure)
+    {
+        data.body = figure;
+        event_ChangeFigure.Fire();
+    }
+
+    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = Ist.data.ToJson();
+
+    /// <summary>Replaces the hero with the one of the save game, when the save has one.</summary>
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is JsonObject o) Ist.data = HeroVo.FromJson(o);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg;
+
+/// <summary>
+/// A hero: level and experience, combat power and total attributes. The inherited attribute
+/// fields hold the totals and only <see cref="CalcAttr"/> writes them; they are rebuilt from the
+/// base values, a growth per level, the four bonus groups, the stones, the badge and the skills.
+/// </summary>
+public class HeroVo : AttrBase
+{
+    public const int MAX_LV = 200;
+
+    public string name;
+    public int level;
+    public int body;
+    public long exp;
+    public long exp_lim;
+    public long power;
+
+    /// <summary>Flat power of the totals before the percent bonuses.</summary>
+    public long bpow;
+
+    public AttrBase basic;
+    public AttrBase? equipPro;
+    public AttrBase? magicPro;
+    public AttrBase? dragonPro;
+    public AttrBase? reinPro;
+    public LifeStoneVo lifeStone;
+    public DefStoneVo defStone;
+    public AtkStoneVo atkStone;
+    public GbadgeVo gbadge;
+    public List<SkillVo> skills;
+
+    public HeroVo(int startLevel)
+    {
+        name = "英雄";
+        basic = new AttrBase();
+        equipPro = new AttrBase();
+        magicPro = new AttrBase();
+        dragonPro = new AttrBase();
+        reinPro = new AttrBase();
+        lifeStone = new LifeStoneVo(0);
+        defStone = new DefStoneVo(0);
+        atkStone = new AtkStoneVo(0);
+        gbadge = new GbadgeVo(0);
+        skills = [];
+        level = startLevel;
+        basic.atk = 10;
+        basic.def = 5;
+        basic.mhp = 200;
+        basic.dge = 300;
+        basic.crit = 300;
+        basic.hp_res = 5;
+        exp_lim = LevelExpTable.GetExp(level + 1);
+        CalcAttr();
+    }
+
+    /// <summary>Rebuilds every total, <see cref="bpow"/> and <see cref="power"/>.</summary>
+    public void CalcAttr()
+    {
+        Clear();
+        Add(basic);
+
+        // A level-1 hero already has one step of growth.
+        int l = level;
+        atk += 2 * l;
+        def += l;
+        mhp += 20 * l;
+        hit += 7 * l;
+        dge += 7 * l;
+        crit += 7 * l;
+        ten += 7 * l;
+        hp_res += 5 * l;
+
+        Add(equipPro);
+        Add(magicPro);
+        Add(dragonPro);
+        Add(reinPro);
+        Add(lifeStone.basic);
+        Add(defStone.basic);
+        Add(atkStone.basic);
+        Add(gbadge);
+
+        hurt_boss = TowerManager.hurt_boss;
+
+        bpow = PowerCalc.GetPowerFromValues(atk, def, mhp, hp_res);
+
+        // Percent bonuses: the quotient is formed before the product, all in single precision.
+        atk = PowerCalc.Round((atk_per + M) / MF * atk);
+        def = PowerCalc.Round((def_per + M) / MF * def);
+        mhp = PowerCalc.Round((hp_per + M) / MF * mhp);
+
+        power = PowerCalc.GetPower(this);
+
+        float f = 1f;
+        int s = 0;
+        foreach (var skill in skills)
+        {
+            f += skill.GetPpRate();
+            s += skill.GetAttackValue();
+        }
+        power = power * PowerCalc.Round(f * 100f) / 100 + s;
+
+        // The attack buff shows in battle but not in the power.
+        atk = PowerCalc.Round(BuffManager.atk_rate * atk);
+    }
+
+    /// <summary>
+    /// Adds experience and raises the level while it reaches the limit, up to <see cref="MAX_LV"/>.
+    /// Only the player's hero gains experience, so the notices go to the hero manager.
+    /// </summary>
+    public void AddExp(long amount)
+    {
+        if (level >= MAX_LV)
+        {
+            // At the cap experience keeps piling up to ten limits' worth, then stops.
+            if (exp < 10 * exp_lim) exp += amount;
+            HeroManager.FireAddExp();
+            return;
+        }
+
+        exp += amount;
+        if (exp < exp_lim)
+        {
+            HeroManager.FireAddExp();
+            return;
+        }
+
+        var manager = HeroManager.Ist;
+        do
+        {
+            exp -= exp_lim;
+            level++;
+            exp_lim = LevelExpTable.GetExp(level + 1);
+            if (level % 10 == 0) manager.OnLevelUp();
+        }
+        while (exp >= exp_lim && level < MAX_LV);
+
+        manager.OnLevelUp();
+        manager.UpdatePower();
+    }
+
+    /// <summary>The hero's save record: level, figure, experience, stone and badge levels, skills.</summary>
+    public JsonObject ToJson()
+    {
+        var skillArr = new JsonArray();
+        foreach (var s in skills) skillArr.Add(new JsonObject { ["id"] = s.id, ["lv"] = s.lv });
+        return new JsonObject
+        {
+            ["lv"] = level,
+            ["body"] = body,
+            ["exp"] = exp,
+            ["life"] = lifeStone.level,
+            ["defs"] = defStone.level,
+            ["gbadge"] = gbadge.level,
+            ["atks"] = atkStone.level,
+            ["skill"] = skillArr,
+        };
+    }
+
+    /// <summary>
+    /// Rebuilds a hero from its save record: made at the saved level, then the saved values put
+    /// in (stones and badge anew at their levels, the skill list replaced) and recomputed. Absent
+    /// members keep what a new hero of that level has. Serves the player's save and the heroes of
+    /// other players' profiles alike.
+    /// </summary>
+    public static HeroVo FromJson(JsonObject o)
+    {
+        int lv = Math.Clamp(SaveJson.GetInt(o, "lv", 1), 1, MAX_LV);
+        var hero = new HeroVo(lv);
+        SaveJson.Read(o, "body", ref hero.body);
+        SaveJson.Read(o, "exp", ref hero.exp);
+        int v = 0;
+        if (SaveJson.Read(o, "life", ref v)) hero.lifeStone = new LifeStoneVo(v);
+        if (SaveJson.Read(o, "defs", ref v)) hero.defStone = new DefStoneVo(v);
+        if (SaveJson.Read(o, "gbadge", ref v)) hero.gbadge = new GbadgeVo(v);
+        if (SaveJson.Read(o, "atks", ref v)) hero.atkStone = new AtkStoneVo(v);
+        if (o["skill"] is JsonArray arr)
+        {
+            var list = new List<SkillVo>(arr.Count);
+            foreach (var n in arr)
+            {
+                if (n is not JsonObject s) continue;
+                list.Add(new SkillVo(SaveJson.GetInt(s, "id"), SaveJson.GetInt(s, "lv")));
+            }
+            hero.skills = list;
+        }
+        hero.CalcAttr();
+        return hero;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The goods inventory: an ordered list of stacks. Goods 1 to 4 are not kept as stacks but
+/// credited where they belong: diamonds, gold, cultivation points and hero experience.
+/// </summary>
+public sealed class GoodsManager : Singleton<GoodsManager>
+{
+    // Goods ids. Those of the currencies double as the price types of the shops.
+    public const int GEM_ID = 1;
+    public const int GOLD_ID = 2;
+    public const int CREDIT_ID = 3;
+    public const int GBOX_ID = 5;
+
+    /// <summary>Goods 3 as a reward: cultivation points of reincarnation.</summary>
+    public const int REIN_EXP_ID = 3;
+
+    /// <summary>Goods 4 as a reward: hero experience.</summary>
+    public const int EXP_ID = 4;
+
+    public const int STONE_ID = 11;
+    public const int ORANGE_STONE = 12;
+    public const int RED_STONE = 13;
+    public const int GEM_STONE = 14;
+    public const int LIFE_STONE = 15;
+    public const int DEF_STONE = 16;
+    public const int MMK_ID = 17;
+    public const int MLV_ID = 18;
+    public const int MQU_ID = 19;
+    public const int DG_ID = 21;
+    public const int SOUL_ID_1 = 101;
+
+    // Kinds of the goods table.
+    public const int SOUL_TYPE = 100;
+    public const int ELITE_BOX_TYPE = 200;
+    public const int ELITE_KEY_TYPE = 300;
+
+    /// <summary>Save-game member that holds the stacks.</summary>
+    public const string SAVE_KEY = "goods";
+
+    /// <summary>Raised after every change of the inventory.</summary>
+    public static SimpleEvent? event_updateList;
+
+    public readonly List<GoodsVo> list = [];
+
+    static GoodsManager() => GameReset.Register(() => event_updateList = null);
+
+    /// <summary>The goods row of an id; a new empty row when the table has none and create is set, else null.</summary>
+    public static Base_goods? GetBase(int id, bool create) => ConfigManager.GetGoods(id, create);
+
+    /// <summary>
+    /// Adds one stack without telling anyone: goods 1 to 4 are credited to their account, any
+    /// other id joins the first stack of that id or becomes a new stack. The new stack is a copy,
+    /// so a reward list that is shown or granted again never aliases the inventory.
+    /// </summary>
+    public void AddGoodsVo(GoodsVo g)
+    {
+        switch (g.id)
+        {
+            case GEM_ID:
+                UserData.Ist.AddGem(ClampInt(g.num));
+                return;
+            case GOLD_ID:
+                UserData.Ist.AddGold(ClampInt(g.num));
+                return;
+            case REIN_EXP_ID:
+                ReinManager.Ist.AddExp(g.num);
+                return;
+            case EXP_ID:
+                HeroManager.Ist.data.AddExp(g.num);
+                return;
+        }
+        var stack = Find(g.id);
+        if (stack is not null) stack.num += g.num;
+        else list.Add(new GoodsVo(g.id, g.num));
+    }
+
+    public void AddGoods(int id, int count) => AddAndNotify(new GoodsVo(id, count));
+
+    public void AddAndNotify(GoodsVo g)
+    {
+        AddGoodsVo(g);
+        event_updateList.Fire();
+    }
+
+    /// <summary>Adds the goods of every entry that has some, then tells the listeners once.</summary>
+    public void AddRewards(List<MixVo>? rewards)
+    {
+        if (rewards is null || rewards.Count == 0) return;
+        foreach (var r in rewards)
+            if (r.gvo is not null) AddGoodsVo(r.gvo);
+        event_updateList.Fire();
+    }
+
+    /// <summary>
+    /// Takes n from one stack of the id that holds at least n, searching from the last stack;
+    /// a stack left below 1 is dropped. False, with nothing changed, when no single stack holds n.
+    /// </summary>
+    public bool UseGoods(int id, int n)
+    {
+        if (n < 0) return false;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var stack = list[i];
+            if (stack.id != id || stack.num < n) continue;
+            stack.num -= n;
+            if (stack.num < 1) list.RemoveAt(i);
+            event_updateList.Fire();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The count of the first stack of the id; 0 when there is none.</summary>
+    public int GetNum(int id) => Find(id) is { } s ? ClampInt(s.num) : 0;
+
+    /// <summary>A new list of the stacks whose goods kind is the given one, highest goods id first.</summary>
+    public List<GoodsVo> GetListByType(int type)
+    {
+        var result = new List<GoodsVo>();
+        foreach (var s in list)
+            if (s.basic.type == type) result.Add(s);
+        // Stable, so stacks of one id keep their order.
+        return [.. result.OrderByDescending(s => s.id)];
+    }
+
+    /// <summary>Replaces the whole inventory, as a save-game load does.</summary>
+    public void SetList(List<GoodsVo> stacks)
+    {
+        list.Clear();
+        list.AddRange(stacks);
+        event_updateList.Fire();
+    }
+
+    /// <summary>Writes the stacks as an array of {"id", "num"} in list order.</summary>
+    public static void WriteSave(JsonObject save)
+    {
+        var arr = new JsonArray();
+        foreach (var s in Ist.list) arr.Add(new JsonObject { ["id"] = s.id, ["num"] = s.num });
+        save[SAVE_KEY] = arr;
+    }
+
+    /// <summary>Restores the stacks when the save has them; empty stacks are left out.</summary>
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is not JsonArray arr) return;
+        var stacks = new List<GoodsVo>(arr.Count);
+        foreach (var n in arr)
+        {
+            if (n is not JsonObject o) continue;
+            var g = new GoodsVo(SaveJson.GetInt(o, "id"), SaveJson.GetLong(o, "num"));
+            if (g.num > 0) stacks.Add(g);
+        }
+        Ist.SetList(stacks);
+    }
+
+    private GoodsVo? Find(int id)
+    {
+        foreach (var s in list)
+            if (s.id == id) return s;
+        return null;
+    }
+
+    private static int ClampInt(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
+}

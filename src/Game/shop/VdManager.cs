@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The V-point account: the VIP level and the ad points, which pay for a rewarded ad in place of
+/// watching it.
+/// </summary>
+public sealed class VdManager : Singleton<VdManager>
+{
+    /// <summary>Save-game member that holds the account.</summary>
+    public const string SAVE_KEY = "vd";
+
+    public static SimpleEvent? event_update;
+
+    /// <summary>Whether the V-point feature is on.</summary>
+    public bool on;
+
+    /// <summary>VIP level, 0 for a player without VIP.</summary>
+    public int vip;
+
+    /// <summary>Ad points held.</summary>
+    public int adp;
+
+    /// <summary>Ad points used.</summary>
+    public int udp;
+
+    /// <summary>Ad points ever received.</summary>
+    public int tpp;
+
+    static VdManager() => GameReset.Register(() => event_update = null);
+
+    /// <summary>
+    /// Spends n ad points. Refused, with nothing changed, when fewer than n are held or the
+    /// points used have reached the points ever received.
+    /// </summary>
+    public bool UseAdPoints(int n)
+    {
+        if (n < 0 || adp < n || udp >= tpp) return false;
+        adp -= n;
+        udp += n;
+        event_update.Fire();
+        SaveManager.SaveSoon();
+        return true;
+    }
+
+    public static void WriteSave(JsonObject save)
+    {
+        var v = Ist;
+        save[SAVE_KEY] = new JsonObject
+        {
+            ["on"] = v.on ? 1 : 0,
+            ["vip"] = v.vip,
+            ["adp"] = v.adp,
+            ["udp"] = v.udp,
+            ["tpp"] = v.tpp,
+        };
+    }
+
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is not JsonObject o) return;
+        var v = Ist;
+        int on = v.on ? 1 : 0;
+        if (SaveJson.Read(o, "on", ref on)) v.on = on != 0;
+        SaveJson.Read(o, "vip", ref v.vip);
+        SaveJson.Read(o, "adp", ref v.adp);
+        SaveJson.Read(o, "udp", ref v.udp);
+        SaveJson.Read(o, "tpp", ref v.tpp);
+    }
+}

@@ -1,0 +1,17 @@
+namespace IdleRpg;
+
+/// <summary>Toasts and system messages; for now the power-change notice the hero manager raises.</summary>
+public sealed class MsgManager : Singleton<MsgManager>
+{
+    public static ValueEvent<PowerChangeArgs>? Event_PowerChange;
+
+    static MsgManager() => GameReset.Register(() => Event_PowerChange = null);
+
+    public static void AddPowerChangeListener(ValueEvent<PowerChangeArgs> listener) => Event_PowerChange += listener;
+
+    public static void FirePowerChange(long oldPower, long newPower)
+    {
+        var args = new PowerChangeArgs { oldPower = oldPower, newPower = newPower };
+        Event_PowerChange.Fire(args);
+    }
+}
