@@ -1,14 +1,8 @@
 namespace IdleRpg;
 
 /// <summary>Finds the attack stone rows and announces a changed attack stone.</summary>
-public sealed class AtkStoneManager : Singleton<AtkStoneManager>
+public sealed class AtkStoneManager : SpecialManager<AtkStoneManager, AtkStoneVo>
 {
-    public static ValueEvent<AtkStoneVo>? event_updateVo;
-
-    static AtkStoneManager() => GameReset.Register(() => event_updateVo = null);
-
     /// <summary>The row of a level; a new all-zero row when the table has none and create is set, else null.</summary>
     public static Base_atkStone? GetBase(int level, bool create) => ConfigManager.GetAtkStone(level, create);
-
-    public void NotifyChanged(AtkStoneVo vo) => event_updateVo.Fire(vo);
 }

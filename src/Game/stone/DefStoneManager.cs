@@ -1,14 +1,8 @@
 namespace IdleRpg;
 
 /// <summary>Finds the defence stone rows and announces a changed defence stone.</summary>
-public sealed class DefStoneManager : Singleton<DefStoneManager>
+public sealed class DefStoneManager : SpecialManager<DefStoneManager, DefStoneVo>
 {
-    public static ValueEvent<DefStoneVo>? event_updateVo;
-
-    static DefStoneManager() => GameReset.Register(() => event_updateVo = null);
-
     /// <summary>The row of a level; a new all-zero row when the table has none and create is set, else null.</summary>
     public static Base_defStone? GetBase(int level, bool create) => ConfigManager.GetDefStone(level, create);
-
-    public void NotifyChanged(DefStoneVo vo) => event_updateVo.Fire(vo);
 }

@@ -1,14 +1,8 @@
 namespace IdleRpg;
 
 /// <summary>Finds the life stone rows and announces a changed life stone.</summary>
-public sealed class LifeStoneManager : Singleton<LifeStoneManager>
+public sealed class LifeStoneManager : SpecialManager<LifeStoneManager, LifeStoneVo>
 {
-    public static ValueEvent<LifeStoneVo>? event_updateVo;
-
-    static LifeStoneManager() => GameReset.Register(() => event_updateVo = null);
-
     /// <summary>The row of a level; a new all-zero row when the table has none and create is set, else null.</summary>
     public static Base_lifeStone? GetBase(int level, bool create) => ConfigManager.GetLifeStone(level, create);
-
-    public void NotifyChanged(LifeStoneVo vo) => event_updateVo.Fire(vo);
 }
