@@ -9,12 +9,7 @@ public sealed class CommittedTablesTests : GameTest
 
     public CommittedTablesTests() => AlertHook.Show = _alerts.Add;
 
-    private static string CommittedDir()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "IdleRpg.slnx"))) return Path.Combine(d.FullName, "src", "Game", "assets", "Config");
-        throw new DirectoryNotFoundException("repository root not found");
-    }
+    private static string CommittedDir() => TableWriter.DefaultOutDir();
 
     [Fact]
     public void RegeneratingTheTablesChangesNothing()
