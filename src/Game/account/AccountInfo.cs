@@ -91,6 +91,30 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         return sb.ToString();
     }
 
+    /// <summary>The settings key of the device key.</summary>
+    public const string UsKeySetting = "usKey";
+
+    /// <summary>The device key: made once per installation and kept in the settings store.</summary>
+    public static string GetUserKey()
+    {
+        if (usKey.Length == 0) usKey = Settings.Store.GetString(UsKeySetting);
+        if (usKey.Length == 0)
+        {
+            usKey = RandomCode(8);
+            Settings.Store.SetString(UsKeySetting, usKey);
+        }
+        return usKey;
+    }
+
+    /// <summary>A fresh start: a new local key and a new device key; the player code stays.</summary>
+    public static void ResetUserKey()
+    {
+        localKey = RandomCode(8);
+        usKey = "";
+        Settings.Store.SetString(UsKeySetting, "");
+        GetUserKey();
+    }
+
     /// <summary>The player code with its 6th and 7th characters hidden; empty when there is none.</summary>
     public static string GetMaskedCode()
     {

@@ -1,0 +1,10 @@
+namespace IdleRpg;
+
+/// <summary>The persistent settings store as the game sees it (the engine's Prefs on the desktop).</summary>
+public interface IKeyValueStore
+{
+    /// <summary>The text under the key, or the fallback when there is none.</summary>
+    string GetString(string key, string fallback = "");
+
+    void SetString(string key, string value);
+}
