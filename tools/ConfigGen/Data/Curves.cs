@@ -46,15 +46,8 @@ public static class Curves
     /// <summary>Rough combat power of attack, defence and life, for recommended-power texts.</summary>
     public static int Power(double atk, double def, double hp) => ClampInt(2 * atk + 2.5 * def + 0.1 * hp);
 
-    /// <summary>Experience from one level to the next, following the hero's level table's shape.</summary>
-    public static double ExpToNext(int level)
-    {
-        // ln of the experience at anchor levels 0, 20, ... 200.
-        double[] ln = [2.3, 6.9, 10.3, 13.7, 16.6, 19.0, 20.9, 22.5, 23.8, 24.8, 26.1];
-        double x = Math.Clamp(level, 0, 200) / 20.0;
-        int i = Math.Min((int)x, ln.Length - 2);
-        return Math.Exp(ln[i] + (ln[i + 1] - ln[i]) * (x - i));
-    }
+    /// <summary>Experience from one level to the next: the hero's own level table.</summary>
+    public static double ExpToNext(int level) => Math.Max(1, IdleRpg.LevelExpTable.GetExp(Math.Min(level + 1, MaxLevel)));
 
     public static int ClampInt(double v) => v >= int.MaxValue ? int.MaxValue : v <= int.MinValue ? int.MinValue : (int)Math.Round(v);
 
