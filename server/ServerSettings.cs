@@ -1,0 +1,77 @@
+using Microsoft.Extensions.Configuration;
+
+namespace IdleRpg.Backend;
+
+/// <summary>
+/// Everything the server can be told from configuration, the environment (IDLERPG_ prefix) or
+/// the command line. The signing key and the app id have one default each, shared with the game
+/// client; the key is never written to any log.
+/// </summary>
+public sealed class ServerSettings
+{
+    /// <summary>The request-signing key both sides use unless told otherwise.</summary>
+    public const string DefaultSignKey = "Idq3Wf8Ns2Ke5Tb9";
+
+    /// <summary>The game's app id, sent as "aid" with every request.</summary>
+    public const int DefaultAppId = 10071;
+
+    public const string DefaultUrl = "http://127.0.0.1:8740";
+
+    /// <summary>The client version code the server announces as current.</summary>
+    public const int ClientVersion = 21003;
+
+    public string SignKey { get; set; } = DefaultSignKey;
+    public int AppId { get; set; } = DefaultAppId;
+
+    /// <summary>"pd": player-data uploads allowed.</summary>
+    public int PlayerUpload { get; set; } = 1;
+
+    /// <summary>"sd": save and team uploads allowed.</summary>
+    public int SaveUpload { get; set; } = 1;
+
+    /// <summary>"it": the test switch (adverts pay at once).</summary>
+    public int InTest { get; set; }
+
+    /// <summary>"qk" and "qo": the players' group key and the hero level its button shows from.</summary>
+    public string QqKey { get; set; } = "";
+    public int QqLevel { get; set; }
+
+    /// <summary>"sver": the server's own version number.</summary>
+    public int ServerVersion { get; set; } = 1;
+
+    /// <summary>"version" and "fver": newest client version, and the oldest still allowed.</summary>
+    public int Version { get; set; } = ClientVersion;
+    public int ForceVersion { get; set; } = ClientVersion;
+
+    /// <summary>"tran": save transfers offered.</summary>
+    public int Transfer { get; set; } = 1;
+
+    /// <summary>Arena challenges allowed per day.</summary>
+    public int ArenaDailyMax { get; set; } = 10;
+
+    /// <summary>An arena opponent's team power may differ from the challenger's by this share.</summary>
+    public double ArenaPowerBand { get; set; } = 0.25;
+
+    /// <summary>The arena tier table the game ships; tier groups decide whether a loss costs a level.</summary>
+    public string ArenaTable { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "Config", "arena_lv.json");
+
+    /// <summary>Rows per ranking list.</summary>
+    public int RankingSize { get; set; } = 100;
+
+    /// <summary>Seconds a built ranking file is served before it is built again.</summary>
+    public int RankingMaxAge { get; set; } = 600;
+
+    /// <summary>Players who first appeared within this many days are in the new-player lists.</summary>
+    public int NewPlayerDays { get; set; } = 7;
+
+    /// <summary>The largest form value accepted (save texts are the big ones), in bytes.</summary>
+    public int MaxValueBytes { get; set; } = 4 * 1024 * 1024;
+
+    public static ServerSettings From(IConfiguration config)
+    {
+        var s = new ServerSettings();
+        config.Bind(s);
+        if (string.IsNullOrEmpty(s.SignKey)) s.SignKey = DefaultSignKey;
+        return s;
+    }
+}

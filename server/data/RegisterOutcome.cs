@@ -1,0 +1,9 @@
+namespace IdleRpg.Backend;
+
+/// <summary>What a registration did: a first name, a change of name, or nothing because the name is held.</summary>
+public enum RegisterOutcome
+{
+    Registered,
+    Renamed,
+    Taken,
+}

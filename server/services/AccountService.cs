@@ -1,0 +1,68 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg.Backend;
+
+/// <summary>Logins and their switches, nickname registration, player-data uploads and V status.</summary>
+public sealed class AccountService(ServerSettings settings, GameDb db, ServerClock clock)
+{
+    public const int MaxNameLength = 20;
+
+    // Form fields of a player-data upload that identify or sign the request and are not statistics.
+    private static readonly HashSet<string> NotStats = ["uskey", "lskey", "mkey", "aid", "ts"];
+
+    /// <summary>The switches a client gets when it starts ("/server.php").</summary>
+    public Reply ServerInfo(string deviceKey)
+    {
+        int gm = deviceKey.Length > 0 ? db.TouchDevice(deviceKey, clock.Now) : 0;
+        return Reply.Json(new JsonObject
+        {
+            ["pd"] = settings.PlayerUpload,
+            ["sd"] = settings.SaveUpload,
+            ["gm"] = gm,
+            ["it"] = settings.InTest,
+            ["qk"] = settings.QqKey,
+            ["qo"] = settings.QqLevel,
+            ["sver"] = settings.ServerVersion,
+            ["version"] = settings.Version,
+            ["fver"] = settings.ForceVersion,
+            ["tran"] = settings.Transfer,
+        });
+    }
+
+    /// <summary>Registers or changes the player's nickname; names are unique and kept exactly as typed.</summary>
+    public Reply Register(string lskey, string name)
+    {
+        if (name.Length == 0) return Reply.Result(0, "请输入名字");
+        if (name.Length > MaxNameLength) return Reply.Result(0, "不能超过20字符");
+        if (name.Any(char.IsControl)) return Reply.Result(0, "名字含有非法字符");
+        return db.Register(lskey, name, clock.Now) switch
+        {
+            RegisterOutcome.Registered => Reply.Result(1, "注册成功"),
+            RegisterOutcome.Renamed => Reply.Result(1, "改名成功"),
+            _ => Reply.Result(0, "该名字已被使用"),
+        };
+    }
+
+    /// <summary>Stores a player-data upload: the ranking figures in columns, everything else as sent.</summary>
+    public Reply PlayerData(string lskey, GameRequest req)
+    {
+        var stats = new JsonObject();
+        foreach (var (key, value) in req.Form)
+            if (!NotStats.Contains(key)) stats[key] = value.ToString();
+        db.UpsertPlayerStats(lskey, new PlayerStats(
+            req.Text("pkey"),
+            Math.Max(0, req.LongOr("power", 0)),
+            Math.Max(0, req.IntOr("lv", 0)),
+            Math.Max(0, req.IntOr("rein", 0)),
+            stats.ToJsonString()), clock.Now);
+        return Reply.Result(1);
+    }
+
+    /// <summary>The V level and points the server holds for the player; "res" 0 when it holds none.</summary>
+    public Reply Vip(string lskey)
+    {
+        var vip = db.Vip(lskey);
+        if (vip is null) return Reply.Result(0);
+        return Reply.Json(new JsonObject { ["res"] = 1, ["v"] = vip.Level, ["vd"] = vip.Points });
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+
+namespace IdleRpg.Backend;
+
+/// <summary>
+/// Uploaded save games and save transfers between devices. A transfer parks the save under a
+/// random code; the device that downloads it with the code takes the player over, and the
+/// transfer ends when that device reports the save loaded.
+/// </summary>
+public sealed class SaveService(GameDb db, ServerClock clock)
+{
+    /// <summary>Transfer codes are nine digits, so guessing one is hopeless within the attempt limit.</summary>
+    public const int CodeMin = 100_000_000;
+    public const int CodeMax = 999_999_999;
+
+    /// <summary>A parked transfer is dropped after a day.</summary>
+    public const long TransferLifetime = 86400;
+
+    /// <summary>Wrong codes one device may try per hour.</summary>
+    public const int MaxFailedCodes = 10;
+
+    private readonly ConcurrentDictionary<string, (int Count, long Since)> _failures = new();
+
+    /// <summary>"/player_up.php": an ordinary backup upload, or with "tran" 1 the start of a transfer.</summary>
+    public Reply Upload(string lskey, string data, bool transfer)
+    {
+        if (data.Length == 0) return Reply.Result(0);
+        long now = clock.Now;
+        if (!transfer)
+        {
+            db.StoreSave(lskey, data, now);
+            return Reply.Result(1);
+        }
+        db.DeleteExpiredTransfers(now - TransferLifetime);
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            int code = RandomNumberGenerator.GetInt32(CodeMin, CodeMax + 1);
+            if (db.CreateTransfer(code, lskey, data, now))
+                return Reply.Json(new JsonObject { ["res"] = 1, ["code"] = code });
+        }
+        return Reply.Result(0);
+    }
+
+    /// <summary>"/tran_down.php": the parked save for the code, which now belongs to the downloading device.</summary>
+    public Reply Download(string deviceKey, int code)
+    {
+        long now = clock.Now;
+        var id = db.DeviceId(deviceKey);
+        if (_failures.TryGetValue(id, out var f) && now - f.Since < 3600 && f.Count >= MaxFailedCodes)
+            throw new RequestRefusedException("too many wrong transfer codes");
+
+        var t = db.Transfer(code);
+        if (t is null || now - t.Created > TransferLifetime)
+        {
+            _failures.AddOrUpdate(id, (1, now), (_, old) => now - old.Since < 3600 ? (old.Count + 1, old.Since) : (1, now));
+            return Reply.Error;
+        }
+        db.RebindPair(t.LocalKey, deviceKey, now);
+        return Reply.Text(t.Data);
+    }
+
+    /// <summary>"/tran_end.php": the downloaded save was loaded; the code is spent.</summary>
+    public Reply End(string lskey, int code) => Reply.Result(db.DeleteTransfer(code, lskey) ? 1 : 0);
+}

@@ -1,0 +1,110 @@
+namespace IdleRpg.Backend.Tests;
+
+public sealed class AccountTests : ServerTest
+{
+    [Fact]
+    public async Task Login_answers_the_switches_and_the_devices_game_master_flag()
+    {
+        var a = S.NewPlayer("DEVICEA1", "RUNKEY01");
+        var info = await a.ServerInfo();
+        Assert.Equal(1, (int)info["pd"]!);
+        Assert.Equal(1, (int)info["sd"]!);
+        Assert.Equal(0, (int)info["gm"]!);
+        Assert.Equal(1, (int)info["tran"]!);
+        Assert.Equal(21003, (int)info["version"]!);
+        Assert.Equal(21003, (int)info["fver"]!);
+        foreach (var k in new[] { "it", "qk", "qo", "sver" }) Assert.True(info.ContainsKey(k), k);
+
+        S.Db.SetGm("DEVICEA1", 1, S.Time.Now);
+        Assert.Equal(1, (int)(await a.ServerInfo())["gm"]!);
+        // The login key is this run's own and binds nothing: the saved game's key comes later.
+        Assert.Equal(0, S.Db.Count("key_pairs"));
+    }
+
+    [Fact]
+    public async Task Registration_keeps_names_unique_and_a_rename_frees_the_old_name()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var b = S.NewPlayer("DEVICEB1", "LOCALB01");
+
+        var first = await a.Register("勇者小明");
+        Assert.Equal(1, (int)first["res"]!);
+        Assert.Equal("注册成功", (string)first["msg"]!);
+
+        var taken = await b.Register("勇者小明");
+        Assert.Equal(0, (int)taken["res"]!);
+        Assert.Equal("该名字已被使用", (string)taken["msg"]!);
+
+        var renamed = await a.Register("勇者大明");
+        Assert.Equal(1, (int)renamed["res"]!);
+        Assert.Equal("改名成功", (string)renamed["msg"]!);
+        Assert.Equal(1, (int)(await b.Register("勇者小明"))["res"]!);
+
+        // The same name again is no conflict with oneself.
+        Assert.Equal(1, (int)(await a.Register("勇者大明"))["res"]!);
+        Assert.Equal("勇者大明", S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal("勇者小明", S.Db.NicknameOf("LOCALB01"));
+    }
+
+    [Theory]
+    [InlineData("", 0, "请输入名字")]
+    [InlineData("12345678901234567890", 1, "注册成功")]
+    [InlineData("123456789012345678901", 0, "不能超过20字符")]
+    [InlineData("一二三四五六七八九十一二三四五六七八九😀", 0, "不能超过20字符")] // 19 characters, 21 UTF-16 units
+    [InlineData("   ", 1, "注册成功")]
+    [InlineData("tab\there", 0, "名字含有非法字符")]
+    public async Task Registration_checks_the_name(string name, int res, string msg)
+    {
+        var reply = await S.NewPlayer("DEVICEA1", "LOCALA01").Register(name);
+        Assert.Equal(res, (int)reply["res"]!);
+        Assert.Equal(msg, (string)reply["msg"]!);
+        Assert.Equal(res == 1 ? name : null, S.Db.NicknameOf("LOCALA01"));
+    }
+
+    [Fact]
+    public async Task Names_are_stored_and_returned_as_plain_text()
+    {
+        const string name = "<b>x</b>' OR 1--";
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await a.Register(name))["res"]!);
+        await a.PlayerData(500, 3);
+        var file = System.Text.Json.Nodes.JsonNode.Parse(await S.Http.GetStringAsync("/loadjson/ranking_list.json"))!;
+        Assert.Equal(name, (string)file["list"]![0]!["n"]!);
+        Assert.Equal(1, S.Db.Count("players"));
+    }
+
+    [Fact]
+    public async Task Player_data_is_stored_with_its_ranking_figures()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await a.PlayerData(98765, 42, 2))["res"]!);
+        var row = S.Db.Player("LOCALA01")!;
+        Assert.Equal(98765, row.Power);
+        Assert.Equal(42, row.Level);
+        Assert.Equal(2, row.Rein);
+        Assert.Equal("VQA-ABCDE-FGHIJ", row.PlayerCode);
+        Assert.Contains("\"gold\":\"1234\"", row.StatsJson);
+        Assert.DoesNotContain("DEVICEA1", row.StatsJson);
+    }
+
+    [Fact]
+    public async Task Vip_answers_only_what_the_server_holds()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        (string, string)[] form = [("lk", "LOCALA01")];
+        Assert.Equal(0, (int)(await a.PostJson("/vip.php", form, ["lk"]))["res"]!);
+
+        S.Server.SetVip("LOCALA01", 3, 1500);
+        var vip = await a.PostJson("/vip.php", form, ["lk"]);
+        Assert.Equal(1, (int)vip["res"]!);
+        Assert.Equal(3, (int)vip["v"]!);
+        Assert.Equal(1500, (int)vip["vd"]!);
+    }
+
+    [Fact]
+    public async Task The_time_server_answers_unix_seconds()
+    {
+        S.Time.Now = 1_712_345_678;
+        Assert.Equal("1712345678", await S.Http.GetStringAsync("/time.php?uskey=DEVICEA1"));
+    }
+}

@@ -1,0 +1,132 @@
+using System.Net;
+
+namespace IdleRpg.Backend.Tests;
+
+public sealed class GuardTests : ServerTest
+{
+    public static TheoryData<string, string> SignedPosts => new()
+    {
+        { "/player_data.php", "players" },
+        { "/reg.php", "players" },
+        { "/team_up.php", "teams" },
+        { "/player_up.php", "saves" },
+        { "/log.php", "events" },
+        { "/adv.php", "adverts" },
+        { "/report.php", "reports" },
+        { "/arena_pk.php", "arena" },
+    };
+
+    // A complete, well-formed form of each endpoint; the test spoils one thing of it.
+    private static (string, string)[] Form(Player p, string path) => path switch
+    {
+        "/player_data.php" => p.PlayerDataFields(1000, 10),
+        "/reg.php" => [.. p.Keys(), ("name", "名字")],
+        "/team_up.php" or "/player_up.php" => [.. p.Keys(), ("power", "100"), ("data", "{\"x\":1}")],
+        "/log.php" => [.. p.Keys(), ("kind", "13"), ("value", "1"), ("text", "t")],
+        "/adv.php" => [.. p.Keys(), ("play", "2"), ("type", "1"), ("click", "0"), ("cpm", "1.5")],
+        "/report.php" => [("uk", p.DeviceKey), ("nick", "someone")],
+        _ => [.. p.Keys(), ("power", "100")],
+    };
+
+    private static string[] Signed(string path) => path switch
+    {
+        "/reg.php" or "/arena_pk.php" => ["lskey", "ts"],
+        "/team_up.php" or "/player_up.php" => ["uskey", "lskey", "ts", "data"],
+        "/log.php" => ["uskey", "lskey", "kind", "value", "text", "ts"],
+        "/report.php" => ["uk", "nick"],
+        _ => ["uskey", "lskey", "ts"],
+    };
+
+    [Theory]
+    [MemberData(nameof(SignedPosts))]
+    public async Task A_correctly_signed_post_is_stored(string path, string table)
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        using var r = await p.Post(path, Form(p, path), Signed(path));
+        Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        Assert.Equal(1, S.Db.Count(table));
+    }
+
+    [Theory]
+    [MemberData(nameof(SignedPosts))]
+    public async Task A_wrong_signature_is_refused_logged_and_nothing_is_stored(string path, string table)
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        using var r = await p.Post(path, Form(p, path), Signed(path), key: "not-the-key");
+        Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.True(S.Logged("refused " + path), string.Join("\n", S.Log));
+        Assert.True(S.Logged("bad signature"));
+        Assert.Equal(0, S.Db.Count(table));
+        Assert.Equal(0, S.Db.Count("key_pairs"));
+    }
+
+    [Fact]
+    public async Task A_signature_over_other_values_than_those_sent_is_refused()
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var form = Form(p, "/player_data.php");
+        var tampered = form.Select(f => f.Item1 == "ts" ? (f.Item1, "1") : f).ToArray();
+        // Signed over the real "ts", sent with another: the values do not match their signature.
+        var values = new[] { "DEVICEA1", "LOCALA01", p.Ts };
+        var fields = tampered.Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2)).ToList();
+        fields.Add(new("mkey", Player.Sign(ServerSettings.DefaultSignKey, values)));
+        using var r = await S.Http.PostAsync("/player_data.php", new FormUrlEncodedContent(fields));
+        Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Equal(0, S.Db.Count("players"));
+    }
+
+    [Fact]
+    public async Task A_wrong_app_id_is_refused()
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var form = p.PlayerDataFields(1000, 10).Select(f => f.Item1 == "aid" ? (f.Item1, "1") : f).ToArray();
+        using var r = await p.Post("/player_data.php", form, ["uskey", "lskey", "ts"]);
+        Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.True(S.Logged("wrong app id"));
+        Assert.Equal(0, S.Db.Count("players"));
+    }
+
+    [Fact]
+    public async Task A_local_key_bound_to_another_device_is_refused()
+    {
+        var owner = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await owner.PlayerData(1000, 10))["res"]!);
+
+        var thief = S.NewPlayer("DEVICEB1", "LOCALA01");
+        using (var r = await thief.Post("/player_data.php", thief.PlayerDataFields(999999, 200), ["uskey", "lskey", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        using (var r = await thief.Post("/reg.php", [.. thief.Keys(), ("name", "偷")], ["lskey", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+
+        Assert.True(S.Logged("refused /player_data.php"));
+        Assert.True(S.Logged("local key belongs to another device"));
+        Assert.Equal(1000, S.Db.Player("LOCALA01")!.Power);
+        Assert.Null(S.Db.NicknameOf("LOCALA01"));
+        // The owner is not locked out, and a device may go on to a new player (a fresh start).
+        Assert.Equal(1, (int)(await owner.PlayerData(1200, 11))["res"]!);
+        owner.LocalKey = "LOCALA02";
+        Assert.Equal(1, (int)(await owner.PlayerData(10, 1))["res"]!);
+    }
+
+    [Fact]
+    public async Task Refusals_never_log_the_device_key_or_the_signing_key()
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        await p.PlayerData(1, 1);
+        using var r = await S.NewPlayer("SECRETD2", "LOCALA01").Post("/player_data.php",
+            S.NewPlayer("SECRETD2", "LOCALA01").PlayerDataFields(1, 1), ["uskey", "lskey", "ts"]);
+        Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.NotEmpty(S.Log);
+        Assert.DoesNotContain(S.Log, l => l.Contains("SECRETD2") || l.Contains(ServerSettings.DefaultSignKey));
+    }
+
+    [Fact]
+    public async Task A_post_that_is_not_a_form_or_has_an_unreadable_number_is_a_bad_request()
+    {
+        using (var r = await S.Http.PostAsync("/reg.php", new StringContent("{}")))
+            Assert.Equal(HttpStatusCode.BadRequest, r.StatusCode);
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        using (var r = await p.Post("/arena_pkend.php", [.. p.Keys(), ("nick", "n"), ("res", "win")], ["lskey", "res", "ts"]))
+            Assert.Equal(HttpStatusCode.BadRequest, r.StatusCode);
+    }
+}

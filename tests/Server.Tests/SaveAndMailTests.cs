@@ -1,0 +1,108 @@
+using System.Net;
+
+namespace IdleRpg.Backend.Tests;
+
+public sealed class SaveAndMailTests : ServerTest
+{
+    private static (string, string)[] Upload(Player p, string data, int tran) =>
+        [.. p.Keys(), ("data", data), ("tran", tran.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ver", "21003")];
+
+    private static readonly string[] UploadSigned = ["uskey", "lskey", "ts", "data"];
+
+    private static (string, string)[] CodeForm(Player p, int code) =>
+        [.. p.Keys(), ("code", code.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    private static readonly string[] CodeSigned = ["uskey", "lskey", "code", "ts"];
+
+    [Fact]
+    public async Task An_ordinary_upload_keeps_the_latest_save()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await a.PostJson("/player_up.php", Upload(a, "save-1", 0), UploadSigned))["res"]!);
+        await a.PostJson("/player_up.php", Upload(a, "save-2", 0), UploadSigned);
+        Assert.Equal("save-2", S.Db.Save("LOCALA01"));
+        Assert.Equal(0, S.Db.Count("transfers"));
+    }
+
+    [Fact]
+    public async Task A_transfer_moves_the_player_to_the_device_that_downloads_it()
+    {
+        var source = S.NewPlayer("DEVICEA1", "LOCALA01");
+        await source.PlayerData(100, 5);
+        var up = await source.PostJson("/player_up.php", Upload(source, "{\"lkey\":\"LOCALA01\"}", 1), UploadSigned);
+        int code = (int)up["code"]!;
+        Assert.InRange(code, SaveService.CodeMin, SaveService.CodeMax);
+
+        // The new device downloads with its own fresh run key.
+        var target = S.NewPlayer("DEVICEB1", "RUNKEYB1");
+        Assert.Equal("error", await target.PostText("/tran_down.php", CodeForm(target, code == SaveService.CodeMax ? code - 1 : code + 1), CodeSigned));
+        Assert.Equal("{\"lkey\":\"LOCALA01\"}", await target.PostText("/tran_down.php", CodeForm(target, code), CodeSigned));
+
+        // Having loaded the save, it is that player now; the old device is not.
+        target.LocalKey = "LOCALA01";
+        Assert.Equal(1, (int)(await target.PostJson("/tran_end.php", CodeForm(target, code), CodeSigned))["res"]!);
+        Assert.Equal(1, (int)(await target.PlayerData(120, 6))["res"]!);
+        using (var r = await source.Post("/player_data.php", source.PlayerDataFields(1, 1), ["uskey", "lskey", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+
+        // The code is spent.
+        Assert.Equal("error", await target.PostText("/tran_down.php", CodeForm(target, code), CodeSigned));
+    }
+
+    [Fact]
+    public async Task Guessing_transfer_codes_is_cut_off_and_parked_saves_expire()
+    {
+        var source = S.NewPlayer("DEVICEA1", "LOCALA01");
+        int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked", 1), UploadSigned))["code"]!;
+
+        var guesser = S.NewPlayer("DEVICEG1", "RUNKEYG1");
+        for (int i = 0; i < SaveService.MaxFailedCodes; i++)
+            Assert.Equal("error", await guesser.PostText("/tran_down.php", CodeForm(guesser, SaveService.CodeMin + i + (SaveService.CodeMin + i == code ? 1 : 0) * 100), CodeSigned));
+        using (var r = await guesser.Post("/tran_down.php", CodeForm(guesser, code), CodeSigned))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+
+        var late = S.NewPlayer("DEVICEL1", "RUNKEYL1");
+        S.Time.Now += SaveService.TransferLifetime + 1;
+        Assert.Equal("error", await late.PostText("/tran_down.php", CodeForm(late, code), CodeSigned));
+    }
+
+    [Fact]
+    public async Task Mail_is_handed_out_oldest_first_and_claimed_once()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var other = S.NewPlayer("DEVICEB1", "LOCALB01");
+        Assert.Equal("", await a.PostText("/mail/mail.php", a.Keys(), ["uskey", "lskey", "ts"]));
+
+        long first = S.Server.SendMail("LOCALA01", "补偿", "维护补偿", "1:100,2:5000");
+        S.Server.SendMail("LOCALA01", "活动", "活动奖励", "1:50");
+
+        var mail = System.Text.Json.Nodes.JsonNode.Parse(await a.PostText("/mail/mail.php", a.Keys(), ["uskey", "lskey", "ts"]))!;
+        Assert.Equal(first, (long)mail["id"]!);
+        Assert.Equal("补偿", (string)mail["title"]!);
+        Assert.Equal("1:100,2:5000", (string)mail["reward"]!);
+        Assert.Equal(S.Time.Now, (long)mail["time"]!);
+
+        (string, string)[] Claim(Player p) => [.. p.Keys(), ("id", first.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+        string[] signed = ["uskey", "lskey", "id", "ts"];
+        Assert.Equal(0, (int)(await other.PostJson("/mail/mail_get.php", Claim(other), signed))["res"]!);
+        Assert.Equal(1, (int)(await a.PostJson("/mail/mail_get.php", Claim(a), signed))["res"]!);
+        Assert.Equal(0, (int)(await a.PostJson("/mail/mail_get.php", Claim(a), signed))["res"]!);
+
+        var next = System.Text.Json.Nodes.JsonNode.Parse(await a.PostText("/mail/mail.php", a.Keys(), ["uskey", "lskey", "ts"]))!;
+        Assert.Equal("活动", (string)next["title"]!);
+    }
+
+    [Fact]
+    public async Task Events_reports_and_advert_plays_are_recorded()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await a.PostJson("/log.php", [.. a.Keys(), ("kind", "1"), ("value", "61"), ("text", "")],
+            ["uskey", "lskey", "kind", "value", "text", "ts"]))["res"]!);
+        Assert.Equal(1, (int)(await a.PostJson("/report.php", [("uk", "DEVICEA1"), ("nick", "坏人")], ["uk", "nick"]))["res"]!);
+        Assert.Equal(1, (int)(await a.PostJson("/adv.php", [.. a.Keys(), ("play", "2"), ("type", "3"), ("click", "1"), ("cpm", "12.5")],
+            ["uskey", "lskey", "ts"]))["res"]!);
+        Assert.Equal(1, S.Db.Count("events"));
+        Assert.Equal(1, S.Db.Count("reports"));
+        Assert.Equal(1, S.Db.Count("adverts"));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+
+namespace IdleRpg.Backend.Tests;
+
+/// <summary>A real server on a free loopback port with its own temporary database, one per test.</summary>
+public sealed class ServerFixture : IAsyncLifetime
+{
+    public ServerFixture() => Directory.CreateDirectory(Dir);
+
+    /// <summary>The test's own folder, deleted afterwards.</summary>
+    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "idlerpg-server-" + Guid.NewGuid().ToString("N"));
+
+    public TestTime Time { get; } = new(1_700_000_000);
+    public ConcurrentQueue<string> Log { get; } = new();
+    public GameServerHandle Server { get; private set; } = null!;
+    public HttpClient Http { get; private set; } = null!;
+    public ServerSettings Settings { get; } = new() { RankingMaxAge = 0 };
+
+    public GameDb Db => Server.Services.Db;
+
+    public async Task InitializeAsync()
+    {
+        Server = await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(Dir, "game.db"),
+            new GameServerOptions { Settings = Settings, Time = Time, Seed = 7, LogSink = Log.Enqueue });
+        Http = new HttpClient { BaseAddress = new Uri(Server.Url) };
+    }
+
+    public async Task DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.StopAsync();
+        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
+    }
+
+    public Player NewPlayer(string device, string local) => new(this, device, local);
+
+    public bool Logged(string part) => Log.Any(l => l.Contains(part, StringComparison.Ordinal));
+}
