@@ -22,6 +22,18 @@ public static class UiArt
         if (gloss) c.Gloss(face, 0.45f);
     }
 
+    /// <summary>A disc with a gold rim, a dark seam and a lit face; returns the face.</summary>
+    public static Shape RimmedDisc(Canvas c, float cx, float cy, float r, Rgba faceLight, Rgba faceDark, Rgba seam)
+    {
+        var disc = new CircleShape(cx, cy, r);
+        c.Shadow(disc, 0, 2.5f, 3, 0.5f);
+        c.Fill(disc.Grow(4), Paint.Vertical(c.Area, Rgba.Hex("#fff0b0"), Rgba.Hex("#a06418")));
+        c.Fill(disc.Grow(1), seam);
+        c.Fill(disc, Paint.Radial(cx - r * 0.15f, cy - r * 0.28f, r * 1.2f, (0, faceLight), (1, faceDark)));
+        c.Bevel(disc, r * 0.18f, 0.4f, 0.3f);
+        return disc;
+    }
+
     public static void Button(Canvas c, Rgba light, Rgba dark, Rgba rimLight, Rgba rimDark)
     {
         var b = new Box(3, 2, c.Width - 3, c.Height - 6);
@@ -102,12 +114,7 @@ public static class UiArt
             Button(c, Rgba.Hex("#ff6a55"), Rgba.Hex("#c4221c"), Rgba.Hex("#ffd0c4"), Rgba.Hex("#7a1010")), Slice.All(26));
         cat.Sprite("Common/btn_close", 64, 64, "close button: red disc with a white cross and gold rim", c =>
         {
-            var disc = new CircleShape(32, 31, 25);
-            c.Shadow(disc, 0, 2, 3, 0.5f);
-            c.Fill(disc.Grow(4), Paint.Vertical(c.Area, Rgba.Hex("#fff0b0"), Rgba.Hex("#a86a1c")));
-            c.Fill(disc.Grow(1), Rgba.Hex("#5a1208"));
-            c.Fill(disc, Paint.Radial(28, 24, 30, (0, Rgba.Hex("#ff7a62")), (1, Rgba.Hex("#b81a14"))));
-            c.Bevel(disc, 5);
+            var disc = RimmedDisc(c, 32, 31, 25, Rgba.Hex("#ff7a62"), Rgba.Hex("#b81a14"), Rgba.Hex("#5a1208"));
             var cross = new CapsuleShape(22, 21, 42, 41, 4.2f) | new CapsuleShape(42, 21, 22, 41, 4.2f);
             c.Fill(cross.Grow(1.5f), new Rgba(0.35f, 0, 0, 0.6f));
             c.Fill(cross, Rgba.White);
@@ -224,12 +231,7 @@ public static class UiArt
         }, new Slice(24, 24, 24, 8));
         cat.Sprite("Common/btn_round", 88, 88, "round base for menu icons", c =>
         {
-            var d = new CircleShape(44, 42, 36);
-            c.Shadow(d, 0, 3, 3, 0.5f);
-            c.Fill(d.Grow(4), Paint.Vertical(c.Area, Rgba.Hex("#ffeaa0"), Rgba.Hex("#9c621c")));
-            c.Fill(d.Grow(0.8f), Rgba.Hex("#2a1606"));
-            c.Fill(d, Paint.Radial(40, 30, 44, (0, Rgba.Hex("#4e73b5")), (1, Rgba.Hex("#17244a"))));
-            c.Bevel(d, 6, 0.35f, 0.3f);
+            RimmedDisc(c, 44, 42, 36, Rgba.Hex("#4e73b5"), Rgba.Hex("#17244a"), Rgba.Hex("#2a1606"));
         });
         cat.Sprite("Common/win", 320, 140, "battle result banner \"胜利\" (victory)", c => Banner(c, cat.Text, "胜利", Rgba.Hex("#fff1a0"), Rgba.Hex("#f0a020"), Rgba.Hex("#c03a1a")));
         cat.Sprite("Common/fail", 320, 140, "battle result banner \"失败\" (defeat)", c => Banner(c, cat.Text, "失败", Rgba.Hex("#e3e8f0"), Rgba.Hex("#7c8594"), Rgba.Hex("#3a4250")));
