@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutBack, OutCubic }

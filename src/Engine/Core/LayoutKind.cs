@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum LayoutKind { Vertical, Horizontal, Grid }

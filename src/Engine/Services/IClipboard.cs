@@ -1,0 +1,7 @@
+namespace Engine;
+
+public interface IClipboard
+{
+    void SetText(string text);
+    string GetText();
+}

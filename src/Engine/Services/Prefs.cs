@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>
+/// The key-value settings store: ints, floats and strings in one JSON file (prefs.json) in the
+/// data folder, rewritten atomically on every change. A damaged file is logged, kept aside as
+/// prefs.json.damaged and the store starts empty. Before <see cref="Init"/> it lives in memory.
+/// </summary>
+public static class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    enum Kind { Int, Float, String }
+
+    readonly record struct Entry(Kind Kind, long Int, float Float, string? Str);
+
+    static readonly object gate = new();
+    static readonly Dictionary<string, Entry> entries = new();
+    static string? file;
+
+    /// <summary>The settings file in use, or null while in memory only.</summary>
+    public static string? FilePath => file;
+
+    /// <summary>Loads (or starts) the store in <paramref name="dataDir"/>.</summary>
+    public static void Init(string dataDir)
+    {
+        lock (gate)
+        {
+            Directory.CreateDirectory(dataDir);
+            file = Path.Combine(dataDir, FileName);
+            entries.Clear();
+            if (File.Exists(file)) Load(file);
+        }
+    }
+
+    /// <summary>Forgets everything and detaches from the file (tests).</summary>
+    public static void Reset()
+    {
+        lock (gate)
+        {
+            entries.Clear();
+            file = null;
+        }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)Math.Clamp(e.Int, int.MinValue, int.MaxValue) : defaultValue;
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Str! : defaultValue;
+    }
+
+    public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
+    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
+
+    public static bool HasKey(string key)
+    {
+        lock (gate) return entries.ContainsKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        lock (gate)
+            if (entries.Remove(key)) Write();
+    }
+
+    public static void DeleteAll()
+    {
+        lock (gate)
+        {
+            entries.Clear();
+            Write();
+        }
+    }
+
+    /// <summary>Writes the file now (changes are written as they happen; this is for peace of mind).</summary>
+    public static void Save()
+    {
+        lock (gate) Write();
+    }
+
+    static void Set(string key, Entry e)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (entries.TryGetValue(key, out var old) && old.Equals(e)) return;
+            entries[key] = e;
+            Write();
+        }
+    }
+
+    static void Load(string path)
+    {
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
+            foreach (var (key, node) in Section(root, "ints")) entries[key] = new Entry(Kind.Int, node.GetValue<long>(), 0, null);
+            foreach (var (key, node) in Section(root, "floats")) entries[key] = new Entry(Kind.Float, 0, ReadFloat(node), null);
+            foreach (var (key, node) in Section(root, "strings")) entries[key] = new Entry(Kind.String, 0, 0, node.GetValue<string>());
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        {
+            entries.Clear();
+            Log.Warn($"settings file {path} is damaged ({e.Message}); starting with empty settings");
+            try { File.Copy(path, path + ".damaged", overwrite: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static float ReadFloat(JsonNode node) =>
+        node.GetValueKind() == JsonValueKind.String
+            ? float.Parse(node.GetValue<string>(), CultureInfo.InvariantCulture) // NaN and the infinities
+            : node.GetValue<float>();
+
+    static IEnumerable<KeyValuePair<string, JsonNode>> Section(JsonObject root, string name)
+    {
+        if (!root.TryGetPropertyValue(name, out var s) || s == null) yield break;
+        if (s is not JsonObject obj) throw new JsonException($"\"{name}\" is not an object");
+        foreach (var kv in obj)
+        {
+            if (kv.Value == null) throw new JsonException($"null value for \"{kv.Key}\"");
+            yield return new KeyValuePair<string, JsonNode>(kv.Key, kv.Value);
+        }
+    }
+
+    static void Write()
+    {
+        if (file == null) return;
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var (k, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            switch (e.Kind)
+            {
+                case Kind.Int: ints[k] = e.Int; break;
+                case Kind.Float:
+                    floats[k] = float.IsFinite(e.Float) ? JsonValue.Create(e.Float) : JsonValue.Create(e.Float.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default: strings[k] = e.Str; break;
+            }
+        }
+        var json = new JsonObject { ["ints"] = ints, ["floats"] = floats, ["strings"] = strings }
+            .ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        try
+        {
+            AtomicFile.WriteAllText(file, json);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot write settings {file}: {ex.Message}");
+        }
+    }
+}

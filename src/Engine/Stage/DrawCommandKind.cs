@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum DrawCommandKind { PushClip, PopClip, Image, Triangles, Text }

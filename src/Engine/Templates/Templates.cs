@@ -1,0 +1,454 @@
+using System.Numerics;
+using System.Reflection;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Engine;
+
+/// <summary>
+/// Window templates: assets/UI/&lt;path&gt;.xml (a leading "UI/" in the path may be left in: "UI/Tip/Alert"
+/// is UI/Tip/Alert.xml). Instantiating builds the node tree, binds each view's fields to named
+/// children, puts the tree under the parent, wakes every view (parents first), then enables those
+/// active in the hierarchy.
+/// </summary>
+public static class Templates
+{
+    static readonly Dictionary<string, XElement?> cache = new();
+    static readonly List<Assembly> assemblies = new() { typeof(View).Assembly };
+    static readonly Dictionary<string, Type?> viewTypes = new();
+
+    /// <summary>Makes the views in <paramref name="assembly"/> available to <c>view="TypeName"</c>.</summary>
+    public static void RegisterAssembly(Assembly assembly)
+    {
+        if (assemblies.Contains(assembly)) return;
+        assemblies.Add(assembly);
+        viewTypes.Clear();
+    }
+
+    public static string Folder => Path.Combine(Assets.Root, "UI");
+
+    /// <summary>The template file for a path, or null when there is none.</summary>
+    public static string? FileOf(string path)
+    {
+        var p = path.Replace('\\', '/').Trim('/');
+        var file = Path.Combine(Folder, p + ".xml");
+        if (File.Exists(file)) return file;
+        if (p.StartsWith("UI/", StringComparison.Ordinal))
+        {
+            file = Path.Combine(Folder, p[3..] + ".xml");
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    public static bool Exists(string path) => FileOf(path) != null;
+
+    /// <summary>
+    /// Builds the template at <paramref name="path"/> under <paramref name="parent"/> (null: detached) and
+    /// returns its root, or null for an unknown path. Throws <see cref="TemplateException"/> listing
+    /// every fault (bad markup, unknown views, unbound or mistyped fields).
+    /// </summary>
+    public static Node? Instantiate(string path, Node? parent)
+    {
+        var def = Load(path);
+        if (def == null)
+        {
+            Log.Warn($"no window template \"{path}\"");
+            return null;
+        }
+        var build = new TemplateBuild(path, validating: false);
+        var root = BuildTree(def, path, build);
+        foreach (var v in build.Views) ViewBinder.Bind(v, build);
+        ConnectHandlers(build);
+        if (build.Problems.Count > 0)
+        {
+            root.Destroy();
+            throw new TemplateException(path, build.Problems);
+        }
+        if (parent != null) root.SetParent(parent);
+        foreach (var v in build.Views) v.Wake();
+        foreach (var v in build.Views) v.SyncEnabled();
+        return root;
+    }
+
+    /// <summary>Builds the template without running any view code and lists what is wrong with it
+    /// (markup, views, bindings, missing sprites). Empty when it is sound.</summary>
+    public static IReadOnlyList<string> Validate(string path)
+    {
+        XElement? def;
+        try { def = Load(path); }
+        catch (TemplateException e) { return e.Problems; }
+        if (def == null) return new[] { $"no template file for \"{path}\"" };
+        var build = new TemplateBuild(path, validating: true);
+        var root = BuildTree(def, path, build);
+        foreach (var v in build.Views) ViewBinder.Bind(v, build);
+        ConnectHandlers(build);
+        root.Destroy();
+        return build.Problems;
+    }
+
+    internal static void ClearCache()
+    {
+        cache.Clear();
+    }
+
+    static XElement? Load(string path)
+    {
+        if (cache.TryGetValue(path, out var cached)) return cached;
+        var file = FileOf(path);
+        XElement? root = null;
+        if (file != null)
+        {
+            try
+            {
+                root = XDocument.Load(file, LoadOptions.SetLineInfo).Root;
+            }
+            catch (XmlException e)
+            {
+                throw new TemplateException(path, new[] { $"malformed XML: {e.Message}" });
+            }
+        }
+        cache[path] = root;
+        return root;
+    }
+
+    static Node BuildTree(XElement def, string path, TemplateBuild build)
+    {
+        build.Includes.Push(path);
+        var root = BuildNode(def, build);
+        build.Includes.Pop();
+        ResolveGroups(root, build);
+        return root;
+    }
+
+    static Node BuildNode(XElement el, TemplateBuild build)
+    {
+        var where = Where(el, build);
+        Node node;
+        if (el.Name.LocalName == "Include")
+        {
+            var inc = (string?)el.Attribute("path");
+            node = inc == null ? new Node("Include") : BuildInclude(inc, el, build, where);
+        }
+        else
+        {
+            node = Create(el.Name.LocalName, build, where);
+        }
+        ApplyAttributes(node, el, build, where);
+
+        var childParent = node is ScrollList list ? list.Content : node;
+        foreach (var child in el.Elements()) childParent.AddChild(BuildNode(child, build));
+        if (node is Label label && el.Attribute("text") == null && !el.HasElements && el.Value.Trim().Length > 0)
+            label.Text = el.Value.Trim();
+        if (node is Toggle t) t.SetIsOnWithoutNotify(t.IsOn); // shows or hides the checkmark child just built
+        return node;
+    }
+
+    static Node BuildInclude(string path, XElement el, TemplateBuild build, string where)
+    {
+        if (build.Includes.Contains(path))
+        {
+            build.Problem(where, $"include cycle through \"{path}\"");
+            return new Node("Include");
+        }
+        XElement? def;
+        try { def = Load(path); }
+        catch (TemplateException e)
+        {
+            foreach (var p in e.Problems) build.Problem(where, $"include \"{path}\": {p}");
+            return new Node("Include");
+        }
+        if (def == null)
+        {
+            build.Problem(where, $"include \"{path}\" not found");
+            return new Node("Include");
+        }
+        build.Includes.Push(path);
+        var n = BuildNode(def, build);
+        build.Includes.Pop();
+        return n;
+    }
+
+    static Node Create(string element, TemplateBuild build, string where)
+    {
+        switch (element)
+        {
+            case "Node": return new Node();
+            case "Image": return new Image();
+            case "Label": return new Label();
+            case "Button": return new Button();
+            case "Toggle": return new Toggle();
+            case "ToggleGroup": return new ToggleGroup();
+            case "InputBox": return new InputBox();
+            case "ScrollList": return new ScrollList();
+            case "ProgressBar": return new ProgressBar();
+            default:
+                build.Problem(where, $"unknown element <{element}>");
+                return new Node(element);
+        }
+    }
+
+    static void ApplyAttributes(Node node, XElement el, TemplateBuild build, string where)
+    {
+        bool isInclude = el.Name.LocalName == "Include";
+        var layoutTarget = node is ScrollList sl ? sl.Content : node;
+        // The kind comes first so spacing, padding and fit know what they apply to.
+        if (el.Attribute("layout") is { } kindAttr)
+        {
+            try
+            {
+                var kind = TemplateValues.LayoutKind(kindAttr.Value);
+                layoutTarget.Layout = new LayoutGroup(kind);
+                if (node is ScrollList scroll)
+                {
+                    if (kind == LayoutKind.Horizontal) scroll.Vertical = false;
+                    layoutTarget.Layout.Fit = true;
+                }
+            }
+            catch (FormatException e) { build.Problem(where, $"layout: {e.Message}"); }
+        }
+        string? views = null;
+        foreach (var a in el.Attributes())
+        {
+            var name = a.Name.LocalName;
+            if (name == "layout" || (isInclude && name == "path")) continue;
+            if (name == "view") { views = a.Value; continue; }
+            try
+            {
+                if (!ApplyCommon(node, layoutTarget, name, a.Value, build, where) && !ApplyControl(node, name, a.Value, build, where))
+                    build.Problem(where, $"unknown attribute {name} on <{el.Name.LocalName}>");
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                build.Problem(where, $"{name}=\"{a.Value}\": {e.Message}");
+            }
+        }
+        if (views != null)
+            foreach (var typeName in views.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var type = FindViewType(typeName, build, where);
+                if (type == null) continue;
+                try
+                {
+                    var view = (View)Activator.CreateInstance(type, nonPublic: true)!;
+                    node.AttachView(view, started: false);
+                    build.Views.Add(view);
+                }
+                catch (Exception e) when (e is MissingMethodException or TargetInvocationException or MemberAccessException)
+                {
+                    build.Problem(where, $"cannot create view {typeName}: {(e.InnerException ?? e).Message}");
+                }
+            }
+    }
+
+    static bool ApplyCommon(Node n, Node layoutTarget, string name, string v, TemplateBuild build, string where)
+    {
+        LayoutGroup L()
+        {
+            if (layoutTarget.Layout == null) throw new FormatException("needs a layout attribute");
+            return layoutTarget.Layout;
+        }
+        switch (name)
+        {
+            case "name": n.Name = v; return true;
+            case "active": n.SetActive(TemplateValues.Bool(v)); return true;
+            case "anchor":
+                var (min, max) = TemplateValues.Anchor(v);
+                n.SetAnchors(min, max);
+                return true;
+            case "pivot": n.Pivot = TemplateValues.Vector(v); return true;
+            case "pos": n.Position = TemplateValues.Vector(v); return true;
+            case "size": n.Size = TemplateValues.Vector(v); return true;
+            case "scale": n.Scale = TemplateValues.Vector(v); return true;
+            case "alpha": n.Alpha = TemplateValues.Float(v); return true;
+            case "clip": n.ClipChildren = TemplateValues.Bool(v); return true;
+            case "raycast": n.RaycastTarget = TemplateValues.Bool(v); return true;
+            case "spacing": L().Spacing = TemplateValues.Vector(v); return true;
+            case "padding": L().Padding = TemplateValues.Insets(v); return true;
+            case "cell": L().CellSize = TemplateValues.Vector(v); return true;
+            case "columns": L().Columns = TemplateValues.Int(v); return true;
+            case "childAlign": L().ChildAlignment = TemplateValues.Align(v); return true;
+            case "fit":
+                var l = L();
+                switch (v.Trim().ToLowerInvariant())
+                {
+                    case "width": l.FitWidth = true; l.FitHeight = false; break;
+                    case "height": l.FitHeight = true; l.FitWidth = false; break;
+                    case "both": l.FitWidth = l.FitHeight = true; break;
+                    default: l.FitWidth = l.FitHeight = false; l.Fit = TemplateValues.Bool(v); break;
+                }
+                return true;
+            default: return false;
+        }
+    }
+
+    static bool ApplyControl(Node n, string name, string v, TemplateBuild build, string where)
+    {
+        switch (n)
+        {
+            case Label label: return ApplyLabel(label, name, v);
+            case ToggleGroup group when name == "allowSwitchOff": group.AllowSwitchOff = TemplateValues.Bool(v); return true;
+            case Button b when name == "interactable": b.Interactable = TemplateValues.Bool(v); return true;
+            case Button when name == "onClick": build.Handlers.Add((n, v, where)); return true;
+            case Toggle t when name == "isOn": t.SetIsOnWithoutNotify(TemplateValues.Bool(v)); return true;
+            case Toggle t when name == "interactable": t.Interactable = TemplateValues.Bool(v); return true;
+            case Toggle t when name == "group": build.Groups.Add((t, v, where)); return true;
+            case Toggle when name == "onChanged": build.Handlers.Add((n, v, where)); return true;
+            case InputBox box when ApplyInput(box, name, v): return true;
+            case ScrollList s when name == "direction":
+                s.Vertical = v.Trim().ToLowerInvariant() switch
+                {
+                    "vertical" => true,
+                    "horizontal" => false,
+                    _ => throw new FormatException("vertical or horizontal"),
+                };
+                return true;
+            case ScrollList s when name == "wheelStep": s.WheelStep = TemplateValues.Float(v); return true;
+            case ProgressBar p when ApplyProgress(p, name, v, build, where): return true;
+        }
+        return n is Image img && ApplyImage(img, name, v, build, where);
+    }
+
+    static bool ApplyImage(Image img, string name, string v, TemplateBuild build, string where)
+    {
+        switch (name)
+        {
+            case "sprite":
+                if (build.Validating && !Sprites.Exists(v)) build.Problem(where, $"missing sprite \"{v}\"");
+                img.SpritePath = v;
+                return true;
+            case "tint": img.Tint = TemplateValues.Color(v); return true;
+            case "slice": img.Slice = TemplateValues.Insets(v); return true;
+            case "fill":
+                if (float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var amount))
+                {
+                    if (img.FillMethod == FillMethod.None) img.FillMethod = FillMethod.Horizontal;
+                    img.FillAmount = amount;
+                }
+                else img.FillMethod = TemplateValues.FillMethod(v);
+                return true;
+            case "fillMethod": img.FillMethod = TemplateValues.FillMethod(v); return true;
+            case "fillAmount": img.FillAmount = TemplateValues.Float(v); return true;
+            case "fillOrigin": img.FillOrigin = TemplateValues.Int(v); return true;
+            case "clockwise": img.FillClockwise = TemplateValues.Bool(v); return true;
+            case "preserveAspect": img.PreserveAspect = TemplateValues.Bool(v); return true;
+            case "nativeSize": if (TemplateValues.Bool(v)) img.SetNativeSize(); return true;
+            default: return false;
+        }
+    }
+
+    static bool ApplyLabel(Label l, string name, string v)
+    {
+        switch (name)
+        {
+            case "text": l.Text = v; return true;
+            case "fontSize": l.FontSize = TemplateValues.Float(v); return true;
+            case "color": l.Color = TemplateValues.Color(v); return true;
+            case "align": l.Align = TemplateValues.Align(v); return true;
+            case "wrap": l.Wrap = TemplateValues.Bool(v); return true;
+            case "outline": l.Outline = TemplateValues.Color(v); return true;
+            case "lineSpacing": l.LineSpacing = TemplateValues.Float(v); return true;
+            case "autoSize": l.AutoSize = TemplateValues.Bool(v); return true;
+            case "rich": l.RichText = TemplateValues.Bool(v); return true;
+            default: return false;
+        }
+    }
+
+    static bool ApplyInput(InputBox box, string name, string v)
+    {
+        switch (name)
+        {
+            case "text": box.SetTextWithoutNotify(v); return true;
+            case "placeholder": box.Placeholder = v; return true;
+            case "maxLength": box.MaxLength = TemplateValues.Int(v); return true;
+            case "fontSize": box.FontSize = TemplateValues.Float(v); return true;
+            case "color": box.TextColor = TemplateValues.Color(v); return true;
+            case "placeholderColor": box.PlaceholderLabel.Color = TemplateValues.Color(v); return true;
+            case "interactable": box.Interactable = TemplateValues.Bool(v); return true;
+            default: return false;
+        }
+    }
+
+    static bool ApplyProgress(ProgressBar p, string name, string v, TemplateBuild build, string where)
+    {
+        switch (name)
+        {
+            case "value": p.Value = TemplateValues.Float(v); return true;
+            case "fillSprite":
+                if (build.Validating && !Sprites.Exists(v)) build.Problem(where, $"missing sprite \"{v}\"");
+                p.Fill.SpritePath = v;
+                return true;
+            case "fillTint": p.Fill.Tint = TemplateValues.Color(v); return true;
+            case "fillSlice": p.Fill.Slice = TemplateValues.Insets(v); return true;
+            default: return false;
+        }
+    }
+
+    static void ResolveGroups(Node root, TemplateBuild build)
+    {
+        foreach (var (toggle, groupName, where) in build.Groups)
+        {
+            var g = (root.Name == groupName ? root : root.FindDeep(groupName)) as ToggleGroup;
+            if (g == null) build.Problem(where, $"no ToggleGroup named \"{groupName}\"");
+            else toggle.Group = g;
+        }
+        build.Groups.Clear();
+    }
+
+    /// <summary>onClick / onChanged: the named method on the nearest view up the tree that has it.</summary>
+    static void ConnectHandlers(TemplateBuild build)
+    {
+        foreach (var (control, method, where) in build.Handlers)
+        {
+            var param = control is Toggle ? new[] { typeof(bool) } : Type.EmptyTypes;
+            View? target = null;
+            MethodInfo? m = null;
+            for (var n = control; n != null && m == null; n = n.Parent)
+                foreach (var v in n.views)
+                {
+                    m = TemplateBuild.FindMethod(v.GetType(), method, param);
+                    if (m != null) { target = v; break; }
+                }
+            if (m == null)
+            {
+                build.Problem(where, $"no view above has a method {method}({(param.Length == 0 ? "" : "bool")})");
+                continue;
+            }
+            if (control is Button b) b.OnClick += (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+            else if (control is Toggle t) t.OnValueChanged += (Action<bool>)Delegate.CreateDelegate(typeof(Action<bool>), target, m);
+        }
+        build.Handlers.Clear();
+    }
+
+    static Type? FindViewType(string name, TemplateBuild build, string where)
+    {
+        if (!viewTypes.TryGetValue(name, out var type))
+        {
+            var matches = assemblies.SelectMany(SafeTypes)
+                .Where(t => t.Name == name && typeof(View).IsAssignableFrom(t) && !t.IsAbstract)
+                .Distinct().ToList();
+            type = matches.Count == 1 ? matches[0] : null;
+            if (matches.Count > 1)
+            {
+                build.Problem(where, $"view {name} is ambiguous: {string.Join(", ", matches.Select(m => m.FullName))}");
+                return null;
+            }
+            viewTypes[name] = type;
+        }
+        if (type == null) build.Problem(where, $"unknown view {name}");
+        return type;
+    }
+
+    static IEnumerable<Type> SafeTypes(Assembly a)
+    {
+        try { return a.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null)!; }
+    }
+
+    static string Where(XElement el, TemplateBuild build)
+    {
+        var name = (string?)el.Attribute("name");
+        var line = ((IXmlLineInfo)el).HasLineInfo() ? $":{((IXmlLineInfo)el).LineNumber}" : "";
+        return $"{build.Includes.Peek()}{line} <{el.Name.LocalName}{(name != null ? $" name=\"{name}\"" : "")}>";
+    }
+}

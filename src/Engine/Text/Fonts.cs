@@ -1,0 +1,111 @@
+using System.Numerics;
+using FontStashSharp;
+
+namespace Engine;
+
+/// <summary>
+/// The game's two faces in one font system (Latin first, CJK fallback). Metrics come from the
+/// font files alone, so every host lays text out the same way; the desktop draws with the same
+/// <see cref="FontSystem"/>. Kerning is off so a run's drawn width is the sum of its advances.
+/// </summary>
+public static class Fonts
+{
+    public const string LatinFile = "DejaVuSans.ttf";
+    public const string CjkFile = "DroidSansFallbackFull.ttf";
+
+    static FontSystem? system;
+    static readonly Dictionary<float, DynamicSpriteFont> fonts = new();
+    static readonly Dictionary<(float, int), float> advances = new();
+    static readonly Dictionary<float, float> lineHeights = new();
+
+    /// <summary>Folder holding the font files; default Assets.Root/fonts, else next to the executable.</summary>
+    public static string? Directory { get; set; }
+
+    public static FontSystem System => system ??= Load();
+
+    /// <summary>The font of a size, for the draw sink.</summary>
+    public static SpriteFontBase GetFont(float size)
+    {
+        if (!fonts.TryGetValue(size, out var f))
+        {
+            f = System.GetFont(size);
+            fonts[size] = f;
+        }
+        return f;
+    }
+
+    /// <summary>Horizontal advance of one code point at a size, in canvas units.</summary>
+    public static float Advance(int codepoint, float size)
+    {
+        if (advances.TryGetValue((size, codepoint), out var a)) return a;
+        if (codepoint is '\n' or '\r') a = 0;
+        else
+        {
+            var glyphs = GetFont(size).GetGlyphs(char.ConvertFromUtf32(codepoint), Microsoft.Xna.Framework.Vector2.Zero,
+                Microsoft.Xna.Framework.Vector2.Zero);
+            a = glyphs.Count > 0 ? glyphs[0].XAdvance : 0;
+        }
+        advances[(size, codepoint)] = a;
+        return a;
+    }
+
+    public static float LineHeight(float size)
+    {
+        if (!lineHeights.TryGetValue(size, out var h))
+        {
+            h = GetFont(size).LineHeight;
+            lineHeights[size] = h;
+        }
+        return h;
+    }
+
+    /// <summary>Width of the longest line and height of all lines of plain text (no markup, no wrap).</summary>
+    public static Vector2 Measure(string text, float size)
+    {
+        if (text.Length == 0) return Vector2.Zero;
+        float w = 0, max = 0;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodePointAt(text, ref i);
+            if (cp == '\n') { max = MathF.Max(max, w); w = 0; lines++; continue; }
+            w += Advance(cp, size);
+        }
+        return new Vector2(MathF.Max(max, w), lines * LineHeight(size));
+    }
+
+    /// <summary>The code point at <paramref name="i"/>; moves i onto the low surrogate of a pair.</summary>
+    internal static int CodePointAt(string s, ref int i)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, s[i]);
+        }
+        return char.IsSurrogate(c) ? 0xFFFD : c;
+    }
+
+    static FontSystem Load()
+    {
+        string dir = FindDirectory();
+        var fs = new FontSystem(new FontSystemSettings()) { UseKernings = false };
+        fs.AddFont(File.ReadAllBytes(Path.Combine(dir, LatinFile)));
+        fs.AddFont(File.ReadAllBytes(Path.Combine(dir, CjkFile)));
+        return fs;
+    }
+
+    static string FindDirectory()
+    {
+        var candidates = new[]
+        {
+            Directory,
+            Path.Combine(Assets.Root, "fonts"),
+            Path.Combine(AppContext.BaseDirectory, "assets", "fonts"),
+        };
+        foreach (var d in candidates)
+            if (d != null && File.Exists(Path.Combine(d, LatinFile)) && File.Exists(Path.Combine(d, CjkFile)))
+                return d;
+        throw new FileNotFoundException($"fonts {LatinFile} and {CjkFile} not found (looked in {string.Join(", ", candidates.Where(c => c != null))})");
+    }
+}
