@@ -90,8 +90,15 @@ public class ScrollList : Image
             Content.Size = new Vector2(Content.Size.X, 0);
         }
         Content.Pivot = Vector2.Zero;
-        if (Content.Layout != null && Content.Layout.Kind != LayoutKind.Grid)
-            Content.Layout.Kind = vertical ? LayoutKind.Vertical : LayoutKind.Horizontal;
+        var want = vertical ? LayoutKind.Vertical : LayoutKind.Horizontal;
+        if (Content.Layout is { } l && l.Kind != LayoutKind.Grid && l.Kind != want)
+        {
+            // The list's direction is the layout's main axis; fitting follows it.
+            bool fit = l.Fit;
+            l.Kind = want;
+            l.FitWidth = l.FitHeight = false;
+            l.Fit = fit;
+        }
         Stage.MarkLayoutDirty();
     }
 

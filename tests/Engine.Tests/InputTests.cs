@@ -1,0 +1,244 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class InputTests
+{
+    // A screen of half the design size: input arrives in screen pixels and is mapped back.
+    readonly HeadlessHost host = new(360, 640);
+
+    static T Place<T>(Node parent, T n, float x, float y, float w, float h) where T : Node
+    {
+        n.AnchorMin = n.AnchorMax = n.Pivot = Vector2.Zero;
+        n.Position = new(x, y);
+        n.Size = new(w, h);
+        parent.AddChild(n);
+        return n;
+    }
+
+    static void Press(Vector2 canvas) => Stage.PointerDown(Stage.CanvasToScreen(canvas));
+    static void MoveTo(Vector2 canvas) => Stage.PointerMove(Stage.CanvasToScreen(canvas));
+    static void Release(Vector2 canvas) => Stage.PointerUp(Stage.CanvasToScreen(canvas));
+
+    [Fact]
+    public void Topmost_active_interactable_target_wins_the_hit()
+    {
+        var under = Place(Stage.Root, new Button("under"), 0, 0, 200, 200);
+        var over = Place(Stage.Root, new Button("over"), 50, 50, 100, 100);
+        var p = new Vector2(100, 100);
+        Assert.Same(over, Stage.HitTest(p));
+
+        over.Interactable = false;
+        Assert.Same(under, Stage.HitTest(p));
+        over.Interactable = true;
+        over.SetActive(false);
+        Assert.Same(under, Stage.HitTest(p));
+
+        // Text and plain pictures do not take clicks; a raycast panel does and blocks what is under it.
+        over.SetActive(true);
+        Place(Stage.Root, new Label("text") { Text = "x" }, 0, 0, 200, 200);
+        Assert.Same(over, Stage.HitTest(p));
+        var panel = Place(Stage.Root, new Image("panel") { RaycastTarget = true }, 0, 0, 720, 1280);
+        Assert.Same(panel, Stage.HitTest(p));
+        Assert.False(Stage.IsClickableAt(p));
+    }
+
+    [Fact]
+    public void Clipping_parents_hide_their_children_from_the_pointer()
+    {
+        var clip = Place(Stage.Root, new Node("clip") { ClipChildren = true }, 0, 0, 100, 100);
+        var b = Place(clip, new Button("b"), 50, 50, 100, 100);
+        Assert.Same(b, Stage.HitTest(new Vector2(75, 75)));
+        Assert.Null(Stage.HitTest(new Vector2(125, 125)));
+    }
+
+    [Theory]
+    [InlineData(60, 60, 60, 60, 1)]     // press and release on the button
+    [InlineData(60, 60, 90, 90, 1)]     // moved, but still released on it
+    [InlineData(60, 60, 300, 300, 0)]   // released elsewhere
+    [InlineData(300, 300, 60, 60, 0)]   // pressed elsewhere
+    public void A_click_needs_press_and_release_on_the_same_button(float px, float py, float rx, float ry, int clicks)
+    {
+        var b = Place(Stage.Root, new Button("b"), 0, 0, 100, 100);
+        Place(Stage.Root, new Button("other"), 250, 250, 100, 100);
+        int n = 0;
+        b.OnClick += () => n++;
+        Press(new(px, py));
+        MoveTo(new(rx, ry));
+        Release(new(rx, ry));
+        host.Step();
+        Assert.Equal(clicks, n);
+    }
+
+    [Fact]
+    public void Host_click_goes_through_hit_testing()
+    {
+        var b = Place(Stage.Root, new Button("b"), 0, 0, 100, 100);
+        int n = 0;
+        b.OnClick += () => n++;
+        Assert.True(host.Click("b"));
+        Assert.False(host.Click("missing"));
+        Place(Stage.Root, new Image("cover") { RaycastTarget = true }, 0, 0, 100, 100);
+        Assert.False(host.Click("b"));
+        Assert.Equal(1, n);
+    }
+
+    [Fact]
+    public void Dragging_a_scroll_list_scrolls_it_clamped_and_cancels_the_click()
+    {
+        var list = Place(Stage.Root, new ScrollList("list"), 0, 0, 200, 300);
+        list.Content.Layout = new LayoutGroup(LayoutKind.Vertical) { FitHeight = true };
+        int clicks = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            var row = new Button($"row{i}") { Size = new(200, 100) };
+            row.OnClick += () => clicks++;
+            list.Content.AddChild(row);
+        }
+        host.Step();
+        Assert.Equal(700, list.MaxScroll);
+
+        Assert.True(host.Drag("list", new Vector2(0, -250)));
+        Assert.Equal(250, list.ScrollOffset, 3);
+        Assert.Equal(0, clicks);
+        Assert.Same(list.Content.Children[4], Stage.HitTest(new Vector2(100, 150)));   // content y 400: the fifth row
+
+        host.Drag("list", new Vector2(0, -5000));
+        Assert.Equal(700, list.ScrollOffset);
+        Assert.Equal(1f, list.NormalizedPosition);
+        host.Wheel("list", 2);
+        Assert.Equal(700 - 2 * list.WheelStep, list.ScrollOffset);
+
+        // A small wobble is still a click.
+        var c = list.Content.Children[6].WorldRect.Center;
+        Press(c);
+        MoveTo(c + new Vector2(0, 4));
+        Release(c + new Vector2(0, 4));
+        host.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ScrollTo_applies_once_the_content_size_is_known()
+    {
+        var list = Place(Stage.Root, new ScrollList("list"), 0, 0, 200, 100);
+        list.Content.Layout = new LayoutGroup(LayoutKind.Vertical) { FitHeight = true };
+        list.ScrollTo(1);
+        for (int i = 0; i < 5; i++) list.Content.AddChild(new Node($"r{i}") { Size = new(200, 50) });
+        Assert.Equal(150, list.ScrollOffset);
+        Assert.Equal(new Vector2(0, -150), list.Content.Position);
+    }
+
+    [Fact]
+    public void Input_box_takes_typed_text_up_to_its_limit()
+    {
+        var box = Place(Stage.Root, new InputBox("name") { MaxLength = 5 }, 0, 0, 300, 60);
+        var changes = new List<string>();
+        string? ended = null;
+        box.OnValueChanged += changes.Add;
+        box.OnEndEdit += s => ended = s;
+
+        host.Type("ignored");                      // nothing focused yet
+        Assert.True(host.Click("name"));
+        Assert.True(box.IsFocused);
+        host.Type("勇者ab");
+        host.Type("cdef");                          // only one unit of room left
+        Assert.Equal("勇者abc", box.Text);
+        host.Press(KeyCode.Backspace);
+        host.Press(KeyCode.Left);
+        host.Press(KeyCode.Left);
+        host.Type("\n!");                            // control characters never get in
+        Assert.Equal("勇者!ab", box.Text);
+        Assert.Equal(new[] { "勇者ab", "勇者abc", "勇者ab", "勇者!ab" }, changes);
+
+        host.Press(KeyCode.Enter);
+        Assert.False(box.IsFocused);
+        Assert.Equal("勇者!ab", ended);
+    }
+
+    [Fact]
+    public void Input_box_paste_composition_and_focus_loss()
+    {
+        var box = Place(Stage.Root, new InputBox("name") { MaxLength = 4, Placeholder = "请输入" }, 0, 0, 300, 60);
+        string? ended = null;
+        box.OnEndEdit += s => ended = s;
+        host.Click("name");
+        Assert.True(box.PlaceholderLabel.ActiveSelf);
+        host.Compose("yong");
+        Assert.Equal("", box.Text);
+        Assert.Equal("yong", box.TextLabel.Text);
+        Assert.False(box.PlaceholderLabel.ActiveSelf);
+        host.Type("勇");
+        Assert.Equal("勇", box.TextLabel.Text);
+
+        Clipboard.SetText("者大人们\r\n");
+        host.Press(KeyCode.V, ctrl: true);
+        Assert.Equal("勇者大人", box.Text);
+
+        // A surrogate pair is never split by the limit.
+        box.Text = "abc";
+        host.Type("😀");
+        Assert.Equal("abc", box.Text);
+
+        Place(Stage.Root, new Image("elsewhere") { RaycastTarget = true }, 400, 400, 50, 50);
+        Press(new(420, 420));
+        Release(new(420, 420));
+        host.Step();
+        Assert.False(box.IsFocused);
+        Assert.Equal("abc", ended);
+    }
+
+    [Fact]
+    public void Toggle_group_keeps_one_on()
+    {
+        var group = new ToggleGroup("tabs");
+        Stage.Root.AddChild(group);
+        var toggles = Enumerable.Range(0, 3).Select(i => Place(group, new Toggle($"t{i}") { Group = group }, i * 110, 0, 100, 100)).ToArray();
+        var changes = new List<string>();
+        foreach (var t in toggles) t.OnValueChanged += on => changes.Add($"{t.Name}={on}");
+
+        host.Click("tabs/t0");
+        host.Click("tabs/t2");
+        Assert.Equal(new[] { false, false, true }, toggles.Select(t => t.IsOn));
+        host.Click("tabs/t2");                  // clicking the one that is on keeps it on
+        Assert.True(toggles[2].IsOn);
+        Assert.Equal(new[] { "t0=True", "t0=False", "t2=True" }, changes);
+
+        group.AllowSwitchOff = true;
+        host.Click("tabs/t2");
+        Assert.Null(group.ActiveToggle);
+    }
+
+    [Fact]
+    public void Escape_and_focus_changes_are_reported()
+    {
+        int escapes = 0;
+        var pauses = new List<bool>();
+        Stage.OnEscape += () => escapes++;
+        Stage.OnPause += pauses.Add;
+        host.Press(KeyCode.Escape);
+        Stage.SetPaused(true);
+        Stage.SetPaused(true);
+        Stage.SetPaused(false);
+        Assert.Equal(1, escapes);
+        Assert.Equal(new[] { true, false }, pauses);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.75f, 0f, 0f)]
+    [InlineData(1080, 1920, 1.5f, 0f, 0f)]
+    [InlineData(720, 1280, 1f, 0f, 0f)]
+    [InlineData(1920, 1080, 0.84375f, 656.25f, 0f)]      // landscape: bars left and right
+    [InlineData(800, 1280, 1f, 40f, 0f)]
+    [InlineData(720, 1500, 1f, 0f, 110f)]                 // taller: bars top and bottom
+    public void Letterbox_scales_uniformly_and_centres(int w, int h, float scale, float ox, float oy)
+    {
+        Stage.SetScreenSize(w, h);
+        Assert.Equal(scale, Stage.ScreenScale, 5);
+        Assert.Equal(new Vector2(ox, oy), Stage.ScreenOffset);
+        Assert.Equal(new Vector2(360, 640), Stage.ScreenToCanvas(new Vector2(w / 2f, h / 2f)));
+        Assert.Equal(Vector2.Zero, Stage.ScreenToCanvas(new Vector2(ox, oy)));
+        Assert.Equal(new Vector2(720, 1280), Stage.ScreenToCanvas(Stage.CanvasToScreen(new Vector2(720, 1280))));
+    }
+}
