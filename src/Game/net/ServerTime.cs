@@ -16,7 +16,45 @@ public static class ServerTime
     /// <summary>True once the time server has answered.</summary>
     public static bool webTime;
 
-    static ServerTime() => GameReset.Register(() => { time = 0; localTime = 0; webTime = false; });
+    // A time request is out; the once-a-second poll sends no second one meanwhile.
+    private static bool _asking;
+
+    static ServerTime() => GameReset.Register(() => { time = 0; localTime = 0; webTime = false; _asking = false; });
+
+    /// <summary>
+    /// Asks the time server now and then once a second for as long as no answer has come and no
+    /// game is loaded (game state 0). Called once at start-up.
+    /// </summary>
+    public static void StartPolling()
+    {
+        var timer = TimeManager.GetTimer(1000);
+        timer.Unsubscribe(Poll);
+        timer.Subscribe(Poll);
+        Poll();
+    }
+
+    public static void Poll()
+    {
+        if (webTime || _asking || UserData.GameState != 0) return;
+        Request();
+    }
+
+    /// <summary>One get of the time server with the device key; its first answer sets the clock.</summary>
+    public static void Request()
+    {
+        var url = ServerConfig.TimeServer;
+        if (url is null) return;
+        _asking = true;
+        NetClient.Get("/time.php", url + "?uskey=" + Uri.EscapeDataString(AccountInfo.GetUserKey()), body =>
+        {
+            _asking = false;
+            if (webTime) return;
+            if (int.TryParse(body.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int t) && t > 0)
+                SetServerTime(t);
+            else
+                CoreLog.Error("net: time server answered no time");
+        }, () => _asking = false);
+    }
 
     /// <summary>Takes an answer of the time server.</summary>
     public static void SetServerTime(int unixSeconds)

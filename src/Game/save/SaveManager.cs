@@ -7,4 +7,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public static void SaveSoon()
     {
     }
+
+    /// <summary>Writes the save game to the file (the main save file for null); the length written, 0 for nothing.</summary>
+    public static int Save(string? file) => 0;
 }

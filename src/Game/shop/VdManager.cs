@@ -44,6 +44,15 @@ public sealed class VdManager : Singleton<VdManager>
         return true;
     }
 
+    /// <summary>The V status the server holds: the VIP level and the V points.</summary>
+    public void SetVip(int v, int vd)
+    {
+        vip = v;
+        adp = vd;
+        event_update.Fire();
+        SaveManager.SaveSoon();
+    }
+
     public static void WriteSave(JsonObject save)
     {
         var v = Ist;

@@ -7,6 +7,9 @@ public sealed class MsgManager : Singleton<MsgManager>
 
     static MsgManager() => GameReset.Register(() => Event_PowerChange = null);
 
+    /// <summary>Queues a toast; until the toast queue exists the text goes to the log.</summary>
+    public static void ShowMsg(string text) => CoreLog.Info("toast: " + text);
+
     public static void AddPowerChangeListener(ValueEvent<PowerChangeArgs> listener) => Event_PowerChange += listener;
 
     public static void FirePowerChange(long oldPower, long newPower)

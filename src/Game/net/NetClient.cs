@@ -1,0 +1,90 @@
+using System.Net.Http;
+
+namespace IdleRpg;
+
+/// <summary>
+/// Form posts and gets to the game server. Each request runs on the thread pool and returns at
+/// once; its reply body comes back on the main thread through <see cref="NetDispatch"/>. A
+/// failed request (offline, network, timeout, an error status) is logged as one line, never
+/// retried, and reaches only the optional failure callback.
+/// </summary>
+public static class NetClient
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler
+    {
+        ConnectTimeout = TimeSpan.FromSeconds(5),
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
+    private static int _inFlight;
+
+    /// <summary>Requests sent whose reply has not yet been handed to the main thread.</summary>
+    public static int InFlight => Volatile.Read(ref _inFlight);
+
+    public static void Post(string path, FormFields form, Action<string> reply, Action? failed = null)
+    {
+        var url = ServerConfig.Url;
+        if (url is null)
+        {
+            Offline(path, failed);
+            return;
+        }
+        var content = new FormUrlEncodedContent(form.Fields);
+        Send(path, () => new HttpRequestMessage(HttpMethod.Post, url + path) { Content = content }, reply, failed);
+    }
+
+    /// <summary>A plain get of a full address (the ranking file, the time server).</summary>
+    public static void Get(string what, string? url, Action<string> reply, Action? failed = null)
+    {
+        if (url is null)
+        {
+            Offline(what, failed);
+            return;
+        }
+        Send(what, () => new HttpRequestMessage(HttpMethod.Get, url), reply, failed);
+    }
+
+    private static void Offline(string what, Action? failed)
+    {
+        CoreLog.Info("net: " + what + " not sent: playing offline");
+        failed?.Invoke();
+    }
+
+    private static void Send(string what, Func<HttpRequestMessage> make, Action<string> reply, Action? failed)
+    {
+        Interlocked.Increment(ref _inFlight);
+        var timeout = ServerConfig.Timeout;
+        _ = Task.Run(async () =>
+        {
+            Action done;
+            try
+            {
+                using var cts = new CancellationTokenSource(timeout);
+                using var request = make();
+                using var response = await Http.SendAsync(request, cts.Token).ConfigureAwait(false);
+                var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+                done = response.IsSuccessStatusCode
+                    ? () => reply(body)
+                    : Failure(what, "HTTP " + (int)response.StatusCode, failed);
+            }
+            catch (Exception ex) // whatever went wrong, the request must end and say so once
+            {
+                done = Failure(what, ex is OperationCanceledException ? "timed out" : ex.Message, failed);
+            }
+            NetDispatch.Post(() =>
+            {
+                Interlocked.Decrement(ref _inFlight);
+                done();
+            });
+        });
+    }
+
+    private static Action Failure(string what, string reason, Action? failed) => () =>
+    {
+        CoreLog.Error("net: " + what + " failed: " + reason.ReplaceLineEndings(" "));
+        failed?.Invoke();
+    };
+}

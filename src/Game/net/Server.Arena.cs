@@ -1,0 +1,95 @@
+namespace IdleRpg;
+
+public sealed partial class Server
+{
+    /// <summary>The arena status reply: level, challenges used today, challenges allowed per day.</summary>
+    public static Action<int, int, int>? ArenaScoreArrived;
+
+    /// <summary>The match reply with "res" 1: the opponent's nickname, "" for a computer opponent.</summary>
+    public static Action<string>? OpponentArrived;
+
+    /// <summary>The result-report reply: the new level and the challenges used today.</summary>
+    public static Action<int, int>? ArenaResultArrived;
+
+    /// <summary>A fetched team snapshot text, for the profile reader.</summary>
+    public static Action<string>? TeamArrived;
+
+    /// <summary>Asks "/arena_score.php" for the arena status; nothing is sent while the player has no nickname.</summary>
+    public void PkScore()
+    {
+        if (AccountInfo.nickname.Length == 0) return;
+        var f = Keys().Add("nick", AccountInfo.nickname).Add("ts", TimeManager.Now).Sign("uskey", "lskey", "ts").Add("aid", APPID);
+        NetClient.Post("/arena_score.php", f, body =>
+        {
+            var o = ReplyJson.Object(body);
+            if (o is null) return;
+            ArenaScoreArrived?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"), ReplyJson.Int(o, "maxnum"));
+        });
+    }
+
+    /// <summary>Asks "/arena_pk.php" for an opponent of about the hero's power.</summary>
+    public void Pk()
+    {
+        var f = new FormFields()
+            .Add("ver", VER)
+            .Add("lskey", AccountInfo.localKey)
+            .Add("ts", TimeManager.Now)
+            .Sign("lskey", "ts")
+            .Add("aid", APPID)
+            .Add("power", HeroManager.Ist.data.power);
+        NetClient.Post("/arena_pk.php", f, body =>
+        {
+            var o = ReplyJson.Object(body);
+            if (o is null) return;
+            if (ReplyJson.Text(o, "msg") is { } msg) MsgManager.ShowMsg(msg);
+            if (ReplyJson.Int(o, "res") != 1) return;
+            var name = ReplyJson.Text(o, "name") ?? "";
+            CoreLog.Info("对手：" + name);
+            OpponentArrived?.Invoke(name);
+        });
+    }
+
+    /// <summary>Reports an arena result to "/arena_pkend.php": 1 a win, 2 a loss.</summary>
+    public void PkResult(int res)
+    {
+        var f = Keys()
+            .Add("nick", AccountInfo.nickname)
+            .Add("res", res)
+            .Add("ts", TimeManager.Now)
+            .Sign("lskey", "res", "ts")
+            .Add("aid", APPID);
+        NetClient.Post("/arena_pkend.php", f, body =>
+        {
+            var o = ReplyJson.Object(body);
+            if (o is null) return;
+            if (ReplyJson.Text(o, "msg") is { } msg) MsgManager.ShowMsg(msg);
+            ArenaResultArrived?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"));
+        });
+    }
+
+    /// <summary>Fetches a player's uploaded team from "/team_load.php".</summary>
+    public void DownTeam(string? nickname)
+    {
+        if (string.IsNullOrEmpty(nickname)) return;
+        var f = Keys().Add("aid", APPID).Add("nick", nickname).Add("ver", VER).Add("ts", TimeManager.Now)
+            .Sign("uskey", "lskey", "nick", "ts");
+        NetClient.Post("/team_load.php", f, body =>
+        {
+            CoreLog.Info("数据大小：" + body.Length);
+            if (body.Length == 0 || body == "error")
+            {
+                MsgManager.ShowMsg("玩家数据不存在");
+                return;
+            }
+            TeamArrived?.Invoke(body);
+        });
+    }
+
+    /// <summary>Reports a player to "/report.php"; the reply is only logged.</summary>
+    public void Report(string? nickname)
+    {
+        if (string.IsNullOrEmpty(nickname)) return;
+        var f = new FormFields().Add("uk", AccountInfo.GetUserKey()).Add("nick", nickname).Sign("uk", "nick");
+        NetClient.Post("/report.php", f, LogReply("/report.php"));
+    }
+}

@@ -1,0 +1,58 @@
+namespace IdleRpg;
+
+public sealed partial class Server
+{
+    /// <summary>Longest nickname, in UTF-16 code units.</summary>
+    public const int MAX_NAME = 20;
+
+    /// <summary>
+    /// Registers (or changes) the nickname at "/reg.php". An empty name or one longer than 20
+    /// UTF-16 code units is refused with a message box and nothing is sent (false). Otherwise
+    /// the request goes out exactly as typed (true). <paramref name="failed"/> runs when the
+    /// request ends without a readable reply, which fires no event.
+    /// </summary>
+    public bool Reg(string? name, Action? failed = null)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            AlertHook.Show("请输入名字");
+            return false;
+        }
+        if (name.Length > MAX_NAME)
+        {
+            AlertHook.Show("不能超过20字符");
+            return false;
+        }
+        var f = Keys().Add("name", name).Add("ts", TimeManager.Now).Sign("lskey", "ts").Add("aid", APPID);
+        NetClient.Post("/reg.php", f, body => OnRegReply(name, body, failed), failed);
+        return true;
+    }
+
+    internal static void OnRegReply(string name, string body, Action? failed)
+    {
+        var o = ReplyJson.Object(body);
+        if (o is null)
+        {
+            CoreLog.Error("net: /reg.php unreadable reply");
+            failed?.Invoke();
+            return;
+        }
+        // Members are handled in the order the server wrote them.
+        foreach (var (key, _) in o)
+        {
+            if (key == "res" && ReplyJson.Int(o, "res") == 1)
+            {
+                if (AccountInfo.nickname.Length > 0)
+                    UserData.Ist.CostGem(Math.Min(UserData.Ist.gem, UserData.NAME_GEM));
+                AccountInfo.nickname = name;
+                SaveManager.Save(null);
+                Ist.Player_data();
+            }
+            else if (key == "msg" && ReplyJson.Text(o, "msg") is { } msg)
+            {
+                MsgManager.ShowMsg(msg);
+            }
+        }
+        Event_Reg_OK.Fire();
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace IdleRpg;
+
+public sealed partial class Server
+{
+    /// <summary>The settings-store key that keeps the count of player-data uploads.</summary>
+    public const string UploadIndexSetting = "udi";
+
+    // The player-data upload's fields, added by the subsystem each belongs to, in registration order.
+    private static readonly List<(string Owner, Action<FormFields> Add)> PlayerDataParts = [];
+
+    /// <summary>The whole save text for "/player_up.php"; the save manager sets it. Null: nothing to send.</summary>
+    public static Func<string?> SaveText = NoText;
+
+    /// <summary>The player's team snapshot for "/team_up.php"; the save manager sets it.</summary>
+    public static Func<string?> TeamSnapshot = NoText;
+
+    /// <summary>The V status reply: the V level and V points.</summary>
+    public static Action<int, int> VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
+
+    private static string? NoText() => null;
+
+    private static void ResetProviders()
+    {
+        PlayerDataParts.Clear();
+        SetPlayerData("player", AddPlayerFields);
+        SetPlayerData("hero", AddHeroFields);
+        SetPlayerData("rein", f => f.Add("rein", ReinManager.Ist.data.level));
+        SaveText = NoText;
+        TeamSnapshot = NoText;
+        VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
+    }
+
+    /// <summary>
+    /// Adds (or replaces) a subsystem's fields of the player-data upload, such as the equipment's
+    /// "c3" or the tower's "tlv". Called by each subsystem when it starts.
+    /// </summary>
+    public static void SetPlayerData(string owner, Action<FormFields> add)
+    {
+        int i = PlayerDataParts.FindIndex(p => p.Owner == owner);
+        if (i >= 0) PlayerDataParts[i] = (owner, add);
+        else PlayerDataParts.Add((owner, add));
+    }
+
+    /// <summary>While the server allows it, posts the player's summary to "/player_data.php".</summary>
+    public void Player_data()
+    {
+        if (UpPlayer == 0) return;
+        UserData.updata_index++;
+        Settings.Store.SetString(UploadIndexSetting, UserData.updata_index.ToString(CultureInfo.InvariantCulture));
+        var f = Keys()
+            .Add("pkey", AccountInfo.pKey)
+            .Add("nickname", AccountInfo.nickname)
+            .Add("ikey", InviteManager.GetInviteKey());
+        foreach (var part in PlayerDataParts) part.Add(f);
+        f.Add("ts", TimeManager.Now).Add("aid", APPID).Add("ver", VER).Sign("uskey", "lskey", "ts");
+        NetClient.Post("/player_data.php", f, LogReply("/player_data.php"));
+    }
+
+    /// <summary>While uploads are allowed, posts the whole save text to "/player_up.php" (an ordinary upload).</summary>
+    public void UpData()
+    {
+        if (UpLoad == 0 || Provided(SaveText, "/player_up.php") is not { } save) return;
+        var f = Keys().Add("data", save).Add("tran", 0).Add("ts", TimeManager.Now).Add("aid", APPID).Add("ver", VER)
+            .Sign("uskey", "lskey", "ts", "data");
+        NetClient.Post("/player_up.php", f, LogReply("/player_up.php"));
+    }
+
+    /// <summary>While uploads are allowed, posts the player's arena team snapshot to "/team_up.php".</summary>
+    public void UpTeam()
+    {
+        if (UpLoad == 0 || Provided(TeamSnapshot, "/team_up.php") is not { } team) return;
+        var f = Keys()
+            .Add("power", HeroManager.Ist.data.power)
+            .Add("aid", APPID)
+            .Add("data", team)
+            .Add("ver", VER)
+            .Add("ts", TimeManager.Now)
+            .Sign("uskey", "lskey", "ts", "data");
+        NetClient.Post("/team_up.php", f, LogReply("/team_up.php"));
+    }
+
+    /// <summary>Asks "/vip.php" for the V status the server holds; "res" 1 sets it.</summary>
+    public void Vip()
+    {
+        var f = new FormFields().Add("lk", AccountInfo.localKey).Sign("lk");
+        NetClient.Post("/vip.php", f, body =>
+        {
+            var o = ReplyJson.Object(body);
+            if (o is null || ReplyJson.Int(o, "res") != 1) return;
+            VipArrived(ReplyJson.Int(o, "v"), ReplyJson.Int(o, "vd"));
+        });
+    }
+
+    private static void AddPlayerFields(FormFields f)
+    {
+        var u = UserData.Ist;
+        f.Add("gold", u.gold).Add("gem", u.gem).Add("gbox", u.gbox)
+            .Add("ontime", UserData.PlayedSeconds)
+            .Add("ptime", (long)TimeManager.Now - UserData.regtime)
+            .Add("udi", UserData.updata_index)
+            .Add("bgem", UserData.cost_gem)
+            .Add("cost_g", UserData.cost_gold)
+            .Add("adv", UserData.adv_num)
+            .Add("b0", UserData.first_adv).Add("b1", UserData.gem_adv).Add("b2", UserData.elite_adv)
+            .Add("b3", UserData.boss_adv).Add("b4", UserData.shop_adv)
+            .Add("gid12", UserData.cost_gid_12).Add("gid13", UserData.cost_gid_13).Add("gid14", UserData.cost_gid_14)
+            .Add("gid15", UserData.cost_gid_15).Add("gid16", UserData.cost_gid_16).Add("gid100", UserData.cost_gid_100)
+            .Add("gid200", UserData.cost_gid_200);
+    }
+
+    private static void AddHeroFields(FormFields f)
+    {
+        var h = HeroManager.Ist.data;
+        f.Add("lv", h.level).Add("power", h.power).Add("bpow", h.bpow);
+    }
+
+    // The text an upload carries; null (logged) when its provider has none yet.
+    private static string? Provided(Func<string?> source, string path)
+    {
+        var text = source();
+        if (!string.IsNullOrEmpty(text)) return text;
+        CoreLog.Info("net: " + path + " not sent: nothing to upload");
+        return null;
+    }
+
+    // A reply that is only worth the debug log.
+    private static Action<string> LogReply(string path) => body => CoreLog.Info("net: " + path + " " + Short(body));
+
+    private static string Short(string body)
+    {
+        var s = body.ReplaceLineEndings(" ");
+        return s.Length <= 200 ? s : s[..200] + "…";
+    }
+}

@@ -1,0 +1,114 @@
+namespace IdleRpg;
+
+/// <summary>
+/// The game-server client. Every request starts at once and returns; its reply is handled on
+/// the main thread. A failed request is logged and ends without retry; nothing is reported to
+/// the caller. The server's switches are off until its login reply has come.
+/// </summary>
+public sealed partial class Server : Singleton<Server>
+{
+    /// <summary>The client's version code, sent as "ver".</summary>
+    public const int VER = 21003;
+
+    /// <summary>What the client tells the server it runs as ("apk").</summary>
+    public const string APK = "desktop";
+
+    /// <summary>The game's app id, sent as "aid" (a setting; see <see cref="ServerConfig"/>).</summary>
+    public static int APPID => ServerConfig.AppId;
+
+    /// <summary>"pd": player-data uploads allowed.</summary>
+    public static int UpPlayer;
+
+    /// <summary>"sd": save and team uploads allowed.</summary>
+    public static int UpLoad;
+
+    /// <summary>"gm": the game-master flag of the player's device.</summary>
+    public static int gm;
+
+    /// <summary>"it": the server's test switch; at 1 or more adverts pay at once.</summary>
+    public static int intest;
+
+    /// <summary>"qk": the key of the players' group.</summary>
+    public static string qqKey = "";
+
+    /// <summary>"qo": the hero level from which the group button shows (0: never).</summary>
+    public static int qq_lv;
+
+    /// <summary>"sver": the server's version number.</summary>
+    public static int sver;
+
+    /// <summary>"tran": save transfers are offered when above 0.</summary>
+    public static int tranOpen;
+
+    /// <summary>Engine time (seconds since start) of the last login request.</summary>
+    public static float loginTime;
+
+    /// <summary>Fired after every readable registration reply.</summary>
+    public static SimpleEvent? Event_Reg_OK;
+
+    /// <summary>The update prompt: the text, and whether it is forced (no second button).</summary>
+    public static Action<string, bool> ShowUpdate = (text, forced) => CoreLog.Info("update prompt" + (forced ? " (forced): " : ": ") + text);
+
+    static Server()
+    {
+        ResetStatics();
+        GameReset.Register(ResetStatics);
+    }
+
+    private static void ResetStatics()
+    {
+        UpPlayer = 0;
+        UpLoad = 0;
+        gm = 0;
+        intest = 0;
+        qqKey = "";
+        qq_lv = 0;
+        sver = 0;
+        tranOpen = 0;
+        loginTime = 0;
+        Event_Reg_OK = null;
+        ShowUpdate = (text, forced) => CoreLog.Info("update prompt" + (forced ? " (forced): " : ": ") + text);
+        ResetProviders();
+    }
+
+    /// <summary>Logs in: notes the time and asks "/server.php" for the switches.</summary>
+    public void Ser()
+    {
+        loginTime = (float)GameClock.Current.SinceStart;
+        var f = new FormFields()
+            .Add("ts", TimeManager.Now)
+            .Add("k1", AccountInfo.GetUserKey())
+            .Add("k2", AccountInfo.localKey)
+            .Add("ver", VER)
+            .Add("aid", APPID)
+            .Add("apk", APK)
+            .Sign("k1", "k2", "ts");
+        NetClient.Post("/server.php", f, OnServerInfo);
+    }
+
+    internal static void OnServerInfo(string body)
+    {
+        var o = ReplyJson.Object(body);
+        if (o is null)
+        {
+            CoreLog.Error("net: /server.php unreadable reply");
+            return;
+        }
+        UpPlayer = ReplyJson.Int(o, "pd");
+        UpLoad = ReplyJson.Int(o, "sd");
+        gm = ReplyJson.Int(o, "gm");
+        intest = ReplyJson.Int(o, "it");
+        qqKey = ReplyJson.Text(o, "qk") ?? "";
+        qq_lv = ReplyJson.Int(o, "qo");
+        sver = ReplyJson.Int(o, "sver");
+        tranOpen = ReplyJson.Int(o, "tran");
+        int version = ReplyJson.Int(o, "version");
+        int fver = ReplyJson.Int(o, "fver");
+        if (version > VER || fver > VER) ShowUpdate("有新版本更新，是否现在更新？", fver > VER);
+    }
+
+    // Fields every keyed request starts with.
+    private static FormFields Keys() => new FormFields()
+        .Add("uskey", AccountInfo.GetUserKey())
+        .Add("lskey", AccountInfo.localKey);
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace IdleRpg;
+
+/// <summary>
+/// Where the game's server is and how requests are signed. The address comes from "--server
+/// URL" ("--server none" plays offline) and defaults to the server the game starts inside
+/// itself; the signing key and the app id come from IDLERPG_SIGNKEY and IDLERPG_APPID, with the
+/// defaults the server shares. The key is never logged.
+/// </summary>
+public static class ServerConfig
+{
+    public const string SignKeySetting = "IDLERPG_SIGNKEY";
+    public const string AppIdSetting = "IDLERPG_APPID";
+
+    /// <summary>The value of "--server" that turns the online features off.</summary>
+    public const string Offline = "none";
+
+    /// <summary>The server's address without a trailing "/"; null when the game plays offline.</summary>
+    public static string? Url;
+
+    /// <summary>The time server's address; the game server's "/time.php" when not set.</summary>
+    public static string? TimeUrl;
+
+    public static string SignKey = ReadSignKey();
+
+    public static int AppId = ReadAppId();
+
+    /// <summary>How long a request may take before it counts as failed.</summary>
+    public static TimeSpan Timeout = TimeSpan.FromSeconds(15);
+
+    static ServerConfig() => GameReset.Register(() =>
+    {
+        Url = null;
+        TimeUrl = null;
+        SignKey = ReadSignKey();
+        AppId = ReadAppId();
+        Timeout = TimeSpan.FromSeconds(15);
+    });
+
+    public static bool IsOnline => Url is not null;
+
+    /// <summary>Takes the "--server" option: an http(s) address, or "none" for offline.</summary>
+    public static void SetServer(string? url)
+    {
+        if (url is null || url.Equals(Offline, StringComparison.OrdinalIgnoreCase))
+        {
+            Url = null;
+            return;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException("--server needs an http(s) address or \"none\": " + url, nameof(url));
+        Url = url.TrimEnd('/');
+    }
+
+    public static string? TimeServer => TimeUrl ?? (Url is null ? null : Url + "/time.php");
+
+    private static string ReadSignKey()
+    {
+        var v = Environment.GetEnvironmentVariable(SignKeySetting);
+        return string.IsNullOrEmpty(v) ? Backend.ServerSettings.DefaultSignKey : v;
+    }
+
+    private static int ReadAppId() =>
+        int.TryParse(Environment.GetEnvironmentVariable(AppIdSetting), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : Backend.ServerSettings.DefaultAppId;
+}

@@ -1,0 +1,67 @@
+namespace IdleRpg.Tests;
+
+public sealed class LogAndTimeTests : NetTest
+{
+    [Theory]
+    [InlineData(LogKind.lv, 60, false)]
+    [InlineData(LogKind.lv, 61, true)]
+    [InlineData(LogKind.mail, 0, true)]
+    [InlineData(LogKind.pk_begin, 100, false)]
+    [InlineData(LogKind.star, 100, false)]
+    public void Only_mail_and_levels_past_60_reach_the_event_log(LogKind kind, int value, bool sent)
+    {
+        GameLog.Report(kind, value, "");
+        Settle();
+        Assert.Equal(sent ? 1 : 0, Host!.Services.Db.Count("events"));
+    }
+
+    [Fact]
+    public void An_advert_statistic_is_recorded_and_its_reply_logged()
+    {
+        Server.Ist.Adv_login(2, 3, 1, "12.5");
+        Settle();
+        Assert.Equal(1, Host!.Services.Db.Count("adverts"));
+        Assert.True(Logged("/adv.php返回"));
+    }
+
+    [Fact]
+    public void The_time_server_sets_the_clock_once_and_the_poll_then_stops()
+    {
+        var clock = new ManualClock(1_000_000_000, 3);
+        GameClock.Current = clock;
+        ServerTime.StartPolling();
+        Settle();
+        Assert.True(ServerTime.webTime);
+        Assert.Equal(3f, ServerTime.localTime);
+        int answered = ServerTime.time;
+        Assert.InRange(answered, 1_700_000_000, int.MaxValue); // the server's own clock, not the device's
+
+        clock.Advance(10);
+        Assert.Equal(answered + 10, TimeManager.Now);
+        TimeManager.Ist.Tick(1f);
+        Assert.Equal(0, NetClient.InFlight);
+    }
+
+    [Fact]
+    public void The_time_server_is_asked_only_while_no_game_is_loaded()
+    {
+        UserData.GameState = 3;
+        ServerTime.StartPolling();
+        Assert.Equal(0, NetClient.InFlight);
+        Assert.False(ServerTime.webTime);
+    }
+
+    [Fact]
+    public void The_poll_asks_again_each_second_after_a_failure_but_never_twice_at_once()
+    {
+        ServerConfig.TimeUrl = Host!.Url + "/no-such-time";
+        ServerTime.StartPolling();
+        Assert.Equal(1, NetClient.InFlight);
+        TimeManager.Ist.Tick(1f);
+        Assert.Equal(1, NetClient.InFlight);
+        Settle();
+        Assert.False(ServerTime.webTime);
+        TimeManager.Ist.Tick(1f);
+        Assert.Equal(1, NetClient.InFlight);
+    }
+}

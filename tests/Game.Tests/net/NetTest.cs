@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using IdleRpg.Backend;
+
+namespace IdleRpg.Tests;
+
+/// <summary>
+/// Base of the request-layer tests: a fresh game, a real server on a free loopback port with its
+/// own database, and the replies pumped on the test thread as the frame loop would.
+/// </summary>
+public abstract class NetTest : GameTest
+{
+    protected readonly string Dir = Directory.CreateTempSubdirectory("idlerpg-net").FullName;
+    protected readonly List<string> Log = [];
+    protected readonly List<string> Alerts = [];
+    protected GameServerHandle? Host;
+
+    protected NetTest(ServerSettings? settings = null)
+    {
+        CoreLog.InfoSink = Log.Add;
+        CoreLog.ErrorSink = Log.Add;
+        AlertHook.Show = Alerts.Add;
+        Host = GameServer.Start("http://127.0.0.1:0", Path.Combine(Dir, "server.db"),
+            new GameServerOptions { Settings = settings ?? new ServerSettings { RankingMaxAge = 0 }, LogSink = _ => { } });
+        ServerConfig.SetServer(Host.Url);
+        Device("DEVICEA1", "LOCALA01");
+    }
+
+    /// <summary>Becomes another client: the keys a device and its save would hold.</summary>
+    protected static void Device(string deviceKey, string localKey, string nickname = "")
+    {
+        AccountInfo.usKey = deviceKey;
+        AccountInfo.localKey = localKey;
+        AccountInfo.nickname = nickname;
+    }
+
+    /// <summary>Runs posted replies until every request has ended (and the condition holds).</summary>
+    protected void Settle(Func<bool>? until = null, int timeoutMs = 10_000)
+    {
+        var sw = Stopwatch.StartNew();
+        while (true)
+        {
+            NetDispatch.Pump();
+            if (NetClient.InFlight == 0 && NetDispatch.Pending == 0 && (until is null || until())) return;
+            if (sw.ElapsedMilliseconds > timeoutMs) throw new TimeoutException("requests did not settle");
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Logs in, so the server's switches are on.</summary>
+    protected void Login()
+    {
+        Server.Ist.Ser();
+        Settle();
+    }
+
+    protected bool Logged(string part) => Log.Any(l => l.Contains(part, StringComparison.Ordinal));
+
+    public override void Dispose()
+    {
+        Settle();
+        Host?.StopAsync().GetAwaiter().GetResult();
+        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
+        base.Dispose();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace IdleRpg.Tests;
+
+public sealed class RegistrationTests : NetTest
+{
+    private int _regOk;
+
+    public RegistrationTests() => Server.Event_Reg_OK += () => _regOk++;
+
+    [Theory]
+    [InlineData(null, "请输入名字")]
+    [InlineData("", "请输入名字")]
+    [InlineData("123456789012345678901", "不能超过20字符")]
+    [InlineData("一二三四五六七八九十一二三四五六七八九😀", "不能超过20字符")] // 21 UTF-16 units
+    public void A_name_the_client_refuses_is_not_sent(string? name, string alert)
+    {
+        Assert.False(Server.Ist.Reg(name));
+        Assert.Equal(alert, Assert.Single(Alerts));
+        Assert.Equal(0, NetClient.InFlight);
+        Settle();
+        Assert.Equal(0, _regOk);
+    }
+
+    [Fact]
+    public void A_first_name_is_free_and_a_taken_name_keeps_the_server_message()
+    {
+        UserData.Ist.gem = 5000;
+        Assert.True(Server.Ist.Reg("12345678901234567890"));
+        Settle();
+        Assert.Equal("12345678901234567890", AccountInfo.nickname);
+        Assert.Equal(5000, UserData.Ist.gem);
+        Assert.Equal(1, _regOk);
+        Assert.True(Logged("toast: 注册成功"));
+
+        Device("DEVICEB1", "LOCALB01");
+        Assert.True(Server.Ist.Reg("12345678901234567890"));
+        Settle();
+        Assert.Equal("", AccountInfo.nickname);
+        Assert.Equal(2, _regOk);
+        Assert.True(Logged("toast: 该名字已被使用"));
+    }
+
+    [Theory]
+    [InlineData(5000, 2000)]
+    [InlineData(1200, 0)]
+    public void A_change_of_name_costs_diamonds(int gems, int left)
+    {
+        Server.Ist.Reg("旧名字");
+        Settle();
+        UserData.Ist.gem = gems;
+        Server.Ist.Reg("新名字");
+        Settle();
+        Assert.Equal("新名字", AccountInfo.nickname);
+        Assert.Equal(left, UserData.Ist.gem);
+    }
+
+    [Fact]
+    public void Confirming_twice_before_the_reply_sends_one_request()
+    {
+        var reg = new NameRegistration();
+        reg.Enable();
+        int registered = 0;
+        reg.Registered += () => registered++;
+        reg.Submit("勇者");
+        reg.Submit("勇者");
+        Assert.Equal(1, NetClient.InFlight);
+        Settle();
+        Assert.False(reg.sending);
+        Assert.Equal(1, _regOk);
+        Assert.Equal(1, registered);
+    }
+
+    [Fact]
+    public void A_request_that_ends_without_a_reply_releases_the_flag()
+    {
+        // A server that takes the connection and never answers.
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        ServerConfig.SetServer("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port);
+        ServerConfig.Timeout = TimeSpan.FromMilliseconds(300);
+
+        var reg = new NameRegistration();
+        reg.Enable();
+        reg.Submit("勇者");
+        Assert.True(reg.sending);
+        Settle();
+        Assert.False(reg.sending);
+        Assert.True(Logged("/reg.php failed: timed out"));
+        Assert.Equal(0, _regOk);
+
+        // Offline the failure comes back at once and leaves the flag clear too.
+        ServerConfig.SetServer("none");
+        reg.Submit("勇者");
+        Assert.False(reg.sending);
+    }
+
+    [Fact]
+    public void A_reply_that_arrives_while_the_popup_is_hidden_blocks_only_until_the_wait_is_over()
+    {
+        var clock = new ManualClock(1_700_000_000, 100);
+        GameClock.Current = clock;
+        var reg = new NameRegistration(); // never enabled: nobody hears the reply
+        reg.Submit("勇者");
+        Settle();
+        Assert.True(reg.sending);
+
+        clock.Advance(NameRegistration.REPLY_WAIT - 1);
+        reg.Submit("勇者二");
+        Assert.Equal(0, NetClient.InFlight);
+
+        clock.Advance(1);
+        reg.Submit("勇者二");
+        Assert.Equal(1, NetClient.InFlight);
+        Settle();
+        Assert.Equal("勇者二", AccountInfo.nickname);
+    }
+}

@@ -1,0 +1,155 @@
+using IdleRpg.Backend;
+
+namespace IdleRpg.Tests;
+
+public sealed class ServerLoginTests : NetTest
+{
+    [Fact]
+    public void The_switches_are_off_until_the_login_reply_sets_them()
+    {
+        GameClock.Current = new ManualClock(1_700_000_000, 12.5);
+        Assert.Equal((0, 0, 0), (Server.UpPlayer, Server.UpLoad, Server.tranOpen));
+
+        Server.Ist.Ser();
+        Assert.Equal(12.5f, Server.loginTime);
+        Assert.Equal(0, Server.UpPlayer);
+        Settle();
+
+        Assert.Equal(1, Server.UpPlayer);
+        Assert.Equal(1, Server.UpLoad);
+        Assert.Equal(1, Server.tranOpen);
+        Assert.Equal(0, Server.gm);
+        Assert.Equal(1, Server.sver);
+    }
+
+    [Fact]
+    public void Uploads_wait_for_the_servers_permission()
+    {
+        HeroManager.Ist.data.power = 4321;
+        Server.Ist.Player_data();
+        Settle();
+        Assert.Null(Host!.Services.Db.Player("LOCALA01"));
+        Assert.Equal(0, UserData.updata_index);
+
+        Login();
+        Server.Ist.Player_data();
+        Settle();
+        var row = Host.Services.Db.Player("LOCALA01")!;
+        Assert.Equal(4321, row.Power);
+        Assert.Equal(HeroManager.Ist.data.level, row.Level);
+        Assert.Equal(AccountInfo.pKey, row.PlayerCode);
+        Assert.Equal(1, UserData.updata_index);
+        Assert.Equal("1", Settings.Store.GetString(Server.UploadIndexSetting));
+        Assert.Contains("\"ikey\":\"" + InviteManager.GetInviteKey() + "\"", row.StatsJson);
+    }
+
+    [Fact]
+    public void Subsystems_add_their_own_player_data_fields()
+    {
+        Login();
+        Server.SetPlayerData("tower", f => f.Add("tlv", 17));
+        Server.SetPlayerData("tower", f => f.Add("tlv", 18)); // replaced, not doubled
+        Server.Ist.Player_data();
+        Settle();
+        Assert.Contains("\"tlv\":\"18\"", Host!.Services.Db.Player("LOCALA01")!.StatsJson);
+    }
+
+    [Fact]
+    public void The_save_and_team_uploads_send_what_their_providers_give()
+    {
+        Login();
+        Server.Ist.UpData(); // no save text yet: nothing sent
+        Settle();
+        Assert.True(Logged("/player_up.php not sent: nothing to upload"));
+
+        Server.SaveText = () => "{\"save\":1}";
+        Server.TeamSnapshot = () => "{\"name\":\"甲\"}";
+        Server.Ist.UpData();
+        Server.Ist.UpTeam();
+        Settle();
+        Assert.Equal("{\"save\":1}", Host!.Services.Db.Save("LOCALA01"));
+        Assert.Equal(1, Host.Services.Db.Count("teams"));
+    }
+
+    public static TheoryData<int, int, bool, bool> Versions => new()
+    {
+        { 21003, 21003, false, false },
+        { 21004, 21003, true, false },
+        { 21004, 21004, true, true },
+        { 21003, 21005, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Versions))]
+    public void A_newer_version_opens_the_update_prompt(int version, int fver, bool prompt, bool forced)
+    {
+        var shown = new List<(string, bool)>();
+        Server.ShowUpdate = (text, f) => shown.Add((text, f));
+        Server.OnServerInfo($$"""{"pd":1,"sd":1,"version":{{version}},"fver":{{fver}}}""");
+        if (!prompt)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+        Assert.Equal(("有新版本更新，是否现在更新？", forced), Assert.Single(shown));
+    }
+
+    [Fact]
+    public void A_request_the_server_refuses_is_logged_once_and_not_retried()
+    {
+        ServerConfig.SignKey = "not-the-servers-key";
+        Server.Ist.Ser();
+        Settle();
+        Assert.Equal(0, Server.UpPlayer);
+        Assert.Single(Log, l => l.Contains("/server.php failed: HTTP 403"));
+        Assert.Equal(0, NetClient.InFlight);
+    }
+
+    [Fact]
+    public void Offline_requests_fail_at_once_and_are_logged()
+    {
+        ServerConfig.SetServer(ServerConfig.Offline);
+        Server.Ist.Ser();
+        Server.Ist.Ranking_list();
+        Assert.Equal(0, NetClient.InFlight);
+        Assert.True(Logged("/server.php not sent: playing offline"));
+        Assert.True(Logged("/loadjson/ranking_list.json not sent: playing offline"));
+    }
+
+    [Fact]
+    public void The_server_option_picks_the_server_offline_or_the_games_own()
+    {
+        var dir = Path.Combine(Dir, "data");
+        EmbeddedServer.Configure(null, dir);
+        try
+        {
+            Assert.StartsWith("http://127.0.0.1:", ServerConfig.Url);
+            Assert.True(File.Exists(Path.Combine(dir, EmbeddedServer.DbFile)));
+            Login();
+            Assert.Equal(1, Server.UpPlayer);
+        }
+        finally
+        {
+            EmbeddedServer.Stop();
+        }
+
+        EmbeddedServer.Configure("none", dir);
+        Assert.False(ServerConfig.IsOnline);
+        EmbeddedServer.Configure("http://example.org:9000/", dir);
+        Assert.Equal("http://example.org:9000", ServerConfig.Url);
+        Assert.Throws<ArgumentException>(() => EmbeddedServer.Configure("ftp://example.org", dir));
+    }
+
+    [Fact]
+    public void Vip_sets_the_level_and_points_the_server_holds()
+    {
+        Server.Ist.Vip();
+        Settle();
+        Assert.Equal((0, 0), (VdManager.Ist.vip, VdManager.Ist.adp));
+
+        Host!.SetVip("LOCALA01", 2, 30);
+        Server.Ist.Vip();
+        Settle();
+        Assert.Equal((2, 30), (VdManager.Ist.vip, VdManager.Ist.adp));
+    }
+}
