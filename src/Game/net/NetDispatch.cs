@@ -3,31 +3,35 @@ using System.Collections.Concurrent;
 namespace IdleRpg;
 
 /// <summary>
-/// Hands server replies back to the main thread: request threads post here and the frame loop
-/// runs what was posted, so no game state is touched from another thread.
+/// Hands server replies back to the main thread: request threads post here, and the engine's
+/// dispatcher runs what was posted at the start of the next frame, so no game state is touched
+/// from another thread. Tests swap in a local queue they pump themselves.
 /// </summary>
 public static class NetDispatch
 {
-    private static readonly ConcurrentQueue<Action> Queue = new();
+    private static readonly ConcurrentQueue<Action> Local = new();
 
     /// <summary>How a finished request reaches the main thread.</summary>
-    public static Action<Action> Post = Queue.Enqueue;
+    public static Action<Action> Post = Engine.MainThread.Post;
 
     static NetDispatch() => GameReset.Register(() =>
     {
-        Queue.Clear();
-        Post = Queue.Enqueue;
+        Local.Clear();
+        Post = Engine.MainThread.Post;
     });
 
-    /// <summary>Runs what was posted before this call, in order; called once per frame.</summary>
+    /// <summary>Sends replies to a queue that <see cref="Pump"/> runs, in place of the frame loop.</summary>
+    public static void UseLocalQueue() => Post = Local.Enqueue;
+
+    /// <summary>Runs what was posted to the local queue before this call, in order.</summary>
     public static void Pump()
     {
-        for (int n = Queue.Count; n > 0 && Queue.TryDequeue(out var a); n--)
+        for (int n = Local.Count; n > 0 && Local.TryDequeue(out var a); n--)
         {
             try { a(); }
             catch (Exception ex) { CoreLog.Error("net: reply handler failed: " + ex); }
         }
     }
 
-    public static int Pending => Queue.Count;
+    public static int Pending => Local.Count;
 }

@@ -16,6 +16,7 @@ public abstract class NetTest : GameTest
 
     protected NetTest(ServerSettings? settings = null)
     {
+        NetDispatch.UseLocalQueue();
         CoreLog.InfoSink = Log.Add;
         CoreLog.ErrorSink = Log.Add;
         AlertHook.Show = Alerts.Add;

@@ -1,0 +1,18 @@
+namespace IdleRpg.Tests;
+
+public sealed class ReplyThreadTests : NetTest
+{
+    [Fact]
+    public void A_reply_waits_for_the_next_frame_of_the_engine()
+    {
+        NetDispatch.Post = Engine.MainThread.Post;
+        Server.Ist.Ser();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (Engine.MainThread.Pending == 0 && sw.ElapsedMilliseconds < 10_000) Thread.Sleep(2);
+
+        Assert.Equal(0, Server.UpPlayer); // nothing applied on the request's thread
+        Engine.Stage.Step(1f / 60);
+        Assert.Equal(1, Server.UpPlayer);
+        Assert.Equal(0, NetClient.InFlight);
+    }
+}
