@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 
@@ -68,6 +69,40 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         ConfigManager.LoadAll();
         localKey = RandomCode(8);
         pKey = "VQA-" + RandomLetters(5) + "-" + RandomLetters(5);
+    }
+
+    /// <summary>Writes the keys, the nickname and the account fields as top-level members of the save game.</summary>
+    public static void WriteSave(JsonObject save)
+    {
+        save["lkey"] = localKey;
+        save["pkey"] = pKey;
+        save["name"] = nickname;
+        save["accType"] = accType;
+        save["accName"] = accName;
+        save["pwd"] = pwd;
+    }
+
+    /// <summary>Takes the keys, the nickname and the account fields of a save game; absent members keep their value.</summary>
+    public static void ReadSave(JsonObject save)
+    {
+        SaveJson.Read(save, "lkey", ref localKey);
+        SaveJson.Read(save, "pkey", ref pKey);
+        SaveJson.Read(save, "name", ref nickname);
+        SaveJson.Read(save, "accType", ref accType);
+        SaveJson.Read(save, "accName", ref accName);
+        SaveJson.Read(save, "pwd", ref pwd);
+    }
+
+    /// <summary>
+    /// A new game's account fields: no nickname and empty account fields. The run's local key
+    /// and player code stay: a new game keeps the ones made at start-up.
+    /// </summary>
+    public static void ResetSave()
+    {
+        nickname = "";
+        accType = 0;
+        accName = "";
+        pwd = "";
     }
 
     /// <summary>The table salt setting when given, else the built-in default.</summary>

@@ -122,6 +122,9 @@ public sealed class HeroManager : Singleton<HeroManager>
 
     public static void WriteSave(JsonObject save) => save[SAVE_KEY] = Ist.data.ToJson();
 
+    /// <summary>A new game's hero: level 1, nothing learnt.</summary>
+    public static void ResetSave() => Ist.data = new HeroVo(1);
+
     /// <summary>Replaces the hero with the one of the save game, when the save has one.</summary>
     public static void ReadSave(JsonObject save)
     {

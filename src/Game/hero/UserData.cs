@@ -198,10 +198,10 @@ public sealed class UserData : Singleton<UserData>
 
     private static int ClampInt(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 
-    private static void ResetStatics()
+    /// <summary>A new game's purse and counters: every saved field back to its start value; no event.</summary>
+    public static void ResetSave()
     {
-        event_update = null;
-        GameState = 0;
+        if (_Ist is { } u) u.gold = u.gem = u.credit = u.dieNum = u.gbox = 0;
         StartTime = 0;
         regtime = 0;
         updata_index = 0;
@@ -212,5 +212,12 @@ public sealed class UserData : Singleton<UserData>
         cost_gid_100 = cost_gid_200 = 0;
         cpm = 0;
         gift = 0;
+    }
+
+    private static void ResetStatics()
+    {
+        event_update = null;
+        GameState = 0;
+        ResetSave();
     }
 }

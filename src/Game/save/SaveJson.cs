@@ -24,6 +24,15 @@ public static class SaveJson
         return true;
     }
 
+    public static bool Read(JsonObject o, string key, ref string field)
+    {
+        if (!o.TryGetPropertyValue(key, out var node) || node is null) return false;
+        if (node.GetValueKind() != JsonValueKind.String)
+            throw new FormatException($"save member \"{key}\" is not a text");
+        field = node.GetValue<string>();
+        return true;
+    }
+
     /// <summary>The member as an integer, or the fallback when it is absent or null.</summary>
     public static int GetInt(JsonObject o, string key, int fallback = 0)
     {

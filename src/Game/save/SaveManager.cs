@@ -1,11 +1,244 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Unicode;
+
 namespace IdleRpg;
 
-/// <summary>The save game; for now the request to save soon that spending operations make.</summary>
+/// <summary>
+/// The save game: one JSON object of sections, each written and read by its subsystem's own
+/// functions (<see cref="SaveSection"/>), kept in the data folder as the main file and a backup.
+/// The backup is always the save that was in the main file before the last write, which had been
+/// read back or written by this run and so is known to be good. Both files are replaced only by
+/// whole-file atomic writes.
+/// </summary>
 public sealed class SaveManager : Singleton<SaveManager>
 {
-    /// <summary>Asks for a save on the next auto-save tick. Nothing is written until saving exists.</summary>
+    public const string MAIN_FILE = "vq_a.json";
+    public const string BACKUP_FILE = "vq_a_2.json";
+
+    /// <summary>The client's version code, written into every save as "ver".</summary>
+    public const int VERSION_CODE = 21003;
+
+    /// <summary>Seconds of play between two automatic saves when nobody asked for one sooner.</summary>
+    public const int AUTO_SAVE_SECONDS = 10;
+
+    /// <summary>False once the player cleared the save and the game is quitting: no more automatic saves.</summary>
+    public static bool autoSave = true;
+
+    /// <summary>The version code of the save that was loaded last; this client's for a new game.</summary>
+    public static int version = VERSION_CODE;
+
+    private static readonly List<SaveSection> Sections = [];
+
+    // The bytes now in the main file, when this run wrote them or loaded them without fault.
+    private static byte[]? _lastGood;
+    private static bool _ticking;
+    private static bool _pending;
+    private static int _sinceSave;
+    private static bool _cleared;
+
+    private static readonly ArrayBufferWriter<byte> Buffer = new(64 * 1024);
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+    };
+
+    static SaveManager()
+    {
+        Sections.AddRange(SaveSections.Defaults());
+        GameReset.Register(() =>
+        {
+            autoSave = true;
+            version = VERSION_CODE;
+            Sections.Clear();
+            Sections.AddRange(SaveSections.Defaults());
+            _lastGood = null;
+            _ticking = false;
+            _pending = false;
+            _sinceSave = 0;
+            _cleared = false;
+        });
+    }
+
+    /// <summary>Puts <see cref="AutoSaveTick"/> on the shared one-second timer, exactly once.</summary>
+    public void Init()
+    {
+        var timer = TimeManager.GetTimer(1000);
+        timer.Unsubscribe(AutoSaveTick);
+        timer.Subscribe(AutoSaveTick);
+        _ticking = true;
+    }
+
+    /// <summary>The client's version text.</summary>
+    public static string VersionText() => string.Join(".", 1, 1, 3);
+
+    /// <summary>Adds a subsystem's section after the others; a second section of one name is a programming error.</summary>
+    public static void Register(SaveSection section)
+    {
+        foreach (var s in Sections)
+            if (s.Name == section.Name) throw new InvalidOperationException($"save section \"{section.Name}\" exists");
+        Sections.Add(section);
+    }
+
+    /// <summary>The path of a file of the data folder.</summary>
+    public static string PathOf(string file) => Path.Combine(GameOptions.DataDir, file);
+
+    /// <summary>The UTF-8 text of a file of the data folder; null when it does not exist or cannot be read.</summary>
+    public static string? ReadFile(string file)
+    {
+        var path = PathOf(file);
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error($"cannot read {file}: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Applies a save text to the game. The state goes to 1; a text whose integrity code does not
+    /// match is refused with a message (state stays 1); any other fault sets 2; success sets 3.
+    /// Every section is reset first, so a failed load leaves a new game's state, never half a save.
+    /// </summary>
+    public static bool Load(string? text)
+    {
+        UserData.GameState = 1;
+        try
+        {
+            var file = Encoding.UTF8.GetBytes(text ?? "");
+            if (!SaveFile.TryUnwrap(file, out var range))
+            {
+                AlertHook.Show("存档数据被破坏了！");
+                return false;
+            }
+            if (JsonNode.Parse(file.AsSpan(range)) is not JsonObject root)
+                throw new FormatException("the save data is not an object");
+            ResetSections();
+            version = SaveJson.GetInt(root, "ver", 0);
+            foreach (var s in Sections) s.Read(root);
+            _lastGood = file;
+            _cleared = false;
+            UserData.GameState = 3;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            CoreLog.Info("warning: the save game cannot be read: " + ex.Message);
+            ResetSections();
+            UserData.GameState = 2;
+            return false;
+        }
+    }
+
+    /// <summary>Puts every section back to a new game's state.</summary>
+    public static void ResetSections()
+    {
+        version = VERSION_CODE;
+        foreach (var s in Sections) s.Reset();
+    }
+
+    /// <summary>Prepares the save of a new game: nothing on disk is known good for the backup yet.</summary>
+    public static void BeginNewGame()
+    {
+        ResetSections();
+        _lastGood = null;
+        _cleared = false;
+    }
+
+    /// <summary>
+    /// Writes the save game to a file of the data folder (the main file when none is given) while
+    /// the game runs. Returns the length of the text written, or 0 when nothing was written.
+    /// </summary>
+    public static int Save(string? file = null)
+    {
+        if (UserData.GameState != 3 || _cleared) return 0;
+        try
+        {
+            var bytes = Encode();
+            if (file is null || file == MAIN_FILE)
+            {
+                // The main file's previous content becomes the backup before the main is replaced.
+                if (_lastGood is not null) AtomicFile.Write(PathOf(BACKUP_FILE), _lastGood);
+                AtomicFile.Write(PathOf(MAIN_FILE), bytes);
+                _lastGood = bytes;
+                _pending = false;
+                _sinceSave = 0;
+            }
+            else
+            {
+                AtomicFile.Write(PathOf(file), bytes);
+            }
+            return Encoding.UTF8.GetCharCount(bytes);
+        }
+        catch (Exception ex)
+        {
+            CoreLog.Error("the game could not be saved: " + ex.Message);
+            return 0;
+        }
+    }
+
+    /// <summary>The save text of the running game, as the server upload sends it.</summary>
+    public static string BuildText() => Encoding.UTF8.GetString(Encode());
+
+    /// <summary>The save file's bytes for the running game.</summary>
+    internal static byte[] Encode() => SaveFile.Wrap(BuildData());
+
+    /// <summary>
+    /// Asks for a save: on the next auto-save tick while the auto-save runs, else at once.
+    /// </summary>
     public static void SaveSoon()
     {
+        if (_ticking && autoSave) _pending = true;
+        else Save();
+    }
+
+    /// <summary>The auto-save, once a second: saves when asked to, and every <see cref="AUTO_SAVE_SECONDS"/> anyway.</summary>
+    public static void AutoSaveTick()
+    {
+        if (!autoSave || UserData.GameState != 3) return;
+        _sinceSave++;
+        if (_pending || _sinceSave >= AUTO_SAVE_SECONDS) Save();
+    }
+
+    /// <summary>
+    /// Empties the main save file; the backup stays. The game is about to quit, so nothing saves
+    /// over the emptied file for the rest of this run.
+    /// </summary>
+    public static void ClearSave()
+    {
+        try
+        {
+            AtomicFile.Write(PathOf(MAIN_FILE), []);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error("the save could not be cleared: " + ex.Message);
+        }
+        _lastGood = null;
+        _cleared = true;
+    }
+
+    /// <summary>Clears the save and stops the automatic saving and uploads for the rest of the run.</summary>
+    public static void ClearAndQuit()
+    {
+        ClearSave();
+        autoSave = false;
+    }
+
+    // The save object's bytes: the version, then every section in order.
+    private static ReadOnlySpan<byte> BuildData()
+    {
+        var root = new JsonObject { ["ver"] = VERSION_CODE };
+        foreach (var s in Sections) s.Write(root);
+        Buffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(Buffer, WriterOptions)) root.WriteTo(writer);
+        return Buffer.WrittenSpan;
     }
 
     /// <summary>Writes the save game to the file (the main save file for null); the length written, 0 for nothing.</summary>

@@ -142,6 +142,9 @@ public sealed class GoodsManager : Singleton<GoodsManager>
         save[SAVE_KEY] = arr;
     }
 
+    /// <summary>A new game's inventory: empty. No event.</summary>
+    public static void ResetSave() => Ist.list.Clear();
+
     /// <summary>Restores the stacks when the save has them; empty stacks are left out.</summary>
     public static void ReadSave(JsonObject save)
     {

@@ -66,6 +66,14 @@ public sealed class VdManager : Singleton<VdManager>
         };
     }
 
+    /// <summary>A new game's account: off, no VIP, no points. No event.</summary>
+    public static void ResetSave()
+    {
+        var v = Ist;
+        v.on = false;
+        v.vip = v.adp = v.udp = v.tpp = 0;
+    }
+
     public static void ReadSave(JsonObject save)
     {
         if (save[SAVE_KEY] is not JsonObject o) return;

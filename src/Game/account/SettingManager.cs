@@ -1,0 +1,66 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The player's four settings: sound on or off (kept in the settings store), and the three
+/// gameplay settings that travel in the save game's "set" member: the auto-sell quality of new
+/// equipment, automatic elite fights and the automatic ad on single box draws.
+/// </summary>
+public sealed class SettingManager : Singleton<SettingManager>
+{
+    /// <summary>Save-game member that holds the gameplay settings.</summary>
+    public const string SAVE_KEY = "set";
+
+    /// <summary>Raised after <see cref="SetSellEquipColor"/>.</summary>
+    public static SimpleEvent? event_update;
+
+    /// <summary>Music and sound effects on.</summary>
+    public static bool SoundPlay = true;
+
+    /// <summary>-1 off; 0 to 4: unlocked bag items of this quality index or lower are sold as new items come in.</summary>
+    public static int sell_equip_color = -1;
+
+    /// <summary>1: elite monsters are fought automatically.</summary>
+    public static int auto_elite;
+
+    /// <summary>1: a single box draw takes the ad route without asking.</summary>
+    public static int auto_box_adv;
+
+    static SettingManager() => GameReset.Register(() =>
+    {
+        event_update = null;
+        SoundPlay = true;
+        ResetSave();
+    });
+
+    public static void SetSellEquipColor(int value)
+    {
+        sell_equip_color = value;
+        event_update.Fire();
+    }
+
+    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject
+    {
+        ["sc"] = sell_equip_color,
+        ["ae"] = auto_elite,
+        ["ab"] = auto_box_adv,
+    };
+
+    /// <summary>Each of "sc", "ae", "ab" that is present and not null sets its setting; no event.</summary>
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is not JsonObject o) return;
+        SaveJson.Read(o, "sc", ref sell_equip_color);
+        SaveJson.Read(o, "ae", ref auto_elite);
+        SaveJson.Read(o, "ab", ref auto_box_adv);
+    }
+
+    /// <summary>The gameplay settings of a fresh start.</summary>
+    public static void ResetSave()
+    {
+        sell_equip_color = -1;
+        auto_elite = 0;
+        auto_box_adv = 0;
+    }
+}

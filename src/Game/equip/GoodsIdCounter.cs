@@ -1,0 +1,23 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg;
+
+/// <summary>The id the next equipment item made will get; 0 when a new game starts.</summary>
+public static class GoodsIdCounter
+{
+    /// <summary>Save-game member that holds the counter.</summary>
+    public const string SAVE_KEY = "auto_id";
+
+    public static int GoodsId;
+
+    static GoodsIdCounter() => GameReset.Register(ResetSave);
+
+    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject { ["GoodsId"] = GoodsId };
+
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is JsonObject o) SaveJson.Read(o, "GoodsId", ref GoodsId);
+    }
+
+    public static void ResetSave() => GoodsId = 0;
+}

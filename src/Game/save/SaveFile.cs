@@ -1,0 +1,98 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The save file's envelope: <c>{"fmt":1,"code":"…","data":{…}}</c>. "data" is the save object
+/// and comes last; "code" is the lower-case MD5 hex of the exact UTF-8 bytes of "data" followed
+/// by the salt, so any change to the data, or a file cut short, is caught before it is used.
+/// </summary>
+public static class SaveFile
+{
+    public const int FORMAT = 1;
+
+    /// <summary>The setting (environment variable) that replaces the salt.</summary>
+    public const string SaltSetting = "IDLERPG_SAVE_SALT";
+
+    /// <summary>The salt's default. Never written to any log.</summary>
+    public const string DefaultSalt = "Qm3Vx8Tn5Rk2Wp7L";
+
+    public static string Salt = ReadSalt();
+
+    private static readonly byte[] Head = "{\"fmt\":1,\"code\":\""u8.ToArray();
+    private static readonly byte[] Mid = "\",\"data\":"u8.ToArray();
+    private static readonly byte[] Tail = "}"u8.ToArray();
+
+    static SaveFile() => GameReset.Register(() => Salt = ReadSalt());
+
+    public static string ReadSalt()
+    {
+        var v = Environment.GetEnvironmentVariable(SaltSetting);
+        return string.IsNullOrEmpty(v) ? DefaultSalt : v;
+    }
+
+    /// <summary>The integrity code of a save object's bytes.</summary>
+    public static string Code(ReadOnlySpan<byte> data)
+    {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        md5.AppendData(data);
+        md5.AppendData(Encoding.UTF8.GetBytes(Salt));
+        Span<byte> hash = stackalloc byte[16];
+        md5.GetHashAndReset(hash);
+        return Convert.ToHexStringLower(hash);
+    }
+
+    /// <summary>The whole file for a save object's bytes.</summary>
+    public static byte[] Wrap(ReadOnlySpan<byte> data)
+    {
+        var code = Encoding.ASCII.GetBytes(Code(data));
+        var file = new byte[Head.Length + code.Length + Mid.Length + data.Length + Tail.Length];
+        var rest = file.AsSpan();
+        foreach (var part in (ReadOnlySpan<byte[]>)[Head, code, Mid])
+        {
+            part.CopyTo(rest);
+            rest = rest[part.Length..];
+        }
+        data.CopyTo(rest);
+        Tail.CopyTo(rest[data.Length..]);
+        return file;
+    }
+
+    /// <summary>
+    /// Finds the save object in a file's bytes and checks its code. False when the code is
+    /// missing or does not match; a text that is not an envelope at all throws.
+    /// </summary>
+    public static bool TryUnwrap(ReadOnlySpan<byte> file, out Range data)
+    {
+        var reader = new Utf8JsonReader(file, new JsonReaderOptions { AllowTrailingCommas = false });
+        Expect(reader.Read() && reader.TokenType == JsonTokenType.StartObject);
+        string? code = null;
+        int fmt = 0;
+        while (true)
+        {
+            Expect(reader.Read() && reader.TokenType == JsonTokenType.PropertyName);
+            if (reader.ValueTextEquals("data"u8)) break;
+            bool isCode = reader.ValueTextEquals("code"u8);
+            bool isFmt = reader.ValueTextEquals("fmt"u8);
+            Expect(reader.Read());
+            if (isCode && reader.TokenType == JsonTokenType.String) code = reader.GetString();
+            else if (isFmt && reader.TokenType == JsonTokenType.Number) fmt = reader.GetInt32();
+            else reader.Skip();
+        }
+        if (fmt > FORMAT) throw new FormatException($"save format {fmt} is newer than this game's {FORMAT}");
+
+        // "data" is the last member: its value runs from here to the envelope's closing brace.
+        int start = (int)reader.BytesConsumed;
+        int end = file.TrimEnd(" \t\r\n"u8).Length - 1;
+        Expect(end > start && file[end] == (byte)'}');
+        data = start..end;
+        return code is not null && code == Code(file[data]);
+    }
+
+    private static void Expect(bool ok)
+    {
+        if (!ok) throw new FormatException("not a save file");
+    }
+}

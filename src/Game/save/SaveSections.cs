@@ -1,0 +1,19 @@
+namespace IdleRpg;
+
+/// <summary>
+/// The sections of the save game in the order they are written and read. A subsystem joins the
+/// save game with one row here naming its own functions.
+/// </summary>
+public static class SaveSections
+{
+    public static SaveSection[] Defaults() =>
+    [
+        new("account", AccountInfo.WriteSave, AccountInfo.ReadSave, AccountInfo.ResetSave),
+        new(UserData.SAVE_KEY, UserData.WriteSave, UserData.ReadSave, UserData.ResetSave),
+        new(HeroManager.SAVE_KEY, HeroManager.WriteSave, HeroManager.ReadSave, HeroManager.ResetSave),
+        new(GoodsManager.SAVE_KEY, GoodsManager.WriteSave, GoodsManager.ReadSave, GoodsManager.ResetSave),
+        new(VdManager.SAVE_KEY, VdManager.WriteSave, VdManager.ReadSave, VdManager.ResetSave),
+        new(SettingManager.SAVE_KEY, SettingManager.WriteSave, SettingManager.ReadSave, SettingManager.ResetSave),
+        new(GoodsIdCounter.SAVE_KEY, GoodsIdCounter.WriteSave, GoodsIdCounter.ReadSave, GoodsIdCounter.ResetSave),
+    ];
+}

@@ -1,0 +1,247 @@
+using System.Text.Json.Nodes;
+using SaveWriter;
+
+namespace IdleRpg.Tests;
+
+public sealed class SaveManagerTests : SaveTest
+{
+    private static string MainFile => SaveManager.MAIN_FILE;
+    private static string BackupFile => SaveManager.BACKUP_FILE;
+
+    [Fact]
+    public void ASavedGameLoadsBackWithEverySection()
+    {
+        SampleGame.Fill(gold: 777, stacks: 5, skills: 3);
+        UserData.StartTime = 40; // 60 s played
+        var hero = HeroManager.Ist.data;
+        var before = (hero.level, hero.exp, hero.body, hero.power, hero.skills.Count);
+        Assert.True(SaveManager.Save() > 0);
+
+        Restart();
+        Clock.SinceStart = 5;
+        Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
+
+        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(SaveManager.VERSION_CODE, SaveManager.version);
+        var u = UserData.Ist;
+        Assert.Equal((777, 12345, 678, 9, 3), (u.gold, u.gem, u.credit, u.dieNum, u.gbox));
+        Assert.Equal((1_700_000_000, 9_000_000_000L, 250), (UserData.regtime, UserData.cost_gold, UserData.cpm));
+        Assert.Equal(60, UserData.PlayedSeconds);
+        hero = HeroManager.Ist.data;
+        Assert.Equal(before, (hero.level, hero.exp, hero.body, hero.power, hero.skills.Count));
+        Assert.Equal(4, hero.lifeStone.level);
+        Assert.Equal([(11, 1L), (12, 998L), (13, 1995L), (14, 2992L), (15, 3989L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
+        var v = VdManager.Ist;
+        Assert.Equal((true, 3, 5, 6, 11), (v.on, v.vip, v.adp, v.udp, v.tpp));
+        Assert.Equal((2, 1, 0), (SettingManager.sell_equip_color, SettingManager.auto_elite, SettingManager.auto_box_adv));
+        Assert.Equal(("ABCD1234", "VQA-ABCDE-FGHIJ", "勇者小明"), (AccountInfo.localKey, AccountInfo.pKey, AccountInfo.nickname));
+        Assert.Equal(4321, GoodsIdCounter.GoodsId);
+        Assert.Empty(Alerts);
+    }
+
+    [Fact]
+    public void TheFileIsAnEnvelopeWhoseCodeCoversTheDataExactly()
+    {
+        SampleGame.Fill(gold: 5, stacks: 1, skills: 0);
+        SaveManager.Save();
+        var text = Folder.Read(MainFile);
+        var file = JsonNode.Parse(text)!.AsObject();
+
+        Assert.Equal(["fmt", "code", "data"], file.Select(p => p.Key));
+        var data = file["data"]!.AsObject();
+        Assert.Equal(SaveManager.VERSION_CODE, (int)data["ver"]!);
+        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "set", "auto_id"], data.Select(p => p.Key));
+        Assert.Equal("""{"sc":2,"ae":1,"ab":0}""", data["set"]!.ToJsonString());
+        Assert.Contains("勇者小明", text); // the nickname stays readable
+
+        int start = text.IndexOf("\"data\":", StringComparison.Ordinal) + 7;
+        var dataText = text[start..^1];
+        Assert.Equal(AccountInfo.Md5Hex(dataText + SaveFile.DefaultSalt), (string)file["code"]!);
+    }
+
+    [Theory]
+    // how the main file is spoiled -> the state the load ends in (1 refused, 2 unreadable)
+    [InlineData("digit", 1)]      // one value changed, the code no longer matches
+    [InlineData("code", 1)]       // the code itself changed
+    [InlineData("nocode", 1)]     // an envelope without a code
+    [InlineData("salt", 1)]       // written with another salt
+    [InlineData("cut", 2)]        // cut short in the middle, as a torn write would leave it
+    [InlineData("notjson", 2)]
+    [InlineData("plain", 2)]      // a bare save object without the envelope
+    [InlineData("newer", 2)]      // a format this game does not know
+    [InlineData("badmember", 2)]  // signed, but a member of the wrong kind
+    public void ASpoiledSaveIsRefusedOrUnreadableAndLeavesANewGame(string spoil, int state)
+    {
+        SampleGame.Fill(gold: 777, stacks: 3, skills: 1);
+        SaveManager.Save();
+        var text = Folder.Read(MainFile);
+        text = spoil switch
+        {
+            "digit" => text.Replace("\"gold\":777", "\"gold\":778"),
+            "code" => text.Replace("\"code\":\"", "\"code\":\"0"),
+            "nocode" => text.Replace("\"code\":", "\"cod\":"),
+            "salt" => WithSalt("other-salt", text),
+            "cut" => text[..(text.Length / 2)],
+            "notjson" => "这不是存档",
+            "plain" => "{\"player\":{\"gold\":5}}",
+            "newer" => text.Replace("\"fmt\":1", "\"fmt\":2"),
+            _ => Signed("""{"ver":21003,"player":{"gold":5},"hero":{"lv":"high"}}"""),
+        };
+
+        Restart();
+        Assert.False(SaveManager.Load(text));
+
+        Assert.Equal(state, UserData.GameState);
+        Assert.Equal(state == 1 ? ["存档数据被破坏了！"] : [], Alerts);
+        Assert.Equal(0, UserData.Ist.gold); // nothing of the spoiled save was kept
+        Assert.Equal(1, HeroManager.Ist.data.level);
+        Assert.Empty(GoodsManager.Ist.list);
+    }
+
+    private string WithSalt(string salt, string text)
+    {
+        var data = JsonNode.Parse(text)!["data"]!.ToJsonString();
+        SaveFile.Salt = salt;
+        var signed = Signed(data);
+        SaveFile.Salt = SaveFile.DefaultSalt;
+        return signed;
+    }
+
+    [Fact]
+    public void TheBackupIsAlwaysThePreviousMainSave()
+    {
+        SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
+        SaveManager.Save();
+        Assert.False(Folder.Has(BackupFile)); // a new game has no earlier save to keep
+        var first = Folder.Read(MainFile);
+
+        UserData.Ist.gold = 2;
+        SaveManager.Save();
+        Assert.Equal(first, Folder.Read(BackupFile));
+        var second = Folder.Read(MainFile);
+
+        UserData.Ist.gold = 3;
+        SaveManager.Save();
+        Assert.Equal(second, Folder.Read(BackupFile));
+        Assert.Equal(["vq_a.json", "vq_a_2.json"], Directory.GetFiles(Folder.Dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void AfterLoadingTheBackupTheFirstSaveKeepsItAsBackup()
+    {
+        SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
+        SaveManager.Save();
+        UserData.Ist.gold = 2;
+        SaveManager.Save();
+        var good = Folder.Read(BackupFile);
+        Folder.Write(MainFile, "{\"fmt\":1,\"code\":\"x\",\"data\":{");
+
+        Restart();
+        Assert.False(SaveManager.Load(SaveManager.ReadFile(MainFile)));
+        Assert.True(SaveManager.Load(SaveManager.ReadFile(BackupFile)));
+        Assert.Equal(1, UserData.Ist.gold);
+        UserData.Ist.gold = 5;
+        SaveManager.Save();
+
+        Assert.Equal(good, Folder.Read(BackupFile));
+        Restart();
+        Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
+        Assert.Equal(5, UserData.Ist.gold);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NothingIsSavedUnlessTheGameRuns(int state)
+    {
+        UserData.GameState = state;
+        Assert.Equal(0, SaveManager.Save());
+        Assert.Empty(Directory.GetFiles(Folder.Dir));
+    }
+
+    [Fact]
+    public void AFailedWriteReportsZeroAndKeepsTheOldSave()
+    {
+        SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
+        SaveManager.Save();
+        var old = Folder.Read(MainFile);
+        Directory.CreateDirectory(Folder.PathOf(MainFile + ".tmp")); // the temporary file cannot be made
+
+        UserData.Ist.gold = 2;
+        Assert.Equal(0, SaveManager.Save());
+
+        Assert.Equal(old, Folder.Read(MainFile));
+        Assert.Contains(Logs, l => l.StartsWith("the game could not be saved"));
+    }
+
+    [Fact]
+    public void TheAutoSaveWritesWhenAskedAndEveryTenSeconds()
+    {
+        SampleGame.Fill(gold: 0, stacks: 1, skills: 0);
+        SaveManager.Ist.Init();
+        SaveManager.Ist.Init(); // a second Init leaves one subscription
+        int SavedGold() => Folder.Has(MainFile) ? (int)JsonNode.Parse(Folder.Read(MainFile))!["data"]!["player"]!["gold"]! : 0;
+        var writes = new List<int>();
+        for (int second = 1; second <= 23; second++)
+        {
+            UserData.Ist.gold = second;
+            if (second == 13)
+            {
+                SaveManager.SaveSoon();
+                Assert.Equal(10, SavedGold()); // asked, but written on the tick
+            }
+            TimeManager.Ist.Tick(1f);
+            if (SavedGold() == second) writes.Add(second);
+        }
+
+        Assert.Equal([10, 13, 23], writes);
+    }
+
+    [Fact]
+    public void WithoutTheAutoSaveAskingSavesAtOnce()
+    {
+        SampleGame.Fill(gold: 9, stacks: 1, skills: 0);
+        SaveManager.SaveSoon(); // the auto-save never started
+        Assert.True(Folder.Has(MainFile));
+    }
+
+    [Fact]
+    public void AClearedSaveStaysEmptyAndTheBackupStays()
+    {
+        SampleGame.Fill(gold: 1, stacks: 1, skills: 0);
+        SaveManager.Ist.Init();
+        SaveManager.Save();
+        UserData.Ist.gold = 2;
+        SaveManager.Save();
+        var backup = Folder.Read(BackupFile);
+
+        SaveManager.ClearSave();
+        Assert.Equal("", Folder.Read(MainFile));
+        SaveManager.SaveSoon();
+        for (int i = 0; i < 20; i++) TimeManager.Ist.Tick(1f);
+        Assert.Equal(0, SaveManager.Save());
+
+        Assert.Equal("", Folder.Read(MainFile));
+        Assert.Equal(backup, Folder.Read(BackupFile));
+    }
+
+    [Fact]
+    public void ALaterSubsystemJoinsWithItsOwnSection()
+    {
+        int counter = 7;
+        SaveManager.Register(new SaveSection("arena",
+            save => save["arena"] = new JsonObject { ["ts"] = counter },
+            save => counter = SaveJson.GetInt(save["arena"]!.AsObject(), "ts"),
+            () => counter = 0));
+        Assert.Throws<InvalidOperationException>(() => SaveManager.Register(new SaveSection("arena", _ => { }, _ => { }, () => { })));
+        UserData.GameState = 3;
+        SaveManager.Save();
+        counter = 99;
+
+        Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
+        Assert.Equal(7, counter);
+        SaveManager.BeginNewGame();
+        Assert.Equal(0, counter);
+    }
+}
