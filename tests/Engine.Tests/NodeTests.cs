@@ -138,3 +138,38 @@ public class NodeTests
         Assert.Equal(new RectangleF(260, 540, 20, 20), c.WorldRect);
     }
 }
+
+public class ErrorHandlingTests
+{
+    sealed class Faulty : View
+    {
+        protected internal override void Update() => throw new KeyNotFoundException("boom");
+    }
+
+    [Fact]
+    public void A_failing_view_is_logged_and_the_frame_goes_on()
+    {
+        var host = new HeadlessHost(rethrowErrors: false);
+        new Node("bad").AddView<Faulty>().Node.SetParent(Stage.Root);
+        var good = new Node("good");
+        Stage.Root.AddChild(good);
+        good.AddView<RecorderView>();
+        RecorderView.Journal.Clear();
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string m) { if (level == LogLevel.Error) errors.Add(m); }
+        Log.OnMessage += OnLog;
+        try { host.Step(); }
+        finally { Log.OnMessage -= OnLog; }
+        Assert.Single(errors);
+        Assert.Contains("Faulty.Update", errors[0]);
+        Assert.Equal(new[] { "good:Update" }, RecorderView.Journal);
+    }
+
+    [Fact]
+    public void Test_hosts_rethrow_the_original_exception()
+    {
+        var host = new HeadlessHost();
+        new Node("bad").AddView<Faulty>().Node.SetParent(Stage.Root);
+        Assert.Throws<KeyNotFoundException>(() => host.Step());
+    }
+}

@@ -167,4 +167,19 @@ public sealed class TemplateTests : IDisposable
         Assert.True(w.Find("tabs/t1/Checkmark")!.ActiveSelf);
         Assert.False(w.Find("tabs/t2/Checkmark")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("layout=\"horizontal\"", LayoutKind.Horizontal, true)]
+    [InlineData("layout=\"vertical\" direction=\"horizontal\"", LayoutKind.Horizontal, true)]
+    [InlineData("direction=\"horizontal\" layout=\"vertical\"", LayoutKind.Horizontal, true)]
+    [InlineData("layout=\"vertical\"", LayoutKind.Vertical, false)]
+    public void A_scroll_list_fits_its_content_along_its_direction(string attributes, LayoutKind kind, bool horizontal)
+    {
+        Write("Test/Scroll", $"<ScrollList name=\"s\" size=\"100,100\" {attributes}/>");
+        var s = (ScrollList)Templates.Instantiate("Test/Scroll", Stage.Root)!;
+        Assert.Equal(horizontal, s.Horizontal);
+        Assert.Equal(kind, s.Content.Layout!.Kind);
+        Assert.Equal(horizontal, s.Content.Layout.FitWidth);
+        Assert.Equal(!horizontal, s.Content.Layout.FitHeight);
+    }
 }

@@ -15,6 +15,7 @@ public sealed class HeadlessHost
         Stage.SetScreenSize(screenWidth, screenHeight);
         Stage.RethrowErrors = rethrowErrors;
         Audio.SetDevice(null);
+        Audio.Reset();
         Clipboard.Backend = new MemoryClipboard();
     }
 

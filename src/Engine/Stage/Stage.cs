@@ -115,7 +115,7 @@ public static partial class Stage
 
     internal static void ReportError(string where, Exception e)
     {
-        if (RethrowErrors) throw new InvalidOperationException($"error in {where}: {e.Message}", e);
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
         Log.Error($"error in {where}", e);
     }
 
