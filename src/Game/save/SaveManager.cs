@@ -240,7 +240,4 @@ public sealed class SaveManager : Singleton<SaveManager>
         using (var writer = new Utf8JsonWriter(Buffer, WriterOptions)) root.WriteTo(writer);
         return Buffer.WrittenSpan;
     }
-
-    /// <summary>Writes the save game to the file (the main save file for null); the length written, 0 for nothing.</summary>
-    public static int Save(string? file) => 0;
 }
