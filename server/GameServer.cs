@@ -33,7 +33,8 @@ public static class GameServer
             EnvironmentName = Environments.Production,
         });
         builder.WebHost.UseUrls(url);
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxValueBytes + 64 * 1024);
+        // A form value's characters can take three bytes each once percent-encoded.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 3L * settings.MaxValueBytes + 64 * 1024);
         builder.Services.Configure<FormOptions>(f =>
         {
             f.ValueLengthLimit = settings.MaxValueBytes;

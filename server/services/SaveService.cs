@@ -54,11 +54,19 @@ public sealed class SaveService(GameDb db, ServerClock clock)
         var t = db.Transfer(code);
         if (t is null || now - t.Created > TransferLifetime)
         {
+            if (_failures.Count > 10_000) Forget(now);
             _failures.AddOrUpdate(id, (1, now), (_, old) => now - old.Since < 3600 ? (old.Count + 1, old.Since) : (1, now));
             return Reply.Error;
         }
         db.RebindPair(t.LocalKey, deviceKey, now);
         return Reply.Text(t.Data);
+    }
+
+    // Drops the wrong-code counts whose hour is over, so the table cannot grow without end.
+    private void Forget(long now)
+    {
+        foreach (var (id, f) in _failures)
+            if (now - f.Since >= 3600) _failures.TryRemove(id, out _);
     }
 
     /// <summary>"/tran_end.php": the downloaded save was loaded; the code is spent.</summary>

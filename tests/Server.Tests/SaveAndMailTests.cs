@@ -25,6 +25,17 @@ public sealed class SaveAndMailTests : ServerTest
     }
 
     [Fact]
+    public async Task A_large_save_with_chinese_text_survives_the_round_trip()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var save = "{\"name\":\"" + string.Concat(Enumerable.Repeat("勇者的存档{}\\\"", 60_000)) + "\"}";
+        Assert.True(System.Text.Encoding.UTF8.GetByteCount(save) > 1_000_000);
+        int code = (int)(await a.PostJson("/player_up.php", Upload(a, save, 1), UploadSigned))["code"]!;
+        var b = S.NewPlayer("DEVICEB1", "RUNKEYB1");
+        Assert.Equal(save, await b.PostText("/tran_down.php", CodeForm(b, code), CodeSigned));
+    }
+
+    [Fact]
     public async Task A_transfer_moves_the_player_to_the_device_that_downloads_it()
     {
         var source = S.NewPlayer("DEVICEA1", "LOCALA01");
