@@ -10,8 +10,8 @@ public sealed partial class Server
     // The player-data upload's fields, added by the subsystem each belongs to, in registration order.
     private static readonly List<(string Owner, Action<FormFields> Add)> PlayerDataParts = [];
 
-    /// <summary>The whole save text for "/player_up.php"; the save manager sets it. Null: nothing to send.</summary>
-    public static Func<string?> SaveText = NoText;
+    /// <summary>The whole save text for "/player_up.php"; null (nothing to send) while no game runs.</summary>
+    public static Func<string?> SaveText = RunningSave;
 
     /// <summary>The player's team snapshot for "/team_up.php"; the save manager sets it.</summary>
     public static Func<string?> TeamSnapshot = NoText;
@@ -21,13 +21,15 @@ public sealed partial class Server
 
     private static string? NoText() => null;
 
+    private static string? RunningSave() => UserData.GameState == 3 ? SaveManager.BuildText() : null;
+
     private static void ResetProviders()
     {
         PlayerDataParts.Clear();
         SetPlayerData("player", AddPlayerFields);
         SetPlayerData("hero", AddHeroFields);
         SetPlayerData("rein", f => f.Add("rein", ReinManager.Ist.data.level));
-        SaveText = NoText;
+        SaveText = RunningSave;
         TeamSnapshot = NoText;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
     }

@@ -62,6 +62,14 @@ public sealed class ServerLoginTests : NetTest
         Settle();
         Assert.True(Logged("/player_up.php not sent: nothing to upload"));
 
+        // A running game uploads its save text as the save manager writes it (the clock held still).
+        GameClock.Current = new ManualClock(1_700_000_000, 50);
+        UserData.GameState = 3;
+        UserData.Ist.gold = 777;
+        Server.Ist.UpData();
+        Settle();
+        Assert.Equal(SaveManager.BuildText(), Host!.Services.Db.Save("LOCALA01"));
+
         Server.SaveText = () => "{\"save\":1}";
         Server.TeamSnapshot = () => "{\"name\":\"甲\"}";
         Server.Ist.UpData();
