@@ -22,6 +22,13 @@ public static class AssetGenerator
         NumberArt.Register(catalog);
         GoodsArt.Register(catalog);
         EquipArt.Register(catalog);
+        CollectionArt.Register(catalog);
+        FigureArt.Register(catalog);
+        EffectArt.Register(catalog);
+        SkillArt.Register(catalog);
+        MapArt.Register(catalog);
+        MenuArt.Register(catalog);
+        SoundArt.Register(catalog);
         return catalog;
     }
 

@@ -55,9 +55,29 @@ public static class EquipArt
     /// <summary>How much of the cell a slot's picture fills (a diagonal sword needs a larger square).</summary>
     public static float SlotScale(int slot) => slot switch { 1 => 1.2f, 7 => 1.02f, _ => 0.9f };
 
-    public static void Draw(Sketch s, int slot, int tier)
+    public static void Draw(Sketch s, int slot, int tier) => Draw(s, slot, LookOf(tier));
+
+    /// <summary>The slot's picture forged from arcane crystal, for magic items: violet metal, cyan gems, a rune circle behind.</summary>
+    public static void DrawArcane(Sketch s, int slot)
     {
-        var look = LookOf(tier);
+        var rune = Rgba.Hex("#8ff4ff");
+        s.Canvas.Soft(s.Circle(50, 50, 40), s.L(10), Rgba.Hex("#7a3cff", 0.45f), additive: true);
+        s.Canvas.Stroke(s.Circle(50, 50, 42), s.L(1.6f), rune.WithAlpha(0.55f));
+        s.Canvas.Stroke(s.Circle(50, 50, 36), s.L(0.8f), rune.WithAlpha(0.4f));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4, u = 50 + 39 * MathF.Cos(a), v = 50 + 39 * MathF.Sin(a);
+            s.Fill(s.Regular(u, v, 2.6f, 4, i * 45), rune.WithAlpha(0.8f));
+        }
+        var look = new Look(Rgba.Hex("#e2d4ff"), Rgba.Hex("#3b1a8c"), Rgba.Hex("#6ff6ff"), Rgba.Hex("#b8f6ff"), Rgba.Hex("#2a4aa0"), 8);
+        float k = SlotScale(slot) * 0.9f;
+        Draw(new Sketch(s.Canvas, s.X(50) - s.L(50) * k, s.Y(50) - s.L(50) * k, s.L(100) * k), slot, look);
+        s.Canvas.Sparkle(s.X(78), s.Y(22), s.L(8), Rgba.White.WithAlpha(0.9f));
+    }
+
+    private static void Draw(Sketch s, int slot, Look look)
+    {
+        int tier = look.Tier;
         if (look.Glowing) s.Canvas.Soft(s.Circle(50, 50, 32), s.L(16), look.Gem.WithAlpha(0.35f + 0.05f * (tier - 7)), additive: true);
         switch (slot)
         {
@@ -84,9 +104,11 @@ public static class EquipArt
         s.Fill(g, Paint.Radial(s.X(u - r * 0.3f), s.Y(v - r * 0.3f), s.L(r * 1.6f), (0, l.Gem.Lighter(0.7f)), (0.5f, l.Gem), (1, l.Gem.Darker(0.5f))));
     }
 
-    private static void Sword(Sketch s, Look l)
+    /// <summary>The sword of a tier standing upright (for the hero's weapon in hand).</summary>
+    public static void DrawUpright(Sketch s, int tier) => Sword(s, LookOf(tier), 0);
+
+    private static void Sword(Sketch s, Look l, float rot = 45)
     {
-        const float rot = 45;
         float w = 5 + l.Tier * 0.35f;
         var blade = s.Poly((50, 3), (50 + w, 13), (50 + w * 0.9f, 64), (50 - w * 0.9f, 64), (50 - w, 13));
         s.Object(s.Rotate(blade, rot, 50, 50), l.Light.Lighter(0.3f), l.Dark, 2.2f, 4, gloss: false);

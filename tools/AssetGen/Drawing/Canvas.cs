@@ -24,10 +24,18 @@ public sealed class Canvas
 
     public Box Area => new(0, 0, Width, Height);
 
+    /// <summary>When set, everything drawn is limited to this shape (soft-edged like any fill).</summary>
+    public Shape? Clip { get; set; }
+
     private void Blend(int x, int y, Rgba c, float coverage, bool additive = false)
     {
         float a = c.A * coverage;
         if (a <= 0) return;
+        if (Clip != null)
+        {
+            a *= Math.Clamp(0.5f - Clip.Dist(x + 0.5f, y + 0.5f), 0, 1);
+            if (a <= 0) return;
+        }
         int i = (y * Width + x) * 4;
         if (additive)
         {

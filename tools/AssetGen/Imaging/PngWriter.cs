@@ -88,7 +88,7 @@ public static class PngWriter
     private static byte[] Compress(byte[] data)
     {
         using var buffer = new MemoryStream();
-        using (var z = new ZLibStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var z = new ZLibStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
             z.Write(data);
         return buffer.ToArray();
     }
