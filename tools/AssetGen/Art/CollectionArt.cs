@@ -114,23 +114,23 @@ public static class CollectionArt
         s.Canvas.Sparkle(s.X(50), s.Y(14), s.L(12), Rgba.White);
     }
 
+    /// <summary>A gold setting of a shape with a glowing jewel of the same shape inside it.</summary>
+    private static void Jewel(Sketch s, Func<float, Shape> shape, Rgba glow, Rgba light, Rgba mid, Rgba deep)
+    {
+        s.Canvas.Soft(s.Circle(50, 50, 32), s.L(11), glow.WithAlpha(0.55f), additive: true);
+        s.Object(shape(40), Pictograms.GoldLight, Pictograms.GoldDark, 2.4f, 6);
+        s.Fill(shape(31), Paint.Radial(s.X(44), s.Y(39), s.L(40), (0, light), (0.55f, mid), (1, deep)));
+    }
+
     private static void ReinShield(Sketch s)
     {
-        s.Canvas.Soft(s.Circle(50, 50, 34), s.L(10), Rgba.Hex("#9ad8ff", 0.55f), additive: true);
-        var shield = Pictograms.ShieldShape(s, 50, 50, 40);
-        s.Object(shield, Pictograms.GoldLight, Pictograms.GoldDark, 2.4f, 6);
-        var inner = Pictograms.ShieldShape(s, 50, 50, 32);
-        s.Fill(inner, Paint.Radial(s.X(46), s.Y(38), s.L(40), (0, Rgba.Hex("#d8f0ff")), (0.6f, Rgba.Hex("#3a7ad8")), (1, Rgba.Hex("#142a6a"))));
+        Jewel(s, size => Pictograms.ShieldShape(s, 50, 50, size), Rgba.Hex("#9ad8ff"), Rgba.Hex("#d8f0ff"), Rgba.Hex("#3a7ad8"), Rgba.Hex("#142a6a"));
         s.Object(s.Star(50, 48, 16, 6.5f, 4), Rgba.Hex("#ffffff"), Rgba.Hex("#9ac8ff"), 1.4f, 3, gloss: false, shadow: 0.2f);
     }
 
     private static void ReinHeart(Sketch s)
     {
-        s.Canvas.Soft(s.Circle(50, 50, 30), s.L(12), Rgba.Hex("#ff7a9a", 0.55f), additive: true);
-        var setting = Pictograms.HeartShape(s, 50, 52, 40);
-        s.Object(setting, Pictograms.GoldLight, Pictograms.GoldDark, 2.4f, 5);
-        var jewel = Pictograms.HeartShape(s, 50, 52, 31);
-        s.Fill(jewel, Paint.Radial(s.X(42), s.Y(40), s.L(40), (0, Rgba.Hex("#ffd0dc")), (0.5f, Rgba.Hex("#ff3a6a")), (1, Rgba.Hex("#7a0a2a"))));
+        Jewel(s, size => Pictograms.HeartShape(s, 50, 52, size), Rgba.Hex("#ff7a9a"), Rgba.Hex("#ffd0dc"), Rgba.Hex("#ff3a6a"), Rgba.Hex("#7a0a2a"));
         s.Fill(s.Ellipse(40, 42, 6, 4).Rotate(-30, s.X(40), s.Y(42)), new Rgba(1, 1, 1, 0.6f));
         s.Canvas.Sparkle(s.X(68), s.Y(34), s.L(9), Rgba.White);
     }
