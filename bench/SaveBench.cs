@@ -12,9 +12,10 @@ namespace Bench;
 /// <summary>
 /// Saving and loading a large game (400 goods stacks, 40 skills, every section) against the floor
 /// of serialising and parsing the same save object with System.Text.Json alone. "Memory" pairs
-/// keep everything in memory; "File" pairs add the data folder: the floor writes or reads the
-/// bytes once, the game writes both files through temporary files flushed to the disk. The
-/// parse floors touch every node, since a parsed JsonNode builds its nodes only when read.
+/// keep everything in memory; "File" pairs add the data folder: the floor writes the bytes once
+/// durably (temporary file flushed to the disk, renamed) or reads them once; the game writes both
+/// the backup and the main file that way. The parse floors touch every node, since a parsed
+/// JsonNode builds its nodes only when read.
 /// Target: the memory pairs at most twice their floor.
 /// </summary>
 [MemoryDiagnoser]
@@ -76,11 +77,12 @@ public class SaveBench
     [Benchmark, BenchmarkCategory("Memory load")]
     public bool LoadSave() => SaveManager.Load(_text);
 
+    // One durable write (temporary file flushed to the disk, renamed) of the serialised bytes.
     [Benchmark(Baseline = true), BenchmarkCategory("File save")]
     public int SerialiseAndWriteJsonOnly()
     {
         int n = SerialiseJsonOnly();
-        File.WriteAllBytes(Path.Combine(_dir, "floor.json"), _buffer.WrittenSpan.ToArray());
+        Engine.AtomicFile.WriteAllBytes(Path.Combine(_dir, "floor.json"), _buffer.WrittenSpan);
         return n;
     }
 

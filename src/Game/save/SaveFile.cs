@@ -6,8 +6,8 @@ namespace IdleRpg;
 
 /// <summary>
 /// The save file's envelope: <c>{"fmt":1,"code":"…","data":{…}}</c>. "data" is the save object
-/// and comes last; "code" is the lower-case MD5 hex of the exact UTF-8 bytes of "data" followed
-/// by the salt, so any change to the data, or a file cut short, is caught before it is used.
+/// and comes last; "code" is the lower-case hex HMAC-SHA256 of the exact UTF-8 bytes of "data",
+/// keyed with the salt, so any change to the data, or a file cut short, is caught before it is used.
 /// </summary>
 public static class SaveFile
 {
@@ -33,14 +33,11 @@ public static class SaveFile
         return string.IsNullOrEmpty(v) ? DefaultSalt : v;
     }
 
-    /// <summary>The integrity code of a save object's bytes.</summary>
+    /// <summary>The integrity code of a save object's bytes: HMAC-SHA256 keyed with the salt, lower-case hex.</summary>
     public static string Code(ReadOnlySpan<byte> data)
     {
-        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        md5.AppendData(data);
-        md5.AppendData(Encoding.UTF8.GetBytes(Salt));
-        Span<byte> hash = stackalloc byte[16];
-        md5.GetHashAndReset(hash);
+        Span<byte> hash = stackalloc byte[32];
+        HMACSHA256.HashData(Encoding.UTF8.GetBytes(Salt), data, hash);
         return Convert.ToHexStringLower(hash);
     }
 

@@ -70,6 +70,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         timer.Unsubscribe(AutoSaveTick);
         timer.Subscribe(AutoSaveTick);
         _ticking = true;
+        Server.SaveText = BuildText;
     }
 
     /// <summary>The client's version text.</summary>
@@ -164,15 +165,15 @@ public sealed class SaveManager : Singleton<SaveManager>
             if (file is null || file == MAIN_FILE)
             {
                 // The main file's previous content becomes the backup before the main is replaced.
-                if (_lastGood is not null) AtomicFile.Write(PathOf(BACKUP_FILE), _lastGood);
-                AtomicFile.Write(PathOf(MAIN_FILE), bytes);
+                if (_lastGood is not null) Engine.AtomicFile.WriteAllBytes(PathOf(BACKUP_FILE), _lastGood);
+                Engine.AtomicFile.WriteAllBytes(PathOf(MAIN_FILE), bytes);
                 _lastGood = bytes;
                 _pending = false;
                 _sinceSave = 0;
             }
             else
             {
-                AtomicFile.Write(PathOf(file), bytes);
+                Engine.AtomicFile.WriteAllBytes(PathOf(file), bytes);
             }
             return Encoding.UTF8.GetCharCount(bytes);
         }
@@ -214,7 +215,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         try
         {
-            AtomicFile.Write(PathOf(MAIN_FILE), []);
+            Engine.AtomicFile.WriteAllBytes(PathOf(MAIN_FILE), []);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

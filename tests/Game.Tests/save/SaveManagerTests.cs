@@ -56,7 +56,8 @@ public sealed class SaveManagerTests : SaveTest
 
         int start = text.IndexOf("\"data\":", StringComparison.Ordinal) + 7;
         var dataText = text[start..^1];
-        Assert.Equal(AccountInfo.Md5Hex(dataText + SaveFile.DefaultSalt), (string)file["code"]!);
+        var code = System.Security.Cryptography.HMACSHA256.HashData("Qm3Vx8Tn5Rk2Wp7L"u8, System.Text.Encoding.UTF8.GetBytes(dataText));
+        Assert.Equal(Convert.ToHexStringLower(code), (string)file["code"]!);
     }
 
     [Theory]
@@ -161,18 +162,22 @@ public sealed class SaveManagerTests : SaveTest
     }
 
     [Fact]
-    public void AFailedWriteReportsZeroAndKeepsTheOldSave()
+    public void AFailedWriteReportsZeroAndKeepsTheLastGoodSave()
     {
         SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
         SaveManager.Save();
         var old = Folder.Read(MainFile);
-        Directory.CreateDirectory(Folder.PathOf(MainFile + ".tmp")); // the temporary file cannot be made
+        GameOptions.DataDir = Path.Combine(Folder.PathOf(MainFile), "sub"); // a folder that cannot be made
 
         UserData.Ist.gold = 2;
         Assert.Equal(0, SaveManager.Save());
-
-        Assert.Equal(old, Folder.Read(MainFile));
         Assert.Contains(Logs, l => l.StartsWith("the game could not be saved"));
+
+        GameOptions.DataDir = Folder.Dir;
+        Assert.Equal(old, Folder.Read(MainFile));
+        UserData.Ist.gold = 3;
+        SaveManager.Save();
+        Assert.Equal(old, Folder.Read(BackupFile)); // what the main held stays the backup
     }
 
     [Fact]
