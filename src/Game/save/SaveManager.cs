@@ -70,7 +70,6 @@ public sealed class SaveManager : Singleton<SaveManager>
         timer.Unsubscribe(AutoSaveTick);
         timer.Subscribe(AutoSaveTick);
         _ticking = true;
-        Server.SaveText = BuildText;
     }
 
     /// <summary>The client's version text.</summary>
