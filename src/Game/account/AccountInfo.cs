@@ -35,8 +35,14 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     public static string signature = "";
     public static string usKey = "";
 
-    /// <summary>The folder the table files are read from.</summary>
-    public static string ConfigFolder = DefaultConfigFolder();
+    private static string? _configFolder;
+
+    /// <summary>The folder the table files are read from: Config/ of the game's assets unless set.</summary>
+    public static string ConfigFolder
+    {
+        get => _configFolder ?? Path.Combine(Engine.Assets.Root, "Config");
+        set => _configFolder = value;
+    }
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -57,7 +63,7 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         pwd = "";
         signature = "";
         usKey = "";
-        ConfigFolder = DefaultConfigFolder();
+        _configFolder = null;
     });
 
     public AccountInfo() => Init();
@@ -111,8 +117,6 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         var v = Environment.GetEnvironmentVariable(TableSaltSetting);
         return string.IsNullOrEmpty(v) ? DefaultTableSalt : v;
     }
-
-    private static string DefaultConfigFolder() => Path.Combine(AppContext.BaseDirectory, "assets", "Config");
 
     public static string RandomCode(int n) => RandomFrom(CODE, n);
 

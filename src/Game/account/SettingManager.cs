@@ -34,6 +34,21 @@ public sealed class SettingManager : Singleton<SettingManager>
         ResetSave();
     });
 
+    /// <summary>Settings-store key of the sound switch: 1 on, 0 off.</summary>
+    public const string SOUND_KEY = "SoundPlay";
+
+    /// <summary>Applies the stored sound switch; sound is on when nothing was stored yet.</summary>
+    public static void Init() => SetSoundPlay(Settings.Store.GetInt(SOUND_KEY, 1) > 0);
+
+    /// <summary>Turns music and effects on or off together and keeps the choice.</summary>
+    public static void SetSoundPlay(bool on)
+    {
+        SoundPlay = on;
+        Engine.Audio.Music.Mute = !on;
+        Engine.Audio.Effects.Mute = !on;
+        Settings.Store.SetInt(SOUND_KEY, on ? 1 : 0);
+    }
+
     public static void SetSellEquipColor(int value)
     {
         sell_equip_color = value;

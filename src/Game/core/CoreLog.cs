@@ -1,17 +1,18 @@
 namespace IdleRpg;
 
 /// <summary>
-/// Where the core writes its log lines. Defaults to standard error; the host points it at the
-/// engine log once that is up, and tests capture it.
+/// Where the core writes its log lines: the engine log (standard error and the log file).
+/// Tests capture them by replacing the sinks.
 /// </summary>
 public static class CoreLog
 {
-    private static readonly Action<string> DefaultSink = line => Console.Error.WriteLine(line);
+    private static readonly Action<string> DefaultInfo = Engine.Log.Info;
+    private static readonly Action<string> DefaultError = Engine.Log.Error;
 
-    public static Action<string> InfoSink = DefaultSink;
-    public static Action<string> ErrorSink = DefaultSink;
+    public static Action<string> InfoSink = DefaultInfo;
+    public static Action<string> ErrorSink = DefaultError;
 
-    static CoreLog() => GameReset.Register(() => { InfoSink = DefaultSink; ErrorSink = DefaultSink; });
+    static CoreLog() => GameReset.Register(() => { InfoSink = DefaultInfo; ErrorSink = DefaultError; });
 
     public static void Info(string line) => InfoSink(line);
     public static void Error(string line) => ErrorSink(line);

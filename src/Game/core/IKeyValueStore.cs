@@ -7,4 +7,11 @@ public interface IKeyValueStore
     string GetString(string key, string fallback = "");
 
     void SetString(string key, string value);
+
+    /// <summary>The integer under the key, or the fallback when there is none (or it holds a text).</summary>
+    int GetInt(string key, int fallback = 0);
+
+    void SetInt(string key, int value);
+
+    bool HasKey(string key);
 }

@@ -1,13 +1,19 @@
 namespace IdleRpg;
 
-/// <summary>A settings store that lives in memory only: the default until the host plugs in the real one, and the tests' store.</summary>
+/// <summary>A settings store that lives in memory only: the tests' store. Like the engine's, a key holds one kind of value.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, string> _values = [];
+    private readonly Dictionary<string, object> _values = [];
 
-    public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key, fallback);
+    public string GetString(string key, string fallback = "") =>
+        _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
 
     public void SetString(string key, string value) => _values[key] = value;
+
+    public int GetInt(string key, int fallback = 0) =>
+        _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+
+    public void SetInt(string key, int value) => _values[key] = value;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 }

@@ -1,0 +1,10 @@
+namespace IdleRpg;
+
+/// <summary>The arena; for now the notice that a fight begins.</summary>
+public sealed class ArenaManager : Singleton<ArenaManager>
+{
+    /// <summary>Fired when an arena fight begins.</summary>
+    public static SimpleEvent? event_pk_start;
+
+    static ArenaManager() => GameReset.Register(() => event_pk_start = null);
+}

@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>The forge window's controller.</summary>
+public sealed class ForgeCtrl : CtrlBase<ForgeCtrl>
+{
+}

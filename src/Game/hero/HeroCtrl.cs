@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>The hero window's controller.</summary>
+public sealed class HeroCtrl : CtrlBase<HeroCtrl>
+{
+}

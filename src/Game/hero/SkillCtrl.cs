@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>The skills page's controller.</summary>
+public sealed class SkillCtrl : CtrlBase<SkillCtrl>
+{
+}

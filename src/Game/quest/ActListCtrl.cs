@@ -1,0 +1,13 @@
+namespace IdleRpg;
+
+/// <summary>The activity hub's controller. The hub closes when an arena fight begins.</summary>
+public sealed class ActListCtrl : CtrlBase<ActListCtrl>
+{
+    /// <summary>The activity hub window, once it was made.</summary>
+    public Engine.Node? actList;
+
+    public override void Init() => ArenaManager.event_pk_start += Close;
+
+    /// <summary>Hides the hub when it has been made; nothing otherwise.</summary>
+    public void Close() => actList?.SetActive(false);
+}

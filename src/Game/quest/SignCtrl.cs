@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>The daily sign-in window's controller.</summary>
+public sealed class SignCtrl : CtrlBase<SignCtrl>
+{
+}

@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>The gift windows' controller.</summary>
+public sealed class GiftCtrl : CtrlBase<GiftCtrl>
+{
+}

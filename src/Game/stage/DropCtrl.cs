@@ -1,0 +1,12 @@
+namespace IdleRpg;
+
+/// <summary>The drops' controller; it starts the drop manager when the game runs.</summary>
+public sealed class DropCtrl : CtrlBase<DropCtrl>
+{
+    public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
+
+    public void OnLoginSuccess()
+    {
+        // The drop manager starts here once it exists.
+    }
+}

@@ -1,0 +1,12 @@
+namespace IdleRpg;
+
+/// <summary>The dungeon windows' controller; it starts the dungeons when the game runs.</summary>
+public sealed class DungeonCtrl : CtrlBase<DungeonCtrl>
+{
+    public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
+
+    public void OnLoginSuccess()
+    {
+        // The dungeon manager and the dragon boss start here once they exist.
+    }
+}

@@ -1,0 +1,12 @@
+namespace IdleRpg;
+
+/// <summary>The map windows' controller; it starts the map manager when the game runs.</summary>
+public sealed class MapCtrl : CtrlBase<MapCtrl>
+{
+    public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
+
+    public void OnLoginSuccess()
+    {
+        // The map manager starts here once it exists.
+    }
+}

@@ -1,0 +1,6 @@
+namespace IdleRpg;
+
+/// <summary>The stone and badge windows' controller.</summary>
+public sealed class SpecialController : CtrlBase<SpecialController>
+{
+}
