@@ -9,16 +9,9 @@ namespace IdleRpg;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>The start scene's template: the layers, the mask and the model camera.</summary>
-    public const string SCENE = "UI/Main";
-
     public static Main Start()
     {
-        Templates.RegisterAssembly(typeof(GameBoot).Assembly);
-        var scene = Templates.Instantiate(SCENE, Stage.Root)
-            ?? throw new InvalidOperationException($"the start scene \"{SCENE}\" is missing from {Templates.Folder}");
-        var main = scene.GetView<Main>()
-            ?? throw new InvalidOperationException($"the start scene \"{SCENE}\" has no Main view");
+        var main = Main.Create(Stage.Root);
         main.StartStep();
         return main;
     }

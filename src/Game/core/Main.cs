@@ -24,6 +24,9 @@ public sealed class Main : View
     /// <summary>Frame time between a pause or resume report and its check.</summary>
     public const int RESUME_CHECK_MS = 500;
 
+    /// <summary>The start scene's template: the layers, the mask and the model camera.</summary>
+    public const string SCENE = "UI/Main";
+
     // 16:9 in single precision: an exact 16:9 screen is not "taller".
     private const float TallAspect = 1.7777778f;
 
@@ -70,6 +73,19 @@ public sealed class Main : View
         hscale = 1f;
         GameTime = 0f;
     });
+
+    /// <summary>
+    /// Makes the start scene under <paramref name="parent"/>; its creation step runs, the
+    /// start-up does not (<see cref="StartStep"/>).
+    /// </summary>
+    public static Main Create(Node parent)
+    {
+        Templates.RegisterAssembly(typeof(Main).Assembly);
+        var scene = Templates.Instantiate(SCENE, parent)
+            ?? throw new InvalidOperationException($"the start scene \"{SCENE}\" is missing from {Templates.Folder}");
+        return scene.GetView<Main>()
+            ?? throw new InvalidOperationException($"the start scene \"{SCENE}\" has no Main view");
+    }
 
     /// <summary>The creation step: runs when the start scene is made.</summary>
     protected override void Awake()

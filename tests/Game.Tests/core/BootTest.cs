@@ -1,0 +1,29 @@
+using Engine;
+
+namespace IdleRpg.Tests;
+
+/// <summary>A fresh game booted the way the desktop boots it, on a headless stage of the given screen size.</summary>
+public abstract class BootTest : GameTest
+{
+    protected readonly List<string> Log = [];
+    protected HeadlessHost Host = null!;
+
+    protected BootTest()
+    {
+        CoreLog.InfoSink = Log.Add;
+        CoreLog.ErrorSink = Log.Add;
+    }
+
+    protected Main Boot(int screenWidth = 720, int screenHeight = 1280)
+    {
+        Host = new HeadlessHost(screenWidth, screenHeight);
+        Audio.Reset();
+        return GameBoot.Start();
+    }
+
+    public override void Dispose()
+    {
+        Stage.Reset();
+        base.Dispose();
+    }
+}
