@@ -1,10 +1,69 @@
+using Engine;
+
 namespace IdleRpg;
 
 public static class Program
 {
+    public const string Title = "放置勇者";
+    public const string LogFileName = "idlerpg.log";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("IdleRpg");
-        return 0;
+        var error = GameOptions.Parse(args, Environment.GetEnvironmentVariable);
+        if (error != null)
+        {
+            Console.Error.WriteLine($"IdleRpg: {error}");
+            Console.Error.WriteLine(GameOptions.Usage);
+            return 2;
+        }
+        if (GameOptions.HelpRequested)
+        {
+            Console.WriteLine(GameOptions.Usage);
+            return 0;
+        }
+        try
+        {
+            Directory.CreateDirectory(GameOptions.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"IdleRpg: cannot create the data folder {GameOptions.DataDir}: {e.Message}");
+            return 2;
+        }
+
+        Log.SetFile(Path.Combine(GameOptions.DataDir, LogFileName));
+        try
+        {
+            Prefs.Init(GameOptions.DataDir);
+            CoreLog.InfoSink = Log.Info;
+            CoreLog.ErrorSink = Log.Error;
+            Templates.RegisterAssembly(typeof(Program).Assembly);
+            Log.Info($"data folder {GameOptions.DataDir}");
+
+            using var host = new DesktopHost(new DesktopHostOptions
+            {
+                Title = Title,
+                Frames = GameOptions.Frames,
+                ScreenshotPath = GameOptions.ScreenshotPath,
+                OnStart = Start,
+            });
+            host.Run();
+            return host.ExitCode;
+        }
+        catch (Exception e)
+        {
+            Log.Error("the game stopped", e);
+            return 1;
+        }
+        finally
+        {
+            Log.SetFile(null);
+        }
+    }
+
+    /// <summary>What the window shows first.</summary>
+    static void Start()
+    {
+        if (PlaceholderView.Open(Stage.Root) == null) Log.Error($"start window {PlaceholderView.TemplatePath} is missing");
     }
 }

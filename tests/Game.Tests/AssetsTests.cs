@@ -11,15 +11,7 @@ public sealed class AssetsTests : IDisposable
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 
-    private static string GameAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "IdleRpg.slnx")))
-                return Path.Combine(dir.FullName, "src", "Game", "assets");
-        }
-        throw new InvalidOperationException("repository root not found");
-    }
+    private static string GameAssets() => RepoPaths.GameAssets;
 
     [Fact]
     public void Generator_reproduces_the_committed_sprites_and_sounds()

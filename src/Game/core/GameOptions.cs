@@ -1,23 +1,119 @@
+using System.Globalization;
+
 namespace IdleRpg;
 
 /// <summary>
-/// The game's own options. The data folder holds the save game, the settings file and the log:
-/// the command line's choice, else $IDLERPG_DATA, else $XDG_DATA_HOME/idlerpg, else
-/// ~/.local/share/idlerpg.
+/// The command line of the game: where its data lives, which server it talks to, and the
+/// screenshot run (<c>--screenshot FILE --frames N</c>) that shows what a player would see.
 /// </summary>
 public static class GameOptions
 {
-    public static string DataDir = DefaultDataDir();
+    public const string Usage =
+        "usage: IdleRpg [--data DIR] [--server URL|none] [--screenshot FILE] [--frames N]\n" +
+        "  --data DIR         data folder (save games, settings, log); default $IDLERPG_DATA,\n" +
+        "                     else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg\n" +
+        "  --server URL|none  game server address (http or https), or none to play offline\n" +
+        "  --screenshot FILE  write what the window shows as PNG after the frames of --frames\n" +
+        "  --frames N         run N frames, then exit (60 when only --screenshot is given)";
 
-    static GameOptions() => GameReset.Register(() => DataDir = DefaultDataDir());
+    /// <summary>Frames a screenshot run waits for when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
 
-    public static string DefaultDataDir()
+    static GameOptions() => GameReset.Register(Clear);
+
+    /// <summary>The data folder: save games, the settings file and the log (tests point it at a temporary folder).</summary>
+    public static string DataDir { get; set; } = DefaultDataDir();
+
+    /// <summary>The server address given on the command line, or null to use the configured one.</summary>
+    public static string? ServerUrl { get; private set; }
+
+    /// <summary>--server none: play offline, send nothing.</summary>
+    public static bool NoServer { get; private set; }
+
+    public static string? ScreenshotPath { get; private set; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window is closed.</summary>
+    public static int Frames { get; private set; }
+
+    public static bool HelpRequested { get; private set; }
+
+    /// <summary>
+    /// Reads the command line; <paramref name="env"/> gives environment variables (HOME included).
+    /// Returns null when the options are sound, else a message for the player.
+    /// </summary>
+    public static string? Parse(IReadOnlyList<string> args, Func<string, string?> env)
     {
-        var dir = Environment.GetEnvironmentVariable("IDLERPG_DATA");
-        if (!string.IsNullOrEmpty(dir)) return dir;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "idlerpg");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "idlerpg");
+        Clear();
+        string? data = null;
+        int? frames = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            if (a is "-h" or "--help")
+            {
+                HelpRequested = true;
+                continue;
+            }
+            if (!a.StartsWith("--", StringComparison.Ordinal)) return $"unexpected argument \"{a}\"";
+            if (a is not ("--data" or "--server" or "--screenshot" or "--frames")) return $"unknown option {a}";
+            if (i + 1 >= args.Count || args[i + 1].Length == 0) return $"{a} needs a value";
+            var v = args[++i];
+            switch (a)
+            {
+                case "--data":
+                    data = v;
+                    break;
+                case "--server":
+                    if (v == "none")
+                    {
+                        NoServer = true;
+                        ServerUrl = null;
+                    }
+                    else if (Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+                    {
+                        NoServer = false;
+                        ServerUrl = v;
+                    }
+                    else return $"--server needs an http or https address, or none (got \"{v}\")";
+                    break;
+                case "--screenshot":
+                    ScreenshotPath = Path.GetFullPath(v);
+                    break;
+                case "--frames":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        return $"--frames needs a whole number above 0 (got \"{v}\")";
+                    frames = n;
+                    break;
+            }
+        }
+        Frames = frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : 0);
+        var dir = data ?? DefaultDataDir(env);
+        if (dir == null) return "no data folder: give --data DIR (HOME is not set)";
+        DataDir = Path.GetFullPath(dir);
+        return null;
+    }
+
+    /// <summary>The data folder this process's environment gives when no option names one.</summary>
+    public static string DefaultDataDir() =>
+        DefaultDataDir(Environment.GetEnvironmentVariable)
+        ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "idlerpg");
+
+    /// <summary>$IDLERPG_DATA, else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg; null without a home.</summary>
+    public static string? DefaultDataDir(Func<string, string?> env)
+    {
+        if (env("IDLERPG_DATA") is { Length: > 0 } own) return own;
+        if (env("XDG_DATA_HOME") is { Length: > 0 } xdg) return Path.Combine(xdg, "idlerpg");
+        if (env("HOME") is { Length: > 0 } home) return Path.Combine(home, ".local", "share", "idlerpg");
+        return null;
+    }
+
+    static void Clear()
+    {
+        DataDir = DefaultDataDir();
+        ServerUrl = null;
+        NoServer = false;
+        ScreenshotPath = null;
+        Frames = 0;
+        HelpRequested = false;
     }
 }

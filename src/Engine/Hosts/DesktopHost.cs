@@ -1,0 +1,125 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Engine;
+
+/// <summary>
+/// The game's window: a MonoGame game that only forwards the frame to the <see cref="Stage"/> and
+/// draws it. 60 fixed steps a second, the 720 x 1280 canvas letterboxed into a resizable window,
+/// mouse and keyboard read once per frame, focus changes reported as pause and resume, sound
+/// through MonoGame when the machine has any, the system clipboard through SDL.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    static readonly XnaColor BarColor = new(8, 8, 12);
+
+    readonly DesktopHostOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly DesktopInput input = new();
+    DesktopDrawSink? sink;
+    SoundEffectDevice? sound;
+    int screenW, screenH, framesDrawn;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // Frames keep running while the window is in the background, as a desktop player expects.
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Activated += (_, _) => Stage.SetPaused(false);
+        Deactivated += (_, _) => Stage.SetPaused(true);
+    }
+
+    /// <summary>What the process should exit with once <see cref="Game.Run()"/> returns.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void LoadContent()
+    {
+        sink = new DesktopDrawSink(GraphicsDevice);
+        sound = SoundEffectDevice.TryCreate();
+        Audio.SetDevice(sound);
+        if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
+        if (!Sdl.WatchComposition(input.OnComposition)) Log.Info("IME composition is not shown (no SDL)");
+        FollowWindowSize();
+        options.OnStart?.Invoke();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        FollowWindowSize();
+        input.Process(Mouse.GetState(), Keyboard.GetState());
+        Stage.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        FollowWindowSize();
+        GraphicsDevice.Clear(BarColor);
+        sink!.Begin();
+        Stage.Draw(sink);
+        sink.End();
+        base.Draw(gameTime);
+        framesDrawn++;
+        if (options.Frames > 0 && framesDrawn == options.Frames)
+        {
+            if (options.ScreenshotPath != null) ExitCode = SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
+            Exit();
+        }
+    }
+
+    /// <summary>The letterbox and its matrix follow the back buffer, rebuilt only when its size changes.</summary>
+    void FollowWindowSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth == screenW && pp.BackBufferHeight == screenH) return;
+        screenW = pp.BackBufferWidth;
+        screenH = pp.BackBufferHeight;
+        Stage.SetScreenSize(screenW, screenH);
+        sink?.SetScreen(screenW, screenH, Stage.ScreenScale, Stage.ScreenOffset);
+    }
+
+    /// <summary>Writes the frame just drawn (still in the back buffer) as an opaque PNG.</summary>
+    bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var pixels = new XnaColor[screenW * screenH];
+            GraphicsDevice.GetBackBufferData(pixels);
+            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            using var tex = new Texture2D(GraphicsDevice, screenW, screenH);
+            tex.SetData(pixels);
+            using var png = new MemoryStream();
+            tex.SaveAsPng(png, screenW, screenH);
+            AtomicFile.WriteAllBytes(path, png.ToArray());
+            Log.Info($"screenshot {screenW}x{screenH} written to {path}");
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot write the screenshot {path}", e);
+            return false;
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        Sdl.WatchComposition(null);
+        Audio.SetDevice(null);
+        sound?.Dispose();
+        sink?.Dispose();
+        base.UnloadContent();
+    }
+}

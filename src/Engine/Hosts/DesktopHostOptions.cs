@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>How the desktop window runs.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "";
+
+    /// <summary>Window size when it opens (it can be resized).</summary>
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>After this many drawn frames the host writes <see cref="ScreenshotPath"/> (if set) and exits; 0 runs until closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Where to write the back buffer as PNG after <see cref="Frames"/> frames.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Runs once the window, device, audio and clipboard are up, before the first frame.</summary>
+    public Action? OnStart { get; init; }
+}

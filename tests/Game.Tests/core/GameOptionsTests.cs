@@ -1,0 +1,68 @@
+namespace IdleRpg.Tests;
+
+public sealed class GameOptionsTests : GameTest
+{
+    private static readonly Dictionary<string, string> Home = new() { ["HOME"] = "/home/p" };
+
+    private static string? Parse(string args, IReadOnlyDictionary<string, string>? env = null)
+    {
+        var e = env ?? Home;
+        return GameOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), k => e.GetValueOrDefault(k));
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames needs a whole number above 0")]
+    [InlineData("--frames -3", "--frames needs a whole number above 0")]
+    [InlineData("--frames 1e3", "--frames needs a whole number above 0")]
+    [InlineData("--server ftp://x/", "--server needs an http or https address")]
+    [InlineData("--server localhost:8080", "--server needs an http or https address")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--window big", "unknown option --window")]
+    [InlineData("shot.png", "unexpected argument \"shot.png\"")]
+    public void Bad_options_are_refused_with_a_message(string args, string expected)
+    {
+        var error = Parse(args);
+        Assert.NotNull(error);
+        Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void Screenshot_run_and_server_are_read()
+    {
+        Assert.Null(Parse("--screenshot out/shot.png --frames 90 --server http://127.0.0.1:5000/ --data /tmp/d"));
+        Assert.Equal(Path.GetFullPath("out/shot.png"), GameOptions.ScreenshotPath);
+        Assert.Equal(90, GameOptions.Frames);
+        Assert.Equal("http://127.0.0.1:5000/", GameOptions.ServerUrl);
+        Assert.False(GameOptions.NoServer);
+        Assert.Equal("/tmp/d", GameOptions.DataDir);
+
+        Assert.Null(Parse("--server none --screenshot s.png"));
+        Assert.True(GameOptions.NoServer);
+        Assert.Null(GameOptions.ServerUrl);
+        Assert.Equal(GameOptions.DefaultScreenshotFrames, GameOptions.Frames);
+
+        Assert.Null(Parse(""));
+        Assert.Equal(0, GameOptions.Frames);
+        Assert.Null(GameOptions.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--data /x/given", "/o", "/xdg", "/x/given")]
+    [InlineData("", "/o", "/xdg", "/o")]
+    [InlineData("", "", "/xdg", "/xdg/idlerpg")]
+    [InlineData("", "", "", "/home/p/.local/share/idlerpg")]
+    public void Data_folder_comes_from_the_option_then_the_environment(string args, string own, string xdg, string expected)
+    {
+        var env = new Dictionary<string, string>(Home) { ["IDLERPG_DATA"] = own, ["XDG_DATA_HOME"] = xdg };
+        Assert.Null(Parse(args, env));
+        Assert.Equal(expected, GameOptions.DataDir);
+    }
+
+    [Fact]
+    public void Without_a_home_the_data_folder_must_be_given()
+    {
+        Assert.Contains("--data", Parse("", new Dictionary<string, string>()));
+        Assert.Null(Parse("--data /d", new Dictionary<string, string>()));
+    }
+}
