@@ -35,8 +35,6 @@ public static class Program
         try
         {
             Prefs.Init(GameOptions.DataDir);
-            CoreLog.InfoSink = Log.Info;
-            CoreLog.ErrorSink = Log.Error;
             Templates.RegisterAssembly(typeof(Program).Assembly);
             Log.Info($"data folder {GameOptions.DataDir}");
 
@@ -61,9 +59,6 @@ public static class Program
         }
     }
 
-    /// <summary>What the window shows first.</summary>
-    static void Start()
-    {
-        if (PlaceholderView.Open(Stage.Root) == null) Log.Error($"start window {PlaceholderView.TemplatePath} is missing");
-    }
+    /// <summary>Boots the game once the window and its screen size exist, before the first frame.</summary>
+    static void Start() => GameBoot.Start();
 }

@@ -16,6 +16,7 @@ public abstract class BootTest : GameTest
 
     protected Main Boot(int screenWidth = 720, int screenHeight = 1280)
     {
+        Assets.Root = RepoPaths.GameAssets;
         Host = new HeadlessHost(screenWidth, screenHeight);
         Audio.Reset();
         return GameBoot.Start();

@@ -21,6 +21,25 @@ public sealed class StartupTests : BootTest
         Assert.Matches("^VQA-[A-Z]{5}-[A-Z]{5}$", AccountInfo.pKey);
     }
 
+    [Fact]
+    public void TheStartWindowOpensOnceOnTheMessageLayerAndComesToTheFront()
+    {
+        var main = Boot();
+        var view = LoginCtrl.Ist.loginView!;
+        Assert.Same(main.msgLayer, view.Parent);
+        Assert.True(view.ActiveInHierarchy);
+
+        new Node("toast").SetParent(main.msgLayer);
+        view.SetActive(false);
+        LoginCtrl.Ist.Show();
+
+        Assert.Same(view, LoginCtrl.Ist.loginView);
+        Assert.True(view.ActiveInHierarchy);
+        Assert.Same(view, main.msgLayer.Children[^1]);
+        Assert.Equal(2, main.msgLayer.Children.Count);
+        Assert.True(Host.Click("Main/msgLayer/Placeholder/panel/startBtn"));
+    }
+
     [Theory]
     // screen -> wscale, hscale, mask scale, BannerY
     [InlineData(1080, 1920, 1.5f, 2.6666667f, 1f, 0f)] // exactly 16:9: untouched
