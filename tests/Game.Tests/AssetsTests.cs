@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text.Json;
 using AssetGen;
 using AssetGen.Imaging;
 
@@ -44,6 +45,44 @@ public sealed class AssetsTests : IDisposable
         // The generator writes the same bytes on every run.
         foreach (var f in files.Take(40))
             Assert.Equal(f.Bytes, File.ReadAllBytes(Path.Combine(temp, f.RelativePath)));
+    }
+
+    /// <summary>Sprite paths that the rows of a table name, by the rules the windows use to build them.</summary>
+    private static readonly Dictionary<string, (string Table, Func<JsonElement, IEnumerable<string>> Paths)> TablePictures = new()
+    {
+        ["goods"] = ("goods", r => [$"Goods/{Int(r, "icon")}", $"Goods/color_{Int(r, "color")}"]),
+        ["equipment"] = ("equip", r => [$"Goods/{Int(r, "icon")}"]),
+        ["magic"] = ("magic", r => [$"Goods/{Int(r, "icon")}", $"Goods/color_{Int(r, "color")}"]),
+        ["dragons"] = ("dragon", r => [$"Goods/{Int(r, "icon")}", $"Dragon/{Int(r, "icon")}", $"Goods/color_{Int(r, "color")}",
+            $"Dragon/color_{Int(r, "color")}", $"Dragon/frame_{Int(r, "color")}"]),
+        ["reincarnation pieces"] = ("rein_equip", r => [$"Rein/{Int(r, "icon")}", $"Goods/color_{Int(r, "color")}"]),
+        ["monsters"] = ("mon", r => [$"Monster/{Int(r, "icon")}"]),
+        ["map list"] = ("map", r => Int(r, "type") switch
+        {
+            1 => [$"Map/MinMap/Altas_Normal/{Int(r, "icon")}"],
+            3 => [$"Map/MinMap/Altas_Boss/{Int(r, "icon")}"],
+            _ => [],
+        }),
+        ["skills"] = ("skill", r => [$"Skill/Icon/{Int(r, "id")}", $"Skill/Name/{Int(r, "id")}"]),
+        ["arena tiers"] = ("arena_lv", r => [$"Altas/Arena/{Int(r, "lv")}"]),
+    };
+
+    private static int Int(JsonElement row, string name) => row.TryGetProperty(name, out var v) ? v.GetInt32() : 0;
+
+    public static TheoryData<string> Tables() => new(TablePictures.Keys);
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Every_picture_a_table_names_is_drawn(string what)
+    {
+        var (table, paths) = TablePictures[what];
+        var file = Path.Combine(GameAssets(), "Config", table + ".json");
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+        var missing = doc.RootElement.EnumerateArray().SelectMany(paths).Distinct()
+            .Where(p => !File.Exists(Path.Combine(GameAssets(), "Sprites", p + ".png"))).ToList();
+        Assert.True(missing.Count == 0,
+            $"{table}.json names pictures that tools/AssetGen does not draw (add them there or use the numbers in Sprites/INDEX.md): " +
+            string.Join(", ", missing.Take(20)));
     }
 
     [Fact]

@@ -9,48 +9,48 @@ public static class CollectionArt
     /// <summary>Dragon medal elements by dragon type 1..8: body light, body dark, eye/glow.</summary>
     public static readonly (string Light, string Dark, string Glow, string Name)[] Dragons =
     [
-        ("#ff8a5a", "#8a1a0e", "#ffe14d", "fire"),
-        ("#a8e4ff", "#1a4e9a", "#e8fbff", "frost"),
-        ("#fff07a", "#a8700e", "#ffffff", "thunder"),
-        ("#9cf08a", "#1e7a2a", "#f4ff9a", "wind"),
-        ("#d8a878", "#5a3418", "#ffb04a", "earth"),
-        ("#c89aff", "#3a1270", "#ff7af0", "shadow"),
-        ("#ffffff", "#b89a5a", "#fff2a0", "holy"),
-        ("#7af0e0", "#0e6a70", "#d0fff8", "tide"),
+        ("#ff8a5a", "#8a1a0e", "#ffe14d", "crimson flame"),
+        ("#7ad8ff", "#0e4a8a", "#e8fbff", "azure water"),
+        ("#9cf08a", "#1e7a2a", "#f4ff9a", "green wood"),
+        ("#fff07a", "#a8700e", "#ffffff", "golden armour"),
+        ("#d8a878", "#5a3418", "#ffb04a", "dark earth"),
+        ("#c8e8f0", "#3a5a70", "#ffffff", "storm"),
+        ("#d0a8ff", "#4a1a9a", "#fff27a", "thunder"),
+        ("#a87ad8", "#24083e", "#ff7af0", "shadow"),
     ];
 
     public static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public static void Register(Catalog cat)
     {
-        cat.Section("Goods: magic items", "`Goods/401`..`Goods/408`: magic item of slot type 1..8 (same slots as equipment), arcane crystal with a rune circle.");
+        cat.Section("Goods: magic items", "`Goods/2001`..`Goods/2008`: magic item of slot type 1..8 (same slots as equipment), arcane crystal with a rune circle.");
         for (int t = 1; t <= 8; t++)
         {
             int type = t;
-            cat.Sprite($"Goods/{400 + t}", 96, 96, $"magic item, slot type {t} ({EquipArt.SlotNames[t]})", c => EquipArt.DrawArcane(Sketch.Centered(c, 0.94f), type));
+            cat.Sprite($"Goods/{2000 + t}", 96, 96, $"magic item, slot type {t} ({EquipArt.SlotNames[t]})", c => EquipArt.DrawArcane(Sketch.Centered(c, 0.94f), type));
         }
 
         cat.Section("Dragons: medals",
-            "Dragons are dragon-crest medals. Type 1..8 (fire, frost, thunder, wind, earth, shadow, holy, tide): " +
-            "small picture `Goods/50<type>` (96x96) and big picture `Dragon/50<type>` (160x160).");
+            "Dragons are dragon-crest medals. Type 1..8 (crimson flame, azure water, green wood, golden armour, dark earth, storm, thunder, shadow): " +
+            "small picture `Goods/300<type>` (96x96) and big picture `Dragon/300<type>` (160x160).");
         for (int t = 1; t <= 8; t++)
         {
             int type = t;
             var d = Dragons[t - 1];
-            cat.Sprite($"Goods/{500 + t}", 96, 96, $"{d.Name} dragon medal", c => Medal(Sketch.Centered(c, 0.9f), type));
+            cat.Sprite($"Goods/{3000 + t}", 96, 96, $"{d.Name} dragon medal", c => Medal(Sketch.Centered(c, 0.9f), type));
         }
         for (int t = 1; t <= 8; t++)
         {
             int type = t;
             var d = Dragons[t - 1];
-            cat.Sprite($"Dragon/{500 + t}", 160, 160, $"{d.Name} dragon medal, big", c => Medal(Sketch.Centered(c, 0.9f), type));
+            cat.Sprite($"Dragon/{3000 + t}", 160, 160, $"{d.Name} dragon medal, big", c => Medal(Sketch.Centered(c, 0.9f), type));
         }
 
         cat.Section("Reincarnation equipment", "`Rein/<type>` for the four pieces, drawn over `Goods/color_<quality>`.");
-        cat.Sprite("Rein/1", 96, 96, "piece 1 (attack): haloed divine sword", c => ReinSword(Sketch.Centered(c, 0.9f)));
-        cat.Sprite("Rein/2", 96, 96, "piece 2 (defence): radiant shield", c => ReinShield(Sketch.Centered(c, 0.9f)));
-        cat.Sprite("Rein/3", 96, 96, "piece 3 (life): heart jewel", c => ReinHeart(Sketch.Centered(c, 0.9f)));
-        cat.Sprite("Rein/4", 96, 96, "piece 4 (regeneration): spirit lotus", c => ReinLotus(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/1", 96, 96, "piece 1, blade: haloed divine sword", c => ReinSword(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/2", 96, 96, "piece 2, heart: heart jewel", c => ReinHeart(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/3", 96, 96, "piece 3, crown: radiant crown", c => ReinCrown(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/4", 96, 96, "piece 4, armour: radiant breastplate", c => ReinArmour(Sketch.Centered(c, 0.9f)));
 
         cat.Section("Arena tiers", "Atlas `Altas/Arena` with the tier class emblems `1`..`7` (white, green, blue, purple, orange, yellow, red).");
         string[] tierColours = ["#e8ecf2", "#5ae05a", "#3aa8ff", "#d05aff", "#ffae2a", "#ffe83a", "#ff3a3a"];
@@ -122,12 +122,6 @@ public static class CollectionArt
         s.Fill(shape(31), Paint.Radial(s.X(44), s.Y(39), s.L(40), (0, light), (0.55f, mid), (1, deep)));
     }
 
-    private static void ReinShield(Sketch s)
-    {
-        Jewel(s, size => Pictograms.ShieldShape(s, 50, 50, size), Rgba.Hex("#9ad8ff"), Rgba.Hex("#d8f0ff"), Rgba.Hex("#3a7ad8"), Rgba.Hex("#142a6a"));
-        s.Object(s.Star(50, 48, 16, 6.5f, 4), Rgba.Hex("#ffffff"), Rgba.Hex("#9ac8ff"), 1.4f, 3, gloss: false, shadow: 0.2f);
-    }
-
     private static void ReinHeart(Sketch s)
     {
         Jewel(s, size => Pictograms.HeartShape(s, 50, 52, size), Rgba.Hex("#ff7a9a"), Rgba.Hex("#ffd0dc"), Rgba.Hex("#ff3a6a"), Rgba.Hex("#7a0a2a"));
@@ -135,18 +129,23 @@ public static class CollectionArt
         s.Canvas.Sparkle(s.X(68), s.Y(34), s.L(9), Rgba.White);
     }
 
-    private static void ReinLotus(Sketch s)
+    private static void ReinCrown(Sketch s)
     {
-        s.Canvas.Soft(s.Circle(50, 56, 30), s.L(12), Rgba.Hex("#9affc8", 0.5f), additive: true);
-        Rgba light = Rgba.Hex("#ffe0f4"), dark = Rgba.Hex("#c0387a");
-        foreach (var (rot, len) in new[] { (-70f, 34f), (70f, 34f), (-35f, 40f), (35f, 40f), (0f, 44f) })
-        {
-            var petal = s.Path(50, 72).Cubic(38, 60, 40, 72 - len * 0.7f, 50, 72 - len).Cubic(60, 72 - len * 0.7f, 62, 60, 50, 72).Close();
-            s.Object(s.Rotate(petal, rot, 50, 72), light, dark, 1.8f, 4, gloss: false, shadow: 0.25f);
-        }
-        var pad = s.Ellipse(50, 78, 36, 9);
-        s.Object(pad, Rgba.Hex("#8af0a0"), Rgba.Hex("#1a7a3a"), 2, 3, gloss: false, shadow: 0.3f);
-        s.Canvas.Soft(s.Circle(50, 60, 5), s.L(5), Rgba.Hex("#fff6a0"), additive: true);
+        s.Canvas.Soft(s.Circle(50, 52, 32), s.L(11), Rgba.Hex("#fff2a0", 0.55f), additive: true);
+        var crown = s.Poly((16, 72), (12, 30), (32, 50), (50, 18), (68, 50), (88, 30), (84, 72));
+        s.Object(crown, Pictograms.GoldLight, Pictograms.GoldDark, 2.4f, 6);
+        s.Object(s.Rect(14, 68, 72, 14, 5), Pictograms.GoldLight, Pictograms.GoldDark, 2, 4);
+        Pictograms.Gem(s, Rgba.Hex("#ffb0c0"), Rgba.Hex("#c0143a"), 50, 54, 0.24f, sparkle: false);
+        foreach (float u in new[] { 28f, 72f }) Pictograms.Gem(s, Rgba.Hex("#c8f6ff"), Rgba.Hex("#1769d8"), u, 74, 0.14f, sparkle: false);
+        foreach (var (u, v) in new[] { (12f, 30f), (50f, 18f), (88f, 30f) }) s.Object(s.Circle(u, v, 4), Rgba.White, Rgba.Hex("#c0a040"), 1.2f, 2, shadow: 0);
+        s.Canvas.Sparkle(s.X(50), s.Y(14), s.L(11), Rgba.White);
+    }
+
+    private static void ReinArmour(Sketch s)
+    {
+        s.Canvas.Soft(s.Circle(50, 52, 34), s.L(11), Rgba.Hex("#9ad8ff", 0.5f), additive: true);
+        EquipArt.Draw(new Sketch(s.Canvas, s.X(2), s.Y(2), s.L(96)), 6, 10);
+        s.Canvas.Stroke(s.Ellipse(50, 10, 16, 4), s.L(2.4f), Rgba.Hex("#fff6c8"));
     }
 
     private static void ArenaEmblem(Sketch s, int tier, Rgba colour)

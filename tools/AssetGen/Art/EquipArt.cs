@@ -5,15 +5,18 @@ namespace AssetGen.Art;
 
 /// <summary>
 /// Equipment pictures: eight slot kinds in ten tiers. The tier sets the metal (bronze up to
-/// celestial) and the amount of ornament; the icon number is 2000 + slot × 100 + tier.
+/// celestial) and the amount of ornament; the icon number is 1000 + slot × 10 + tier.
 /// </summary>
 public static class EquipArt
 {
-    public const int TierCount = 10;
+    public const int TierCount = 7;
+
+    /// <summary>The metal of each of the seven icon tiers (indices into the ten palettes).</summary>
+    private static readonly int[] TierMetal = [1, 2, 3, 5, 7, 9, 10];
 
     public static readonly string[] SlotNames = ["", "weapon (sword)", "necklace", "gloves", "ring", "helmet", "armour", "belt", "boots"];
 
-    public static int IconNumber(int slot, int tier) => 2000 + slot * 100 + tier;
+    public static int IconNumber(int slot, int tier) => 1000 + slot * 10 + tier;
 
     private readonly record struct Look(Rgba Light, Rgba Dark, Rgba Gem, Rgba Trim, Rgba TrimDark, int Tier)
     {
@@ -38,16 +41,15 @@ public static class EquipArt
     public static void Register(Catalog cat)
     {
         cat.Section("Goods: equipment",
-            "`Goods/2<slot><tier:00>`: slot 1 weapon, 2 necklace, 3 gloves, 4 ring, 5 helmet, 6 armour, 7 belt, 8 boots; " +
-            "tier 01 to 10 (bronze, iron, steel, silver, gold, jade, crystal, shadow, flame, celestial), " +
-            "e.g. `Goods/2101` a bronze sword, `Goods/2510` a celestial helmet. One tier per 20 hero levels suits the level bands.");
+            "`Goods/1<slot><tier>`: slot 1 weapon, 2 necklace, 3 gloves, 4 ring, 5 helmet, 6 armour, 7 belt, 8 boots; " +
+            "tier 1 to 7 (bronze, iron, steel, gold, crystal, flame, celestial), e.g. `Goods/1011` a bronze sword, `Goods/1057` a celestial helmet.");
         for (int slot = 1; slot <= 8; slot++)
         {
             for (int tier = 1; tier <= TierCount; tier++)
             {
                 int sl = slot, tr = tier;
                 cat.Sprite($"Goods/{IconNumber(slot, tier).ToString(CultureInfo.InvariantCulture)}", 96, 96,
-                    $"{SlotNames[slot]}, tier {tier} ({Palette.Tiers[tier - 1].Name})", c => Draw(Sketch.Centered(c, SlotScale(sl)), sl, tr));
+                    $"{SlotNames[slot]}, tier {tier} ({Palette.Tiers[TierMetal[tier - 1] - 1].Name})", c => Draw(Sketch.Centered(c, SlotScale(sl)), sl, TierMetal[tr - 1]));
             }
         }
     }
@@ -55,7 +57,8 @@ public static class EquipArt
     /// <summary>How much of the cell a slot's picture fills (a diagonal sword needs a larger square).</summary>
     public static float SlotScale(int slot) => slot switch { 1 => 1.2f, 7 => 1.02f, _ => 0.9f };
 
-    public static void Draw(Sketch s, int slot, int tier) => Draw(s, slot, LookOf(tier));
+    /// <summary>A slot's picture in one of the ten metals (1 bronze .. 10 celestial).</summary>
+    public static void Draw(Sketch s, int slot, int metal) => Draw(s, slot, LookOf(metal));
 
     /// <summary>The slot's picture forged from arcane crystal, for magic items: violet metal, cyan gems, a rune circle behind.</summary>
     public static void DrawArcane(Sketch s, int slot)
@@ -104,7 +107,7 @@ public static class EquipArt
         s.Fill(g, Paint.Radial(s.X(u - r * 0.3f), s.Y(v - r * 0.3f), s.L(r * 1.6f), (0, l.Gem.Lighter(0.7f)), (0.5f, l.Gem), (1, l.Gem.Darker(0.5f))));
     }
 
-    /// <summary>The sword of a tier standing upright (for the hero's weapon in hand).</summary>
+    /// <summary>The sword of a metal (1..10) standing upright (for the hero's weapon in hand).</summary>
     public static void DrawUpright(Sketch s, int tier) => Sword(s, LookOf(tier), 0);
 
     private static void Sword(Sketch s, Look l, float rot = 45)

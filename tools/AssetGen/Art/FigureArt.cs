@@ -17,20 +17,104 @@ public static class FigureArt
     private static Colours C(string body, string bodyDark, string accent, string accentDark, string eye) =>
         new(Rgba.Hex(body), Rgba.Hex(bodyDark), Rgba.Hex(accent), Rgba.Hex(accentDark), Rgba.Hex(eye));
 
-    private static readonly (string Name, Action<Sketch, Colours> Draw, Colours Base, string VariantName, Colours Variant)[] Monsters =
+    /// <summary>A kind of monster: how it is drawn and where a boss's crown sits on it.</summary>
+    private sealed record Kind(Action<Sketch, Colours> Draw, float CrownU, float CrownV, float CrownSize = 11);
+
+    private static readonly Kind WolfKind = new(Wolf, 72, 13);
+    private static readonly Kind HornedBeast = new((s, k) => Wolf(s, k, horns: true), 72, 11);
+    private static readonly Kind GoblinKind = new(Goblin, 50, 13);
+    private static readonly Kind SkeletonKind = new(Skeleton, 50, 12);
+    private static readonly Kind SpiderKind = new(Spider, 50, 32);
+    private static readonly Kind GargoyleKind = new((s, k) => Imp(s, k, trident: false), 50, 18);
+    private static readonly Kind DemonKind = new(Imp, 50, 18);
+    private static readonly Kind OrcKind = new(Orc, 50, 8);
+    private static readonly Kind TrollKind = new((s, k) => Orc(s, k, troll: true), 50, 12);
+    private static readonly Kind AssassinKind = new(Assassin, 50, 12);
+    private static readonly Kind ElementalKind = new(FireElemental, 50, 8);
+    private static readonly Kind GiantKind = new(Golem, 50, 12);
+    private static readonly Kind BirdKind = new(Thunderbird, 70, 16);
+    private static readonly Kind LichKind = new(Lich, 44, 8);
+    private static readonly Kind HydraKind = new(Hydra, 50, 6);
+    private static readonly Kind AngelKind = new(FallenAngel, 50, 12);
+    private static readonly Kind DragonKind = new(Whelp, 70, 11);
+    private static readonly Kind SpectreKind = new(Ghost, 50, 10);
+
+    // Palettes: body, body shade, accent, accent shade, eye.
+    private static readonly Colours Tower = C("#8a9ab8", "#2a344e", "#c8d8f0", "#4a5a7a", "#7af0ff");
+    private static readonly Colours Arcane = C("#a87ae8", "#2e1470", "#7af4ff", "#2a6aa8", "#e8fbff");
+
+    /// <summary>Monster pictures by icon number, matching the monster table's kinds and bosses.</summary>
+    private static readonly (int Icon, string Name, Kind Kind, Colours Colours, bool Boss)[] Roster =
     [
-        ("slime", Slime, C("#7ee06a", "#1e8a3a", "#c8ffb0", "#3aa04a", "#1a1a1a"), "fire slime", C("#ffa24a", "#b8320e", "#ffe0a0", "#d05a1a", "#2a0a00")),
-        ("goblin", Goblin, C("#8ccf5a", "#2f6a1e", "#a8743e", "#4a2a10", "#ffdd33"), "hill goblin", C("#c8a46a", "#6a4a22", "#5a6a8a", "#24304a", "#ff4a2a")),
-        ("wolf", Wolf, C("#9aa4b0", "#3e4652", "#e8ecf0", "#6a7480", "#ffcc22"), "frost wolf", C("#dff2ff", "#6a9ac8", "#ffffff", "#9ac0e0", "#3ae0ff")),
-        ("skeleton", Skeleton, C("#f2ead8", "#9a8a6a", "#8a98a8", "#3a4450", "#ff4a2a"), "cursed skeleton", C("#d8c8f0", "#5a4a8a", "#7a5aa8", "#2a1a4a", "#c070ff")),
-        ("bat", Bat, C("#7a5aa8", "#2a1a4a", "#c8a0f0", "#4a2a7a", "#ffe040"), "blood bat", C("#c83a4a", "#4a0a14", "#ff9aa0", "#7a1a24", "#ffffff")),
-        ("mushroom", Mushroom, C("#ff5a4a", "#9a1410", "#fff4e0", "#c8b094", "#2a1a14"), "venom cap", C("#a85aff", "#3a0e7a", "#e8ffd0", "#8ab06a", "#2a1a14")),
-        ("spider", Spider, C("#4a3a4e", "#141018", "#8a6a9a", "#2a1a30", "#ff2a2a"), "ice spider", C("#8ac8ff", "#1a4a8a", "#e0f6ff", "#4a7ab0", "#ffffff")),
-        ("orc", Orc, C("#8aa86a", "#3a4e2a", "#8a6a4a", "#3a2414", "#ff3a1a"), "war orc", C("#c07a5a", "#5a2a1a", "#50505a", "#1a1a22", "#ffe03a")),
-        ("ghost", Ghost, C("#f4f8ff", "#8a9ac8", "#c0d0ff", "#6a7ab0", "#1a1a3a"), "wraith", C("#9a7ac8", "#2a1a4a", "#d0b0ff", "#4a2a7a", "#ff5aff")),
-        ("golem", Golem, C("#a8a094", "#4a4438", "#5ad8ff", "#1a6a9a", "#5ad8ff"), "lava golem", C("#5a4a44", "#1a1410", "#ff8a2a", "#a82a0a", "#ffd040")),
-        ("imp", Imp, C("#e8503a", "#7a1410", "#3a2a2a", "#140a0a", "#ffe040"), "arch demon", C("#8a4ad0", "#2a0a5a", "#1a1a2a", "#08080e", "#5affe0")),
-        ("dragon whelp", Whelp, C("#e86a3a", "#7a1a0e", "#ffd27a", "#a8641a", "#ffe14d"), "black dragon", C("#4a4a5a", "#0e0e16", "#a87aff", "#4a2a8a", "#ff3a3a")),
+        (1, "wolf", WolfKind, C("#9aa4b0", "#3e4652", "#e8ecf0", "#6a7480", "#ffcc22"), false),
+        (2, "goblin", GoblinKind, C("#8ccf5a", "#2f6a1e", "#a8743e", "#4a2a10", "#ffdd33"), false),
+        (3, "skeleton soldier", SkeletonKind, C("#f2ead8", "#9a8a6a", "#8a98a8", "#3a4450", "#ff4a2a"), false),
+        (4, "poison spider", SpiderKind, C("#4a3a4e", "#141018", "#7a9a4a", "#2a3a14", "#8aff3a"), false),
+        (5, "gargoyle", GargoyleKind, C("#a8a8a4", "#44443e", "#7a7a74", "#2a2a26", "#ff5a2a"), false),
+        (6, "orc warrior", OrcKind, C("#8aa86a", "#3a4e2a", "#8a6a4a", "#3a2414", "#ff3a1a"), false),
+        (7, "shadow assassin", AssassinKind, C("#4a3a6a", "#140e24", "#c8c8d8", "#5a5a6a", "#c070ff"), false),
+        (8, "fire elemental", ElementalKind, C("#ff7a1a", "#b8200e", "#ffe04a", "#ff9a2a", "#fff6d0"), false),
+        (9, "frost giant", GiantKind, C("#c8e8ff", "#4a7ab0", "#7af0ff", "#1a6a9a", "#3ae0ff"), false),
+        (10, "thunderbird", BirdKind, C("#4a8ae8", "#142a7a", "#ffe04a", "#c08a10", "#ffffff"), false),
+        (11, "necromancer", LichKind, C("#6a3aa8", "#1e0a3e", "#8aff7a", "#2a8a1a", "#8aff7a"), false),
+        (12, "abyss fiend", DemonKind, C("#8a4ad0", "#2a0a5a", "#1a1a2a", "#08080e", "#5affe0"), false),
+        (13, "troll", TrollKind, C("#7a9a8a", "#2a3e34", "#8a6a4a", "#3a2414", "#ffb02a"), false),
+        (14, "hydra", HydraKind, C("#6ac05a", "#1e5a22", "#d8f0a0", "#7a9a3a", "#ffe14d"), false),
+        (15, "fallen angel", AngelKind, C("#3a3a4e", "#0e0e18", "#e8e0f0", "#8a7aa0", "#ff5a8a"), false),
+        (16, "chaos beast", HornedBeast, C("#8a3a5a", "#2a0a1a", "#d8a0c0", "#6a2a4a", "#ff3a3a"), false),
+        (17, "frost wolf", WolfKind, C("#dff2ff", "#6a9ac8", "#ffffff", "#9ac0e0", "#3ae0ff"), false),
+        (18, "hill goblin", GoblinKind, C("#c8a46a", "#6a4a22", "#5a6a8a", "#24304a", "#ff4a2a"), false),
+        (19, "flame skeleton", SkeletonKind, C("#ffd8a8", "#b8602a", "#ff8a2a", "#8a2a0a", "#ffe04a"), false),
+        (20, "fire spider", SpiderKind, C("#b8302a", "#3a0a08", "#ff9a2a", "#7a2a0a", "#ffe04a"), false),
+        (21, "wolf king", WolfKind, C("#5a6270", "#1a1e26", "#c8ccd4", "#4a5260", "#ff3a2a"), true),
+        (22, "goblin chief", GoblinKind, C("#6aa84a", "#1e4a14", "#d8a040", "#6a4010", "#ff3a1a"), true),
+        (23, "skeleton king", SkeletonKind, C("#e8e0f8", "#7a6aa0", "#ffd45a", "#a86a10", "#c070ff"), true),
+        (24, "spider queen", SpiderKind, C("#5a2a6a", "#18061e", "#ff7ad8", "#7a1a5a", "#ff62e0"), true),
+        (25, "stone demon", GiantKind, C("#6a625a", "#221e1a", "#ff5a2a", "#8a1a0a", "#ffb040"), true),
+        (26, "orc chieftain", OrcKind, C("#c07a5a", "#5a2a1a", "#50505a", "#1a1a22", "#ffe03a"), true),
+        (27, "shadow king", AssassinKind, C("#2a1a3e", "#08040e", "#ffd45a", "#8a5a10", "#ff3aff"), true),
+        (28, "flame demon", DemonKind, C("#ff5a2a", "#8a1408", "#3a1a0a", "#140804", "#ffe040"), true),
+        (29, "frost giant king", GiantKind, C("#9ad0ff", "#1a4a9a", "#eaffff", "#4aa0e0", "#ffffff"), true),
+        (30, "thunderbird king", BirdKind, C("#ffd45a", "#a8640e", "#c8a0ff", "#5a2aa8", "#ffffff"), true),
+        (31, "lich", LichKind, C("#1e4a5a", "#061418", "#5affe0", "#0a7a6a", "#5affe0"), true),
+        (32, "abyss lord", DemonKind, C("#4a1a7a", "#10041e", "#ff5ad8", "#6a0a4a", "#ff5ad8"), true),
+        (33, "troll king", TrollKind, C("#4a7a5a", "#14281a", "#c8a050", "#5a3a10", "#ff3a1a"), true),
+        (34, "hydra king", HydraKind, C("#9a5ad8", "#2a0e5a", "#f0c0ff", "#8a4ab0", "#ffe14d"), true),
+        (35, "fallen archangel", AngelKind, C("#1a1a22", "#040406", "#ffe8a0", "#b08a3a", "#ffd040"), true),
+        (36, "lord of chaos", HornedBeast, C("#4a1a4a", "#100410", "#ff7a3a", "#8a2a0a", "#ff7a3a"), true),
+        (37, "ancient demon dragon", DragonKind, C("#3a2a2a", "#0a0606", "#ff5a2a", "#8a1a0a", "#ff3a1a"), true),
+        (38, "void devourer", SpectreKind, C("#3a2a5a", "#06040e", "#8a5aff", "#2a0a6a", "#ff5aff"), true),
+        (39, "world-ending demon god", DemonKind, C("#c01a2a", "#3a0408", "#1a0a0a", "#000000", "#ffe040"), true),
+        (40, "eternal demon lord", DemonKind, C("#2a2a2e", "#060608", "#ffd45a", "#a8700e", "#ffd45a"), true),
+        (41, "tower spider", SpiderKind, Tower, false),
+        (42, "tower gargoyle", GargoyleKind, Tower, false),
+        (43, "tower orc", OrcKind, Tower, false),
+        (44, "tower assassin", AssassinKind, Tower, false),
+        (45, "tower fire elemental", ElementalKind, C("#5ad0ff", "#1a4ab0", "#e0fbff", "#8ae0ff", "#ffffff"), false),
+        (46, "arcane fire elemental", ElementalKind, C("#c05aff", "#4a0ea8", "#ffd0ff", "#e08aff", "#ffffff"), false),
+        (47, "arcane frost giant", GiantKind, Arcane, false),
+        (48, "arcane thunderbird", BirdKind, Arcane, false),
+        (49, "arcane necromancer", LichKind, Arcane, false),
+        (50, "arcane fiend", DemonKind, Arcane, false),
+        (51, "young fire dragon", DragonKind, C("#ff8a3a", "#9a2a0e", "#ffd27a", "#a8641a", "#ffe14d"), true),
+        (52, "lava dragon", DragonKind, C("#8a2a1a", "#2a0806", "#ffb03a", "#c04a0a", "#ffd040"), true),
+        (53, "ice crystal dragon", DragonKind, C("#bfe8ff", "#3a70b8", "#ffffff", "#8ab8e0", "#3ae0ff"), true),
+        (54, "storm dragon", DragonKind, C("#8aa0b8", "#2a3444", "#d8f4ff", "#5a8aa8", "#ffffff"), true),
+        (55, "thunder dragon", DragonKind, C("#ffd84a", "#a0640e", "#a87aff", "#4a2a9a", "#ffffff"), true),
+        (56, "shadow dragon", DragonKind, C("#5a3a8a", "#14082a", "#c8a0ff", "#4a2a7a", "#ff62e0"), true),
+        (57, "holy dragon", DragonKind, C("#fff8e8", "#c0a06a", "#ffe8a0", "#c09a3a", "#5ad0ff"), true),
+        (58, "poison mist dragon", DragonKind, C("#7ab04a", "#2a4a14", "#c87aff", "#5a1a8a", "#d0ff3a"), true),
+        (59, "rock dragon", DragonKind, C("#a88a6a", "#3e2e1e", "#d8c8a8", "#6a5a3a", "#ffb040"), true),
+        (60, "deep sea dragon", DragonKind, C("#2a8aa8", "#0a2a4a", "#8af0e0", "#1a7a70", "#d0fff8"), true),
+        (61, "flame dragon king", DragonKind, C("#e8402a", "#6a0a06", "#ffd45a", "#a8640e", "#fff6a0"), true),
+        (62, "ice dragon king", DragonKind, C("#8ac8ff", "#1a4a9a", "#ffffff", "#7ab0e0", "#ffffff"), true),
+        (63, "thunder dragon king", DragonKind, C("#ffe86a", "#8a5a0a", "#7a5aff", "#2a1a8a", "#ffffff"), true),
+        (64, "shadow dragon king", DragonKind, C("#3a1a5a", "#08020e", "#ff7af0", "#6a1a5a", "#ff7af0"), true),
+        (65, "holy dragon king", DragonKind, C("#ffffff", "#b89a5a", "#ffd45a", "#a8700e", "#5ad0ff"), true),
+        (66, "chaos dragon king", DragonKind, C("#5a1a3a", "#12040c", "#ff8a3a", "#8a2a0a", "#ff3a3a"), true),
+        (67, "ancient dragon god", DragonKind, C("#ffd45a", "#7a4a0a", "#1a1a22", "#000000", "#ff3a3a"), true),
+        (68, "spirit necromancer", LichKind, C("#d8a03a", "#5a3a0a", "#fff6a0", "#c0a03a", "#fff6a0"), false),
+        (69, "spirit fiend", DemonKind, C("#e8b04a", "#6a3a08", "#4a2a0a", "#1a0a04", "#ffffff"), false),
     ];
 
     public static void Register(Catalog cat)
@@ -42,18 +126,39 @@ public static class FigureArt
         cat.Sprite("Hero/4", 160, 200, "figure 4: crimson warlord with a great axe", c => Hero(c, 4));
 
         cat.Section("Figures: monsters",
-            "`Monster/<icon>`, 160x160, feet at the bottom centre, facing right. 1 to 12 are the base monsters, " +
-            "13 to 24 stronger recoloured kin (icon n + 12 is the kin of n). Bosses use the same pictures drawn larger.");
-        for (int i = 0; i < Monsters.Length; i++)
+            "`Monster/<icon>`, 160x160, feet at the bottom centre, facing right (the battle mirrors the opponent). " +
+            "Icons follow the monster table: 1-20 the kinds of the ordinary maps, 21-40 the map bosses (crowned, with an aura), " +
+            "41-45 tower, 46-50 magic dungeon, 51-67 dragon-dungeon dragons, 68-69 the spirit dungeon.");
+        foreach (var m in Roster)
+            cat.Sprite($"Monster/{m.Icon}", 160, 160, m.Name + (m.Boss ? " (boss)" : ""), c => Monster(Sketch.Full(c), m.Kind, m.Colours, m.Boss));
+    }
+
+    /// <summary>Draws a monster by its icon number into a sketch (used by the boss map thumbnails too).</summary>
+    public static void MonsterByIcon(Sketch s, int icon)
+    {
+        var m = Roster.First(r => r.Icon == icon);
+        Monster(s, m.Kind, m.Colours, m.Boss);
+    }
+
+    private static void Monster(Sketch s, Kind kind, Colours k, bool boss)
+    {
+        if (boss)
         {
-            var m = Monsters[i];
-            cat.Sprite($"Monster/{i + 1}", 160, 160, m.Name, c => m.Draw(Sketch.Full(c), m.Base));
+            s.Canvas.Soft(s.Ellipse(50, 56, 36, 34), s.L(12), k.Eye.WithAlpha(0.35f), additive: true);
+            s.Canvas.Soft(s.Ellipse(50, 92, 36, 6), s.L(6), k.Accent.WithAlpha(0.35f), additive: true);
         }
-        for (int i = 0; i < Monsters.Length; i++)
-        {
-            var m = Monsters[i];
-            cat.Sprite($"Monster/{i + 13}", 160, 160, m.VariantName, c => m.Draw(Sketch.Full(c), m.Variant));
-        }
+        kind.Draw(s, k);
+        if (boss) Crown(s, kind.CrownU, kind.CrownV, kind.CrownSize);
+    }
+
+    private static void Crown(Sketch s, float u, float v, float size)
+    {
+        float k = size / 10;
+        var crown = s.Poly((u - 10 * k, v + 4 * k), (u - 11 * k, v - 6 * k), (u - 5 * k, v - 1 * k), (u, v - 9 * k),
+            (u + 5 * k, v - 1 * k), (u + 11 * k, v - 6 * k), (u + 10 * k, v + 4 * k));
+        s.Object(crown, Pictograms.GoldLight, Pictograms.GoldDark, 1.4f, 2.5f, outlineColour: Outline, shadow: 0.3f);
+        s.Fill(s.Circle(u, v + 0.5f * k, 2 * k), Rgba.Hex("#ff3a4a"));
+        s.Fill(s.Circle(u - 6.5f * k, v + 1 * k, 1.3f * k) | s.Circle(u + 6.5f * k, v + 1 * k, 1.3f * k), Rgba.Hex("#5ad0ff"));
     }
 
     private static void GroundShadow(Sketch s, float u, float v, float rx) =>
@@ -207,19 +312,6 @@ public static class FigureArt
 
     // ----- Monsters (100-unit square, ground at v 94) -----
 
-    private static void Slime(Sketch s, Colours k)
-    {
-        GroundShadow(s, 50, 92, 34);
-        var blob = s.Path(14, 90).Cubic(8, 60, 28, 22, 50, 20).Cubic(72, 22, 92, 60, 86, 90).Quad(50, 96, 14, 90).Close();
-        s.Canvas.Shadow(blob, 0, s.L(2), s.L(3), 0.3f);
-        s.Fill(blob.Grow(s.L(1.6f)), k.BodyDark.Darker(0.5f));
-        s.Fill(blob, Paint.Radial(s.X(40), s.Y(40), s.L(70), (0, k.Accent), (0.5f, k.Body), (1, k.BodyDark)));
-        s.Canvas.Bevel(blob, s.L(6), 0.4f, 0.3f);
-        s.Fill(s.Ellipse(34, 36, 10, 6).Rotate(-30, s.X(34), s.Y(36)), new Rgba(1, 1, 1, 0.7f));
-        Eyes(s, 40, 62, 58, 6.5f, k.Eye);
-        s.Fill(s.Path(42, 72).Quad(52, 82, 62, 72).Quad(52, 76, 42, 72).Close().Grow(s.L(1)), Rgba.Hex("#2a0a0a"));
-    }
-
     private static void Goblin(Sketch s, Colours k)
     {
         GroundShadow(s, 50, 93, 26);
@@ -241,7 +333,9 @@ public static class FigureArt
         s.Fill(s.Ellipse(50, 40, 4, 3), k.BodyDark);
     }
 
-    private static void Wolf(Sketch s, Colours k)
+    private static void Wolf(Sketch s, Colours k) => Wolf(s, k, horns: false);
+
+    private static void Wolf(Sketch s, Colours k, bool horns)
     {
         GroundShadow(s, 50, 93, 34);
         var body = s.Ellipse(42, 66, 28, 18);
@@ -255,6 +349,14 @@ public static class FigureArt
         s.Object(ears, k.Body, k.BodyDark, 1.6f, 3, outlineColour: Outline, shadow: 0);
         var head = s.Path(52, 36).Quad(60, 20, 80, 24).Quad(90, 30, 88, 40).Line(98, 48).Quad(96, 58, 84, 58).Quad(70, 62, 56, 56).Quad(48, 46, 52, 36).Close();
         s.Object(head, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        if (horns)
+        {
+            var horn = s.Path(62, 28).Cubic(56, 14, 44, 10, 36, 14).Cubic(46, 16, 52, 24, 56, 32).Close()
+                | s.Path(76, 26).Cubic(80, 12, 92, 6, 98, 10).Cubic(90, 14, 86, 22, 82, 30).Close();
+            s.Object(horn, Rgba.Hex("#fff0d8"), Rgba.Hex("#8a6a3a"), 1.6f, 3, outlineColour: Outline, shadow: 0);
+            var spikes = s.Poly((30, 50), (34, 40), (38, 50)) | s.Poly((40, 48), (45, 37), (50, 48)) | s.Poly((20, 54), (22, 45), (28, 53));
+            s.Object(spikes, k.Accent, k.AccentDark, 1.2f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+        }
         s.Fill(s.Path(70, 50).Quad(84, 58, 96, 52).Quad(90, 60, 76, 60).Close(), k.Accent);
         s.Fill(s.Circle(97, 48, 2.6f), Rgba.Hex("#1a1a1a"));
         var eye = s.Ellipse(76, 38, 4, 3).Rotate(-15, s.X(76), s.Y(38));
@@ -294,39 +396,6 @@ public static class FigureArt
         for (int i = 0; i < 4; i++) s.Fill(s.Rect(42.5f + i * 4.5f, 47, 1.4f, 5, 0.7f), k.BodyDark);
     }
 
-    private static void Bat(Sketch s, Colours k)
-    {
-        GroundShadow(s, 50, 94, 20);
-        var wingL = s.Path(42, 44).Cubic(28, 22, 10, 20, 2, 30).Quad(10, 36, 8, 46).Quad(16, 46, 18, 56).Quad(26, 50, 30, 60).Quad(36, 52, 44, 56).Close();
-        var wingR = s.Path(58, 44).Cubic(72, 22, 90, 20, 98, 30).Quad(90, 36, 92, 46).Quad(84, 46, 82, 56).Quad(74, 50, 70, 60).Quad(64, 52, 56, 56).Close();
-        s.Object(wingL | wingR, k.Accent, k.AccentDark, 1.6f, 4, outlineColour: Outline, shadow: 0);
-        s.Fill(s.Line(40, 44, 14, 30, 0.8f) | s.Line(60, 44, 86, 30, 0.8f), k.AccentDark.WithAlpha(0.7f));
-        var ears = s.Poly((38, 34), (36, 16), (46, 30)) | s.Poly((62, 34), (64, 16), (54, 30));
-        s.Object(ears, k.Body, k.BodyDark, 1.4f, 2, outlineColour: Outline, shadow: 0);
-        var body = s.Circle(50, 48, 16);
-        s.Object(body, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
-        Eyes(s, 44, 56, 45, 3.8f, k.Eye);
-        AngryBrows(s, 44, 56, 39, 4);
-        s.Fill(s.Poly((45, 54), (47, 60), (49, 54)) | s.Poly((51, 54), (53, 60), (55, 54)), Rgba.White);
-        s.Fill(s.Line(44, 54, 56, 54, 0.9f), Outline);
-    }
-
-    private static void Mushroom(Sketch s, Colours k)
-    {
-        GroundShadow(s, 50, 93, 26);
-        foreach (float u in new[] { 40f, 60f })
-            s.Object(s.Ellipse(u, 90, 8, 4), Rgba.Hex("#8a5a3a"), Rgba.Hex("#3a2414"), 1.2f, 1.5f, gloss: false, shadow: 0, outlineColour: Outline);
-        var stem = s.Path(34, 88).Quad(30, 62, 38, 50).Line(62, 50).Quad(70, 62, 66, 88).Close();
-        s.Object(stem, k.Accent, k.AccentDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
-        Eyes(s, 43, 57, 66, 4.5f, Rgba.Hex("#3a1a0a"));
-        AngryBrows(s, 43, 57, 59, 4.5f);
-        s.Fill(s.Path(44, 78).Quad(50, 73, 56, 78).Close().Grow(s.L(0.8f)), Rgba.Hex("#3a0a0a"));
-        var cap = s.Path(8, 52).Cubic(8, 12, 92, 12, 92, 52).Quad(50, 62, 8, 52).Close();
-        s.Object(cap, k.Body, k.BodyDark, 1.8f, 6, outlineColour: Outline, shadow: 0);
-        foreach (var (u, v, r) in new[] { (30f, 34f, 6f), (52f, 26f, 7f), (72f, 38f, 5.5f), (18f, 46f, 3.5f), (84f, 48f, 3.5f) })
-            s.Fill((s.Circle(u, v, r) & cap).Grow(0), Rgba.Hex("#fff8ec", 0.95f));
-    }
-
     private static void Spider(Sketch s, Colours k)
     {
         GroundShadow(s, 50, 92, 38);
@@ -353,7 +422,9 @@ public static class FigureArt
         s.Fill(s.Poly((46, 80), (48, 86), (50, 80)) | s.Poly((50, 80), (52, 86), (54, 80)), Rgba.White);
     }
 
-    private static void Orc(Sketch s, Colours k)
+    private static void Orc(Sketch s, Colours k) => Orc(s, k, troll: false);
+
+    private static void Orc(Sketch s, Colours k, bool troll)
     {
         GroundShadow(s, 50, 93, 32);
         foreach (float u in new[] { 40f, 60f })
@@ -362,13 +433,32 @@ public static class FigureArt
         s.Object(body, k.Body, k.BodyDark, 1.8f, 6, outlineColour: Outline, shadow: 0);
         s.Object(s.Rect(24, 64, 52, 18, 6) & body, k.Accent, k.AccentDark, 1, 3, gloss: false, shadow: 0);
         s.Object(s.Line(78, 50, 84, 66, 6), k.Body, k.BodyDark, 1.6f, 3, gloss: false, shadow: 0, outlineColour: Outline);
-        s.Object(s.Line(86, 10, 84, 88, 2.4f), Rgba.Hex("#8a5a34"), Rgba.Hex("#2a1408"), 1.2f, 1.5f, gloss: false, shadow: 0, outlineColour: Outline);
-        var axe = s.Path(86, 12).Quad(98, 12, 96, 38).Quad(90, 30, 86, 34).Close();
-        s.Object(axe, Rgba.Hex("#e8eef4"), Rgba.Hex("#4a5260"), 1.4f, 3, outlineColour: Outline, shadow: 0);
+        if (troll)
+        {
+            var club = s.Path(82, 88).Line(88, 88).Line(96, 20).Quad(90, 8, 80, 16).Close();
+            s.Object(club, Rgba.Hex("#a8784a"), Rgba.Hex("#3a2410"), 1.4f, 3, gloss: false, outlineColour: Outline, shadow: 0);
+            foreach (var (u, v) in new[] { (86f, 22f), (92f, 34f), (84f, 40f) }) s.Fill(s.Poly((u - 2, v), (u, v - 4), (u + 2, v)), Rgba.Hex("#e8e0d0"));
+        }
+        else
+        {
+            s.Object(s.Line(86, 10, 84, 88, 2.4f), Rgba.Hex("#8a5a34"), Rgba.Hex("#2a1408"), 1.2f, 1.5f, gloss: false, shadow: 0, outlineColour: Outline);
+            var axe = s.Path(86, 12).Quad(98, 12, 96, 38).Quad(90, 30, 86, 34).Close();
+            s.Object(axe, Rgba.Hex("#e8eef4"), Rgba.Hex("#4a5260"), 1.4f, 3, outlineColour: Outline, shadow: 0);
+        }
         var head = s.Rect(30, 14, 40, 38, 14);
         s.Object(head, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
-        var helm = s.Rect(28, 10, 44, 16, 8) & s.Rect(0, 0, 100, 22);
-        s.Object(helm, Rgba.Hex("#9aa4b0"), Rgba.Hex("#3a424e"), 1.6f, 3, outlineColour: Outline, shadow: 0);
+        if (troll)
+        {
+            var ears = s.Poly((30, 26), (18, 18), (30, 36)) | s.Poly((70, 26), (82, 18), (70, 36));
+            s.Object(ears, k.Body, k.BodyDark, 1.4f, 2, outlineColour: Outline, shadow: 0);
+            s.Object(s.Ellipse(50, 36, 6, 5), k.Body.Lighter(0.1f), k.BodyDark, 1.2f, 2, outlineColour: Outline, shadow: 0);
+            s.Fill(s.Path(32, 18).Quad(50, 4, 68, 18).Quad(50, 12, 32, 18).Close(), Rgba.Hex("#3a2a1a"));
+        }
+        else
+        {
+            var helm = s.Rect(28, 10, 44, 16, 8) & s.Rect(0, 0, 100, 22);
+            s.Object(helm, Rgba.Hex("#9aa4b0"), Rgba.Hex("#3a424e"), 1.6f, 3, outlineColour: Outline, shadow: 0);
+        }
         var eyeL = s.Ellipse(42, 30, 4, 3);
         var eyeR = s.Ellipse(58, 30, 4, 3);
         s.Canvas.Soft(eyeL | eyeR, s.L(2), k.Eye, additive: true);
@@ -415,7 +505,9 @@ public static class FigureArt
         s.Fill(eyes, k.Eye.Lighter(0.4f));
     }
 
-    private static void Imp(Sketch s, Colours k)
+    private static void Imp(Sketch s, Colours k) => Imp(s, k, trident: true);
+
+    private static void Imp(Sketch s, Colours k, bool trident)
     {
         GroundShadow(s, 50, 93, 24);
         var wingL = s.Path(38, 50).Cubic(20, 30, 6, 32, 4, 40).Quad(14, 44, 12, 54).Quad(22, 52, 26, 60).Quad(32, 52, 38, 58).Close();
@@ -427,10 +519,21 @@ public static class FigureArt
             s.Object(s.Rect(u - 4, 76, 8, 16, 3), k.Body.Darker(0.1f), k.BodyDark, 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
         var body = s.Ellipse(50, 66, 14, 14);
         s.Object(body, k.Body, k.BodyDark, 1.6f, 4, outlineColour: Outline, shadow: 0);
-        s.Object(s.Line(78, 18, 72, 88, 1.8f), Rgba.Hex("#3a3a44"), Rgba.Hex("#0a0a0e"), 1.2f, 1, gloss: false, shadow: 0);
-        var fork = s.Poly((70, 22), (72, 6), (74, 18), (78, 2), (82, 18), (84, 6), (86, 22), (78, 26));
-        s.Object(fork, Rgba.Hex("#ffe08a"), Rgba.Hex("#a86a12"), 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
-        s.Object(s.Circle(74, 60, 4.5f), k.Body, k.BodyDark, 1.2f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+        if (trident)
+        {
+            s.Object(s.Line(78, 18, 72, 88, 1.8f), Rgba.Hex("#3a3a44"), Rgba.Hex("#0a0a0e"), 1.2f, 1, gloss: false, shadow: 0);
+            var fork = s.Poly((70, 22), (72, 6), (74, 18), (78, 2), (82, 18), (84, 6), (86, 22), (78, 26));
+            s.Object(fork, Rgba.Hex("#ffe08a"), Rgba.Hex("#a86a12"), 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+            s.Object(s.Circle(74, 60, 4.5f), k.Body, k.BodyDark, 1.2f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+        }
+        else
+        {
+            foreach (float u in new[] { 30f, 70f })
+            {
+                s.Object(s.Circle(u, 66, 4.5f), k.Body, k.BodyDark, 1.2f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+                foreach (float d in new[] { -3f, 0f, 3f }) s.Fill(s.Poly((u + d - 1.2f, 69), (u + d, 75), (u + d + 1.2f, 69)), Rgba.Hex("#f4ead8"));
+            }
+        }
         var horns = s.Path(36, 28).Quad(26, 18, 30, 4).Quad(36, 16, 44, 22).Close() | s.Path(64, 28).Quad(74, 18, 70, 4).Quad(64, 16, 56, 22).Close();
         s.Object(horns, Rgba.Hex("#fff0d8"), Rgba.Hex("#8a6a3a"), 1.4f, 2, outlineColour: Outline, shadow: 0);
         var head = s.Circle(50, 38, 18);
@@ -456,5 +559,141 @@ public static class FigureArt
         s.Fill(s.Ellipse(52, 70, 10, 10) & body, k.Accent.WithAlpha(0.85f));
         for (int i = 0; i < 4; i++) s.Fill(s.Line(46, 64 + i * 4, 58, 64 + i * 4, 0.5f) & body, k.AccentDark.WithAlpha(0.6f));
         CollectionArt.DragonHead(new Sketch(s.Canvas, s.X(40), s.Y(10), s.L(56)), k.Body, k.BodyDark, k.Eye);
+    }
+
+    private static void Assassin(Sketch s, Colours k)
+    {
+        GroundShadow(s, 50, 93, 26);
+        var cloak = s.Path(30, 44).Quad(22, 70, 18, 92).Line(28, 86).Line(36, 92).Line(44, 86).Line(52, 92).Line(60, 86).Line(68, 92).Line(76, 86).Line(82, 92)
+            .Quad(78, 70, 70, 44).Close();
+        s.Object(cloak, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        foreach (float rot in new[] { -30f, 30f })
+        {
+            var dagger = s.Rotate(s.Poly((50, 40), (54, 46), (53, 74), (47, 74), (46, 46)), rot, 50, 78);
+            s.Object(dagger, k.Accent.Lighter(0.3f), k.AccentDark, 1.4f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+            s.Object(s.Rotate(s.Rect(42, 74, 16, 4, 2) | s.Rect(47.5f, 76, 5, 10, 2), rot, 50, 78), Rgba.Hex("#3a2a2a"), Rgba.Hex("#0a0606"), 1.2f, 1, gloss: false, shadow: 0, outlineColour: Outline);
+        }
+        var hood = s.Path(50, 12).Cubic(70, 12, 76, 34, 72, 52).Quad(50, 60, 28, 52).Cubic(24, 34, 30, 12, 50, 12).Close();
+        s.Object(hood, k.Body.Lighter(0.1f), k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        var face = s.Ellipse(50, 40, 14, 11);
+        s.Fill(face, Rgba.Hex("#08060e"));
+        var eyes = s.Ellipse(44, 39, 3.2f, 1.8f).Rotate(12, s.X(44), s.Y(39)) | s.Ellipse(56, 39, 3.2f, 1.8f).Rotate(-12, s.X(56), s.Y(39));
+        s.Canvas.Soft(eyes, s.L(3), k.Eye, additive: true);
+        s.Fill(eyes, k.Eye.Lighter(0.5f));
+        s.Fill(s.Rect(34, 48, 32, 6, 3), k.Accent.Darker(0.45f));
+    }
+
+    private static void FireElemental(Sketch s, Colours k)
+    {
+        GroundShadow(s, 50, 93, 24);
+        s.Canvas.Soft(s.Ellipse(50, 56, 30, 34), s.L(10), k.Body.WithAlpha(0.55f), additive: true);
+        foreach (var (u, rot) in new[] { (22f, -30f), (78f, 30f) })
+        {
+            var arm = s.Rotate(s.Path(u, 70).Quad(u - 6, 56, u, 44).Quad(u + 6, 58, u, 70).Close(), rot, u, 70);
+            s.Fill(arm, s.Vertical(40, 72, k.Accent, k.Body));
+        }
+        Pictograms.Flame(s, 50, 54, 44, k.Body, k.Accent);
+        var eyes = s.Ellipse(42, 60, 4, 5) | s.Ellipse(58, 60, 4, 5);
+        s.Fill(eyes, k.BodyDark.Darker(0.5f));
+        s.Fill(s.Circle(43, 59, 1.6f) | s.Circle(59, 59, 1.6f), k.Eye);
+        s.Fill(s.Path(42, 72).Quad(50, 80, 58, 72).Quad(50, 75, 42, 72).Close().Grow(s.L(0.6f)), k.BodyDark.Darker(0.5f));
+        foreach (var (u, v, r) in new[] { (30f, 24f, 2.5f), (72f, 20f, 2f), (64f, 10f, 1.6f) })
+            s.Canvas.Soft(s.Circle(u, v, r), s.L(2), k.Accent, additive: true);
+    }
+
+    private static void Thunderbird(Sketch s, Colours k)
+    {
+        GroundShadow(s, 50, 93, 26);
+        var wingBack = s.Path(46, 50).Cubic(34, 26, 16, 10, 4, 8).Line(12, 18).Line(4, 24).Line(14, 30).Line(8, 38).Line(22, 42).Quad(32, 52, 40, 60).Close();
+        s.Object(wingBack, k.Body.Darker(0.15f), k.BodyDark, 1.6f, 4, outlineColour: Outline, shadow: 0);
+        var tail = s.Poly((30, 66), (8, 80), (14, 84), (6, 92), (22, 86), (26, 94), (38, 74));
+        s.Object(tail, k.Accent, k.AccentDark, 1.4f, 3, gloss: false, outlineColour: Outline, shadow: 0);
+        foreach (float u in new[] { 46f, 56f })
+            s.Fill(s.Line(u, 76, u - 2, 90, 1.4f) | s.Line(u - 2, 90, u - 6, 92, 1) | s.Line(u - 2, 90, u + 3, 92, 1), Rgba.Hex("#e0a020"));
+        var body = s.Ellipse(50, 62, 20, 16);
+        s.Object(body, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        s.Fill(s.Ellipse(56, 66, 10, 9) & body, k.Accent.WithAlpha(0.8f));
+        var head = s.Circle(66, 34, 12);
+        s.Object(s.Line(58, 50, 64, 40, 6), k.Body, k.BodyDark, 1.4f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+        s.Object(head, k.Body, k.BodyDark, 1.8f, 4, outlineColour: Outline, shadow: 0);
+        var crest = s.Poly((58, 26), (52, 12), (62, 22), (62, 8), (68, 22), (74, 12), (72, 26));
+        s.Object(crest, k.Accent, k.AccentDark, 1.2f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+        var beak = s.Poly((76, 32), (92, 38), (76, 40));
+        s.Object(beak, Rgba.Hex("#ffd45a"), Rgba.Hex("#a86a0e"), 1.2f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+        s.Fill(s.Ellipse(70, 32, 3, 3.4f), Rgba.White);
+        s.Fill(s.Circle(71, 32.5f, 1.5f), Rgba.Hex("#140a0a"));
+        var wingFront = s.Path(52, 54).Cubic(62, 30, 80, 16, 96, 12).Line(90, 22).Line(98, 26).Line(86, 32).Line(94, 38).Line(80, 42).Quad(68, 52, 60, 62).Close();
+        s.Object(wingFront, k.Body.Lighter(0.1f), k.BodyDark, 1.6f, 4, outlineColour: Outline, shadow: 0);
+        Pictograms.Bolt(s, 86, 56, 14, k.Accent.Lighter(0.4f), k.AccentDark);
+    }
+
+    private static void Lich(Sketch s, Colours k)
+    {
+        GroundShadow(s, 50, 93, 26);
+        s.Object(s.Line(76, 16, 72, 92, 2), Rgba.Hex("#5a4a3a"), Rgba.Hex("#1a140e"), 1.2f, 1.5f, gloss: false, outlineColour: Outline, shadow: 0);
+        s.Canvas.Soft(s.Circle(77, 14, 7), s.L(6), k.Accent, additive: true);
+        s.Fill(s.Circle(77, 14, 5), k.Accent.Lighter(0.5f));
+        var robe = s.Path(36, 40).Line(64, 40).Quad(72, 66, 78, 92).Line(22, 92).Quad(28, 66, 36, 40).Close();
+        s.Object(robe, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        s.Fill(s.Rect(46, 44, 8, 48, 2) & robe, k.Accent.Darker(0.5f).WithAlpha(0.7f));
+        foreach (var (u0, v0, u1, v1) in new[] { (36f, 46f, 26f, 66f), (64f, 46f, 73f, 62f) })
+            s.Object(s.Line(u0, v0, u1, v1, 4), k.Body.Lighter(0.05f), k.BodyDark, 1.4f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+        s.Object(s.Circle(73, 62, 3.2f) | s.Circle(26, 66, 3.2f), Rgba.Hex("#e8e0c8"), Rgba.Hex("#8a7a5a"), 1, 1, gloss: false, outlineColour: Outline, shadow: 0);
+        var hood = s.Path(50, 12).Cubic(66, 12, 70, 30, 68, 46).Quad(50, 50, 32, 46).Cubic(30, 30, 34, 12, 50, 12).Close();
+        s.Object(hood, k.Body.Lighter(0.12f), k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        var skull = s.Circle(50, 32, 11) | s.Rect(44, 36, 12, 9, 3);
+        s.Object(skull, Rgba.Hex("#f2ead8"), Rgba.Hex("#9a8a6a"), 1.4f, 3, gloss: false, outlineColour: Outline, shadow: 0);
+        foreach (float u in new[] { 45.5f, 54.5f })
+        {
+            s.Fill(s.Ellipse(u, 32, 3.2f, 3.6f), Rgba.Hex("#140a0a"));
+            s.Canvas.Soft(s.Circle(u, 32.5f, 1.6f), s.L(2), k.Eye, additive: true);
+        }
+        for (int i = 0; i < 3; i++) s.Fill(s.Rect(46 + i * 3.2f, 41, 1, 3.5f, 0.5f), Rgba.Hex("#6a5a3a"));
+    }
+
+    private static void Hydra(Sketch s, Colours k)
+    {
+        GroundShadow(s, 50, 93, 34);
+        var body = s.Ellipse(46, 78, 28, 14);
+        var necks = new[] { (20f, 24f, -10f), (50f, 8f, 0f), (78f, 26f, 10f) };
+        foreach (var (u, v, _) in necks)
+        {
+            var neck = s.Path(40, 76).Cubic(38, 60, u - 6, v + 30, u - 2, v + 14).Line(u + 8, v + 14).Cubic(u + 6, v + 34, 52, 62, 54, 76).Close();
+            s.Object(neck, k.Body, k.BodyDark, 1.6f, 4, outlineColour: Outline, shadow: 0);
+            s.Fill(s.Path(44, 76).Cubic(42, 62, u, v + 34, u + 2, v + 16).Line(u + 5, v + 16).Cubic(u + 4, v + 36, 48, 64, 50, 76).Close(), k.Accent.WithAlpha(0.6f));
+        }
+        s.Object(body, k.Body, k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        foreach (var (u, v, _) in necks)
+            CollectionArt.DragonHead(new Sketch(s.Canvas, s.X(u - 10), s.Y(v - 4), s.L(26)), k.Body, k.BodyDark, k.Eye);
+        foreach (float u in new[] { 30f, 62f })
+            s.Object(s.Rect(u - 5, 84, 10, 8, 3), k.Body.Darker(0.1f), k.BodyDark, 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+    }
+
+    private static void FallenAngel(Sketch s, Colours k)
+    {
+        GroundShadow(s, 50, 93, 26);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var wing = s.Path(50 + side * 8, 44).Cubic(50 + side * 26, 20, 50 + side * 40, 14, 50 + side * 48, 10)
+                .Line(50 + side * 42, 24).Line(50 + side * 48, 30).Line(50 + side * 38, 38).Line(50 + side * 44, 46).Line(50 + side * 32, 50)
+                .Quad(50 + side * 20, 56, 50 + side * 10, 58).Close();
+            s.Object(wing, k.Body.Lighter(0.15f), k.BodyDark, 1.6f, 4, outlineColour: Outline, shadow: 0);
+        }
+        foreach (float u in new[] { 44f, 56f })
+            s.Object(s.Rect(u - 4, 74, 8, 18, 3), k.Body, k.BodyDark, 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+        var body = s.Path(38, 44).Line(62, 44).Line(66, 78).Line(34, 78).Close();
+        s.Object(body, k.Body.Lighter(0.1f), k.BodyDark, 1.8f, 5, outlineColour: Outline, shadow: 0);
+        s.Fill(s.Rect(36, 62, 28, 4, 1) & body, k.Accent.WithAlpha(0.8f));
+        var blade = s.Rotate(s.Poly((80, 16), (84, 22), (83, 66), (77, 66), (76, 22)), 14, 80, 70);
+        s.Object(blade, k.Accent.Lighter(0.3f), k.AccentDark, 1.4f, 3, gloss: false, outlineColour: Outline, shadow: 0);
+        s.Object(s.Circle(76, 70, 4.5f), Skin, SkinDark, 1.2f, 2, gloss: false, outlineColour: Outline, shadow: 0);
+        var hair = s.Path(36, 34).Cubic(34, 12, 66, 12, 64, 34).Line(66, 52).Quad(50, 46, 34, 52).Close();
+        s.Object(hair, Rgba.Hex("#2a2a3a"), Rgba.Hex("#06060a"), 1.6f, 3, outlineColour: Outline, shadow: 0);
+        var face = s.Ellipse(50, 32, 11, 12);
+        s.Object(face, Rgba.Hex("#f0e8f0"), Rgba.Hex("#a898b0"), 1.4f, 3, gloss: false, outlineColour: Outline, shadow: 0);
+        var eyes = s.Ellipse(45, 32, 2.6f, 1.6f).Rotate(10, s.X(45), s.Y(32)) | s.Ellipse(55, 32, 2.6f, 1.6f).Rotate(-10, s.X(55), s.Y(32));
+        s.Canvas.Soft(eyes, s.L(2), k.Eye, additive: true);
+        s.Fill(eyes, k.Eye);
+        s.Canvas.Stroke(s.Ellipse(50, 14, 10, 3), s.L(1.6f), k.Accent.WithAlpha(0.7f));
     }
 }

@@ -5,19 +5,17 @@ namespace AssetGen.Art;
 /// <summary>Pictures of goods: currencies, materials, stones, soul stones, boxes and keys.</summary>
 public static class GoodsArt
 {
-    public const int BoxTiers = 8;
+    public const int BoxTiers = 6;
 
     /// <summary>Elite box looks by tier: wood, wood dark, metal, metal dark, gem.</summary>
     private static readonly (string Wood, string WoodDark, string Metal, string MetalDark, string Gem, string Name)[] Boxes =
     [
         ("#c08a52", "#5c3414", "#c4cbd3", "#5b636c", "#8fd14f", "wooden"),
-        ("#a86b3c", "#4a2810", "#f0b070", "#8a4a18", "#5fb4ff", "bronze-bound"),
-        ("#7a5034", "#2e1a0c", "#eef3f8", "#6e7a88", "#3fe0ff", "silver-bound"),
-        ("#3f6fc4", "#142a5c", "#eef3f8", "#6e7a88", "#ffe066", "blue lacquered"),
-        ("#8a4fd0", "#2e0f5c", "#fff0a0", "#b8741a", "#ff62e0", "violet"),
-        ("#d8402e", "#5c0c08", "#fff0a0", "#b8741a", "#ffe14d", "red lacquered"),
-        ("#4fc48a", "#0e4a2c", "#fff0a0", "#b8741a", "#ff3b4f", "jade"),
-        ("#3a2a4e", "#0e0818", "#d4f1ff", "#3d76c9", "#b5f4ff", "obsidian"),
+        ("#a86b3c", "#4a2810", "#f0b070", "#8a4a18", "#5fb4ff", "bronze"),
+        ("#7a5034", "#2e1a0c", "#eef3f8", "#6e7a88", "#3fe0ff", "silver"),
+        ("#d8402e", "#5c0c08", "#fff0a0", "#b8741a", "#ffe14d", "golden"),
+        ("#2a6ab0", "#0a1e4a", "#d4f1ff", "#3d76c9", "#b5f4ff", "diamond"),
+        ("#8a4fd0", "#2e0f5c", "#fff0a0", "#b8741a", "#ff3b4f", "supreme"),
     ];
 
     public static void Register(Catalog cat)
@@ -59,7 +57,6 @@ public static class GoodsArt
         Icon("20", "attack stone: red stone with a sword", s =>
             Pictograms.Stone(s, Rgba.Hex("#ff9a8a"), Rgba.Hex("#7a1a14"), Rgba.Hex("#ffe07a"), (k, g) => Pictograms.Emblem(k, Pictograms.SwordShape(k, 52, 52, 22), g)));
         Icon("21", "dragon crystal: teal crystals", s => Pictograms.Crystals(s, Rgba.Hex("#a8fff0"), Rgba.Hex("#0e8a80")));
-        Icon("201", "starter pouch", s => Pictograms.Pouch(s, Rgba.Hex("#d8a86a"), Rgba.Hex("#6e4220")));
 
         cat.Section("Goods: soul stones", "Goods 101 to 105, soul grades 1 to 5 (green, blue, purple, orange, red), the grade as stars.");
         for (int g = 1; g <= 5; g++)
@@ -70,17 +67,17 @@ public static class GoodsArt
         }
 
         cat.Section("Goods: elite boxes and keys",
-            "Boxes `Goods/1001`..`Goods/1008` (kind 200) and their keys `Goods/3001`..`Goods/3008` (kind 300), tier 1 to 8.");
+            "Boxes `Goods/201`..`Goods/206` (kind 200: wooden, bronze, silver, golden, diamond, supreme) and their keys `Goods/301`..`Goods/306` (kind 300).");
         for (int t = 0; t < BoxTiers; t++)
         {
             var b = Boxes[t];
-            Icon((1001 + t).ToString(System.Globalization.CultureInfo.InvariantCulture), $"elite box tier {t + 1}: {b.Name} chest", s =>
+            Icon((201 + t).ToString(System.Globalization.CultureInfo.InvariantCulture), $"elite box tier {t + 1}: {b.Name} chest", s =>
                 Pictograms.Chest(s, Rgba.Hex(b.Wood), Rgba.Hex(b.WoodDark), Rgba.Hex(b.Metal), Rgba.Hex(b.MetalDark), Rgba.Hex(b.Gem)));
         }
         for (int t = 0; t < BoxTiers; t++)
         {
             var b = Boxes[t];
-            Icon((3001 + t).ToString(System.Globalization.CultureInfo.InvariantCulture), $"key of elite box tier {t + 1} ({b.Name})", s =>
+            Icon((301 + t).ToString(System.Globalization.CultureInfo.InvariantCulture), $"key of elite box tier {t + 1} ({b.Name})", s =>
                 Pictograms.Key(s, Rgba.Hex(b.Metal).Lighter(0.3f), Rgba.Hex(b.MetalDark), Rgba.Hex(b.Gem)));
         }
     }

@@ -261,34 +261,40 @@ public static class MapArt
         cat.Section("Maps: battle backdrops",
             "`Map/Altas_<n>/<res_id>`: the backdrop of a map's battle scene, 240x200 (scale it up to fill; the lower 30 % is the floor). " +
             "The atlas n follows the res_id: (res_id - 101) / 2 + 1, except 201 → 4, 401 and 501 → 5, 502 → 6. " +
-            "res_id 101..120 are ordinary maps, two per theme (day, dusk) in the order grassland, forest, desert, snowfield, swamp, " +
-            "volcano, crystal cave, ruins, sky isles, abyss; 201 is the boss lair, 401 the tower, 501 and 502 the dungeons.");
+            "res_id 101..110 suit the ten map regions in order (青石, 幽暗, 落日, 寒霜, 赤炎, 迷雾, 雷鸣, 幽冥, 天空, 混沌), " +
+            "111..120 the same landscapes at another time of day; 201 is the boss lair, 401 the tower, 501 and 502 the dungeons.");
         for (int res = 101; res <= 120; res++)
         {
-            int r = res, theme = (res - 101) / 2;
-            bool dusk = (res - 101) % 2 == 1;
-            cat.Sprite($"Map/Altas_{Atlas(res)}/{Id(res)}", 240, 200, $"{Themes[theme].Name}{(dusk ? " at dusk" : "")}", c => Landscape(c, theme, dusk, r));
+            int r = res, region = (res - 101) % 10;
+            var (theme, night) = Regions[region];
+            if (res > 110) night = !night;
+            bool dark = night;
+            cat.Sprite($"Map/Altas_{Atlas(res)}/{Id(res)}", 240, 200, $"region {region + 1}: {Themes[theme].Name}{(dark ? " at dusk" : "")}", c => Landscape(c, theme, dark, r));
         }
         cat.Sprite($"Map/Altas_{Atlas(201)}/201", 240, 200, "boss lair: volcano at night", c => Landscape(c, 5, true, 201));
         cat.Sprite($"Map/Altas_{Atlas(401)}/401", 240, 200, "tower: ruins at night", c => Landscape(c, 7, true, 401));
-        cat.Sprite($"Map/Altas_{Atlas(501)}/501", 240, 200, "dungeon: crystal cave", c => Landscape(c, 6, false, 501));
+        cat.Sprite($"Map/Altas_{Atlas(501)}/501", 240, 200, "dungeon: crystal valley", c => Landscape(c, 6, false, 501));
         cat.Sprite($"Map/Altas_{Atlas(502)}/502", 240, 200, "dungeon: the abyss", c => Landscape(c, 9, true, 502));
 
         cat.Section("Maps: list thumbnails",
-            "Atlas `Map/MinMap/Altas_Normal` with sprites `1`..`20` (map icon n shows the landscape of res_id 100 + n) " +
-            "and `Map/MinMap/Altas_Boss` with `1`..`10` (boss maps: theme n at night, a skull mark).");
+            "Atlas `Map/MinMap/Altas_Normal` with sprites `1`..`20` (landscapes, two per theme) and `Map/MinMap/Altas_Boss` with `1`..`20`: " +
+            "boss map n shows its boss (`Monster/<20 + n>`) in a night landscape.");
         for (int i = 1; i <= 20; i++)
         {
             int n = i, theme = (i - 1) / 2;
-            cat.Sprite($"Map/MinMap/Altas_Normal/{Id(i)}", 150, 96, $"thumbnail: {Themes[theme].Name}{(i % 2 == 0 ? " at dusk" : "")}", c => Thumbnail(c, theme, n % 2 == 0, 100 + n, boss: false));
+            cat.Sprite($"Map/MinMap/Altas_Normal/{Id(i)}", 150, 96, $"thumbnail: {Themes[theme].Name}{(i % 2 == 0 ? " at dusk" : "")}", c => Thumbnail(c, theme, n % 2 == 0, 100 + n, boss: 0));
         }
-        for (int i = 1; i <= 10; i++)
+        for (int i = 1; i <= 20; i++)
         {
-            int n = i;
-            cat.Sprite($"Map/MinMap/Altas_Boss/{Id(i)}", 150, 96, $"boss thumbnail: {Themes[i - 1].Name} at night", c => Thumbnail(c, n - 1, true, 300 + n, boss: true));
+            int n = i, theme = Regions[(i - 1) % 10].Theme;
+            cat.Sprite($"Map/MinMap/Altas_Boss/{Id(i)}", 150, 96, $"boss thumbnail {i}: {Themes[theme].Name} at night with boss monster {20 + i}", c => Thumbnail(c, theme, true, 300 + n, boss: 20 + n));
         }
         cat.Sprite("Common/bg_login", 180, 320, "start screen backdrop (portrait; scale it to fill)", c => Landscape(c, 7, true, 7));
     }
+
+    /// <summary>Landscape theme and time of day of the ten map regions.</summary>
+    private static readonly (int Theme, bool Night)[] Regions =
+        [(0, false), (1, true), (2, false), (3, false), (5, false), (4, false), (6, true), (7, true), (8, false), (9, true)];
 
     public static int Atlas(int res) => res switch
     {
@@ -300,15 +306,19 @@ public static class MapArt
 
     private static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static void Thumbnail(Canvas c, int theme, bool night, int seed, bool boss)
+    private static void Thumbnail(Canvas c, int theme, bool night, int seed, int boss)
     {
         var frame = new RoundRectShape(3, 3, c.Width - 6, c.Height - 6, 12);
         c.Shadow(frame, 0, 2, 3, 0.45f);
         c.Clip = frame;
         Landscape(c, theme, night, seed);
-        if (boss) c.Fill(frame, new Rgba(0.5f, 0, 0, 0.22f));
+        if (boss > 0)
+        {
+            c.Fill(frame, new Rgba(0.5f, 0, 0, 0.2f));
+            FigureArt.MonsterByIcon(new Sketch(c, c.Width - 92, c.Height - 90, 88), boss);
+        }
         c.Clip = null;
         c.Stroke(frame, 3, Paint.Vertical(c.Area, Pictograms.GoldLight, Pictograms.GoldDark));
-        if (boss) Pictograms.Skull(new Sketch(c, c.Width - 40, 8, 32), Rgba.Hex("#fff4e0"), Rgba.Hex("#8a7a5a"), horns: true);
+        if (boss > 0) Pictograms.Skull(new Sketch(c, 8, 8, 26), Rgba.Hex("#fff4e0"), Rgba.Hex("#8a7a5a"), horns: true);
     }
 }
