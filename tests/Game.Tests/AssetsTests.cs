@@ -86,6 +86,15 @@ public sealed class AssetsTests : IDisposable
     }
 
     [Fact]
+    public void Skill_name_banners_carry_the_names_of_the_skill_table()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(GameAssets(), "Config", "skill.json")));
+        var table = doc.RootElement.EnumerateArray().ToDictionary(r => Int(r, "id"), r => r.GetProperty("name").GetString());
+        var drawn = AssetGen.Art.Elements.All.Select((e, i) => (Id: i + 1, e.Name)).ToDictionary(x => x.Id, x => (string?)x.Name);
+        Assert.Equal(table, drawn);
+    }
+
+    [Fact]
     public void Png_round_trip_keeps_every_pixel_through_all_row_filters()
     {
         // Noise, gradients and flat runs make the encoder pick each of the five filters somewhere.

@@ -21,19 +21,6 @@ public static class Palette
 
     public static readonly string[] QualityName = ["white", "green", "blue", "purple", "orange", "red", "pink", "gold"];
 
-    public static readonly Rgba Gold = Rgba.Hex("#ffd45a");
-    public static readonly Rgba GoldDark = Rgba.Hex("#a8691c");
-    public static readonly Rgba GoldDeep = Rgba.Hex("#5a340c");
-    public static readonly Rgba Navy = Rgba.Hex("#2a3c63");
-    public static readonly Rgba NavyDark = Rgba.Hex("#151e36");
-    public static readonly Rgba Ink = Rgba.Hex("#1a1020");
-    public static readonly Rgba Parchment = Rgba.Hex("#f3e2bd");
-    public static readonly Rgba ParchmentDark = Rgba.Hex("#d7b98a");
-    public static readonly Rgba Brown = Rgba.Hex("#7a4b23");
-    public static readonly Rgba Red = Rgba.Hex("#e8403a");
-    public static readonly Rgba Green = Rgba.Hex("#48d35a");
-    public static readonly Rgba Blue = Rgba.Hex("#3a9bff");
-
     /// <summary>Metals of the ten equipment tiers, light and dark tone, plus the tier's gem.</summary>
     public static readonly (Rgba Light, Rgba Dark, Rgba Gem, string Name)[] Tiers =
     [

@@ -6,8 +6,6 @@ public delegate double Wave(double phase, double time);
 /// <summary>Attack, decay, sustain level and release of a note, in seconds.</summary>
 public readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {
-    public static readonly Envelope Pluck = new(0.004, 0.25, 0.0, 0.08);
-    public static readonly Envelope Soft = new(0.02, 0.2, 0.6, 0.2);
     public static readonly Envelope Pad = new(0.25, 0.5, 0.75, 0.6);
 
     public double At(double t, double duration)

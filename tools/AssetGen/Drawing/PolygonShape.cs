@@ -31,8 +31,6 @@ public sealed class PolygonShape : Shape
 
     public PolygonShape(IReadOnlyList<(float X, float Y)> points) : this([points]) { }
 
-    public int EdgeCount => ax.Length;
-
     public override Box Bounds => bounds;
 
     public override float Dist(float x, float y)
@@ -116,6 +114,4 @@ public sealed class PathBuilder
     private static int Steps(float length) => Math.Clamp((int)(length / 3), 4, 48);
 
     public PolygonShape Build() => new(contours);
-
-    public static PolygonShape Polygon(params (float X, float Y)[] points) => new(points);
 }

@@ -17,7 +17,6 @@ public abstract class Shape
     public Shape Intersect(Shape other) => new IntersectShape(this, other);
     public Shape Move(float dx, float dy) => new TransformedShape(this, 1, 0, dx, dy, 0, 0);
     public Shape Rotate(float degrees, float cx, float cy) => new TransformedShape(this, 1, degrees, 0, 0, cx, cy);
-    public Shape Scale(float s, float cx, float cy) => new TransformedShape(this, s, 0, 0, 0, cx, cy);
     public Shape Stretch(float sx, float sy, float cx, float cy) => new StretchedShape(this, sx, sy, cx, cy);
 
     /// <summary>Samples the distance once into a grid over the given area; use for costly shapes drawn several times.</summary>
@@ -75,19 +74,6 @@ public sealed class PlaneShape : Shape
 {
     public static readonly PlaneShape Instance = new();
     public override float Dist(float x, float y) => -1e6f;
-    public override Box Bounds => Box.Everything;
-}
-
-/// <summary>Half of the plane: inside is on the right-hand side of a→b as seen on screen (y down).</summary>
-public sealed class HalfPlaneShape(float ax, float ay, float bx, float by) : Shape
-{
-    public override float Dist(float x, float y)
-    {
-        float dx = bx - ax, dy = by - ay;
-        float len = MathF.Sqrt(dx * dx + dy * dy);
-        return ((x - ax) * dy - (y - ay) * dx) / len;
-    }
-
     public override Box Bounds => Box.Everything;
 }
 

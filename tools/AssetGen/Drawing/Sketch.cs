@@ -55,7 +55,6 @@ public sealed class Sketch(Canvas canvas, float ox, float oy, float size)
     }
 
     public Paint Vertical(float v0, float v1, Rgba top, Rgba bottom) => Paint.Linear(0, Y(v0), 0, Y(v1), (0, top), (1, bottom));
-    public Paint Diagonal(Rgba light, Rgba dark) => Paint.Linear(X(20), Y(10), X(80), Y(90), (0, light), (1, dark));
 }
 
 public sealed class SketchPath
