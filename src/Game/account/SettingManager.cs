@@ -44,8 +44,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     public static void SetSoundPlay(bool on)
     {
         SoundPlay = on;
-        Engine.Audio.Music.Mute = !on;
-        Engine.Audio.Effects.Mute = !on;
+        MusicBase.Ist.Mute(!on);
+        SoundBase.Ist.Mute(!on);
         Settings.Store.SetInt(SOUND_KEY, on ? 1 : 0);
     }
 

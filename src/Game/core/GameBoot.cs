@@ -12,6 +12,7 @@ public static class GameBoot
     public static Main Start()
     {
         var main = Main.Create(Stage.Root);
+        UiBoot.Start();
         main.StartStep();
         return main;
     }

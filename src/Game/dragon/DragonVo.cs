@@ -1,6 +1,7 @@
 namespace IdleRpg;
 
-/// <summary>A dragon; for now only carried by reward entries.</summary>
+/// <summary>A dragon; for now its table row.</summary>
 public sealed class DragonVo
 {
+    public Base_dragon basic = new();
 }

@@ -1,12 +1,19 @@
 namespace IdleRpg;
 
-/// <summary>The buff window's controller; it starts the buff clock when the game runs.</summary>
+/// <summary>Opens the ad-boost window from the main menu and starts the boosts' clock when the game runs.</summary>
 public sealed class BuffController : CtrlBase<BuffController>
 {
+    public BuffView? buffView;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
-    public void OnLogin()
+    public void OnLogin() => BuffManager.Init();
+
+    public void Open()
     {
-        // The buff manager starts here once the buffs can be bought.
+        if (buffView == null || buffView.IsDestroyed)
+            buffView = ResManager.Ist.CreateObject(ResType.Root, "UI/Buff/BuffView", Main.Ist.winLayer)!.GetView<BuffView>()!;
+        buffView.Node.SetActive(true);
+        buffView.Node.SetAsLastSibling();
     }
 }

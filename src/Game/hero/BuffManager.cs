@@ -1,18 +1,102 @@
 namespace IdleRpg;
 
-/// <summary>The attack and experience factors of the ad buffs: 1.0, or 1.5 while a bought buff runs.</summary>
+/// <summary>
+/// The two ad boosts: attack and monster-kill experience +50 % while their remaining seconds last.
+/// Each ad adds an hour to both. The remaining times count down once per second of play (not
+/// while the game is closed), and the daily ad count starts again each UTC+8 day.
+/// </summary>
 public sealed class BuffManager : Singleton<BuffManager>
 {
+    /// <summary>Attack-boost seconds from which no further ad is offered.</summary>
+    public const int BUFF_TIME_MAX = 86400;
+
+    /// <summary>Seconds each ad adds to each boost.</summary>
+    public const int BUFF_TIME = 3600;
+
+    /// <summary>Ads allowed per day.</summary>
+    public const int ADV_TIME = 6;
+
+    private const float Boosted = 1.5f;
+
+    /// <summary>Raised when a boost starts or runs out.</summary>
     public static SimpleEvent? event_update;
+
     public static float atk_rate = 1f;
     public static float exp_rate = 1f;
+    public static int atk_rate_time;
+    public static int exp_rate_time;
+
+    /// <summary>Start of the UTC+8 day on which <see cref="adnum"/> was last reset.</summary>
+    public static int ts;
+
+    /// <summary>Ads watched for the boosts today.</summary>
+    public static int adnum;
+
+    private static readonly SimpleEvent Tick = OnTimer;
 
     static BuffManager() => GameReset.Register(() =>
     {
         event_update = null;
         atk_rate = 1f;
         exp_rate = 1f;
+        atk_rate_time = 0;
+        exp_rate_time = 0;
+        ts = 0;
+        adnum = 0;
     });
 
+    /// <summary>Puts the one-second tick on the shared timer, exactly once however often it runs.</summary>
+    public static void Init()
+    {
+        var timer = TimeManager.GetTimer(1000);
+        timer.Unsubscribe(Tick);
+        timer.Subscribe(Tick);
+    }
+
+    public static void OnTimer()
+    {
+        int today = TimeManager.Today;
+        if (ts < today)
+        {
+            ts = today;
+            adnum = 0;
+        }
+        CountDown(ref atk_rate_time, ref atk_rate);
+        CountDown(ref exp_rate_time, ref exp_rate);
+    }
+
+    /// <summary>One tick at once, so restored times set the rates before the first timer tick.</summary>
+    public static void Step() => OnTimer();
+
+    public static void AddAtkTime(int n)
+    {
+        atk_rate_time = AddClamped(atk_rate_time, n);
+        atk_rate = Boosted;
+        FireUpdate();
+    }
+
+    public static void AddExpTime(int n)
+    {
+        exp_rate_time = AddClamped(exp_rate_time, n);
+        exp_rate = Boosted;
+        FireUpdate();
+    }
+
     public static void FireUpdate() => event_update.Fire();
+
+    private static void CountDown(ref int left, ref float rate)
+    {
+        if (left < 1)
+        {
+            rate = 1f;
+            return;
+        }
+        left--;
+        rate = Boosted;
+        if (left != 0) return;
+        rate = 1f;
+        FireUpdate();
+    }
+
+    private static int AddClamped(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -1,6 +1,7 @@
 namespace IdleRpg;
 
-/// <summary>A magic item; for now only carried by reward entries.</summary>
+/// <summary>A magic item; for now its table row.</summary>
 public sealed class MagicVo
 {
+    public Base_magic basic = new();
 }

@@ -1,19 +1,81 @@
+using Engine;
+
 namespace IdleRpg;
 
-/// <summary>Toasts and system messages; for now the power-change notice the hero manager raises.</summary>
+/// <summary>
+/// Short notices that need no answer: the toast queue (one toast at least every half second,
+/// each a floating <see cref="Message"/> on the message layer), the system-message and
+/// power-change events, and the one mini tip beside an anchor.
+/// </summary>
 public sealed class MsgManager : Singleton<MsgManager>
 {
+    /// <summary>The most toasts the queue holds; later ones are dropped.</summary>
+    public const int MAX_LEN = 30;
+
+    /// <summary>Seconds between two toasts.</summary>
+    public const float PLAY_TIME = 0.5f;
+
     public static ValueEvent<PowerChangeArgs>? Event_PowerChange;
+    public static ValueEvent<string>? Event_SystemMessage;
 
-    static MsgManager() => GameReset.Register(() => Event_PowerChange = null);
+    /// <summary>The waiting toasts, oldest first.</summary>
+    public static readonly List<string> msgList = [];
 
-    /// <summary>Queues a toast; until the toast queue exists the text goes to the log.</summary>
-    public static void ShowMsg(string text) => CoreLog.Info("toast: " + text);
+    /// <summary>Seconds before the next toast may show; below 0 after a quiet spell.</summary>
+    public static float time;
 
-    /// <summary>The frame's turn of the toast queue; the queue comes with the toasts.</summary>
+    public static MiniTips? miniTips;
+
+    static MsgManager() => GameReset.Register(() =>
+    {
+        Event_PowerChange = null;
+        Event_SystemMessage = null;
+        msgList.Clear();
+        time = 0;
+        miniTips = null;
+    });
+
+    /// <summary>Queues a toast; dropped without notice while <see cref="MAX_LEN"/> wait.</summary>
+    public static void ShowMsg(string text)
+    {
+        if (msgList.Count < MAX_LEN) msgList.Add(text);
+    }
+
+    /// <summary>The frame step: shows the oldest waiting toast once its time has come.</summary>
     public static void Tick(float dt)
     {
+        time -= dt;
+        if (time > 0 || msgList.Count == 0) return;
+        var text = msgList[0];
+        msgList.RemoveAt(0);
+        ShowMessageNow(text);
+        time = PLAY_TIME;
     }
+
+    /// <summary>One toast at once on the message layer.</summary>
+    public static void ShowMessageNow(string text)
+    {
+        var node = ResManager.Ist.CreateObject(ResType.Root, "Msg/Message", Main.Ist.msgLayer);
+        node?.GetView<Message>()?.MessageShow(text);
+    }
+
+    /// <summary>Replaces the mini tip with one under <paramref name="anchor"/> at (x, y); width 0 means the default size.</summary>
+    public static void ShowMiniTips(string text, Node anchor, float w, float h, float x, float y)
+    {
+        if (miniTips != null && !miniTips.IsDestroyed) miniTips.Dispose();
+        miniTips = null;
+        var node = ResManager.Ist.CreateObject(ResType.Root, "Msg/MiniTips", anchor);
+        if (node == null) return;
+        node.Position = new System.Numerics.Vector2(x, y);
+        miniTips = node.GetView<MiniTips>();
+        miniTips?.Show(text, anchor, w, h);
+    }
+
+    public static void ShowMiniTips(string text, Node anchor) => ShowMiniTips(text, anchor, 0, 0, 0, 0);
+
+    public static void AddSystemMessageListener(ValueEvent<string> listener) => Event_SystemMessage += listener;
+
+    public static void SystemMessage(string text) => Event_SystemMessage.Fire(text);
 
     public static void AddPowerChangeListener(ValueEvent<PowerChangeArgs> listener) => Event_PowerChange += listener;
 

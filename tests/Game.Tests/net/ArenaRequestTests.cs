@@ -34,7 +34,7 @@ public sealed class ArenaRequestTests : NetTest
         Server.Ist.DownTeam("");
         Settle();
         Assert.Single(_teams);
-        Assert.True(Logged("toast: 玩家数据不存在"));
+        Assert.Contains("玩家数据不存在", MsgManager.msgList);
     }
 
     [Fact]

@@ -32,14 +32,14 @@ public sealed class RegistrationTests : NetTest
         Assert.Equal("12345678901234567890", AccountInfo.nickname);
         Assert.Equal(5000, UserData.Ist.gem);
         Assert.Equal(1, _regOk);
-        Assert.True(Logged("toast: 注册成功"));
+        Assert.Contains("注册成功", MsgManager.msgList);
 
         Device("DEVICEB1", "LOCALB01");
         Assert.True(Server.Ist.Reg("12345678901234567890"));
         Settle();
         Assert.Equal("", AccountInfo.nickname);
         Assert.Equal(2, _regOk);
-        Assert.True(Logged("toast: 该名字已被使用"));
+        Assert.Contains("该名字已被使用", MsgManager.msgList);
     }
 
     [Theory]

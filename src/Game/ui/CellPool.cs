@@ -1,0 +1,62 @@
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>
+/// Makes list cells from one template and reuses them. A refresh hides every cell and then asks
+/// for one per row: hidden cells come back in the order they were made, new ones only when the
+/// pool runs out. Cells are destroyed only by <see cref="Dispose"/>.
+/// </summary>
+public sealed class CellPool<T> where T : View, PoolCell
+{
+    /// <summary>Every cell made so far, in the order of making.</summary>
+    public readonly List<T> list = [];
+    public readonly ResType resType;
+    public readonly string prefName;
+
+    public CellPool(ResType resType, string prefName)
+    {
+        this.resType = resType;
+        this.prefName = prefName;
+    }
+
+    public void HideAll()
+    {
+        for (int i = 0; i < list.Count; i++) list[i].IsHide = true;
+    }
+
+    /// <summary>The first hidden cell moved under <paramref name="parent"/> and shown, else a new cell.</summary>
+    public T GetCell(Node parent)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var cell = list[i];
+            if (!cell.IsHide) continue;
+            // Moved as it is: a cell keeps the placement it had, the layout puts it in its row.
+            if (cell.gameObject.Parent != parent) cell.gameObject.SetParent(parent);
+            cell.IsHide = false;
+            return cell;
+        }
+        var made = CreateCell(parent);
+        list.Add(made);
+        return made;
+    }
+
+    /// <summary>The same as <see cref="GetCell"/>; the picker windows use this name.</summary>
+    public T TakeCell(Node parent) => GetCell(parent);
+
+    /// <summary>A new cell under <paramref name="parent"/>, not added to the pool.</summary>
+    public T CreateCell(Node parent)
+    {
+        var node = ResManager.Ist.CreateObject(resType, prefName, parent)
+            ?? throw new InvalidOperationException($"no cell template \"{prefName}\"");
+        return node.GetView<T>()
+            ?? throw new InvalidOperationException($"cell template \"{prefName}\" has no {typeof(T).Name} on its root");
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < list.Count; i++) list[i].Dispose();
+        list.Clear();
+    }
+}

@@ -1,0 +1,39 @@
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>The help window on the window layer: a title, a body text, and a close control.</summary>
+public sealed class HelpView : View, IClosable
+{
+    public const string TemplatePath = "UI/Tip/HelpView";
+
+    public static HelpView? _Ist;
+
+    public Label txt = null!;
+    public Label msg = null!;
+
+    static HelpView() => GameReset.Register(() => _Ist = null);
+
+    public static HelpView Ist
+    {
+        get
+        {
+            if (_Ist == null || _Ist.IsDestroyed)
+                _Ist = ResManager.Ist.CreateObject(ResType.Root, TemplatePath, Main.Ist.winLayer)!.GetView<HelpView>()!;
+            return _Ist;
+        }
+    }
+
+    /// <summary>Note the order: the body first, the title second.</summary>
+    public static void Show(string body, string title) => Ist.SetData(body, title);
+
+    public void SetData(string body, string title)
+    {
+        txt.Text = title;
+        msg.Text = body;
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
+    }
+
+    public void Close() => Node.SetActive(false);
+}

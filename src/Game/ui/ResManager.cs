@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>
+/// Turns a template path into a live object under a parent. Holds nothing between calls:
+/// whoever opens a window keeps it and shows it again; list cells are pooled by
+/// <see cref="CellPool{T}"/>.
+/// </summary>
+public sealed class ResManager : Singleton<ResManager>
+{
+    // The layers Escape looks through, topmost first; the scene and menu layers hold no windows.
+    private static readonly Func<Main, Node>[] WindowLayers =
+    [
+        m => m.topLayer, m => m.guideLayer, m => m.tipLayer, m => m.msgLayer, m => m.winLayer,
+    ];
+
+    /// <summary>
+    /// The template of <paramref name="type"/>'s folder and <paramref name="path"/>, made once under
+    /// <paramref name="parent"/> as its last child, at the parent's origin with unit scale, in the
+    /// template's own active state; null when there is no such template.
+    /// </summary>
+    public Node? CreateObject(ResType type, string path, Node parent)
+    {
+        var node = Templates.Instantiate(GetResPath(type) + path, parent);
+        if (node == null) return null;
+        node.Position = Vector2.Zero;
+        ResetScale(node);
+        return node;
+    }
+
+    /// <summary>As <see cref="CreateObject"/> under the object named "Canvas", looked up at each call.</summary>
+    public Node? CreateObjectOnCanvas(ResType type, string path)
+    {
+        var root = Stage.Root;
+        var canvas = root.Name == "Canvas" ? root : root.FindDeep("Canvas") ?? root;
+        return CreateObject(type, path, canvas);
+    }
+
+    /// <summary>The folder prefix of a kind; empty for <see cref="ResType.Root"/> and unknown values.</summary>
+    public static string GetResPath(ResType type) => type switch
+    {
+        ResType.Role => "Role/",
+        ResType.Mon => "Mon/",
+        ResType.Map => "Map/",
+        ResType.Scene => "Scene/",
+        ResType.Bag => "Bag/",
+        ResType.Head => "Home/Head/",
+        ResType.Forge => "Home/",
+        ResType.NumContainer => "Num/",
+        ResType.NumPic_1 => "Num/Type1/",
+        ResType.NumPic_2 => "Num/Type2/",
+        ResType.NumPic_3 => "Num/Type3/",
+        ResType.NumPicExt => "Num/Ext/",
+        ResType.Battle => "Battle/",
+        ResType.Skill => "Skill/",
+        ResType.Buff => "Skill/Buff/",
+        ResType.Message => "Msg/",
+        ResType.Task => "Task/",
+        ResType.Star => "Home/Star/",
+        _ => "",
+    };
+
+    /// <summary>Every object of the interface is a rectangle element, so each gets unit scale.</summary>
+    public static void ResetScale(Node node) => node.Scale = Vector2.One;
+
+    /// <summary>Makes Escape close the topmost closable window.</summary>
+    public static void WireEscape()
+    {
+        Stage.OnEscape -= OnEscape;
+        Stage.OnEscape += OnEscape;
+    }
+
+    /// <summary>
+    /// Closes the frontmost active window, layer by layer from the top, whose view can be closed.
+    /// Windows that cannot (toasts, the login view) are passed over. Returns whether one closed.
+    /// </summary>
+    public static bool CloseTopWindow()
+    {
+        if (Main.Ist is not { } main) return false;
+        foreach (var layerOf in WindowLayers)
+        {
+            var layer = layerOf(main);
+            var windows = layer.Children;
+            for (int i = windows.Count - 1; i >= 0; i--)
+            {
+                var w = windows[i];
+                if (!w.ActiveInHierarchy) continue;
+                var closable = w.GetView<IClosable>();
+                if (closable == null) continue;
+                closable.Close();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void OnEscape() => CloseTopWindow();
+}

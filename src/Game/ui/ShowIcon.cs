@@ -1,0 +1,69 @@
+using System.Globalization;
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The square item icon at the head of the item tips: the quality background with the item's
+/// picture on it. Of the three kinds it holds, equipment wins, then magic, then the dragon.
+/// </summary>
+public sealed class ShowIcon : View, PoolCell
+{
+    public Image colorBg = null!;
+    public Image pic = null!;
+    public Label stren = null!;
+    public EquipVo? vo;
+    public MagicVo? mvo;
+    public DragonVo? dvo;
+    private bool isHide;
+
+    public Node gameObject => Node;
+
+    /// <summary>Hiding drops the equipment item only; magic and dragon stay for the next showing.</summary>
+    public bool IsHide
+    {
+        get => isHide;
+        set
+        {
+            isHide = value;
+            if (value) vo = null;
+            Node.SetActive(!value);
+        }
+    }
+
+    public void Dispose() => Node.Destroy();
+
+    protected override void OnEnable() => Refresh();
+
+    public void SetData(EquipVo item)
+    {
+        vo = item;
+        Refresh();
+    }
+
+    public void SetData(MagicVo item)
+    {
+        mvo = item;
+        Refresh();
+    }
+
+    public void SetData(DragonVo item)
+    {
+        dvo = item;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        stren.Text = "";
+        if (vo != null) Show(vo.color, vo.basic.icon);
+        else if (mvo != null) Show(mvo.basic.color, mvo.basic.icon);
+        else if (dvo != null) Show(dvo.basic.color, dvo.basic.icon);
+    }
+
+    private void Show(int quality, int icon)
+    {
+        colorBg.SpritePath = "Goods/color_" + quality.ToString(CultureInfo.InvariantCulture);
+        pic.SpritePath = "Goods/" + icon.ToString(CultureInfo.InvariantCulture);
+    }
+}

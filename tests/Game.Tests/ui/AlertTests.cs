@@ -1,0 +1,99 @@
+namespace IdleRpg.Tests;
+
+public sealed class AlertTests : WindowTest
+{
+    private readonly List<AlertAnswer> answers = [];
+
+    private string Btn(string name) => PathOf(Alert.Ist.Node) + "/panel/buttons/" + name;
+
+    [Theory]
+    [InlineData("yesBtn", AlertAnswer.yes)]
+    [InlineData("noBtn", AlertAnswer.no)]
+    public void An_answer_reaches_its_handler_once_and_then_the_event_is_empty(string button, AlertAnswer expected)
+    {
+        Alert.event_onclick += answers.Add;
+        Alert.Show("花费100钻石购买？", "确定", "取消");
+
+        Assert.True(Host.Click(Btn(button)));
+
+        Assert.Equal([expected], answers);
+        Assert.Null(Alert.event_onclick);
+        Assert.False(Alert.Ist.Node.ActiveSelf);
+
+        Alert.Show("购买成功");
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal([expected], answers);
+    }
+
+    [Fact]
+    public void One_and_two_button_modes_swap_the_second_button_and_keep_its_last_label()
+    {
+        Alert.Show("问题", "观看", "不看");
+        var a = Alert.Ist;
+        Assert.True(a.noBtn.ActiveSelf);
+        Assert.Equal(("观看", "不看"), (a.btnLable1.Text, a.btnLable2.Text));
+
+        Alert.event_onclick += answers.Add;
+        a.OnClickYes();
+        Alert.Show("消息");
+        Assert.False(a.noBtn.ActiveSelf);
+        Assert.Equal(("确定", "不看"), (a.btnLable1.Text, a.btnLable2.Text));
+        Assert.Same(a, Alert.Ist);
+        Assert.Same(a.Node, Main.Ist.topLayer.Children[^1]);
+    }
+
+    [Fact]
+    public void A_message_shown_while_a_question_waits_does_not_answer_it_and_the_question_comes_back()
+    {
+        Alert.event_onclick += answers.Add;
+        Alert.Show("观看广告获得奖励？", "观看", "不看");
+        Alert.Show("网络连接失败");
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Empty(answers);
+        var a = Alert.Ist;
+        Assert.True(a.Node.ActiveSelf);
+        Assert.Equal(("观看广告获得奖励？", "观看", "不看"), (a.msg.Text, a.btnLable1.Text, a.btnLable2.Text));
+        Assert.True(a.noBtn.ActiveSelf);
+
+        Assert.True(Host.Click(Btn("noBtn")));
+        Assert.Equal([AlertAnswer.no], answers);
+        Assert.False(a.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Handlers_of_an_open_question_also_get_the_answer_to_the_next_question()
+    {
+        var later = new List<AlertAnswer>();
+        Alert.event_onclick += answers.Add;
+        Alert.Show("第一个问题", "是", "否");
+        Alert.event_onclick += later.Add;
+        Alert.Show("第二个问题", "是", "否");
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal([AlertAnswer.yes], answers);
+        Assert.Equal([AlertAnswer.yes], later);
+    }
+
+    [Fact]
+    public void The_core_reports_through_the_alert_once_the_ui_is_up()
+    {
+        AlertHook.Show("equip.json配置文件错误");
+        Assert.True(Alert.Ist.Node.ActiveSelf);
+        Assert.Equal("equip.json配置文件错误", Alert.Ist.msg.Text);
+    }
+
+    [Fact]
+    public void Help_puts_the_body_first_and_the_title_second_and_both_windows_close()
+    {
+        HelpView.Show("每天可挑战三次。", "帮助说明");
+        Assert.Equal(("帮助说明", "每天可挑战三次。"), (HelpView.Ist.txt.Text, HelpView.Ist.msg.Text));
+        NoticeView.Show("维护公告");
+        Assert.Equal("维护公告", NoticeView.Ist.msg.Text);
+
+        Assert.True(Host.Click(PathOf(NoticeView.Ist.Node) + "/panel/okBtn"));
+        Assert.True(Host.Click(PathOf(HelpView.Ist.Node) + "/panel/closeBtn"));
+        Assert.False(NoticeView.Ist.Node.ActiveSelf);
+        Assert.False(HelpView.Ist.Node.ActiveSelf);
+    }
+}

@@ -1,0 +1,72 @@
+using Engine;
+
+namespace IdleRpg.Tests;
+
+public sealed class CellPoolTests : WindowTest
+{
+    private readonly CellPool<ShowIcon> pool = new(ResType.Root, "UI/Tip/ShowIcon");
+    private readonly Node layout = new("layout");
+
+    public CellPoolTests() => Main.Ist.winLayer.AddChild(layout);
+
+    private List<ShowIcon> Refill(int rows)
+    {
+        pool.HideAll();
+        var cells = new List<ShowIcon>();
+        for (int i = 0; i < rows; i++) cells.Add(pool.GetCell(layout));
+        return cells;
+    }
+
+    [Fact]
+    public void Refills_of_three_five_and_two_rows_reuse_the_cells_in_order()
+    {
+        var three = Refill(3);
+        var five = Refill(5);
+        Assert.Equal(three, five.Take(3));
+        Assert.Equal(5, pool.list.Count);
+        Assert.Equal(5, layout.Children.Count);
+
+        var two = Refill(2);
+        Assert.Equal(five.Take(2), two);
+        Assert.Equal(5, pool.list.Count);
+        Assert.All(two, c => Assert.True(c.gameObject.ActiveSelf));
+        Assert.All(five.Skip(2), c => Assert.True(c.IsHide && !c.gameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Without_hiding_each_request_makes_a_new_cell()
+    {
+        var a = pool.GetCell(layout);
+        var b = pool.TakeCell(layout);
+        Assert.NotSame(a, b);
+        Assert.Equal(2, pool.list.Count);
+    }
+
+    [Fact]
+    public void Dispose_destroys_every_cell_and_the_pool_starts_again()
+    {
+        var old = Refill(3);
+        pool.Dispose();
+        Assert.Empty(pool.list);
+        Assert.All(old, c => Assert.True(c.gameObject.IsDestroyed));
+        Assert.DoesNotContain(pool.GetCell(layout), old);
+
+        new CellPool<ShowIcon>(ResType.Root, "UI/Tip/ShowIcon").HideAll();
+    }
+
+    [Fact]
+    public void A_hidden_cell_moves_to_a_new_parent_without_losing_its_placement()
+    {
+        var cell = pool.GetCell(layout);
+        cell.gameObject.Position = new System.Numerics.Vector2(30, 40);
+        var other = new Node("other");
+        Main.Ist.winLayer.AddChild(other);
+
+        pool.HideAll();
+        var again = pool.GetCell(other);
+
+        Assert.Same(cell, again);
+        Assert.Same(other, again.gameObject.Parent);
+        Assert.Equal(new System.Numerics.Vector2(30, 40), again.gameObject.Position);
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+
+namespace IdleRpg.Tests;
+
+public sealed class PowerChangeTests : WindowTest
+{
+    private readonly PowerChange display;
+
+    public PowerChangeTests()
+    {
+        display = ResManager.Ist.CreateObject(ResType.Root, "Msg/PowerChange", Main.Ist.msgLayer)!.GetView<PowerChange>()!;
+    }
+
+    private static string Digits(NumContainer n) =>
+        string.Concat(n.pics.Where(p => p.ActiveSelf).Select(p => p.SpritePath![(p.SpritePath!.LastIndexOf('/') + 1)..]));
+
+    [Fact]
+    public void Starting_hides_the_display_and_listens_for_gains()
+    {
+        Assert.False(display.Node.ActiveSelf);
+        MsgManager.FirePowerChange(10, 11);
+        Assert.True(display.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rise_during_a_count_merges_into_one_count_from_the_first_start()
+    {
+        MsgManager.FirePowerChange(100, 200);
+        Host.Step(1 / 60f, 10);
+        Assert.InRange(display.curPower, 101, 199);
+
+        MsgManager.FirePowerChange(200, 250);
+        Assert.Equal((100, 250, 150), (display.curPower, display.targetPower, display.speed));
+        Assert.Equal("150", Digits(display.addNum)[^3..]);
+        Assert.False(display.addObj.ActiveSelf);
+
+        var shown = new List<long>();
+        while (display.curPower < 250 && shown.Count < 200)
+        {
+            Host.Step(1 / 60f);
+            shown.Add(display.curPower);
+        }
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal(50, shown.Count); // 150 / (truncated 150 / 60 + 1) frames
+        Assert.Equal(250, shown[^1]);
+        Assert.Equal(0, display.speed);
+        Assert.Equal("250", Digits(display.numPic));
+        Assert.Equal("AddPic150", Digits(display.addNum));
+        Assert.True(display.addObj.ActiveSelf);
+        var num = display.numPic.Node;
+        Assert.Equal(num.Position.X + num.RectSize.X, display.addObj.Position.X);
+
+        Host.Run(1.4f);
+        Assert.True(display.Node.ActiveSelf);
+        Host.Run(0.2f);
+        Assert.False(display.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gain_of_one_finishes_in_the_first_frame()
+    {
+        MsgManager.FirePowerChange(41, 42);
+        Host.Step(1 / 60f);
+        Assert.Equal(42, display.curPower);
+        Assert.True(display.addObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fall_changes_nothing_and_keeps_the_pending_hide()
+    {
+        MsgManager.FirePowerChange(5, 6);
+        Host.Step(1 / 60f);
+        MsgManager.FirePowerChange(6, 3);
+        Assert.Equal(6, display.curPower);
+        Host.Run(1.6f);
+        Assert.False(display.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gain_while_the_hide_is_pending_counts_from_its_own_start()
+    {
+        MsgManager.FirePowerChange(5, 6);
+        Host.Run(1f);
+        MsgManager.FirePowerChange(6, 906);
+        Assert.Equal((6, 900), (display.curPower, display.speed));
+        Host.Run(1f);
+        Assert.True(display.Node.ActiveSelf);
+        Assert.Equal(906, display.curPower);
+    }
+}
