@@ -11,9 +11,6 @@ public sealed class BuffController : CtrlBase<BuffController>
 
     public void Open()
     {
-        if (buffView == null || buffView.IsDestroyed)
-            buffView = ResManager.Ist.CreateObject(ResType.Root, "UI/Buff/BuffView", Main.Ist.winLayer)!.GetView<BuffView>()!;
-        buffView.Node.SetActive(true);
-        buffView.Node.SetAsLastSibling();
+        ResManager.ShowInFront(ResManager.Held(ref buffView, "UI/Buff/BuffView", Main.Ist.winLayer));
     }
 }

@@ -21,7 +21,6 @@ public sealed class TaskCtrl : CtrlBase<TaskCtrl>
         if (taskView == null || taskView.IsDestroyed)
             taskView = ResManager.Ist.CreateObject(ResType.Root, "UI/Task/Task", Main.Ist.winLayer)?.Views.FirstOrDefault();
         if (taskView == null) return;
-        taskView.Node.SetActive(true);
-        taskView.Node.SetAsLastSibling();
+        ResManager.ShowInFront(taskView);
     }
 }

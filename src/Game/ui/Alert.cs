@@ -35,15 +35,7 @@ public sealed class Alert : View, IClosable
         waiting = null;
     });
 
-    public static Alert Ist
-    {
-        get
-        {
-            if (_Ist == null || _Ist.IsDestroyed)
-                _Ist = ResManager.Ist.CreateObject(ResType.Root, TemplatePath, Main.Ist.topLayer)!.GetView<Alert>()!;
-            return _Ist;
-        }
-    }
+    public static Alert Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.topLayer);
 
     /// <summary>A message with the one button "确定".</summary>
     public static void Show(string message) => Ist.SetData(message);
@@ -62,8 +54,7 @@ public sealed class Alert : View, IClosable
             event_onclick = null;
         }
         msg.Text = message;
-        Node.SetActive(true);
-        Node.SetAsLastSibling();
+        ResManager.ShowInFront(this);
         btnLable1.Text = "确定";
         noBtn.SetActive(false);
     }
@@ -71,8 +62,7 @@ public sealed class Alert : View, IClosable
     public void SetData(string message, string label1, string label2)
     {
         msg.Text = message;
-        Node.SetActive(true);
-        Node.SetAsLastSibling();
+        ResManager.ShowInFront(this);
         btnLable1.Text = label1;
         btnLable2.Text = label2;
         noBtn.SetActive(true);

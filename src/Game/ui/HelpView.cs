@@ -14,15 +14,7 @@ public sealed class HelpView : View, IClosable
 
     static HelpView() => GameReset.Register(() => _Ist = null);
 
-    public static HelpView Ist
-    {
-        get
-        {
-            if (_Ist == null || _Ist.IsDestroyed)
-                _Ist = ResManager.Ist.CreateObject(ResType.Root, TemplatePath, Main.Ist.winLayer)!.GetView<HelpView>()!;
-            return _Ist;
-        }
-    }
+    public static HelpView Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     /// <summary>Note the order: the body first, the title second.</summary>
     public static void Show(string body, string title) => Ist.SetData(body, title);
@@ -31,8 +23,7 @@ public sealed class HelpView : View, IClosable
     {
         txt.Text = title;
         msg.Text = body;
-        Node.SetActive(true);
-        Node.SetAsLastSibling();
+        ResManager.ShowInFront(this);
     }
 
     public void Close() => Node.SetActive(false);

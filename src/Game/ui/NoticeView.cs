@@ -13,23 +13,14 @@ public sealed class NoticeView : View, IClosable
 
     static NoticeView() => GameReset.Register(() => _Ist = null);
 
-    public static NoticeView Ist
-    {
-        get
-        {
-            if (_Ist == null || _Ist.IsDestroyed)
-                _Ist = ResManager.Ist.CreateObject(ResType.Root, TemplatePath, Main.Ist.msgLayer)!.GetView<NoticeView>()!;
-            return _Ist;
-        }
-    }
+    public static NoticeView Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.msgLayer);
 
     public static void Show(string text) => Ist.SetData(text);
 
     public void SetData(string text)
     {
         msg.Text = text;
-        Node.SetActive(true);
-        Node.SetAsLastSibling();
+        ResManager.ShowInFront(this);
     }
 
     public void Close() => Node.SetActive(false);

@@ -65,6 +65,27 @@ public sealed class ResManager : Singleton<ResManager>
     /// <summary>Every object of the interface is a rectangle element, so each gets unit scale.</summary>
     public static void ResetScale(Node node) => node.Scale = Vector2.One;
 
+    /// <summary>
+    /// The window a holder keeps in <paramref name="held"/>: made from <paramref name="path"/> under
+    /// <paramref name="parent"/> on first use, and again once the kept one was destroyed.
+    /// </summary>
+    public static T Held<T>(ref T? held, string path, Node parent) where T : View
+    {
+        if (held == null || held.IsDestroyed)
+        {
+            held = Ist.CreateObject(ResType.Root, path, parent)?.GetView<T>()
+                ?? throw new InvalidOperationException($"window template \"{path}\" is missing or has no {typeof(T).Name}");
+        }
+        return held;
+    }
+
+    /// <summary>Shows a kept window in front of the rest of its layer.</summary>
+    public static void ShowInFront(View window)
+    {
+        window.Node.SetActive(true);
+        window.Node.SetAsLastSibling();
+    }
+
     /// <summary>Makes Escape close the topmost closable window.</summary>
     public static void WireEscape()
     {
