@@ -60,5 +60,9 @@ public static class Program
     }
 
     /// <summary>Boots the game once the window and its screen size exist, before the first frame.</summary>
-    static void Start() => GameBoot.Start();
+    static void Start()
+    {
+        GameBoot.Start();
+        if (GameOptions.Demo == "ui") UiDemo.Start();
+    }
 }

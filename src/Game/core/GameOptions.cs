@@ -37,6 +37,12 @@ public static class GameOptions
 
     public static bool HelpRequested { get; private set; }
 
+    /// <summary>A developer's show-case run after start-up (--demo ui); not listed in the usage.</summary>
+    public static string? Demo { get; private set; }
+
+    /// <summary>The show-cases --demo knows.</summary>
+    public static readonly string[] Demos = ["ui"];
+
     /// <summary>
     /// Reads the command line; <paramref name="env"/> gives environment variables (HOME included).
     /// Returns null when the options are sound, else a message for the player.
@@ -55,7 +61,7 @@ public static class GameOptions
                 continue;
             }
             if (!a.StartsWith("--", StringComparison.Ordinal)) return $"unexpected argument \"{a}\"";
-            if (a is not ("--data" or "--server" or "--screenshot" or "--frames")) return $"unknown option {a}";
+            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo")) return $"unknown option {a}";
             if (i + 1 >= args.Count || args[i + 1].Length == 0) return $"{a} needs a value";
             var v = args[++i];
             switch (a)
@@ -83,6 +89,10 @@ public static class GameOptions
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
                         return $"--frames needs a whole number above 0 (got \"{v}\")";
                     frames = n;
+                    break;
+                case "--demo":
+                    if (Array.IndexOf(Demos, v) < 0) return $"--demo knows {string.Join(", ", Demos)} (got \"{v}\")";
+                    Demo = v;
                     break;
             }
         }
@@ -115,5 +125,6 @@ public static class GameOptions
         ScreenshotPath = null;
         Frames = 0;
         HelpRequested = false;
+        Demo = null;
     }
 }

@@ -3,10 +3,17 @@ namespace IdleRpg;
 /// <summary>The main screen's controller: the battle view, the menu bar and the power display open when the game runs.</summary>
 public sealed class MainController : CtrlBase<MainController>
 {
+    /// <summary>The power-change display, made at login and kept for the run.</summary>
+    public PowerChange? powerChange;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
     public void OnLogin()
     {
-        // The main screen opens here once it exists.
+        // The battle view and the menu bar open here once they exist.
+        OpenPowerChange();
     }
+
+    /// <summary>Makes the power display on the message layer; it hides itself until the power rises.</summary>
+    public void OpenPowerChange() => ResManager.Held(ref powerChange, "Msg/PowerChange", Main.Ist.msgLayer);
 }

@@ -20,6 +20,7 @@ public sealed class GameOptionsTests : GameTest
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--window big", "unknown option --window")]
     [InlineData("shot.png", "unexpected argument \"shot.png\"")]
+    [InlineData("--demo web", "--demo knows ui")]
     public void Bad_options_are_refused_with_a_message(string args, string expected)
     {
         var error = Parse(args);
@@ -42,7 +43,12 @@ public sealed class GameOptionsTests : GameTest
         Assert.Null(GameOptions.ServerUrl);
         Assert.Equal(GameOptions.DefaultScreenshotFrames, GameOptions.Frames);
 
+        Assert.Null(GameOptions.Demo);
+        Assert.Null(Parse("--demo ui"));
+        Assert.Equal("ui", GameOptions.Demo);
+
         Assert.Null(Parse(""));
+        Assert.Null(GameOptions.Demo);
         Assert.Equal(0, GameOptions.Frames);
         Assert.Null(GameOptions.ScreenshotPath);
     }
