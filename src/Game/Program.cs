@@ -37,6 +37,8 @@ public static class Program
             Prefs.Init(GameOptions.DataDir);
             Templates.RegisterAssembly(typeof(Program).Assembly);
             Log.Info($"data folder {GameOptions.DataDir}");
+            // The game's own server starts in the background; the window opens meanwhile.
+            EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir);
 
             using var host = new DesktopHost(new DesktopHostOptions
             {
@@ -55,6 +57,7 @@ public static class Program
         }
         finally
         {
+            EmbeddedServer.Stop();
             Log.SetFile(null);
         }
     }

@@ -14,6 +14,8 @@ public static class GameBoot
         var main = Main.Create(Stage.Root);
         UiBoot.Start();
         main.StartStep();
+        // The start screen waits for the clock; the first time request goes out before the first frame.
+        ServerTime.StartPolling();
         return main;
     }
 }

@@ -5,52 +5,84 @@ namespace IdleRpg;
 /// <summary>
 /// The game's own server, started inside the game on a free loopback port when no other server
 /// is named, so every online feature works on a single desktop. Its data lives in the data folder.
+/// It starts in the background: the first frame does not wait for it, and requests made before
+/// it listens wait for its address instead of failing.
 /// </summary>
 public static class EmbeddedServer
 {
     public const string DbFile = "server.db";
 
-    private static GameServerHandle? _handle;
+    // The start under way, or done: its handle (null when it failed) is what Stop shuts down.
+    private static Task<GameServerHandle?>? _start;
+
+    static EmbeddedServer() => GameReset.Register(Stop);
 
     /// <summary>
-    /// Applies the "--server" option: null starts the embedded server, "none" plays offline, an
-    /// address uses that server.
+    /// Applies the "--server" option: null starts the game's own server in the background,
+    /// "none" plays offline, an address uses that server.
     /// </summary>
     public static void Configure(string? serverOption, string dataDir)
     {
         if (serverOption is not null)
         {
             ServerConfig.SetServer(serverOption);
+            Stop();
             return;
         }
-        try
-        {
-            ServerConfig.SetServer(Start(dataDir));
-        }
-        catch (Exception ex) when (ex is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            CoreLog.Error("net: the game's own server did not start (" + ex.Message + "); playing offline");
-            ServerConfig.SetServer(null);
-        }
-    }
-
-    /// <summary>Starts the server on 127.0.0.1 and returns its address.</summary>
-    public static string Start(string dataDir)
-    {
         Stop();
-        Directory.CreateDirectory(dataDir);
-        _handle = GameServer.Start("http://127.0.0.1:0", Path.Combine(dataDir, DbFile), new GameServerOptions
-        {
-            Settings = new ServerSettings { SignKey = ServerConfig.SignKey, AppId = ServerConfig.AppId },
-            // The server logs from its own threads; the lines join the game's log on the main thread.
-            LogSink = line => NetDispatch.Post(() => CoreLog.Info(line)),
-        });
-        return _handle.Url;
+        var start = Begin(dataDir);
+        ServerConfig.SetStarting(start.ContinueWith(t => t.Result?.Url, TaskContinuationOptions.ExecuteSynchronously));
     }
 
+    /// <summary>True once the game's own server listens and the game talks to it.</summary>
+    public static bool Running => _start is { IsCompletedSuccessfully: true, Result: { } h } && ServerConfig.Url == h.Url;
+
+    private static Task<GameServerHandle?> Begin(string dataDir)
+    {
+        var start = Task.Run(async () =>
+        {
+            try
+            {
+                Directory.CreateDirectory(dataDir);
+                return await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(dataDir, DbFile), new GameServerOptions
+                {
+                    Settings = new ServerSettings { SignKey = ServerConfig.SignKey, AppId = ServerConfig.AppId },
+                    // The server logs from its own threads; the lines join the game's log on the main thread.
+                    LogSink = line => NetDispatch.Post(() => CoreLog.Info(line)),
+                }).ConfigureAwait(false);
+            }
+            catch (Exception ex) // whatever keeps it from starting, the game goes on offline
+            {
+                var reason = ex.Message.ReplaceLineEndings(" ");
+                NetDispatch.Post(() => CoreLog.Error("net: the game's own server did not start (" + reason + "); playing offline"));
+                return null;
+            }
+        });
+        _start = start;
+        start.ContinueWith(_ => NetDispatch.Post(() => Started(start)), TaskContinuationOptions.ExecuteSynchronously);
+        return start;
+    }
+
+    // On the main thread once the start has ended: the game talks to the server, or plays offline.
+    private static void Started(Task<GameServerHandle?> start)
+    {
+        if (_start != start) return; // stopped, or started again, meanwhile
+        var handle = start.Result;
+        ServerConfig.SetServer(handle?.Url);
+        if (handle is null) return;
+        CoreLog.Info("net: the game's own server listens on " + handle.Url);
+        // The time server is asked at once rather than on the next second of the poll.
+        ServerTime.Poll();
+    }
+
+    /// <summary>Stops the game's own server (waiting for a start under way); the game is then offline.</summary>
     public static void Stop()
     {
-        var h = Interlocked.Exchange(ref _handle, null);
-        h?.StopAsync().GetAwaiter().GetResult();
+        var start = Interlocked.Exchange(ref _start, null);
+        if (start is null) return;
+        var handle = start.GetAwaiter().GetResult();
+        if (ServerConfig.Starting is not null || (handle is not null && ServerConfig.Url == handle.Url))
+            ServerConfig.SetServer(null);
+        handle?.StopAsync().GetAwaiter().GetResult();
     }
 }

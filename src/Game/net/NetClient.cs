@@ -27,13 +27,16 @@ public static class NetClient
     public static void Post(string path, FormFields form, Action<string> reply, Action? failed = null)
     {
         var url = ServerConfig.Url;
-        if (url is null)
+        var starting = ServerConfig.Starting;
+        if (url is null && starting is null)
         {
             Offline(path, failed);
             return;
         }
         var content = new FormUrlEncodedContent(form.Fields);
-        Send(path, () => new HttpRequestMessage(HttpMethod.Post, url + path) { Content = content }, reply, failed);
+        // While the game's own server starts, the request waits for its address off the main thread.
+        var target = url is not null ? Task.FromResult<string?>(url) : starting!;
+        Send(path, target, baseUrl => new HttpRequestMessage(HttpMethod.Post, baseUrl + path) { Content = content }, reply, failed);
     }
 
     /// <summary>A plain get of a full address (the ranking file, the time server).</summary>
@@ -44,7 +47,7 @@ public static class NetClient
             Offline(what, failed);
             return;
         }
-        Send(what, () => new HttpRequestMessage(HttpMethod.Get, url), reply, failed);
+        Send(what, Task.FromResult<string?>(url), target => new HttpRequestMessage(HttpMethod.Get, target), reply, failed);
     }
 
     private static void Offline(string what, Action? failed)
@@ -53,7 +56,7 @@ public static class NetClient
         failed?.Invoke();
     }
 
-    private static void Send(string what, Func<HttpRequestMessage> make, Action<string> reply, Action? failed)
+    private static void Send(string what, Task<string?> target, Func<string, HttpRequestMessage> make, Action<string> reply, Action? failed)
     {
         Interlocked.Increment(ref _inFlight);
         var timeout = ServerConfig.Timeout;
@@ -63,12 +66,20 @@ public static class NetClient
             try
             {
                 using var cts = new CancellationTokenSource(timeout);
-                using var request = make();
-                using var response = await Http.SendAsync(request, cts.Token).ConfigureAwait(false);
-                var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-                done = response.IsSuccessStatusCode
-                    ? () => reply(body)
-                    : Failure(what, "HTTP " + (int)response.StatusCode, failed);
+                var url = await target.WaitAsync(cts.Token).ConfigureAwait(false);
+                if (url is null)
+                {
+                    done = Failure(what, "the game's own server did not start", failed);
+                }
+                else
+                {
+                    using var request = make(url);
+                    using var response = await Http.SendAsync(request, cts.Token).ConfigureAwait(false);
+                    var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+                    done = response.IsSuccessStatusCode
+                        ? () => reply(body)
+                        : Failure(what, "HTTP " + (int)response.StatusCode, failed);
+                }
             }
             catch (Exception ex) // whatever went wrong, the request must end and say so once
             {

@@ -19,6 +19,12 @@ public static class ServerConfig
     /// <summary>The server's address without a trailing "/"; null when the game plays offline.</summary>
     public static string? Url;
 
+    /// <summary>
+    /// The game's own server while it is still starting: its address once it listens, null when it
+    /// failed. Requests made meanwhile wait for it; <see cref="Url"/> is set when it is known.
+    /// </summary>
+    public static Task<string?>? Starting;
+
     /// <summary>The time server's address; the game server's "/time.php" when not set.</summary>
     public static string? TimeUrl;
 
@@ -32,13 +38,14 @@ public static class ServerConfig
     static ServerConfig() => GameReset.Register(() =>
     {
         Url = null;
+        Starting = null;
         TimeUrl = null;
         SignKey = ReadSignKey();
         AppId = ReadAppId();
         Timeout = TimeSpan.FromSeconds(15);
     });
 
-    public static bool IsOnline => Url is not null;
+    public static bool IsOnline => Url is not null || Starting is not null;
 
     /// <summary>Takes the "--server" option: an http(s) address, or "none" for offline.</summary>
     public static void SetServer(string? url)
@@ -46,11 +53,20 @@ public static class ServerConfig
         if (url is null || url.Equals(Offline, StringComparison.OrdinalIgnoreCase))
         {
             Url = null;
+            Starting = null;
             return;
         }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps))
             throw new ArgumentException("--server needs an http(s) address or \"none\": " + url, nameof(url));
         Url = url.TrimEnd('/');
+        Starting = null;
+    }
+
+    /// <summary>The server is starting: no address yet, requests wait for <paramref name="start"/>.</summary>
+    public static void SetStarting(Task<string?> start)
+    {
+        Url = null;
+        Starting = start;
     }
 
     public static string? TimeServer => TimeUrl ?? (Url is null ? null : Url + "/time.php");

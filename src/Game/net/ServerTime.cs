@@ -50,7 +50,10 @@ public static class ServerTime
             _asking = false;
             if (webTime) return;
             if (int.TryParse(body.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int t) && t > 0)
+            {
                 SetServerTime(t);
+                CoreLog.Info("net: clock set by the time server on frame " + Engine.Time.frameCount);
+            }
             else
                 CoreLog.Error("net: time server answered no time");
         }, () => _asking = false);

@@ -131,21 +131,44 @@ public sealed class ServerLoginTests : NetTest
         EmbeddedServer.Configure(null, dir);
         try
         {
-            Assert.StartsWith("http://127.0.0.1:", ServerConfig.Url);
-            Assert.True(File.Exists(Path.Combine(dir, EmbeddedServer.DbFile)));
+            // The start does not hold the caller up; a request made meanwhile waits for the address.
+            Assert.True(ServerConfig.IsOnline);
             Login();
             Assert.Equal(1, Server.UpPlayer);
+            Assert.StartsWith("http://127.0.0.1:", ServerConfig.Url);
+            Assert.NotEqual(Host!.Url, ServerConfig.Url);
+            Assert.True(EmbeddedServer.Running);
+            Assert.True(File.Exists(Path.Combine(dir, EmbeddedServer.DbFile)));
         }
         finally
         {
             EmbeddedServer.Stop();
         }
+        Assert.False(ServerConfig.IsOnline);
+        Assert.False(EmbeddedServer.Running);
 
         EmbeddedServer.Configure("none", dir);
         Assert.False(ServerConfig.IsOnline);
         EmbeddedServer.Configure("http://example.org:9000/", dir);
         Assert.Equal("http://example.org:9000", ServerConfig.Url);
         Assert.Throws<ArgumentException>(() => EmbeddedServer.Configure("ftp://example.org", dir));
+    }
+
+    [Fact]
+    public void The_games_own_server_that_cannot_start_leaves_the_game_offline_and_says_so_once()
+    {
+        // A file where the data folder should be: the server's database cannot be made.
+        var blocked = Path.Combine(Dir, "blocked");
+        File.WriteAllText(blocked, "");
+        EmbeddedServer.Configure(null, blocked);
+        Server.Ist.Ser();
+        Settle(() => !ServerConfig.IsOnline);
+
+        Assert.Single(Log, l => l.StartsWith("net: the game's own server did not start", StringComparison.Ordinal));
+        Assert.Single(Log, l => l.Contains("/server.php failed: the game's own server did not start"));
+        Assert.Equal(0, Server.UpPlayer);
+        Server.Ist.Ser();
+        Assert.True(Logged("/server.php not sent: playing offline"));
     }
 
     [Fact]
