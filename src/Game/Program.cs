@@ -48,6 +48,8 @@ public static class Program
                 OnStart = Start,
             });
             host.Run();
+            // Closing the window keeps what was played since the last automatic save.
+            SaveManager.SaveOnExit();
             return host.ExitCode;
         }
         catch (Exception e)
@@ -67,5 +69,6 @@ public static class Program
     {
         GameBoot.Start();
         if (GameOptions.Demo == "ui") UiDemo.Start();
+        LoginDemo.Start(GameOptions.Demo);
     }
 }

@@ -3,32 +3,94 @@ using Engine;
 namespace IdleRpg;
 
 /// <summary>
-/// The start screen's controller and the game's entry event: the login flow fires
-/// <see cref="event_loginSuccess"/> once a save was read or a new game made, and the managers
-/// wired at start-up begin from there, in the order they were added.
+/// The start screen's controller and the game's entry: it loads the save game (the main file,
+/// else the backup) or makes a new one, then enters the game and fires
+/// <see cref="event_loginSuccess"/>, from which the managers wired at start-up begin, in the
+/// order they were added.
 /// </summary>
 public sealed class LoginCtrl : CtrlBase<LoginCtrl>
 {
-    /// <summary>The start window's template.</summary>
-    public const string VIEW = "UI/Login/Placeholder";
+    /// <summary>The start screen's template.</summary>
+    public const string VIEW = "UI/Login/LoginView";
 
-    /// <summary>Fired when the game has been loaded or newly made.</summary>
+    /// <summary>What the player is told when the main save was unusable and the backup was loaded.</summary>
+    public const string BACKUP_LOADED = "主存档已损坏，已为你读取备份存档。";
+
+    /// <summary>Fired once when the game is entered.</summary>
     public static SimpleEvent? event_loginSuccess;
 
-    /// <summary>The start window, once it was made.</summary>
-    public Node? loginView;
+    /// <summary>The start screen, once it was made.</summary>
+    public LoginView? view;
+
+    /// <summary>The save text that <see cref="LoadGame"/> read last.</summary>
+    public string? gamefile;
 
     static LoginCtrl() => GameReset.Register(() => event_loginSuccess = null);
 
-    /// <summary>Opens the start window on the message layer, made on first use, in front.</summary>
+    /// <summary>Opens the start screen on the message layer, made on first use, in front.</summary>
     public void Show()
     {
-        if (loginView is null || loginView.IsDestroyed)
+        if (view is null)
         {
-            loginView = Templates.Instantiate(VIEW, Main.Ist.msgLayer);
-            if (loginView is null) return;
+            view = ResManager.Ist.CreateObject(ResType.Root, VIEW, Main.Ist.msgLayer)?.GetView<LoginView>();
+            if (view is null) return;
         }
-        loginView.SetActive(true);
-        loginView.SetAsLastSibling();
+        view.Node.SetActive(true);
+        view.Node.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// Continues the saved game: the main file, or the backup when the main cannot be used. No
+    /// save at all starts a new game; a load already tried in this run does nothing.
+    /// </summary>
+    public void LoadGame()
+    {
+        gamefile = SaveManager.ReadFile(SaveManager.MAIN_FILE);
+        if (string.IsNullOrEmpty(gamefile))
+        {
+            StartNewGame();
+            return;
+        }
+        if (UserData.GameState != 0) return;
+        if (!SaveManager.Load(gamefile))
+        {
+            // A refused main save (its code did not match) deserves the backup as much as one
+            // that failed to parse: the backup is the save before it, known to be good.
+            gamefile = SaveManager.ReadFile(SaveManager.BACKUP_FILE);
+            if (!SaveManager.Load(gamefile))
+            {
+                Alert.Show("数据异常，请重新开始游戏!");
+                return;
+            }
+            Alert.Show(BACKUP_LOADED);
+        }
+        EnterGame();
+        Server.Ist.UpData();
+        Server.Ist.UpTeam();
+        Server.Ist.Vip();
+    }
+
+    public void StartNewGame()
+    {
+        InitNewPlayer();
+        EnterGame();
+    }
+
+    /// <summary>A new player's state. What a failed load left behind is cleared first.</summary>
+    public void InitNewPlayer()
+    {
+        SaveManager.BeginNewGame();
+        UserData.regtime = TimeManager.Now;
+        GoodsManager.Ist.AddGoods(201, 1);
+        UserData.StartTime = (float)GameClock.Current.SinceStart;
+        UserData.GameState = 3;
+    }
+
+    /// <summary>Enters the game: the hero is computed, then everyone waiting for the login is told.</summary>
+    public void EnterGame()
+    {
+        HeroManager.Ist.Init();
+        event_loginSuccess.Fire();
+        Server.Ist.Player_data();
     }
 }

@@ -37,11 +37,11 @@ public static class GameOptions
 
     public static bool HelpRequested { get; private set; }
 
-    /// <summary>A developer's show-case run after start-up (--demo ui); not listed in the usage.</summary>
+    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>
-    public static readonly string[] Demos = ["ui"];
+    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New];
 
     /// <summary>
     /// Reads the command line; <paramref name="env"/> gives environment variables (HOME included).

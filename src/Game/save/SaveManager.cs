@@ -130,8 +130,8 @@ public sealed class SaveManager : Singleton<SaveManager>
         catch (Exception ex)
         {
             CoreLog.Info("warning: the save game cannot be read: " + ex.Message);
-            ResetSections();
             UserData.GameState = 2;
+            ResetSections();
             return false;
         }
     }
@@ -181,6 +181,12 @@ public sealed class SaveManager : Singleton<SaveManager>
             CoreLog.Error("the game could not be saved: " + ex.Message);
             return 0;
         }
+    }
+
+    /// <summary>The last save when the game closes, unless the automatic saving was stopped.</summary>
+    public static void SaveOnExit()
+    {
+        if (autoSave) Save();
     }
 
     /// <summary>The save text of the running game, as the server upload sends it.</summary>

@@ -6,12 +6,17 @@ public sealed class MainController : CtrlBase<MainController>
     /// <summary>The power-change display, made at login and kept for the run.</summary>
     public PowerChange? powerChange;
 
+    /// <summary>The main screen until the battle view and the menus exist.</summary>
+    public MainPlaceholderView? mainView;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
     public void OnLogin()
     {
         // The battle view and the menu bar open here once they exist.
         OpenPowerChange();
+        mainView ??= MainPlaceholderView.Open(Main.Ist.menuLayer);
+        mainView?.Node.SetActive(true);
     }
 
     /// <summary>Makes the power display on the message layer; it hides itself until the power rises.</summary>

@@ -8,7 +8,7 @@ public abstract class UiTest : GameTest
     protected UiTest()
     {
         Assets.Root = RepoPaths.GameAssets;
-        Templates.RegisterAssembly(typeof(PlaceholderView).Assembly);
+        Templates.RegisterAssembly(typeof(LoginView).Assembly);
         Host = new HeadlessHost();
     }
 

@@ -1,0 +1,49 @@
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>
+/// A scripted player for screenshot runs (the hidden option <c>--demo</c>): once the start
+/// screen has loaded it presses "continue" or "fresh start" (agreeing to replace a save), and
+/// after a fresh start it plays a little, so that a later run that continues shows the saved
+/// state.
+/// </summary>
+public static class LoginDemo
+{
+    public const string Continue = "continue";
+    public const string New = "new";
+
+    private static string mode = "";
+    private static bool pressed;
+
+    public static void Start(string? demo)
+    {
+        if (demo is not (Continue or New)) return;
+        mode = demo;
+        pressed = false;
+        Stage.OnFrame -= Step;
+        Stage.OnFrame += Step;
+    }
+
+    private static void Step(float dt)
+    {
+        if (LoginCtrl.Ist.view is not { show: true } view) return;
+        if (!pressed)
+        {
+            pressed = true;
+            if (mode == Continue) view.OnClickLoad();
+            else view.OnLoginLocal();
+            return;
+        }
+        if (UserData.GameState != 3)
+        {
+            if (Alert._Ist is { } alert && alert.Node.ActiveInHierarchy && alert.noBtn.ActiveSelf) alert.OnClickYes();
+            return;
+        }
+        Stage.OnFrame -= Step;
+        if (mode != New) return;
+        UserData.Ist.AddGold(12345);
+        UserData.Ist.AddGem(678);
+        HeroManager.Ist.data.AddExp(300);
+    }
+}

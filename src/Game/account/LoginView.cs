@@ -1,0 +1,136 @@
+using System.Globalization;
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The start screen. It loads for at most <see cref="MAX_TIME"/> seconds, less when the time
+/// server answers sooner, then offers to continue the saved game or start afresh. It goes away
+/// when the game is entered.
+/// </summary>
+public sealed class LoginView : View
+{
+    public const int MAX_TIME = 5;
+
+    /// <summary>The question a fresh start asks while a save game exists.</summary>
+    public const string OVERWRITE_QUESTION = "重新开始将覆盖现有存档，\n确定要重新开始吗？";
+
+    public Image loginBg = null!;
+    public Label txt3 = null!;
+    public Label txt4 = null!;
+    public Label btnLabel1 = null!;
+    public Label btnLabel2 = null!;
+    public Label QQtxt = null!;
+    public Node btn = null!;
+    public Button testBtn = null!;
+    public Button tranBtn = null!;
+    public Label linkTip = null!;
+    public Progress loadingBar = null!;
+    public Label loadingTxt = null!;
+
+    /// <summary>Loading seconds counted so far.</summary>
+    public float loadTime;
+
+    /// <summary>The end of loading has been handled.</summary>
+    public bool show;
+
+    // The percentage now on the label, so the text is only rebuilt when it changes.
+    private int shownPercent = -1;
+
+    protected override void Awake()
+    {
+        btn.SetActive(false);
+        testBtn.SetActive(false);
+        btnLabel1.Text = "进入游戏";
+        btnLabel2.Text = "重新开始";
+        loadingBar.SetSpeed(MAX_TIME);
+        loadingBar.SetChange(0f, 1f);
+        linkTip.Text = "无法获得离线时间";
+    }
+
+    protected override void OnEnable() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
+
+    protected override void OnDisable() => LoginCtrl.event_loginSuccess -= OnLoginSuccess;
+
+    protected override void Update()
+    {
+        if (ServerTime.webTime) loadTime = MAX_TIME;
+        else loadTime += Time.deltaTime;
+        if (!show) ShowPercent();
+        if (!show && loadTime >= MAX_TIME)
+        {
+            show = true;
+            if (Server.tranOpen > 0) tranBtn.SetActive(true);
+            OnLoaded();
+        }
+    }
+
+    private void ShowPercent()
+    {
+        int percent = (int)MathF.Round(loadTime * 100f / MAX_TIME);
+        if (percent == shownPercent) return;
+        shownPercent = percent;
+        loadingTxt.Text = "加载中...." + percent.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The end of loading: the start buttons replace the bar, and the server is asked for its switches.</summary>
+    public void OnLoaded()
+    {
+        loadingTxt.SetActive(false);
+        loadingBar.SetEnable(false);
+        btn.SetActive(true);
+        Server.Ist.Ser();
+        TranView.Init();
+        AdvertManager.Ist.Init();
+    }
+
+    /// <summary>The continue button.</summary>
+    public void OnClickLoad() => OnLoginServer();
+
+    /// <summary>Continues the saved game, unless this device's save was just handed over for a transfer.</summary>
+    public void OnLoginServer()
+    {
+        if (TranView.trankey >= 1)
+        {
+            Alert.Show("当前存档数据不可用!");
+            return;
+        }
+        LoginCtrl.Ist.LoadGame();
+    }
+
+    /// <summary>
+    /// The fresh-start button: new keys and a new game. While a save game exists the player is
+    /// asked first, since the new game's first save replaces it.
+    /// </summary>
+    public void OnLoginLocal()
+    {
+        if (string.IsNullOrEmpty(SaveManager.ReadFile(SaveManager.MAIN_FILE)))
+        {
+            StartAfresh();
+            return;
+        }
+        Alert.event_onclick += OnOverwriteAnswer;
+        Alert.Show(OVERWRITE_QUESTION, "是", "否");
+    }
+
+    private void OnOverwriteAnswer(AlertAnswer answer)
+    {
+        if (answer == AlertAnswer.yes) StartAfresh();
+    }
+
+    private static void StartAfresh()
+    {
+        AccountInfo.ResetUserKey();
+        LoginCtrl.Ist.StartNewGame();
+    }
+
+    /// <summary>The save-transfer button.</summary>
+    public void OnTran() => TranView.Show();
+
+    public void OnCopyQQ()
+    {
+    }
+
+    /// <summary>The game was entered: the start screen goes away.</summary>
+    public void OnLoginSuccess() => Node.Destroy();
+}

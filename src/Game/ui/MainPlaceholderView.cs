@@ -1,0 +1,62 @@
+using System.Globalization;
+using Engine;
+
+namespace IdleRpg;
+
+/// <summary>
+/// The main screen until the battle view and the menus exist: the hero's level, gold and
+/// diamonds, kept up to date while it shows.
+/// </summary>
+public sealed class MainPlaceholderView : View
+{
+    public const string TemplatePath = "UI/MainPlaceholder";
+
+    public Label levelTxt = null!;
+    public Label goldTxt = null!;
+    public Label gemTxt = null!;
+
+    // What the labels show now, so a refresh only rebuilds texts that changed.
+    private int level = -1;
+    private long gold = -1;
+    private long gem = -1;
+
+    /// <summary>Makes the screen under the menu layer, in front.</summary>
+    public static MainPlaceholderView? Open(Node layer) =>
+        ResManager.Ist.CreateObject(ResType.Root, TemplatePath, layer)?.GetView<MainPlaceholderView>();
+
+    protected override void OnEnable()
+    {
+        UserData.event_update += Refresh;
+        HeroManager.event_update += Refresh;
+        HeroManager.event_LevelUp += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        UserData.event_update -= Refresh;
+        HeroManager.event_update -= Refresh;
+        HeroManager.event_LevelUp -= Refresh;
+    }
+
+    public void Refresh()
+    {
+        var hero = HeroManager.Ist.data;
+        var u = UserData.Ist;
+        if (hero.level != level)
+        {
+            level = hero.level;
+            levelTxt.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        }
+        if (u.gold != gold)
+        {
+            gold = u.gold;
+            goldTxt.Text = NumberUtil.FormatBig(gold);
+        }
+        if (u.gem != gem)
+        {
+            gem = u.gem;
+            gemTxt.Text = NumberUtil.FormatBig(gem);
+        }
+    }
+}

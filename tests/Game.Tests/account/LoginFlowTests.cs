@@ -1,0 +1,299 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Engine;
+using SaveWriter;
+
+namespace IdleRpg.Tests;
+
+/// <summary>The start screen and the road into the game, booted the way the desktop boots it.</summary>
+public sealed class LoginFlowTests : BootTest
+{
+    private const string View = "Main/msgLayer/LoginView";
+    private const string Continue = View + "/btn/loadBtn";
+    private const string Fresh = View + "/btn/newBtn";
+    private const string AlertPanel = "Main/topLayer/Alert/panel";
+    private const string AlertMsg = AlertPanel + "/msg";
+    private const string Yes = AlertPanel + "/buttons/yesBtn";
+    private const string No = AlertPanel + "/buttons/noBtn";
+    private const string Screen = "Main/menuLayer/MainPlaceholder/topBar";
+
+    private readonly SaveFolder _folder;
+    private readonly ManualClock _clock = new(1_700_000_000, sinceStart: 100);
+
+    // The game state each time a save section was reset or read, then the state after each step.
+    private readonly List<int> _states = [];
+
+    public LoginFlowTests()
+    {
+        _folder = new SaveFolder();
+        GameClock.Current = _clock;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    // A game saved by an earlier run: the main file and, after a second save, the backup.
+    private void EarlierRun(int backupGold, int mainGold)
+    {
+        SampleGame.Fill(backupGold, stacks: 3, skills: 2);
+        SaveManager.Save();
+        UserData.Ist.gold = mainGold;
+        SaveManager.Save();
+        GameReset.ResetAll();
+        GameOptions.DataDir = _folder.Dir;
+        GameClock.Current = _clock;
+        CoreLog.InfoSink = Log.Add;
+        CoreLog.ErrorSink = Log.Add;
+    }
+
+    // A main save that is properly signed but whose purse cannot be read.
+    private void SpoilMainWithABadMember()
+    {
+        var data = JsonNode.Parse(_folder.Read(SaveManager.MAIN_FILE))!["data"]!.AsObject();
+        data["player"]!["gold"] = "lots";
+        _folder.Write(SaveManager.MAIN_FILE, Encoding.UTF8.GetString(SaveFile.Wrap(Encoding.UTF8.GetBytes(data.ToJsonString()))));
+    }
+
+    private void BootAndLoad()
+    {
+        Boot();
+        SaveManager.Register(new SaveSection("probe", _ => { }, _ => _states.Add(UserData.GameState), () => _states.Add(UserData.GameState)));
+        _states.Add(UserData.GameState);
+        Host.Step(0.5f, 10);
+        Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
+    }
+
+    private bool Click(string path)
+    {
+        bool ok = Host.Click(path);
+        _states.Add(UserData.GameState);
+        return ok;
+    }
+
+    // The states in the order they were seen, each run of equal values once.
+    private int[] Road() => [.. _states.Where((s, i) => i == 0 || _states[i - 1] != s)];
+
+    [Fact]
+    public void WithNoSaveContinueStartsANewGameWithTheStarterGoods()
+    {
+        BootAndLoad();
+        Assert.True(Click(Continue));
+
+        Assert.Equal([0, 3], Road());
+        Assert.Equal(TimeManager.Now, UserData.regtime);
+        Assert.Equal([(201, 1L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
+        Assert.Equal(1, HeroManager.Ist.data.level);
+        Assert.Null(Host.Find(View));
+        Assert.Equal("Lv.1", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.Equal("0", Host.LabelText(Screen + "/goldTxt"));
+    }
+
+    [Fact]
+    public void AValidMainSaveContinuesWithEverythingRestored()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        BootAndLoad();
+        Assert.True(Click(Continue));
+
+        Assert.Equal([0, 1, 3], Road());
+        Assert.Equal((777, 12345), (UserData.Ist.gold, UserData.Ist.gem));
+        Assert.Equal(57, HeroManager.Ist.data.level);
+        Assert.Equal([11, 12, 13], GoodsManager.Ist.list.Select(s => s.id));
+        Assert.Equal("勇者小明", AccountInfo.nickname);
+        Assert.Equal("Lv.57", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.Equal("777", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("1.2万", Host.LabelText(Screen + "/gemTxt"));
+        Assert.False(Host.Find("Main/topLayer/Alert")?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void AMainSaveThatFailsToParseFallsBackToTheBackup()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        SpoilMainWithABadMember();
+        BootAndLoad();
+        Click(Continue);
+
+        Assert.Equal([0, 1, 2, 1, 3], Road());
+        Assert.Equal(100, UserData.Ist.gold);
+        Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
+        Assert.Equal("100", Host.LabelText(Screen + "/goldTxt"));
+    }
+
+    [Fact]
+    public void AMainSaveWhoseCodeFailsTriesTheBackupToo()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        _folder.Write(SaveManager.MAIN_FILE, _folder.Read(SaveManager.MAIN_FILE).Replace("\"gold\":777", "\"gold\":999999"));
+        BootAndLoad();
+        Click(Continue);
+
+        Assert.Equal([0, 1, 3], Road()); // refused (1), then the backup read (1) and entered
+        Assert.Equal(100, UserData.Ist.gold);
+        Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
+    }
+
+    [Fact]
+    public void WithBothSavesDamagedTheGameSaysSoAndContinueDoesNothingMore()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        SpoilMainWithABadMember();
+        _folder.Write(SaveManager.BACKUP_FILE, "{\"fmt\":1,\"code\":\"");
+        int entered = 0;
+        BootAndLoad();
+        LoginCtrl.event_loginSuccess += () => entered++;
+        Click(Continue);
+
+        Assert.Equal("数据异常，请重新开始游戏!", Host.LabelText(AlertMsg));
+        Assert.Equal(2, UserData.GameState);
+        Host.Click(AlertPanel + "/buttons/yesBtn");
+        Click(Continue);
+        Assert.False(Host.Find("Main/topLayer/Alert")!.ActiveSelf);
+        Assert.Equal((2, 0), (UserData.GameState, entered));
+        Assert.Equal(0, UserData.Ist.gold); // nothing of either save was kept
+
+        // Starting afresh still works, after the player agrees to replace the damaged save.
+        Click(Fresh);
+        Click(Yes);
+        Assert.Equal((3, 1), (UserData.GameState, entered));
+        Assert.Equal([(201, 1L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
+    }
+
+    [Fact]
+    public void AFreshStartAsksBeforeItReplacesASaveAndThenMakesNewKeys()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        var oldMain = _folder.Read(SaveManager.MAIN_FILE);
+        BootAndLoad();
+        var (local, code, device) = (AccountInfo.localKey, AccountInfo.pKey, AccountInfo.GetUserKey());
+
+        Click(Fresh);
+        Assert.Equal(LoginView.OVERWRITE_QUESTION, Host.LabelText(AlertMsg));
+        Click(No);
+        Assert.Equal(0, UserData.GameState);
+        Assert.NotNull(Host.Find(View));
+
+        Click(Fresh);
+        Click(Yes);
+        Assert.Equal(3, UserData.GameState);
+        Assert.NotEqual(local, AccountInfo.localKey);
+        Assert.NotEqual(device, AccountInfo.GetUserKey());
+        Assert.Equal(code, AccountInfo.pKey);
+        Assert.Equal(oldMain, _folder.Read(SaveManager.MAIN_FILE)); // replaced only by the first save
+        SaveManager.Save();
+        Assert.Equal(0, SaveManager.Load(_folder.Read(SaveManager.MAIN_FILE)) ? UserData.Ist.gold : -1);
+    }
+
+    [Fact]
+    public void AFreshStartWithoutASaveDoesNotAsk()
+    {
+        BootAndLoad();
+        Click(Fresh);
+        Assert.Equal(3, UserData.GameState);
+        Assert.False(Host.Find("Main/topLayer/Alert")?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void ASaveHandedOverForATransferCannotBeContinued()
+    {
+        BootAndLoad();
+        TranView.trankey = 4321;
+        Click(Continue);
+        Assert.Equal("当前存档数据不可用!", Host.LabelText(AlertMsg));
+        Assert.Equal(0, UserData.GameState);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    [InlineData(1f / 60)]
+    [InlineData(0.7f)]
+    public void WithoutTheTimeServerLoadingEndsOnTheFirstFrameWithFiveSecondsOfFrameTime(float dt)
+    {
+        int expected = 0;
+        for (float t = 0; t < LoginView.MAX_TIME; expected++) t += dt;
+        Boot();
+        var buttons = Host.Find(View + "/btn")!;
+        var bar = Host.Find(View + "/loadingBar")!;
+        for (int frame = 1; frame < expected; frame++)
+        {
+            Host.Step(dt);
+            Assert.False(buttons.ActiveSelf, $"frame {frame}");
+            Assert.True(bar.ActiveSelf);
+        }
+        Host.Step(dt);
+        Assert.True(buttons.ActiveSelf);
+        Assert.False(bar.ActiveSelf);
+        Assert.False(Host.Find(View + "/loadingTxt")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLoadingTextCountsThePercentOfFiveSeconds()
+    {
+        Boot();
+        Host.Step(0.5f, 3);
+        Assert.Equal("加载中....30%", Host.LabelText(View + "/loadingTxt"));
+        Assert.InRange(((Image)Host.Find(View + "/loadingBar/mask")!).FillAmount, 0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void ATimeServerAnswerBeforeTheFirstFrameEndsLoadingAtOnce()
+    {
+        Boot();
+        ServerTime.SetServerTime(1_800_000_000);
+        Host.Step(1f / 60);
+        Assert.Equal("加载中....100%", Host.LabelText(View + "/loadingTxt"));
+        Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
+    }
+
+    [Theory]
+    // transfer switch at the end of loading, switch arriving later -> button shown
+    [InlineData(0, 0, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 1, false)] // the switch came after loading ended
+    public void TheTransferButtonShowsOnlyWhenTransfersAreOpenAtTheEndOfLoading(int atEnd, int later, bool shown)
+    {
+        Boot();
+        Server.tranOpen = atEnd;
+        Host.Step(0.5f, 10);
+        Server.tranOpen = later;
+        Host.Step(0.5f, 4);
+        Assert.Equal(shown, Host.Find(View + "/tranBtn")!.ActiveSelf);
+        Assert.False(Host.Find(View + "/testBtn")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryLoginSubscriberRunsAlthoughTheStartScreenGoesAwayDuringTheDispatch()
+    {
+        var ran = new List<string>();
+        BootAndLoad();
+        LoginCtrl.event_loginSuccess += () => ran.Add("last");
+        var order = LoginCtrl.event_loginSuccess!.GetInvocationList().Select(d => d.Method.DeclaringType!.Name).ToList();
+        Assert.True(order.IndexOf(nameof(MainController)) < order.IndexOf(nameof(LoginView)));
+        Click(Continue);
+
+        Assert.Equal(["last"], ran);
+        Assert.Null(Host.Find(View));
+        Assert.NotNull(Host.Find(Screen)); // opened by the main controller, before the start screen went
+        Assert.DoesNotContain(LoginCtrl.event_loginSuccess!.GetInvocationList(), d => d.Target is LoginView);
+    }
+
+    [Fact]
+    public void TheMainScreenFollowsThePurseAndTheLevel()
+    {
+        BootAndLoad();
+        Click(Continue);
+        UserData.Ist.AddGold(123456);
+        UserData.Ist.AddGem(42);
+        HeroManager.Ist.data.AddExp(100);
+        Host.Step();
+
+        Assert.Equal("12.3万", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("42", Host.LabelText(Screen + "/gemTxt"));
+        Assert.Equal($"Lv.{HeroManager.Ist.data.level}", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.True(HeroManager.Ist.data.level > 1);
+    }
+}
