@@ -3,31 +3,33 @@ namespace IdleRpg.Tests;
 /// <summary>Experience gains of the player's hero, counted through the hero manager's events.</summary>
 public sealed class HeroExpTests : GameTest
 {
-    private int _levelUps, _addExps, _updates;
+    // The hero manager's notices in the order they came: L level-up, A add-exp, U recomputation.
+    private string _notices = "";
 
     private HeroVo Hero(int level)
     {
         var m = HeroManager.Ist;
         m.data = new HeroVo(level);
-        HeroManager.event_LevelUp += () => _levelUps++;
-        HeroManager.event_AddExp += () => _addExps++;
-        HeroManager.event_update += () => _updates++;
+        HeroManager.event_LevelUp += () => _notices += "L";
+        HeroManager.event_AddExp += () => _notices += "A";
+        HeroManager.event_update += () => _notices += "U";
         return m.data;
     }
 
     [Theory]
-    // start level, amount -> level, exp, exp_lim, level-up notices, add-exp notices, recomputations
-    [InlineData(1, 5, 1, 5, 10, 0, 1, 0)]
-    [InlineData(1, 25, 2, 15, 20, 1, 0, 1)]
-    [InlineData(9, 180, 10, 80, 150, 2, 0, 1)]      // level 10 is a multiple of 10 and the last
-    [InlineData(19, 2300, 21, 100, 1500, 2, 0, 1)]  // crosses 20 on the way to 21
-    [InlineData(1, 10, 2, 0, 20, 1, 0, 1)]          // exactly the limit
-    public void GainsCarryOverLevelUps(int start, long amount, int level, long exp, long expLim, int levelUps, int addExps, int updates)
+    // start level, amount -> level, exp, exp_lim, notices
+    [InlineData(1, 5, 1, 5, 10, "A")]
+    [InlineData(1, 25, 2, 15, 20, "LU")]
+    [InlineData(9, 180, 10, 80, 150, "LLU")]      // level 10 is a multiple of 10 and the last
+    [InlineData(19, 2300, 21, 100, 1500, "LLU")]  // crosses 20 on the way to 21
+    [InlineData(1, 10, 2, 0, 20, "LU")]           // exactly the limit
+    [InlineData(1, 1060, 12, 250, 300, "LLU")]    // passes 10 on the way to 12
+    public void GainsCarryOverLevelUps(int start, long amount, int level, long exp, long expLim, string notices)
     {
         var h = Hero(start);
         h.AddExp(amount);
         Assert.Equal((level, exp, expLim), (h.level, h.exp, h.exp_lim));
-        Assert.Equal((levelUps, addExps, updates), (_levelUps, _addExps, _updates));
+        Assert.Equal(notices, _notices);
     }
 
     [Fact]
@@ -48,6 +50,7 @@ public sealed class HeroExpTests : GameTest
         Assert.Equal(HeroVo.MAX_LV, h.level);
         Assert.Equal(12345, h.exp);
         Assert.Equal(250000000000, h.exp_lim);
+        Assert.Equal("LLU", _notices); // 200 is a multiple of 10 and the last level
     }
 
     [Fact]
@@ -59,6 +62,6 @@ public sealed class HeroExpTests : GameTest
         Assert.Equal(10 * h.exp_lim + 999, h.exp);
         h.AddExp(1000);
         Assert.Equal(10 * h.exp_lim + 999, h.exp);
-        Assert.Equal((0, 2, 0), (_levelUps, _addExps, _updates));
+        Assert.Equal("AA", _notices);
     }
 }

@@ -54,6 +54,28 @@ public sealed class HeroVoTests : GameTest
     }
 
     [Fact]
+    public void PercentStepRoundsASinglePrecisionQuotientTimesTheSum()
+    {
+        // 1.0001 as a float is a hair above 1.0001, so 4997 × q lands on the float 4997.5 and
+        // goes to the even 4998; exact or double arithmetic would give 4997.
+        var h = new HeroVo(1);
+        h.equipPro = new AttrBase { atk = 4985, def = 4991, mhp = 4777, atk_per = 1, def_per = 1, hp_per = 1 };
+        h.CalcAttr();
+        Assert.Equal((4998, 4998, 4998L), (h.atk, h.def, h.mhp));
+    }
+
+    [Fact]
+    public void RoundedTotalsStopAtTheTopOf32Bits()
+    {
+        var h = new HeroVo(1);
+        h.equipPro = new AttrBase { atk = int.MaxValue - 100, mhp = 3_000_000_000 };
+        BuffManager.atk_rate = 1.5f;
+        h.CalcAttr();
+        Assert.Equal(int.MaxValue, h.mhp); // stored in 64 bits, yet rounded through 32
+        Assert.Equal(int.MaxValue, h.atk); // the buff's product does not wrap
+    }
+
+    [Fact]
     public void AttackBuffRaisesAttackButNotPower()
     {
         var h = new HeroVo(1);
@@ -89,15 +111,19 @@ public sealed class HeroVoTests : GameTest
     public void StonesAndBadgeAddTheirRows()
     {
         ConfigManager.lifeStoneDic.Add(3, new Base_lifeStone { level = 3, mhp = 1000 });
+        ConfigManager.defStoneDic.Add(4, new Base_defStone { level = 4, def = 30 });
+        ConfigManager.atkStoneDic.Add(5, new Base_atkStone { level = 5, atk = 40 });
         ConfigManager.gbadgeDic.Add(2, new Base_gbadge { id = 2, pow = 600 });
         var h = new HeroVo(1)
         {
             lifeStone = new LifeStoneVo(3),
+            defStone = new DefStoneVo(4),
+            atkStone = new AtkStoneVo(5),
             gbadge = new GbadgeVo(2),
         };
         h.CalcAttr();
-        Assert.Equal(12 + 100, h.atk);
-        Assert.Equal(6 + 175, h.def);
+        Assert.Equal(12 + 40 + 100, h.atk);
+        Assert.Equal(6 + 30 + 175, h.def);
         Assert.Equal(220 + 1000 + 1750, h.mhp);
     }
 }

@@ -72,4 +72,14 @@ public sealed class UserDataTests : GameTest
         Assert.Equal(left, u.gem);
         Assert.Equal(paid ? UserData.NAME_GEM : 0, UserData.cost_gem);
     }
+
+    [Fact]
+    public void DiamondSpendTotalStopsAtTheTopInsteadOfWrapping()
+    {
+        var u = UserData.Ist;
+        u.gem = 10;
+        UserData.cost_gem = int.MaxValue - 1;
+        Assert.True(u.CostGem(5));
+        Assert.Equal((5, int.MaxValue), (u.gem, UserData.cost_gem));
+    }
 }

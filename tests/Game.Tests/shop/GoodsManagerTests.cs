@@ -21,6 +21,7 @@ public sealed class GoodsManagerTests : GameTest
     [InlineData(10, true, 11, 5, 12, 3)]        // the last stack is used up and dropped
     [InlineData(5, true, 11, 5, 12, 3, 11, 5)]
     [InlineData(11, false, 11, 5, 12, 3, 11, 10)] // 15 held in all, but no single stack has 11
+    [InlineData(-1, false, 11, 5, 12, 3, 11, 10)] // a negative amount would add goods: refused
     public void UseGoodsTakesFromOneStackSearchedFromTheLast(int amount, bool taken, params int[] after)
     {
         var g = Goods((11, 5), (12, 3), (11, 10));
