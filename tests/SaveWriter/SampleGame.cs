@@ -28,6 +28,8 @@ public static class SampleGame
 
         var v = VdManager.Ist;
         (v.on, v.vip, v.adp, v.udp, v.tpp) = (true, 3, 5, 6, 11);
+        (BuffManager.atk_rate_time, BuffManager.exp_rate_time, BuffManager.adnum) = (1200, 900, 2);
+        BuffManager.ts = TimeManager.Today;
         SettingManager.sell_equip_color = 2;
         SettingManager.auto_elite = 1;
         AccountInfo.localKey = "ABCD1234";

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace IdleRpg;
 
 /// <summary>
@@ -18,6 +20,9 @@ public sealed class BuffManager : Singleton<BuffManager>
 
     private const float Boosted = 1.5f;
 
+    /// <summary>Save-game member that holds the four counters; the rates follow from them.</summary>
+    public const string SAVE_KEY = "status";
+
     /// <summary>Raised when a boost starts or runs out.</summary>
     public static SimpleEvent? event_update;
 
@@ -37,12 +42,7 @@ public sealed class BuffManager : Singleton<BuffManager>
     static BuffManager() => GameReset.Register(() =>
     {
         event_update = null;
-        atk_rate = 1f;
-        exp_rate = 1f;
-        atk_rate_time = 0;
-        exp_rate_time = 0;
-        ts = 0;
-        adnum = 0;
+        ResetSave();
     });
 
     /// <summary>Puts the one-second tick on the shared timer, exactly once however often it runs.</summary>
@@ -96,6 +96,36 @@ public sealed class BuffManager : Singleton<BuffManager>
         if (left != 0) return;
         rate = 1f;
         FireUpdate();
+    }
+
+    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject
+    {
+        ["atk_rate_time"] = atk_rate_time,
+        ["exp_rate_time"] = exp_rate_time,
+        ["ts"] = ts,
+        ["adnum"] = adnum,
+    };
+
+    /// <summary>Restores the counters, then ticks once so the rates match the restored times.</summary>
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is not JsonObject o) return;
+        SaveJson.Read(o, "atk_rate_time", ref atk_rate_time);
+        SaveJson.Read(o, "exp_rate_time", ref exp_rate_time);
+        SaveJson.Read(o, "ts", ref ts);
+        SaveJson.Read(o, "adnum", ref adnum);
+        Step();
+    }
+
+    /// <summary>A new game's boosts: none running, no ad watched.</summary>
+    public static void ResetSave()
+    {
+        atk_rate = 1f;
+        exp_rate = 1f;
+        atk_rate_time = 0;
+        exp_rate_time = 0;
+        ts = 0;
+        adnum = 0;
     }
 
     private static int AddClamped(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

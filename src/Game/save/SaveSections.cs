@@ -13,6 +13,7 @@ public static class SaveSections
         new(HeroManager.SAVE_KEY, HeroManager.WriteSave, HeroManager.ReadSave, HeroManager.ResetSave),
         new(GoodsManager.SAVE_KEY, GoodsManager.WriteSave, GoodsManager.ReadSave, GoodsManager.ResetSave),
         new(VdManager.SAVE_KEY, VdManager.WriteSave, VdManager.ReadSave, VdManager.ResetSave),
+        new(BuffManager.SAVE_KEY, BuffManager.WriteSave, BuffManager.ReadSave, BuffManager.ResetSave),
         new(SettingManager.SAVE_KEY, SettingManager.WriteSave, SettingManager.ReadSave, SettingManager.ResetSave),
         new(GoodsIdCounter.SAVE_KEY, GoodsIdCounter.WriteSave, GoodsIdCounter.ReadSave, GoodsIdCounter.ResetSave),
     ];

@@ -33,6 +33,8 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal([(11, 1L), (12, 998L), (13, 1995L), (14, 2992L), (15, 3989L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
         var v = VdManager.Ist;
         Assert.Equal((true, 3, 5, 6, 11), (v.on, v.vip, v.adp, v.udp, v.tpp));
+        // The boosts tick once on loading, so the rates match the times left.
+        Assert.Equal((1199, 899, 2, 1.5f), (BuffManager.atk_rate_time, BuffManager.exp_rate_time, BuffManager.adnum, BuffManager.atk_rate));
         Assert.Equal((2, 1, 0), (SettingManager.sell_equip_color, SettingManager.auto_elite, SettingManager.auto_box_adv));
         Assert.Equal(("ABCD1234", "VQA-ABCDE-FGHIJ", "勇者小明"), (AccountInfo.localKey, AccountInfo.pKey, AccountInfo.nickname));
         Assert.Equal(4321, GoodsIdCounter.GoodsId);
@@ -50,7 +52,7 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal(["fmt", "code", "data"], file.Select(p => p.Key));
         var data = file["data"]!.AsObject();
         Assert.Equal(SaveManager.VERSION_CODE, (int)data["ver"]!);
-        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "set", "auto_id"], data.Select(p => p.Key));
+        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "status", "set", "auto_id"], data.Select(p => p.Key));
         Assert.Equal("""{"sc":2,"ae":1,"ab":0}""", data["set"]!.ToJsonString());
         Assert.Contains("勇者小明", text); // the nickname stays readable
 
