@@ -63,8 +63,19 @@ public sealed class AssetsTests : IDisposable
             3 => [$"Map/MinMap/Altas_Boss/{Int(r, "icon")}"],
             _ => [],
         }),
+        ["battle backdrops"] = ("map", r => [$"Map/Altas_{BackdropAtlas(Int(r, "res_id"))}/{Int(r, "res_id")}"]),
         ["skills"] = ("skill", r => [$"Skill/Icon/{Int(r, "id")}", $"Skill/Name/{Int(r, "id")}"]),
         ["arena tiers"] = ("arena_lv", r => [$"Altas/Arena/{Int(r, "lv")}"]),
+    };
+
+    // The battle view's atlas of a backdrop: two backdrops per atlas from 101, with the lair, the
+    // tower and the dungeons placed in atlases 4 to 6.
+    private static int BackdropAtlas(int res) => res switch
+    {
+        201 => 4,
+        401 or 501 => 5,
+        502 => 6,
+        _ => (res - 101) / 2 + 1,
     };
 
     private static int Int(JsonElement row, string name) => row.TryGetProperty(name, out var v) ? v.GetInt32() : 0;

@@ -30,6 +30,13 @@ public static class WorldData
         "深海龙", "烈焰龙王", "寒冰龙王", "雷霆龙王", "暗影龙王", "圣光龙王", "混沌龙王", "远古龙神",
     ];
 
+    // Battle backdrops (res_id): 101-110 the ten regions, 111-120 the same regions at another
+    // time of day, 201 the boss lair, 401 ruins, 501 a crystal valley, 502 the abyss.
+    private const int BossLair = 201, Ruins = 401, CrystalValley = 501, Abyss = 502;
+
+    /// <summary>The backdrop of ordinary map i: its region's landscape, the last two maps of a region later in the day.</summary>
+    public static int Backdrop(int index) => 101 + (index - 1) / 4 % Region.Length + ((index - 1) % 4 >= 2 ? 10 : 0);
+
     public static int MapLevel(int index) => index == 1 ? 1 : (index - 1) * 5;
 
     public static int MonsterId(int mapIndex, int k) => 10000 + mapIndex * 10 + k;
@@ -45,7 +52,7 @@ public static class WorldData
             int lv = MapLevel(i);
             rows.Add(new Base_map
             {
-                id = 100 + i, type = 1, name = MapName(i), level = lv, icon = (i - 1) % 10 + 1, res_id = (i - 1) / 4 % 5 + 1,
+                id = 100 + i, type = 1, name = MapName(i), level = lv, icon = (i - 1) % 10 + 1, res_id = Backdrop(i),
                 mons = [MonsterId(i, 1), MonsterId(i, 2), MonsterId(i, 3)], boss = MonsterId(i, 4),
                 btime = 60, dcd = 3, gold = Curves.ClampInt(2 + lv * 1.5 + lv * lv / 25.0),
                 exp = Curves.ClampInt(Math.Min(int.MaxValue, MonsterExp(lv) * 10.0)),
@@ -54,15 +61,15 @@ public static class WorldData
         for (int b = 1; b <= 20; b++)
             rows.Add(new Base_map
             {
-                id = 300 + b, type = 3, name = BossName[b - 1] + "巢穴", level = b * 10, icon = b, res_id = (b - 1) % 5 + 1,
+                id = 300 + b, type = 3, name = BossName[b - 1] + "巢穴", level = b * 10, icon = b, res_id = BossLair,
                 mons = [3000 + b], btime = 1800,
             });
-        rows.Add(new Base_map { id = 400, type = 4, name = "通天塔", level = 25, icon = 1, res_id = 2 });
-        rows.Add(new Base_map { id = 501, type = 5, name = "经验副本", level = 20, icon = 1, res_id = 3 });
-        rows.Add(new Base_map { id = 502, type = 5, name = "修为副本", level = 40, icon = 2, res_id = 4 });
-        rows.Add(new Base_map { id = 600, type = 6, name = "竞技场", level = 30, icon = 1, res_id = 5 });
-        rows.Add(new Base_map { id = 701, type = 7, name = "魔幻副本", level = 50, icon = 1, res_id = 4 });
-        rows.Add(new Base_map { id = 801, type = 8, name = "屠龙副本", level = 60, icon = 1, res_id = 1 });
+        rows.Add(new Base_map { id = 400, type = 4, name = "通天塔", level = 25, icon = 1, res_id = Ruins });
+        rows.Add(new Base_map { id = 501, type = 5, name = "经验副本", level = 20, icon = 1, res_id = CrystalValley });
+        rows.Add(new Base_map { id = 502, type = 5, name = "修为副本", level = 40, icon = 2, res_id = Abyss });
+        rows.Add(new Base_map { id = 600, type = 6, name = "竞技场", level = 30, icon = 1, res_id = Ruins });
+        rows.Add(new Base_map { id = 701, type = 7, name = "魔幻副本", level = 50, icon = 1, res_id = Abyss });
+        rows.Add(new Base_map { id = 801, type = 8, name = "屠龙副本", level = 60, icon = 1, res_id = BossLair });
         return rows;
     }
 
