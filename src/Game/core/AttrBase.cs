@@ -56,27 +56,40 @@ public class AttrBase
         hurt_boss = 0;
     }
 
-    /// <summary>Adds the other record's summed attributes (not <see cref="cut_hp"/>); absent adds nothing.</summary>
+    /// <summary>
+    /// Adds the other record's summed attributes (not <see cref="cut_hp"/>); absent adds nothing.
+    /// A sum past a field's range stops at its end instead of wrapping to the other sign.
+    /// </summary>
     public void Add(AttrBase? o)
     {
         if (o is null) return;
-        atk += o.atk;
-        def += o.def;
-        mhp += o.mhp;
-        dge += o.dge;
-        hit += o.hit;
-        crit += o.crit;
-        ten += o.ten;
-        crit_atk += o.crit_atk;
-        crit_def += o.crit_def;
-        dizzy += o.dizzy;
-        im_dizzy += o.im_dizzy;
-        hurt_add += o.hurt_add;
-        hurt_rec += o.hurt_rec;
-        atk_per += o.atk_per;
-        def_per += o.def_per;
-        hp_per += o.hp_per;
-        hp_res += o.hp_res;
-        hurt_boss += o.hurt_boss;
+        atk = Sum(atk, o.atk);
+        def = Sum(def, o.def);
+        mhp = Sum(mhp, o.mhp);
+        dge = Sum(dge, o.dge);
+        hit = Sum(hit, o.hit);
+        crit = Sum(crit, o.crit);
+        ten = Sum(ten, o.ten);
+        crit_atk = Sum(crit_atk, o.crit_atk);
+        crit_def = Sum(crit_def, o.crit_def);
+        dizzy = Sum(dizzy, o.dizzy);
+        im_dizzy = Sum(im_dizzy, o.im_dizzy);
+        hurt_add = Sum(hurt_add, o.hurt_add);
+        hurt_rec = Sum(hurt_rec, o.hurt_rec);
+        atk_per = Sum(atk_per, o.atk_per);
+        def_per = Sum(def_per, o.def_per);
+        hp_per = Sum(hp_per, o.hp_per);
+        hp_res = Sum(hp_res, o.hp_res);
+        hurt_boss = Sum(hurt_boss, o.hurt_boss);
+    }
+
+    private static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    private static long Sum(long a, long b)
+    {
+        long s = unchecked(a + b);
+        // Overflow only when both have one sign and the sum the other.
+        if (((a ^ s) & (b ^ s)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return s;
     }
 }

@@ -45,6 +45,18 @@ public sealed class AttrBaseTests
         Assert.Equal(5000, a.cut_hp);
     }
 
+    [Theory]
+    // atk before, atk added, atk after; mhp before, mhp added, mhp after
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue, long.MaxValue - 5, 10L, long.MaxValue)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue, long.MinValue + 5, -10L, long.MinValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1, long.MaxValue, -1L, long.MaxValue - 1)]
+    public void ASumPastAFieldsRangeStopsAtItsEnd(int atk, int addAtk, int atkAfter, long mhp, long addMhp, long mhpAfter)
+    {
+        var a = new AttrBase { atk = atk, mhp = mhp, hp_res = int.MaxValue };
+        a.Add(new AttrBase { atk = addAtk, mhp = addMhp, hp_res = 1 });
+        Assert.Equal((atkAfter, mhpAfter, int.MaxValue), (a.atk, a.mhp, a.hp_res));
+    }
+
     [Fact]
     public void EverySummedFieldTakesPartInAddAndClear()
     {

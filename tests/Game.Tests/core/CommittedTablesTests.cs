@@ -7,7 +7,13 @@ public sealed class CommittedTablesTests : GameTest
 {
     private readonly List<string> _alerts = [];
 
-    public CommittedTablesTests() => AlertHook.Show = _alerts.Add;
+    private readonly List<string> _logs = [];
+
+    public CommittedTablesTests()
+    {
+        AlertHook.Show = _alerts.Add;
+        CoreLog.ErrorSink = _logs.Add;
+    }
 
     private static string CommittedDir() => TableWriter.DefaultOutDir();
 
@@ -38,6 +44,7 @@ public sealed class CommittedTablesTests : GameTest
         ConfigManager.LoadAll();
 
         Assert.Empty(_alerts);
+        Assert.Empty(_logs); // no repeated keys, no unreadable file
         Assert.Equal(ConfigManager.TableFiles.Length, ConfigManager.FK!.Count);
         Assert.Equal(168, ConfigManager.equipDic.Count);
         Assert.Equal(101, ConfigManager.mapDic.First().Key);
@@ -93,5 +100,55 @@ public sealed class CommittedTablesTests : GameTest
             Assert.True(normals[i].exp >= normals[i - 1].exp, $"monster {normals[i].id}");
         }
         Assert.True(normals[^1].mhp > 1000 * normals[0].mhp);
+    }
+
+    [Fact]
+    public void TheContentCarriesTheHeroFromLevelOneToTheCap()
+    {
+        AccountInfo.ConfigFolder = CommittedDir();
+        ConfigManager.LoadAll();
+        const int Cap = 200;
+
+        // Equipment for each of the eight slots from level 1 to the cap, each step a higher level.
+        for (int slot = 1; slot <= 8; slot++)
+        {
+            var levels = ConfigManager.equipDic.Values.Where(e => e.type == slot).Select(e => e.level).Order().ToList();
+            Assert.True(levels.Count > 0 && levels[0] == 1 && levels[^1] == Cap, $"slot {slot}: levels {string.Join(",", levels)}");
+        }
+        foreach (var e in ConfigManager.equipDic.Values.Where(e => e.next > 0))
+            Assert.True(ConfigManager.GetEquip(e.next)!.level > e.level, $"equipment {e.typeid}");
+
+        // Ordinary maps from 101 on, the first open at level 1, their monsters spread over every band of 20 levels.
+        var maps = ConfigManager.mapDic.Values.Where(m => m.type == 1).ToList();
+        Assert.Equal((101, 1), (maps[0].id, maps[0].level));
+        Assert.Equal(Enumerable.Range(101, maps.Count), maps.Select(m => m.id));
+        var monLevels = maps.SelectMany(m => m.mons!).Select(id => ConfigManager.GetMon(id).level).ToList();
+        for (int band = 0; band < Cap / 20; band++)
+            Assert.Contains(monLevels, lv => lv > band * 20 && lv <= band * 20 + 20);
+        Assert.Contains(ConfigManager.monDic.Values, m => m.level == Cap);
+
+        // Every skill has its level rows 1, 2, ... without a gap.
+        foreach (var skill in ConfigManager.skillDic.Values)
+        {
+            var lv = ConfigManager.skill_upDic.Keys.Where(k => k.Item1 == skill.id).Select(k => k.Item2).Order().ToList();
+            Assert.True(lv.Count > 1 && lv.SequenceEqual(Enumerable.Range(1, lv.Count)), $"skill {skill.id}");
+        }
+
+        // Every name the player reads is Chinese.
+        static bool Chinese(string? s) => s is not null && s.Any(c => c is >= '\u4e00' and <= '\u9fff');
+        IEnumerable<(string Table, string? Name)> names =
+        [
+            .. ConfigManager.equipDic.Values.Select(r => ("equip", r.name)),
+            .. ConfigManager.goodsDic.Values.Select(r => ("goods", (string?)r.name)),
+            .. ConfigManager.mapDic.Values.Select(r => ("map", r.name)),
+            .. ConfigManager.monDic.Values.Select(r => ("mon", r.name)),
+            .. ConfigManager.skillDic.Values.Select(r => ("skill", (string?)r.name)),
+            .. ConfigManager.magicDic.Values.Select(r => ("magic", r.name)),
+            .. ConfigManager.dragonDic.Values.Select(r => ("dragon", r.name)),
+            .. ConfigManager.reinEquipDic.Values.Select(r => ("rein_equip", r.name)),
+            .. ConfigManager.arenaDic.Values.Select(r => ("arena_lv", r.name)),
+            .. ConfigManager.taskDic.Values.Select(r => ("task", r.des)),
+        ];
+        Assert.All(names, n => Assert.True(Chinese(n.Name), $"{n.Table}: \"{n.Name}\""));
     }
 }

@@ -132,6 +132,29 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
+    public void ARepeatedKeyKeepsTheFirstRowAndIsLogged()
+    {
+        _tables.Signed("map.json", """[{"id":101,"name":"新手村"},{"id":102},{"id":101,"name":"重复"}]""");
+        ConfigManager.LoadAll();
+
+        Assert.Equal([101, 102], ConfigManager.mapDic.Keys);
+        Assert.Equal("新手村", ConfigManager.GetMap(101).name);
+        Assert.Single(_logs, l => l.Contains("map.json") && l.Contains("101"));
+        Assert.Empty(_alerts);
+    }
+
+    [Fact]
+    public void TheAttackStoneTableLoadsLikeTheOtherStones()
+    {
+        _tables.Signed("atkStone.json", """[{"level":1,"stid":20,"snum":1,"atk":5},{"level":2,"atk":12}]""");
+        ConfigManager.LoadAll();
+
+        Assert.Equal((20, 5), (ConfigManager.GetAtkStone(1)!.stid, ConfigManager.GetAtkStone(1)!.atk));
+        Assert.Equal(12, ConfigManager.GetAtkStone(2)!.atk);
+        Assert.Null(ConfigManager.GetAtkStone(3));
+    }
+
+    [Fact]
     public void LookupsOfMissingKeysFollowTheirPattern()
     {
         Assert.Null(ConfigManager.GetEquip(1));
