@@ -43,6 +43,8 @@ public static class Program
             using var host = new DesktopHost(new DesktopHostOptions
             {
                 Title = Title,
+                Width = GameOptions.WindowWidth,
+                Height = GameOptions.WindowHeight,
                 Frames = GameOptions.Frames,
                 ScreenshotPath = GameOptions.ScreenshotPath,
                 OnStart = Start,

@@ -121,30 +121,57 @@ public class DrawTests
         Assert.Equal(Fonts.Advance('强', 24) * 2, runs[1].Position.X - runs[0].Position.X, 3);
     }
 
+    /// <summary>A view that keeps re-arming one cached invoke, as a periodic refresh does.</summary>
+    sealed class Ticker : View
+    {
+        Action? tick;
+        public int Ticks;
+        protected override void Awake() => tick = Tick;
+        protected override void OnEnable() => Invoke(tick!, 0.05f);
+        void Tick() { Ticks++; Invoke(tick!, 0.05f); }
+    }
+
     [Fact]
     public void A_busy_screen_allocates_nothing_per_frame_in_steady_state()
     {
-        var list = Place(new ScrollList("list"), 0, 0, 720, 1280);
+        var list = Place(new ScrollList("list"), 0, 0, 720, 1200);
         list.Content.Layout = new LayoutGroup(LayoutKind.Vertical) { FitHeight = true };
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < 200; i++)
         {
             var row = new Image($"row{i}") { Size = new(720, 60), Slice = new Insets(8), Sprite = Frame };
             row.AddChild(new Label("name") { Text = $"<color=#ffcc00>装备</color>{i} 攻击力+{i * 7}", FontSize = 22, AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
-            row.AddChild(new ProgressBar("bar") { Value = i / 100f, Size = new(200, 10) });
+            row.AddChild(new ProgressBar("bar") { Value = i / 200f, Size = new(200, 10) });
+            row.AddChild(new Button("use") { Sprite = Frame, Size = new(80, 40) });
+            row.AddChild(new Image("cd") { FillMethod = FillMethod.Radial360, FillAmount = i / 200f, Tint = Color.White, Size = new(40, 40) });
             list.Content.AddChild(row);
         }
         var bar = new ProgressBar("moving") { Size = new(300, 20) };
         Stage.Root.AddChild(bar);
+        var box = Place(new InputBox("input") { Text = "勇者" }, 0, 1200, 300, 60);
+        var ticker = box.AddView<Ticker>();
+        var glow = Place(new Image("glow") { Tint = Color.Yellow }, 400, 1200, 60, 60);
+        Tween.Move(glow, new Vector2(600, 1200), 100f);
+        Tween.Fade(glow, 0f, 100f);
+        host.Click("input");
         host.Step(Time.fixedDeltaTime, 30);
+        Assert.True(box.IsFocused);
+
+        float deepest = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < 600; i++)
         {
-            bar.Value = i / 300f;
+            bar.Value = i / 600f;
             bar.Position = new(0, i % 50);          // relayout every frame
+            Stage.PointerMove(new Vector2(360, 600));
+            Stage.Wheel(i % 40 < 20 ? -1 : 1);      // the list scrolls down and back up
             Stage.Step(Time.fixedDeltaTime);
             Stage.Draw(NullDrawSink.Instance);
+            deepest = MathF.Max(deepest, list.ScrollOffset);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated < 1024, $"{allocated} bytes allocated over 300 frames");
+        Assert.True(allocated < 1024, $"{allocated} bytes allocated over 600 frames");
+        Assert.True(ticker.Ticks >= 190, $"the invoke ran {ticker.Ticks} times");
+        Assert.Equal(20 * list.WheelStep, deepest);
+        Assert.NotEqual(400f, glow.WorldRect.X);
     }
 }

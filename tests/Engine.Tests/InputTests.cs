@@ -22,15 +22,25 @@ public class InputTests
     static void Release(Vector2 canvas) => Stage.PointerUp(Stage.CanvasToScreen(canvas));
 
     [Fact]
-    public void Topmost_active_interactable_target_wins_the_hit()
+    public void Topmost_active_target_wins_the_hit_and_a_greyed_button_still_covers()
     {
         var under = Place(Stage.Root, new Button("under"), 0, 0, 200, 200);
         var over = Place(Stage.Root, new Button("over"), 50, 50, 100, 100);
         var p = new Vector2(100, 100);
         Assert.Same(over, Stage.HitTest(p));
 
+        // A greyed-out button still covers the one under it: pressing it clicks neither.
+        int clicks = 0;
+        under.OnClick += () => clicks++;
+        over.OnClick += () => clicks++;
         over.Interactable = false;
-        Assert.Same(under, Stage.HitTest(p));
+        Assert.Same(over, Stage.HitTest(p));
+        Assert.False(Stage.IsClickableAt(p));
+        Assert.False(host.Click("over"));
+        Press(p);
+        Release(p);
+        host.Step();
+        Assert.Equal(0, clicks);
         over.Interactable = true;
         over.SetActive(false);
         Assert.Same(under, Stage.HitTest(p));

@@ -178,9 +178,9 @@ public static partial class Stage
     };
 
     /// <summary>
-    /// The topmost node under <paramref name="canvas"/> that takes clicks: active, a raycast target
-    /// (buttons, toggles and inputs are; non-interactable ones are passed over), inside every
-    /// clipping ancestor.
+    /// The topmost node under <paramref name="canvas"/> that takes the pointer: active, a raycast
+    /// target (buttons, toggles and inputs are), inside every clipping ancestor. A greyed-out
+    /// button still covers what lies under it; it only does not click.
     /// </summary>
     public static Node? HitTest(Vector2 canvas)
     {
@@ -204,7 +204,6 @@ public static partial class Stage
             if (h != null) return h;
         }
         if (!n.RaycastTarget || !rect.Contains(p)) return null;
-        if (n is Button or Toggle or InputBox && !IsClickable(n)) return null;
         return n;
     }
 

@@ -9,12 +9,19 @@ namespace IdleRpg;
 public static class GameOptions
 {
     public const string Usage =
-        "usage: IdleRpg [--data DIR] [--server URL|none] [--screenshot FILE] [--frames N]\n" +
+        "usage: IdleRpg [--data DIR] [--server URL|none] [--screenshot FILE] [--frames N] [--window WxH]\n" +
         "  --data DIR         data folder (save games, settings, log); default $IDLERPG_DATA,\n" +
         "                     else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg\n" +
         "  --server URL|none  game server address (http or https), or none to play offline\n" +
         "  --screenshot FILE  write what the window shows as PNG after the frames of --frames\n" +
-        "  --frames N         run N frames, then exit (60 when only --screenshot is given)";
+        "  --frames N         run N frames, then exit (60 when only --screenshot is given)\n" +
+        "  --window WxH       window size when it opens, in pixels (default 540x960)";
+
+    /// <summary>The window's size when it opens: the portrait screen at three quarters.</summary>
+    public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
+
+    /// <summary>Largest window side the option accepts.</summary>
+    public const int MaxWindowSide = 16384;
 
     /// <summary>Frames a screenshot run waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -43,6 +50,10 @@ public static class GameOptions
     /// <summary>The show-cases --demo knows.</summary>
     public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New];
 
+    /// <summary>Size of the window when it opens (the player may resize it).</summary>
+    public static int WindowWidth { get; private set; } = DefaultWindowWidth;
+    public static int WindowHeight { get; private set; } = DefaultWindowHeight;
+
     /// <summary>
     /// Reads the command line; <paramref name="env"/> gives environment variables (HOME included).
     /// Returns null when the options are sound, else a message for the player.
@@ -61,7 +72,7 @@ public static class GameOptions
                 continue;
             }
             if (!a.StartsWith("--", StringComparison.Ordinal)) return $"unexpected argument \"{a}\"";
-            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo")) return $"unknown option {a}";
+            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo" or "--window")) return $"unknown option {a}";
             if (i + 1 >= args.Count || args[i + 1].Length == 0) return $"{a} needs a value";
             var v = args[++i];
             switch (a)
@@ -94,6 +105,12 @@ public static class GameOptions
                     if (Array.IndexOf(Demos, v) < 0) return $"--demo knows {string.Join(", ", Demos)} (got \"{v}\")";
                     Demo = v;
                     break;
+                case "--window":
+                    if (!TryParseSize(v, out var w, out var h))
+                        return $"--window needs a size like 1280x720, each side 1 to {MaxWindowSide} (got \"{v}\")";
+                    WindowWidth = w;
+                    WindowHeight = h;
+                    break;
             }
         }
         Frames = frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : 0);
@@ -101,6 +118,16 @@ public static class GameOptions
         if (dir == null) return "no data folder: give --data DIR (HOME is not set)";
         DataDir = Path.GetFullPath(dir);
         return null;
+    }
+
+    static bool TryParseSize(string v, out int width, out int height)
+    {
+        width = height = 0;
+        int x = v.IndexOf('x');
+        return x > 0
+            && int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= MaxWindowSide && height is >= 1 and <= MaxWindowSide;
     }
 
     /// <summary>The data folder this process's environment gives when no option names one.</summary>
@@ -126,5 +153,7 @@ public static class GameOptions
         Frames = 0;
         HelpRequested = false;
         Demo = null;
+        WindowWidth = DefaultWindowWidth;
+        WindowHeight = DefaultWindowHeight;
     }
 }

@@ -18,7 +18,13 @@ public sealed class GameOptionsTests : GameTest
     [InlineData("--server ftp://x/", "--server needs an http or https address")]
     [InlineData("--server localhost:8080", "--server needs an http or https address")]
     [InlineData("--screenshot", "--screenshot needs a value")]
-    [InlineData("--window big", "unknown option --window")]
+    [InlineData("--fullscreen yes", "unknown option --fullscreen")]
+    [InlineData("--window big", "--window needs a size like 1280x720")]
+    [InlineData("--window 1280x", "--window needs a size like 1280x720")]
+    [InlineData("--window x720", "--window needs a size like 1280x720")]
+    [InlineData("--window 0x720", "--window needs a size like 1280x720")]
+    [InlineData("--window 1280x-720", "--window needs a size like 1280x720")]
+    [InlineData("--window 99999x720", "--window needs a size like 1280x720")]
     [InlineData("shot.png", "unexpected argument \"shot.png\"")]
     [InlineData("--demo web", "--demo knows ui")]
     public void Bad_options_are_refused_with_a_message(string args, string expected)
@@ -47,10 +53,14 @@ public sealed class GameOptionsTests : GameTest
         Assert.Null(Parse("--demo ui"));
         Assert.Equal("ui", GameOptions.Demo);
 
+        Assert.Null(Parse("--window 1280x720"));
+        Assert.Equal((1280, 720), (GameOptions.WindowWidth, GameOptions.WindowHeight));
+
         Assert.Null(Parse(""));
         Assert.Null(GameOptions.Demo);
         Assert.Equal(0, GameOptions.Frames);
         Assert.Null(GameOptions.ScreenshotPath);
+        Assert.Equal((540, 960), (GameOptions.WindowWidth, GameOptions.WindowHeight));
     }
 
     [Theory]
