@@ -72,5 +72,6 @@ public static class Program
         GameBoot.Start();
         if (GameOptions.Demo == "ui") UiDemo.Start();
         LoginDemo.Start(GameOptions.Demo);
+        if (GameOptions.Demo == RegDemo.Mode) RegDemo.Start();
     }
 }

@@ -1,7 +1,7 @@
 namespace IdleRpg;
 
 /// <summary>
-/// The registration popup's logic, for the view to call: one request at a time, the server
+/// The registration popup's logic, for <see cref="RegView"/> to call: one request at a time, the server
 /// client's checks and messages, and the reply. A request that ends without a readable reply
 /// releases the in-flight flag, and so does one whose reply has not come within
 /// <see cref="REPLY_WAIT"/> seconds, so a lost reply never blocks registering for the rest of the run.
@@ -37,15 +37,7 @@ public sealed class NameRegistration
         sending = sent && !ended;
     }
 
-    /// <summary>Subscribes to the server's registration event while the popup is visible.</summary>
-    public void Enable()
-    {
-        Server.Event_Reg_OK -= OnRegOK;
-        Server.Event_Reg_OK += OnRegOK;
-    }
-
-    public void Disable() => Server.Event_Reg_OK -= OnRegOK;
-
+    /// <summary>A reply was handled: a new request may go out; with a nickname the popup is done.</summary>
     public void OnRegOK()
     {
         sending = false;

@@ -5,11 +5,15 @@ public sealed partial class Server
     /// <summary>Longest nickname, in UTF-16 code units.</summary>
     public const int MAX_NAME = 20;
 
+    /// <summary>The toast of a change of name the diamonds do not pay for.</summary>
+    public const string NoGemText = "钻石不足!";
+
     /// <summary>
     /// Registers (or changes) the nickname at "/reg.php". An empty name or one longer than 20
-    /// UTF-16 code units is refused with a message box and nothing is sent (false). Otherwise
-    /// the request goes out exactly as typed (true). <paramref name="failed"/> runs when the
-    /// request ends without a readable reply, which fires no event.
+    /// UTF-16 code units is refused with a message box and nothing is sent (false); so is a change
+    /// of name the diamonds cannot pay for in full, with a toast. Otherwise the request goes out
+    /// exactly as typed (true). <paramref name="failed"/> runs when the request ends without a
+    /// readable reply, which fires no event.
     /// </summary>
     public bool Reg(string? name, Action? failed = null)
     {
@@ -21,6 +25,13 @@ public sealed partial class Server
         if (name.Length > MAX_NAME)
         {
             AlertHook.Show("不能超过20字符");
+            return false;
+        }
+        // The server changes the name as soon as it accepts it, so a change the player cannot pay
+        // for is stopped here rather than letting the reply take whatever diamonds are left.
+        if (AccountInfo.nickname.Length > 0 && UserData.Ist.gem < UserData.NAME_GEM)
+        {
+            MsgManager.ShowMsg(NoGemText);
             return false;
         }
         var f = Keys().Add("name", name).Add("ts", TimeManager.Now).Sign("lskey", "ts").Add("aid", APPID);
@@ -42,8 +53,9 @@ public sealed partial class Server
         {
             if (key == "res" && ReplyJson.Int(o, "res") == 1)
             {
-                if (AccountInfo.nickname.Length > 0)
-                    UserData.Ist.CostGem(Math.Min(UserData.Ist.gem, UserData.NAME_GEM));
+                // Diamonds spent while the request was out leave the fee unpaid: the server already holds the new name.
+                if (AccountInfo.nickname.Length > 0 && !UserData.Ist.CostRename())
+                    CoreLog.Error("net: /reg.php renamed to a name the diamonds no longer pay for");
                 AccountInfo.nickname = name;
                 SaveManager.Save(null);
                 Ist.Player_data();

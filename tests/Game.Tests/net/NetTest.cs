@@ -9,10 +9,9 @@ namespace IdleRpg.Tests;
 /// </summary>
 public abstract class NetTest : GameTest
 {
-    protected readonly string Dir = Directory.CreateTempSubdirectory("idlerpg-net").FullName;
     protected readonly List<string> Log = [];
     protected readonly List<string> Alerts = [];
-    protected GameServerHandle? Host;
+    protected readonly LiveServer Live;
 
     protected NetTest(ServerSettings? settings = null)
     {
@@ -20,11 +19,13 @@ public abstract class NetTest : GameTest
         CoreLog.InfoSink = Log.Add;
         CoreLog.ErrorSink = Log.Add;
         AlertHook.Show = Alerts.Add;
-        Host = GameServer.Start("http://127.0.0.1:0", Path.Combine(Dir, "server.db"),
-            new GameServerOptions { Settings = settings ?? new ServerSettings { RankingMaxAge = 0 }, LogSink = _ => { } });
-        ServerConfig.SetServer(Host.Url);
+        Live = new LiveServer(settings);
         Device("DEVICEA1", "LOCALA01");
     }
+
+    protected string Dir => Live.Dir;
+
+    protected GameServerHandle Host => Live.Handle;
 
     /// <summary>Becomes another client: the keys a device and its save would hold.</summary>
     protected static void Device(string deviceKey, string localKey, string nickname = "")
@@ -59,8 +60,7 @@ public abstract class NetTest : GameTest
     public override void Dispose()
     {
         Settle();
-        Host?.StopAsync().GetAwaiter().GetResult();
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
+        Live.Dispose();
         base.Dispose();
     }
 }

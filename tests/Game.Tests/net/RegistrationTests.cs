@@ -43,33 +43,32 @@ public sealed class RegistrationTests : NetTest
     }
 
     [Theory]
-    [InlineData(5000, 2000)]
-    [InlineData(1200, 0)]
-    public void A_change_of_name_costs_diamonds(int gems, int left)
+    [InlineData(5000, 2000, "新名字")]
+    [InlineData(1200, 1200, "旧名字")] // short of the fee: refused before it is sent, nothing taken
+    public void A_change_of_name_costs_the_full_fee_or_is_not_sent(int gems, int left, string name)
     {
         Server.Ist.Reg("旧名字");
         Settle();
         UserData.Ist.gem = gems;
-        Server.Ist.Reg("新名字");
+        Assert.Equal(name == "新名字", Server.Ist.Reg("新名字"));
         Settle();
-        Assert.Equal("新名字", AccountInfo.nickname);
+        Assert.Equal(name, AccountInfo.nickname);
+        Assert.Equal(name, Host.Services.Db.NicknameOf("LOCALA01"));
         Assert.Equal(left, UserData.Ist.gem);
     }
 
     [Fact]
-    public void Confirming_twice_before_the_reply_sends_one_request()
+    public void Diamonds_spent_while_a_change_of_name_is_out_leave_the_fee_unpaid_and_say_so()
     {
-        var reg = new NameRegistration();
-        reg.Enable();
-        int registered = 0;
-        reg.Registered += () => registered++;
-        reg.Submit("勇者");
-        reg.Submit("勇者");
-        Assert.Equal(1, NetClient.InFlight);
+        Server.Ist.Reg("旧名字");
         Settle();
-        Assert.False(reg.sending);
-        Assert.Equal(1, _regOk);
-        Assert.Equal(1, registered);
+        UserData.Ist.gem = UserData.NAME_GEM;
+        Assert.True(Server.Ist.Reg("新名字"));
+        UserData.Ist.gem = 10;
+        Settle();
+        Assert.Equal("新名字", AccountInfo.nickname);
+        Assert.Equal(10, UserData.Ist.gem);
+        Assert.True(Logged("/reg.php renamed to a name the diamonds no longer pay for"));
     }
 
     [Fact]
@@ -82,7 +81,6 @@ public sealed class RegistrationTests : NetTest
         ServerConfig.Timeout = TimeSpan.FromMilliseconds(300);
 
         var reg = new NameRegistration();
-        reg.Enable();
         reg.Submit("勇者");
         Assert.True(reg.sending);
         Settle();
@@ -101,7 +99,8 @@ public sealed class RegistrationTests : NetTest
     {
         var clock = new ManualClock(1_700_000_000, 100);
         GameClock.Current = clock;
-        var reg = new NameRegistration(); // never enabled: nobody hears the reply
+        var reg = new NameRegistration(); // nobody hears the reply
+        UserData.Ist.gem = UserData.NAME_GEM; // the second name is a change, paid for
         reg.Submit("勇者");
         Settle();
         Assert.True(reg.sending);

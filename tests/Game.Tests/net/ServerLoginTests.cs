@@ -113,6 +113,33 @@ public sealed class ServerLoginTests : NetTest
         Assert.Equal(0, NetClient.InFlight);
     }
 
+    [Theory]
+    [InlineData(false)] // signed with another key than the server's
+    [InlineData(true)] // another device's local key
+    public void A_refused_upload_or_registration_is_logged_on_both_sides_and_stores_nothing(bool foreignKey)
+    {
+        Login();
+        HeroManager.Ist.data.power = 1000;
+        Server.Ist.Player_data();
+        Settle();
+
+        if (foreignKey) Device("DEVICEB1", "LOCALA01");
+        else ServerConfig.SignKey = "not-the-servers-key";
+        HeroManager.Ist.data.power = 999999;
+        Server.Ist.Player_data();
+        Server.Ist.Reg("偷名");
+        Settle();
+
+        Assert.Single(Log, l => l.Contains("/player_data.php failed: HTTP 403", StringComparison.Ordinal));
+        Assert.Single(Log, l => l.Contains("/reg.php failed: HTTP 403", StringComparison.Ordinal));
+        Assert.True(Live.Logged("refused /player_data.php"), string.Join("\n", Live.Log));
+        Assert.True(Live.Logged("refused /reg.php"));
+        Assert.True(Live.Logged(foreignKey ? "local key belongs to another device" : "bad signature"));
+        Assert.Equal(1000, Host.Services.Db.Player("LOCALA01")!.Power);
+        Assert.Null(Host.Services.Db.NicknameOf("LOCALA01"));
+        Assert.Equal("", AccountInfo.nickname);
+    }
+
     [Fact]
     public void Offline_requests_fail_at_once_and_are_logged()
     {

@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Engine;
+using IdleRpg.Backend;
+
+namespace IdleRpg.Tests;
+
+/// <summary>
+/// The real game server on a free loopback port with its own temporary database, and the game's
+/// client pointed at it. Its log lines are kept for the test to read.
+/// </summary>
+public sealed class LiveServer : IDisposable
+{
+    public LiveServer(ServerSettings? settings = null)
+    {
+        Handle = GameServer.Start("http://127.0.0.1:0", Path.Combine(Dir, "server.db"),
+            new GameServerOptions { Settings = settings ?? new ServerSettings { RankingMaxAge = 0 }, LogSink = Log.Enqueue });
+        ServerConfig.SetServer(Handle.Url);
+    }
+
+    /// <summary>The test's own folder, deleted afterwards.</summary>
+    public string Dir { get; } = Directory.CreateTempSubdirectory("idlerpg-net").FullName;
+
+    public GameServerHandle Handle { get; }
+
+    /// <summary>What the server logged (it logs from its own threads).</summary>
+    public ConcurrentQueue<string> Log { get; } = new();
+
+    public GameDb Db => Handle.Services.Db;
+
+    public bool Logged(string part) => Log.Any(l => l.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Steps frames of <paramref name="host"/> (whose frame loop hands the replies over) until no
+    /// request is out and <paramref name="until"/> holds; <paramref name="eachFrame"/> runs after every frame.
+    /// </summary>
+    public static void StepUntilSettled(HeadlessHost host, Action? eachFrame = null, Func<bool>? until = null, int timeoutMs = 10_000)
+    {
+        var sw = Stopwatch.StartNew();
+        while (true)
+        {
+            host.Step();
+            eachFrame?.Invoke();
+            if (NetClient.InFlight == 0 && (until is null || until())) return;
+            if (sw.ElapsedMilliseconds > timeoutMs) throw new TimeoutException("requests did not settle");
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        Handle.StopAsync().GetAwaiter().GetResult();
+        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
+    }
+}
