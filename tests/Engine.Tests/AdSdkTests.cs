@@ -114,6 +114,24 @@ public sealed class AdSdkTests : IDisposable
     }
 
     [Fact]
+    public void Escape_leaves_the_ad_and_not_the_windows_under_it()
+    {
+        int gameEscapes = 0;
+        Stage.OnEscape += () => gameEscapes++;
+        LoadOne();
+        sdk.Show(journal);
+        host.Run(1f);
+        host.Press(KeyCode.Escape);
+        Assert.Equal(new[] { "started", "skipped", "closed" }, journal.Calls);
+        Assert.Null(sdk.Overlay);
+        Assert.Equal(0, gameEscapes);
+
+        host.Press(KeyCode.Escape);
+        Assert.Equal(1, gameEscapes);
+        Assert.Equal(3, journal.Calls.Count);
+    }
+
+    [Fact]
     public void A_broken_countdown_setting_falls_back_to_fifteen_seconds()
     {
         Prefs.SetFloat(DesktopAdSdk.CountdownSetting, -2f);

@@ -13,7 +13,7 @@ internal sealed class AdOverlayView : View
 
     RewardVideoAd ad = null!;
     IRewardVideoPlayListener listener = null!;
-    Action? onClosed;
+    Action? onClosed, escape;
     Label countdownLabel = null!;
     float countdown, elapsed;
     int shownSeconds = -1;
@@ -51,6 +51,9 @@ internal sealed class AdOverlayView : View
         view.ShowCountdown();
         bar.OnClick += view.OnBar;
         close.OnClick += view.Close;
+        // Escape is the desktop's back key: it leaves the ad as the close button does.
+        view.escape = view.Close;
+        Stage.OverlayEscape = view.escape;
         return view;
     }
 
@@ -98,10 +101,18 @@ internal sealed class AdOverlayView : View
         if (ad.IsClosed) return;
         ad.PlayedSeconds = elapsed;
         ad.IsClosed = true;
+        ReleaseEscape();
         if (!done) Tell(l => l.OnVideoSkipped());
         Node.Destroy();
         onClosed?.Invoke();
         Tell(l => l.OnPlayClosed());
+    }
+
+    protected override void OnDestroy() => ReleaseEscape();
+
+    void ReleaseEscape()
+    {
+        if (escape != null && Stage.OverlayEscape == escape) Stage.OverlayEscape = null;
     }
 
     void Tell(Action<IRewardVideoPlayListener> call)

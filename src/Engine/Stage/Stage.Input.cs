@@ -13,6 +13,12 @@ public static partial class Stage
     static bool pointerDown;
     static Vector2 pressPos, lastPos;
 
+    /// <summary>
+    /// An overlay above every layer (a playing ad) that takes Escape for itself while it shows,
+    /// so the game's windows under it stay as they are.
+    /// </summary>
+    internal static Action? OverlayEscape { get; set; }
+
     /// <summary>The input box that receives typed text, if any.</summary>
     public static InputBox? FocusedInput { get; private set; }
 
@@ -125,7 +131,11 @@ public static partial class Stage
     {
         if (key == KeyCode.Escape)
         {
-            try { OnEscape?.Invoke(); }
+            try
+            {
+                if (OverlayEscape != null) OverlayEscape();
+                else OnEscape?.Invoke();
+            }
             catch (Exception e) { ReportError("escape handler", e); }
             return;
         }
@@ -215,6 +225,7 @@ public static partial class Stage
         pointerDown = false;
         pressPos = lastPos = Vector2.Zero;
         FocusedInput = null;
+        OverlayEscape = null;
     }
 
     /// <summary>A destroyed node can no longer hold the press, the drag or the focus.</summary>
