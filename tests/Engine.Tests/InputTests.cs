@@ -130,6 +130,36 @@ public class InputTests
     }
 
     [Fact]
+    public void A_long_list_draws_and_takes_clicks_only_inside_its_rectangle()
+    {
+        var list = Place(Stage.Root, new ScrollList("list"), 0, 100, 300, 400);
+        list.Content.Layout = new LayoutGroup(LayoutKind.Vertical) { FitHeight = true };
+        var clicked = new List<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            int row = i;
+            var b = new Button($"row{i}") { Size = new(300, 50), Tint = Color.White };
+            b.OnClick += () => clicked.Add(row);
+            list.Content.AddChild(b);
+        }
+        host.Wheel("list", -3);                       // 240 units down: rows 4.8 to 12.8 show
+        Assert.Equal(240, list.ScrollOffset);
+
+        var drawn = host.Sink.Images.Select(c => (int)MathF.Round((c.Rect.Y - 100 + 240) / 50)).ToList();
+        Assert.Equal(Enumerable.Range(4, 9), drawn);
+        var clip = host.Sink.Commands.First(c => c.Kind == DrawCommandKind.PushClip);
+        Assert.Equal(new RectangleF(0, 100, 300, 400), clip.Rect);
+
+        foreach (var y in new[] { 90f, 105f, 495f, 505f, 600f })
+        {
+            Press(new(150, y));
+            Release(new(150, y));
+        }
+        host.Step();
+        Assert.Equal(new[] { 4, 12 }, clicked);       // above and below the list nothing answers
+    }
+
+    [Fact]
     public void ScrollTo_applies_once_the_content_size_is_known()
     {
         var list = Place(Stage.Root, new ScrollList("list"), 0, 0, 200, 100);

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// A sprite stretched over the node's rectangle, optionally nine-sliced, aspect-preserving and cut
 /// by a fill amount (bars, star strips, cooldowns). With no sprite it draws a solid rectangle of
-/// its tint.
+/// its tint; a sprite path whose file is missing draws nothing rather than a blank box.
 /// </summary>
 public class Image : Node
 {
@@ -25,7 +25,7 @@ public class Image : Node
         set { sprite = value; spritePath = value?.Path; }
     }
 
-    /// <summary>Sets the sprite by path through <see cref="Sprites"/>; a missing file leaves no sprite.</summary>
+    /// <summary>Sets the sprite by path through <see cref="Sprites"/>; a missing file leaves no sprite and draws nothing.</summary>
     public string? SpritePath
     {
         get => spritePath;
@@ -64,7 +64,7 @@ public class Image : Node
 
     internal override void OnDraw(DrawContext ctx, in RectangleF rect, Vector2 worldScale, float alpha)
     {
-        if (sprite == null && !(DrawsSolidByDefault || tintAssigned)) return;
+        if (sprite == null && (spritePath != null || !(DrawsSolidByDefault || tintAssigned))) return;
         var color = (tint * StateTint).MultiplyAlpha(alpha);
         if (color.A == 0 || !ctx.IsVisible(rect)) return;
         var dest = rect;

@@ -44,7 +44,7 @@ public static class Sprites
             Span<byte> head = stackalloc byte[24];
             if (f.Read(head) < 24 || !head[..8].SequenceEqual(PngSignature) || !head.Slice(12, 4).SequenceEqual("IHDR"u8))
             {
-                Log.Warn($"sprite is not a PNG: {path}");
+                if (reported.Add(path)) Log.Warn($"sprite is not a PNG: {path}");
                 return null;
             }
             int w = BinaryPrimitives.ReadInt32BigEndian(head.Slice(16, 4));
