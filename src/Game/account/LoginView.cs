@@ -76,6 +76,7 @@ public sealed class LoginView : View
     /// <summary>The end of loading: the start buttons replace the bar, and the server is asked for its switches.</summary>
     public void OnLoaded()
     {
+        CoreLog.Info("start screen loaded on frame " + Time.frameCount + (ServerTime.webTime ? ", on the time server's clock" : ", without the time server's clock"));
         loadingTxt.SetActive(false);
         loadingBar.SetEnable(false);
         btn.SetActive(true);

@@ -21,8 +21,13 @@ public static class NetClient
 
     private static int _inFlight;
 
+    private static int _requests;
+
     /// <summary>Requests sent whose reply has not yet been handed to the main thread.</summary>
     public static int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>Every request asked for in this run, sent or (offline) not.</summary>
+    public static int Requests => Volatile.Read(ref _requests);
 
     public static void Post(string path, FormFields form, Action<string> reply, Action? failed = null)
     {
@@ -52,12 +57,14 @@ public static class NetClient
 
     private static void Offline(string what, Action? failed)
     {
+        Interlocked.Increment(ref _requests);
         CoreLog.Info("net: " + what + " not sent: playing offline");
         failed?.Invoke();
     }
 
     private static void Send(string what, Task<string?> target, Func<string, HttpRequestMessage> make, Action<string> reply, Action? failed)
     {
+        Interlocked.Increment(ref _requests);
         Interlocked.Increment(ref _inFlight);
         var timeout = ServerConfig.Timeout;
         _ = Task.Run(async () =>

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Engine;
+
+namespace IdleRpg.Tests;
+
+/// <summary>
+/// The real start-up against a server: the game's own, a test server, or one that is down. The
+/// frames run at about the desktop's pace, since the server answers in real time.
+/// </summary>
+public sealed class OnlineStartTests : BootTest
+{
+    private const string Buttons = "Main/msgLayer/LoginView/btn";
+    private const string Fresh = Buttons + "/newBtn";
+
+    private readonly SaveFolder _folder;
+
+    public OnlineStartTests() => _folder = new SaveFolder();
+
+    /// <summary>Steps 60 fps frames, each taking about its own length, until the condition holds; returns the frames.</summary>
+    private int RunUntil(Func<bool> done, int maxFrames)
+    {
+        int frames = 0;
+        while (!done())
+        {
+            if (frames == maxFrames) throw new TimeoutException($"not done after {maxFrames} frames");
+            Host.Step(Time.fixedDeltaTime);
+            frames++;
+            Thread.Sleep(16);
+        }
+        return frames;
+    }
+
+    private bool Loaded() => Host.Find(Buttons)!.ActiveSelf;
+
+    private void Settle() => LiveServer.StepUntilSettled(Host);
+
+    private static int ClosedPort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    [Fact]
+    public void The_games_own_server_starts_beside_the_first_frames_and_its_clock_ends_loading_early()
+    {
+        var sw = Stopwatch.StartNew();
+        EmbeddedServer.Configure(null, _folder.Dir);
+        Boot();
+        Assert.True(sw.ElapsedMilliseconds < 2000, $"start-up took {sw.ElapsedMilliseconds} ms");
+
+        int frames = RunUntil(Loaded, maxFrames: LoginView.MAX_TIME * 60);
+
+        Assert.True(ServerTime.webTime);
+        Assert.InRange(frames, 1, 120); // two seconds at the most, against the five of a silent clock
+        Assert.Single(Log, l => l.StartsWith("net: clock set by the time server", StringComparison.Ordinal));
+        Settle();
+        Assert.Equal(1, Server.UpPlayer); // the login that ends loading reached the same server
+    }
+
+    [Fact]
+    public void The_upload_countdown_sends_the_player_data_each_tick_and_the_save_on_the_twentieth()
+    {
+        using var server = new LiveServer();
+        var main = Boot();
+        RunUntil(Loaded, maxFrames: LoginView.MAX_TIME * 60);
+        Settle();
+        Assert.True(Host.Click(Fresh)); // no save yet: a new game at once
+        Settle();
+        var local = AccountInfo.localKey;
+        Assert.Contains("\"udi\":\"1\"", server.Db.Player(local)!.StatsJson);
+
+        UserData.Ist.AddGold(12345);
+        for (int tick = 1; tick <= Main.UPLOAD_CYCLE; tick++)
+        {
+            Assert.Null(server.Db.Save(local));
+            main.udate_time = Time.fixedDeltaTime; // the countdown runs out on the next frame
+            Host.Step(Time.fixedDeltaTime);
+            Settle();
+            if (tick == 1)
+            {
+                var stats = server.Db.Player(local)!.StatsJson;
+                Assert.Contains("\"udi\":\"2\"", stats);
+                Assert.Contains("\"gold\":\"" + UserData.Ist.gold + "\"", stats);
+            }
+        }
+
+        Assert.Contains("\"udi\":\"21\"", server.Db.Player(local)!.StatsJson);
+        Assert.NotNull(server.Db.Save(local));
+    }
+
+    [Fact]
+    public void With_the_server_down_the_game_starts_plays_and_saves_and_each_failed_request_is_one_log_line()
+    {
+        EmbeddedServer.Configure("http://127.0.0.1:" + ClosedPort(), _folder.Dir);
+        int before = NetClient.Requests;
+        Boot();
+
+        // No clock comes: loading takes its five seconds of frames, asking the time server each second.
+        int frames = RunUntil(Loaded, maxFrames: LoginView.MAX_TIME * 60 + 2);
+        Assert.InRange(frames, LoginView.MAX_TIME * 60 - 1, LoginView.MAX_TIME * 60 + 1);
+        Assert.False(ServerTime.webTime);
+        Assert.True(Host.Click(Fresh));
+        Assert.Equal(3, UserData.GameState);
+        UserData.Ist.AddGold(777);
+        Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
+        Settle();
+
+        int asked = NetClient.Requests - before;
+        var failures = Log.Where(l => l.StartsWith("net: ", StringComparison.Ordinal) && l.Contains(" failed: ", StringComparison.Ordinal)).ToList();
+        Assert.True(asked >= LoginView.MAX_TIME, $"{asked} requests");
+        Assert.Equal(asked, failures.Count);
+        Assert.All(failures, l => Assert.DoesNotContain('\n', l));
+        Assert.Contains(failures, l => l.StartsWith("net: /time.php failed: ", StringComparison.Ordinal));
+        Assert.Single(failures, l => l.StartsWith("net: /server.php failed: ", StringComparison.Ordinal));
+
+        // The save on disk is the game's, and a later run continues it.
+        var saved = SaveManager.ReadFile(SaveManager.MAIN_FILE);
+        int gold = UserData.Ist.gold;
+        GameReset.ResetAll();
+        Assert.True(SaveManager.Load(saved!));
+        Assert.Equal(gold, UserData.Ist.gold);
+    }
+
+    public override void Dispose()
+    {
+        Settle();
+        base.Dispose();
+        _folder.Dispose();
+    }
+}
