@@ -62,6 +62,8 @@ public sealed class PowerChange : View
             curPower = targetPower;
             speed = 0;
             Invoke(hide, HideAfter);
+            // Drawn first, so the gain is placed by the width of the final number, not the last step's.
+            numPic.SetNumber(curPower, NumType.Power);
             ShowAddNum();
         }
         numPic.SetNumber(curPower, NumType.Power);

@@ -50,7 +50,8 @@ public sealed class Alert : View, IClosable
     {
         if (event_onclick != null && AsksQuestion)
         {
-            waiting = (msg.Text, btnLable1.Text, btnLable2.Text, event_onclick);
+            // A question already waiting keeps its handlers: they join those of the newer question.
+            waiting = (msg.Text, btnLable1.Text, btnLable2.Text, waiting?.handlers + event_onclick);
             event_onclick = null;
         }
         msg.Text = message;
@@ -84,7 +85,8 @@ public sealed class Alert : View, IClosable
         Node.SetActive(false);
         event_onclick.Fire(answer);
         event_onclick = null;
-        if (waiting is not { } q) return;
+        // A handler that showed something of its own keeps the set-aside question waiting behind it.
+        if (waiting is not { } q || Node.ActiveSelf) return;
         waiting = null;
         event_onclick += q.handlers;
         SetData(q.msg, q.label1, q.label2);

@@ -23,7 +23,10 @@ public sealed class ResManager : Singleton<ResManager>
     /// </summary>
     public Node? CreateObject(ResType type, string path, Node parent)
     {
-        var node = Templates.Instantiate(GetResPath(type) + path, parent);
+        var full = GetResPath(type) + path;
+        // A missing template is the caller's to notice; the factory says nothing about it.
+        if (!Templates.Exists(full)) return null;
+        var node = Templates.Instantiate(full, parent);
         if (node == null) return null;
         node.Position = Vector2.Zero;
         ResetScale(node);

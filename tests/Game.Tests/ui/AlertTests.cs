@@ -62,6 +62,63 @@ public sealed class AlertTests : WindowTest
     }
 
     [Fact]
+    public void A_question_set_aside_waits_behind_what_the_next_answer_shows()
+    {
+        Alert.event_onclick += answers.Add;
+        Alert.Show("观看广告获得奖励？", "观看", "不看");
+        Alert.Show("网络连接失败");
+        Alert.event_onclick += _ => Alert.Show("购买成功");
+        Alert.Show("花费100钻石购买？", "确定", "取消");
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        var a = Alert.Ist;
+        Assert.Equal(("购买成功", false), (a.msg.Text, a.noBtn.ActiveSelf));
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal(("观看广告获得奖励？", true), (a.msg.Text, a.noBtn.ActiveSelf));
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal([AlertAnswer.yes], answers);
+        Assert.False(a.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_questions_set_aside_in_turn_both_get_the_answer_to_the_newer_one()
+    {
+        var later = new List<AlertAnswer>();
+        Alert.event_onclick += answers.Add;
+        Alert.Show("第一个问题", "是", "否");
+        Alert.Show("网络连接失败");
+        Alert.event_onclick += later.Add;
+        Alert.Show("第二个问题", "是", "否");
+        Alert.Show("服务器繁忙");
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal("第二个问题", Alert.Ist.msg.Text);
+        Assert.True(Host.Click(Btn("noBtn")));
+        Assert.Equal([AlertAnswer.no], answers);
+        Assert.Equal([AlertAnswer.no], later);
+        Assert.False(Alert.Ist.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_handler_that_asks_again_from_inside_its_answer_loses_the_new_handler()
+    {
+        var later = new List<AlertAnswer>();
+        Alert.event_onclick += _ =>
+        {
+            Alert.event_onclick += later.Add;
+            Alert.Show("再来一次？", "是", "否");
+        };
+        Alert.Show("开始挑战？", "是", "否");
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Null(Alert.event_onclick);
+        Assert.Equal(("再来一次？", true), (Alert.Ist.msg.Text, Alert.Ist.Node.ActiveSelf));
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Empty(later);
+    }
+
+    [Fact]
     public void Handlers_of_an_open_question_also_get_the_answer_to_the_next_question()
     {
         var later = new List<AlertAnswer>();

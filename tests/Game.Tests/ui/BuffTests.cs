@@ -26,6 +26,7 @@ public sealed class BuffTests : WindowTest
     {
         var view = Open();
         Assert.Equal("剩余次数：6", view.num.Text);
+        Assert.Equal("总攻击提高50%\n打怪经验提高50%\n剩余时间：<color=#00ff00>0秒</color>\n（下线期间不消耗时间）", view.atk.Text);
 
         Assert.True(Host.Click(PathOf(view.Node) + "/panel/adBtn"));
         Assert.True(Host.Click(AlertButton("yesBtn")));
@@ -61,6 +62,19 @@ public sealed class BuffTests : WindowTest
         Assert.Equal(1, ads.Loads);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_an_ad_the_music_comes_back_only_with_the_sound_switch_on(bool soundOn)
+    {
+        SettingManager.SetSoundPlay(soundOn);
+        Open().OnConfirm(AlertAnswer.yes);
+        Assert.Equal((true, !soundOn), (Audio.Music.Mute, Audio.Effects.Mute));
+        ads.Close(watched: true);
+        Host.Run(0.2f);
+        Assert.Equal((!soundOn, !soundOn), (Audio.Music.Mute, Audio.Effects.Mute));
+    }
+
     [Fact]
     public void The_answer_no_plays_no_ad()
     {
@@ -77,9 +91,20 @@ public sealed class BuffTests : WindowTest
     {
         BuffManager.adnum = watched;
         BuffManager.atk_rate_time = atkLeft;
-        Open().OnClic_AtkBuff();
+        var view = Open();
+        Assert.Equal("剩余次数：" + (6 - watched), view.num.Text);
+        view.OnClic_AtkBuff();
         Assert.Equal(shown, Alert.Ist.msg.Text);
-        Assert.Equal(shown.StartsWith("观看", StringComparison.Ordinal), Alert.Ist.noBtn.ActiveSelf);
+        bool offered = shown.StartsWith("观看", StringComparison.Ordinal);
+        Assert.Equal(offered, Alert.Ist.noBtn.ActiveSelf);
+
+        Assert.True(Host.Click(AlertButton("yesBtn")));
+        Assert.Equal(offered ? 1 : 0, ads.Plays);
+        if (!offered) return;
+        ads.Close(watched: true);
+        Host.Run(0.2f);
+        // Only the attack time is held to the ceiling: an ad just below it carries both past it.
+        Assert.Equal((atkLeft + 3600, 3600), (BuffManager.atk_rate_time, BuffManager.exp_rate_time));
     }
 
     [Fact]

@@ -50,8 +50,16 @@ public sealed class CellPoolTests : WindowTest
         Assert.Empty(pool.list);
         Assert.All(old, c => Assert.True(c.gameObject.IsDestroyed));
         Assert.DoesNotContain(pool.GetCell(layout), old);
+    }
 
-        new CellPool<ShowIcon>(ResType.Root, "UI/Tip/ShowIcon").HideAll();
+    [Fact]
+    public void Hiding_and_disposing_an_empty_pool_do_nothing()
+    {
+        var empty = new CellPool<ShowIcon>(ResType.Root, "UI/Tip/ShowIcon");
+        empty.HideAll();
+        empty.Dispose();
+        Assert.Empty(empty.list);
+        Assert.Empty(layout.Children);
     }
 
     [Fact]

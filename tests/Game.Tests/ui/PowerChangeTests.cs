@@ -57,12 +57,29 @@ public sealed class PowerChangeTests : WindowTest
     }
 
     [Fact]
-    public void A_gain_of_one_finishes_in_the_first_frame()
+    public void A_gain_of_one_finishes_in_the_first_frame_and_hides_a_second_and_a_half_later()
     {
         MsgManager.FirePowerChange(41, 42);
         Host.Step(1 / 60f);
-        Assert.Equal(42, display.curPower);
+        Assert.Equal((42, 0), (display.curPower, display.speed));
+        Assert.Equal(("42", "AddPic1"), (Digits(display.numPic), Digits(display.addNum)));
         Assert.True(display.addObj.ActiveSelf);
+        Host.Run(1.45f);
+        Assert.True(display.Node.ActiveSelf);
+        Host.Run(0.1f);
+        Assert.False(display.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(999, 1000)]
+    [InlineData(9995, 10000)]
+    public void The_gain_sits_right_of_the_final_number_when_the_count_gains_a_digit(long from, long to)
+    {
+        MsgManager.FirePowerChange(from, to);
+        Host.Run(1.2f);
+        Assert.Equal(to, display.curPower);
+        var num = display.numPic.Node;
+        Assert.Equal(num.Position.X + num.RectSize.X, display.addObj.Position.X);
     }
 
     [Fact]

@@ -31,11 +31,22 @@ public sealed class ResManagerTests : WindowTest
     }
 
     [Fact]
-    public void A_missing_template_gives_nothing_and_leaves_the_parent_alone()
+    public void A_missing_template_gives_nothing_says_nothing_and_leaves_the_parent_alone()
     {
         var parent = Main.Ist.winLayer;
-        Assert.Null(ResManager.Ist.CreateObject(ResType.Root, "UI/NoSuch/Window", parent));
+        var said = new List<string>();
+        void Listen(LogLevel level, string line) => said.Add(line);
+        Log.OnMessage += Listen;
+        try
+        {
+            Assert.Null(ResManager.Ist.CreateObject(ResType.Root, "UI/NoSuch/Window", parent));
+        }
+        finally
+        {
+            Log.OnMessage -= Listen;
+        }
         Assert.Empty(parent.Children);
+        Assert.Empty(said);
     }
 
     [Fact]

@@ -36,6 +36,18 @@ public sealed class SmallPartsTests : WindowTest
         Assert.Equal("Goods/color_3", icon.colorBg.SpritePath);
     }
 
+    [Fact]
+    public void An_icon_that_held_only_equipment_keeps_its_pictures_when_shown_again()
+    {
+        var icon = Icon();
+        icon.SetData(Equip(5, 12));
+        icon.stren.Text = "+5";
+        icon.IsHide = true;
+        icon.IsHide = false;
+        Assert.Equal(("Goods/color_5", "Goods/12", ""), (icon.colorBg.SpritePath, icon.pic.SpritePath, icon.stren.Text));
+        Assert.True(icon.gameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0L, NumType.Power, "")]
     [InlineData(9L, NumType.Power, "Num/Altas_p/9")]

@@ -123,6 +123,43 @@ public sealed class TabAndProgressTests : WindowTest
         Assert.Equal(0.5f, bar.mask.FillAmount);
     }
 
+    [Theory]
+    [InlineData(0.9f, 0.9f)]
+    [InlineData(-1f, 0.5f)]
+    public void A_change_during_a_change_restarts_from_its_start_value_at_that_moment(float from, float startsAt)
+    {
+        var bar = Bar("Test/Bar");
+        bar.SetChange(1f, 0f);
+        Host.Run(0.5f);
+        Assert.Equal(0.5f, bar.mask.FillAmount, 0.02f);
+
+        bar.SetChange(from, 0.2f);
+        Assert.Equal(startsAt, bar.basicValue, 0.02f);
+        Assert.Equal(Time.time, bar.startTime);
+        Assert.Equal(Time.time + MathF.Abs(bar.basicValue - 0.2f), bar.targetTime, 0.0001f);
+        Host.Run(1f);
+        Assert.Equal((0.2f, false), (bar.mask.FillAmount, bar.IsDoing));
+    }
+
+    [Fact]
+    public void An_animation_that_ends_while_a_trail_start_waits_stays_where_its_last_step_left_it()
+    {
+        var bar = Bar("Test/TrailBar");
+        bar.SetChange(1f, 0.8f);
+        Host.Run(0.6f);
+        Assert.True(bar.IsDoing);
+        bar.SetChange(-1f, 0.3f);
+        Host.Run(0.3f);
+        float left = bar.mask.FillAmount;
+        Assert.False(bar.IsDoing);
+        Assert.Equal(0.8f, left, 0.02f);
+        Assert.Equal(left, bar.curValue);
+        Host.Run(0.3f);
+        Assert.True(bar.IsDoing);
+        Host.Run(1f);
+        Assert.Equal(0.3f, bar.mask.FillAmount);
+    }
+
     [Fact]
     public void With_a_top_image_the_main_image_follows_half_a_second_later_using_the_newest_target()
     {

@@ -87,10 +87,10 @@ public static class UiArt
             c.Fill(band, Paint.Vertical(new Box(0, 16, 0, 48), Rgba.Hex("#8e2f1b"), Rgba.Hex("#5d160c")));
             c.Stroke(band.Grow(-1.5f), 1.2f, Rgba.Hex("#ffd77a", 0.8f));
         }, new Slice(60, 20, 60, 20));
-        cat.Sprite("Common/toast_bg", 360, 64, "toast strip: translucent black with gold lines", c =>
+        cat.Sprite("Common/toast_bg", 360, 64, "toast strip: dark glass with gold lines (laid twice it hides what lies behind)", c =>
         {
             var s = new RoundRectShape(4, 6, 352, 52, 26);
-            c.Soft(s, 4, new Rgba(0, 0, 0, 0.72f));
+            c.Soft(s, 4, new Rgba(0, 0, 0, 0.92f));
             c.Fill(new CapsuleShape(40, 8, 320, 8, 1.1f), Paint.Linear(40, 0, 320, 0, (0, Rgba.Hex("#ffd77a", 0)), (0.5f, Rgba.Hex("#ffd77a")), (1, Rgba.Hex("#ffd77a", 0))));
             c.Fill(new CapsuleShape(40, 56, 320, 56, 1.1f), Paint.Linear(40, 0, 320, 0, (0, Rgba.Hex("#ffd77a", 0)), (0.5f, Rgba.Hex("#ffd77a")), (1, Rgba.Hex("#ffd77a", 0))));
         }, new Slice(60, 24, 60, 24));
