@@ -33,8 +33,8 @@ public static class GameServer
             EnvironmentName = Environments.Production,
         });
         builder.WebHost.UseUrls(url);
-        // A form value's characters can take three bytes each once percent-encoded.
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 3L * settings.MaxValueBytes + 64 * 1024);
+        // The uploads' limit; every other post lowers it for itself.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxUploadBody);
         builder.Services.Configure<FormOptions>(f =>
         {
             f.ValueLengthLimit = settings.MaxValueBytes;

@@ -67,6 +67,15 @@ public sealed class ServerSettings
     /// <summary>The largest form value accepted (save texts are the big ones), in bytes.</summary>
     public int MaxValueBytes { get; set; } = 4 * 1024 * 1024;
 
+    /// <summary>The largest body of a post that uploads no save or team, in bytes.</summary>
+    public int MaxFormBytes { get; set; } = 64 * 1024;
+
+    /// <summary>The largest body of a save or team upload: a form value's characters can take three bytes each once percent-encoded.</summary>
+    public long MaxUploadBody => 3L * MaxValueBytes + 64 * 1024;
+
+    /// <summary>The longest device or local key accepted; the game's are 8 characters.</summary>
+    public int MaxKeyLength { get; set; } = 64;
+
     public static ServerSettings From(IConfiguration config)
     {
         var s = new ServerSettings();

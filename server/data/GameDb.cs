@@ -75,6 +75,14 @@ public sealed class GameDb : IDisposable
         return bound == device;
     }
 
+    /// <summary>Whether the pair may be used without binding it: the local key is unbound or bound to this device.</summary>
+    public bool PairAllowed(string lskey, string deviceKey)
+    {
+        using var c = Open();
+        var bound = Scalar<string>(c, "SELECT device FROM key_pairs WHERE lskey = $l;", ("$l", lskey));
+        return bound is null || bound == DeviceId(deviceKey);
+    }
+
     /// <summary>Moves a player to another device (a completed save transfer).</summary>
     public void RebindPair(string lskey, string deviceKey, long now)
     {

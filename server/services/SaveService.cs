@@ -21,6 +21,12 @@ public sealed class SaveService(GameDb db, ServerClock clock)
     /// <summary>Wrong codes one device may try per hour.</summary>
     public const int MaxFailedCodes = 10;
 
+    /// <summary>
+    /// Wrong codes one address may try per hour, whatever device keys it sends: a device key is
+    /// the sender's own choice, so a guesser could otherwise make a new one for every few tries.
+    /// </summary>
+    public const int MaxFailedCodesPerAddress = 50;
+
     private readonly ConcurrentDictionary<string, (int Count, long Since)> _failures = new();
 
     /// <summary>"/player_up.php": an ordinary backup upload, or with "tran" 1 the start of a transfer.</summary>
@@ -44,23 +50,31 @@ public sealed class SaveService(GameDb db, ServerClock clock)
     }
 
     /// <summary>"/tran_down.php": the parked save for the code, which now belongs to the downloading device.</summary>
-    public Reply Download(string deviceKey, int code)
+    public Reply Download(string deviceKey, string address, int code)
     {
         long now = clock.Now;
-        var id = db.DeviceId(deviceKey);
-        if (_failures.TryGetValue(id, out var f) && now - f.Since < 3600 && f.Count >= MaxFailedCodes)
+        var device = "d:" + db.DeviceId(deviceKey);
+        var from = "a:" + address;
+        if (Spent(device, MaxFailedCodes, now) || Spent(from, MaxFailedCodesPerAddress, now))
             throw new RequestRefusedException("too many wrong transfer codes");
 
         var t = db.Transfer(code);
         if (t is null || now - t.Created > TransferLifetime)
         {
             if (_failures.Count > 10_000) Forget(now);
-            _failures.AddOrUpdate(id, (1, now), (_, old) => now - old.Since < 3600 ? (old.Count + 1, old.Since) : (1, now));
+            Fail(device, now);
+            Fail(from, now);
             return Reply.Error;
         }
         db.RebindPair(t.LocalKey, deviceKey, now);
         return Reply.Text(t.Data);
     }
+
+    private bool Spent(string who, int limit, long now) =>
+        _failures.TryGetValue(who, out var f) && now - f.Since < 3600 && f.Count >= limit;
+
+    private void Fail(string who, long now) =>
+        _failures.AddOrUpdate(who, (1, now), (_, old) => now - old.Since < 3600 ? (old.Count + 1, old.Since) : (1, now));
 
     // Drops the wrong-code counts whose hour is over, so the table cannot grow without end.
     private void Forget(long now)

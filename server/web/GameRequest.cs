@@ -3,10 +3,13 @@ using Microsoft.AspNetCore.Http;
 
 namespace IdleRpg.Backend;
 
-/// <summary>The form fields of one client request, read as the endpoint needs them.</summary>
-public sealed class GameRequest(IFormCollection form)
+/// <summary>The form fields of one client request, read as the endpoint needs them, and the address it came from.</summary>
+public sealed class GameRequest(IFormCollection form, string remote = "")
 {
     public IFormCollection Form { get; } = form;
+
+    /// <summary>The sender's IP address; "" when unknown.</summary>
+    public string Remote { get; } = remote;
 
     /// <summary>The field's text; "" when it was not sent.</summary>
     public string Text(string name) => Form.TryGetValue(name, out var v) ? v.ToString() : "";

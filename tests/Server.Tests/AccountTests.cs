@@ -91,11 +91,11 @@ public sealed class AccountTests : ServerTest
     public async Task Vip_answers_only_what_the_server_holds()
     {
         var a = S.NewPlayer("DEVICEA1", "LOCALA01");
-        (string, string)[] form = [("lk", "LOCALA01")];
-        Assert.Equal(0, (int)(await a.PostJson("/vip.php", form, ["lk"]))["res"]!);
+        (string, string)[] form = [("lk", "LOCALA01"), ("ts", a.Ts)];
+        Assert.Equal(0, (int)(await a.PostJson("/vip.php", form, ["lk", "ts"]))["res"]!);
 
         S.Server.SetVip("LOCALA01", 3, 1500);
-        var vip = await a.PostJson("/vip.php", form, ["lk"]);
+        var vip = await a.PostJson("/vip.php", form, ["lk", "ts"]);
         Assert.Equal(1, (int)vip["res"]!);
         Assert.Equal(3, (int)vip["v"]!);
         Assert.Equal(1500, (int)vip["vd"]!);

@@ -24,7 +24,7 @@ public sealed class GuardTests : ServerTest
         "/team_up.php" or "/player_up.php" => [.. p.Keys(), ("power", "100"), ("data", "{\"x\":1}")],
         "/log.php" => [.. p.Keys(), ("kind", "13"), ("value", "1"), ("text", "t")],
         "/adv.php" => [.. p.Keys(), ("play", "2"), ("type", "1"), ("click", "0"), ("cpm", "1.5")],
-        "/report.php" => [("uk", p.DeviceKey), ("nick", "someone")],
+        "/report.php" => [("uk", p.DeviceKey), ("nick", "someone"), ("ts", p.Ts)],
         _ => [.. p.Keys(), ("power", "100")],
     };
 
@@ -33,7 +33,7 @@ public sealed class GuardTests : ServerTest
         "/reg.php" or "/arena_pk.php" => ["lskey", "ts"],
         "/team_up.php" or "/player_up.php" => ["uskey", "lskey", "ts", "data"],
         "/log.php" => ["uskey", "lskey", "kind", "value", "text", "ts"],
-        "/report.php" => ["uk", "nick"],
+        "/report.php" => ["uk", "nick", "ts"],
         _ => ["uskey", "lskey", "ts"],
     };
 
@@ -128,5 +128,81 @@ public sealed class GuardTests : ServerTest
         var p = S.NewPlayer("DEVICEA1", "LOCALA01");
         using (var r = await p.Post("/arena_pkend.php", [.. p.Keys(), ("nick", "n"), ("res", "win")], ["lskey", "res", "ts"]))
             Assert.Equal(HttpStatusCode.BadRequest, r.StatusCode);
+    }
+
+    public static TheoryData<string, int> Malformed => new()
+    {
+        { "multipart", 400 },
+        { "cut-short multipart", 400 },
+        { "oversized", 413 },
+        { "long key", 400 },
+        { "bad number", 400 },
+        { "missing field", 400 },
+        { "too many fields", 400 },
+    };
+
+    // A post to "/player_data.php" (or, for the number and the missing field, another endpoint) spoilt one way.
+    private static HttpRequestMessage Spoilt(Player p, string how)
+    {
+        FormUrlEncodedContent Form((string, string)[] fields, string[] signed, string path = "/player_data.php")
+        {
+            var values = signed.Select(n => fields.First(f => f.Item1 == n).Item2).ToArray();
+            var all = fields.Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2)).ToList();
+            all.Add(new("mkey", Player.Sign(ServerSettings.DefaultSignKey, values)));
+            return new FormUrlEncodedContent(all);
+        }
+        string[] keys = ["uskey", "lskey", "ts"];
+        (string Path, HttpContent Body) r = how switch
+        {
+            "multipart" => ("/player_data.php", new MultipartFormDataContent { { new StringContent("DEVICEA1"), "uskey" } }),
+            "cut-short multipart" => ("/player_data.php", Raw("--abc\r\nContent-Disposition: form-data; name=\"uskey\"\r\n\r\nDEV",
+                "multipart/form-data; boundary=abc")),
+            "oversized" => ("/player_data.php", Form([.. p.PlayerDataFields(1, 1), ("pad", new string('x', 100_000))], keys)),
+            "long key" => ("/player_data.php", Form([("uskey", "DEVICEA1"), ("lskey", new string('L', 65)), ("ts", p.Ts), ("aid", "10071")], keys)),
+            "bad number" => ("/log.php", Form([.. p.Keys(), ("kind", "13"), ("value", "1e3"), ("text", "")],
+                ["uskey", "lskey", "kind", "value", "text", "ts"])),
+            "missing field" => ("/tran_down.php", Form([("lskey", "LOCALA01"), ("ts", p.Ts), ("aid", "10071"), ("code", "123456789")],
+                ["lskey", "code", "ts"])),
+            _ => ("/player_data.php", Form([.. p.Keys(), .. Enumerable.Range(0, 300).Select(i => ("f" + i, "1"))], keys)),
+        };
+        return new HttpRequestMessage(HttpMethod.Post, r.Path) { Content = r.Body };
+    }
+
+    private static StringContent Raw(string body, string type)
+    {
+        var c = new StringContent(body);
+        c.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+        return c;
+    }
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public async Task A_malformed_post_gets_a_clean_refusal_and_stores_nothing(string how, int status)
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        using var r = await S.Http.SendAsync(Spoilt(p, how));
+        Assert.Equal(status, (int)r.StatusCode);
+        Assert.True(S.Logged("refused "), string.Join("\n", S.Log));
+        Assert.DoesNotContain(S.Log, l => l.Contains("error:", StringComparison.Ordinal));
+        Assert.Equal(0, S.Db.Count("players") + S.Db.Count("events"));
+        // The server is still there for a good request.
+        Assert.Equal(1, (int)(await p.PlayerData(1, 1))["res"]!);
+    }
+
+    [Fact]
+    public async Task A_login_with_a_foreign_local_key_is_refused_and_a_runs_own_key_binds_nothing()
+    {
+        var owner = S.NewPlayer("DEVICEA1", "LOCALA01");
+        await owner.PlayerData(1000, 10);
+        Assert.Equal(1, (int)(await owner.ServerInfo())["pd"]!);
+
+        using (var r = await S.NewPlayer("DEVICEB1", "LOCALA01").Post("/server.php",
+                   [("ts", owner.Ts), ("k1", "DEVICEB1"), ("k2", "LOCALA01"), ("ver", "21003"), ("aid", "10071"), ("apk", "desktop")],
+                   ["k1", "k2", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.True(S.Logged("local key belongs to another device"));
+
+        await S.NewPlayer("DEVICEB1", "RUNKEYB1").ServerInfo();
+        Assert.Equal(1, S.Db.Count("key_pairs"));
     }
 }

@@ -78,6 +78,27 @@ public sealed class SaveAndMailTests : ServerTest
     }
 
     [Fact]
+    public async Task A_guesser_who_makes_a_new_device_key_for_every_few_tries_is_cut_off_by_address()
+    {
+        var source = S.NewPlayer("DEVICEA1", "LOCALA01");
+        int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked", 1), UploadSigned))["code"]!;
+        int wrong = code == SaveService.CodeMax ? code - 1 : code + 1;
+
+        for (int i = 0; i < SaveService.MaxFailedCodesPerAddress; i++)
+        {
+            var g = S.NewPlayer("GUESS" + i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture), "RUNKEY");
+            Assert.Equal("error", await g.PostText("/tran_down.php", CodeForm(g, wrong), CodeSigned));
+        }
+        var fresh = S.NewPlayer("GUESSNEW", "RUNKEY");
+        using (var r = await fresh.Post("/tran_down.php", CodeForm(fresh, code), CodeSigned))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+
+        // An hour later the address may try again.
+        S.Time.Now += 3600;
+        Assert.Equal("parked", await fresh.PostText("/tran_down.php", CodeForm(fresh, code), CodeSigned));
+    }
+
+    [Fact]
     public async Task Mail_is_handed_out_oldest_first_and_claimed_once()
     {
         var a = S.NewPlayer("DEVICEA1", "LOCALA01");
@@ -109,7 +130,7 @@ public sealed class SaveAndMailTests : ServerTest
         var a = S.NewPlayer("DEVICEA1", "LOCALA01");
         Assert.Equal(1, (int)(await a.PostJson("/log.php", [.. a.Keys(), ("kind", "1"), ("value", "61"), ("text", "")],
             ["uskey", "lskey", "kind", "value", "text", "ts"]))["res"]!);
-        Assert.Equal(1, (int)(await a.PostJson("/report.php", [("uk", "DEVICEA1"), ("nick", "坏人")], ["uk", "nick"]))["res"]!);
+        Assert.Equal(1, (int)(await a.PostJson("/report.php", [("uk", "DEVICEA1"), ("nick", "坏人"), ("ts", a.Ts)], ["uk", "nick", "ts"]))["res"]!);
         Assert.Equal(1, (int)(await a.PostJson("/adv.php", [.. a.Keys(), ("play", "2"), ("type", "3"), ("click", "1"), ("cpm", "12.5")],
             ["uskey", "lskey", "ts"]))["res"]!);
         Assert.Equal(1, S.Db.Count("events"));

@@ -89,7 +89,8 @@ public sealed partial class Server
     public void Report(string? nickname)
     {
         if (string.IsNullOrEmpty(nickname)) return;
-        var f = new FormFields().Add("uk", AccountInfo.GetUserKey()).Add("nick", nickname).Sign("uk", "nick");
+        var f = new FormFields().Add("uk", AccountInfo.GetUserKey()).Add("nick", nickname).Add("ts", TimeManager.Now)
+            .Sign("uk", "nick", "ts");
         NetClient.Post("/report.php", f, LogReply("/report.php"));
     }
 }

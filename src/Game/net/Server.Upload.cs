@@ -86,7 +86,7 @@ public sealed partial class Server
     /// <summary>Asks "/vip.php" for the V status the server holds; "res" 1 sets it.</summary>
     public void Vip()
     {
-        var f = new FormFields().Add("lk", AccountInfo.localKey).Sign("lk");
+        var f = new FormFields().Add("lk", AccountInfo.localKey).Add("ts", TimeManager.Now).Sign("lk", "ts");
         NetClient.Post("/vip.php", f, body =>
         {
             var o = ReplyJson.Object(body);
