@@ -60,7 +60,7 @@ public sealed class LoginView : View
         if (!show && loadTime >= MAX_TIME)
         {
             show = true;
-            if (Server.tranOpen > 0) tranBtn.SetActive(true);
+            if (TranView.tranOpen > 0) tranBtn.SetActive(true);
             OnLoaded();
         }
     }

@@ -1,12 +1,32 @@
 namespace IdleRpg;
 
-/// <summary>The mail window's controller; it polls the mail when the game runs.</summary>
+/// <summary>
+/// The mail's controller: once a player past the first levels is in the game, it asks the server
+/// for mail a few seconds after the login and then every ten minutes.
+/// </summary>
 public sealed class MailController : CtrlBase<MailController>
 {
+    /// <summary>Heroes of this level or lower get no mail.</summary>
+    public const int MAIL_LEVEL = 14;
+
+    /// <summary>The first poll after the login, in milliseconds.</summary>
+    public const int FIRST_POLL_MS = 6000;
+
+    /// <summary>The period of the polls after it, in milliseconds.</summary>
+    public const int POLL_MS = 600000;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
     public void OnLogin()
     {
-        // Mail polling starts here once the mail window exists.
+        if (HeroManager.Ist.data.level <= MAIL_LEVEL) return;
+        TimeManager.After(FIRST_POLL_MS).Subscribe(PollMail);
+        // A second login in one run must not poll twice as often.
+        var timer = TimeManager.GetTimer(POLL_MS);
+        timer.Unsubscribe(PollMail);
+        timer.Subscribe(PollMail);
     }
+
+    /// <summary>Asks the server for the next mail; one that arrives becomes the current mail.</summary>
+    public void PollMail() => Server.Ist.PollMail(MailManager.SetMail);
 }

@@ -31,20 +31,29 @@ public static class NetClient
 
     public static void Post(string path, FormFields form, Action<string> reply, Action? failed = null)
     {
-        var url = ServerConfig.Url;
-        var starting = ServerConfig.Starting;
-        if (url is null && starting is null)
+        if (Target() is not { } target)
         {
             Offline(path, failed);
             return;
         }
-        var content = new FormUrlEncodedContent(form.Fields);
-        // While the game's own server starts, the request waits for its address off the main thread.
-        var target = url is not null ? Task.FromResult<string?>(url) : starting!;
-        Send(path, target, baseUrl => new HttpRequestMessage(HttpMethod.Post, baseUrl + path) { Content = content }, reply, failed);
+        // The form is encoded on the request's thread: a save text is large enough to cost a frame.
+        var fields = form.Fields;
+        Send(path, target, baseUrl => new HttpRequestMessage(HttpMethod.Post, baseUrl + path) { Content = new FormUrlEncodedContent(fields) },
+            reply, failed);
     }
 
-    /// <summary>A plain get of a full address (the ranking file, the time server).</summary>
+    /// <summary>A plain get of a path on the game server (the ranking file).</summary>
+    public static void Get(string path, Action<string> reply, Action? failed = null)
+    {
+        if (Target() is not { } target)
+        {
+            Offline(path, failed);
+            return;
+        }
+        Send(path, target, baseUrl => new HttpRequestMessage(HttpMethod.Get, baseUrl + path), reply, failed);
+    }
+
+    /// <summary>A plain get of a full address (the time server).</summary>
     public static void Get(string what, string? url, Action<string> reply, Action? failed = null)
     {
         if (url is null)
@@ -54,6 +63,10 @@ public static class NetClient
         }
         Send(what, Task.FromResult<string?>(url), target => new HttpRequestMessage(HttpMethod.Get, target), reply, failed);
     }
+
+    // The game server's address, or (while the game's own server starts) the wait for it; null offline.
+    private static Task<string?>? Target() =>
+        ServerConfig.Url is { } url ? Task.FromResult<string?>(url) : ServerConfig.Starting;
 
     private static void Offline(string what, Action? failed)
     {

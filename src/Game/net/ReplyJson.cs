@@ -7,13 +7,17 @@ namespace IdleRpg;
 /// <summary>Reading server replies: an object or nothing, and members with a fallback when missing or odd.</summary>
 public static class ReplyJson
 {
+    // A repeated member is refused while parsing: left in, it would throw later, when a handler
+    // first reads the object, and end that handler halfway.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     /// <summary>The reply as a JSON object; null for anything else (logged by the caller as unreadable).</summary>
     public static JsonObject? Object(string? body)
     {
         if (string.IsNullOrWhiteSpace(body)) return null;
         try
         {
-            return JsonNode.Parse(body.Trim()) as JsonObject;
+            return JsonNode.Parse(body.Trim(), documentOptions: Strict) as JsonObject;
         }
         catch (JsonException)
         {

@@ -13,7 +13,8 @@ public sealed partial class Server
     /// <summary>Gets the ranking file (no fields, no signature) and applies it.</summary>
     public void Ranking_list()
     {
-        NetClient.Get(RankingListPath, RankingListUrl, body =>
+        // By path, so that a fetch made while the game's own server starts waits for its address.
+        NetClient.Get(RankingListPath, body =>
         {
             CoreLog.Info(RankingListPath + "返回内容长度" + body.Length);
             ParseRankingList(body);
@@ -37,15 +38,7 @@ public sealed partial class Server
     /// </summary>
     public static void ParseRankingList(string? text)
     {
-        JsonObject? o;
-        try
-        {
-            o = JsonNode.Parse((text ?? "").Trim()) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            o = null;
-        }
+        var o = ReplyJson.Object(text);
         if (o is null)
         {
             CoreLog.Error("net: ranking file is no JSON object");

@@ -37,9 +37,6 @@ public sealed partial class Server : Singleton<Server>
     /// <summary>"sver": the server's version number.</summary>
     public static int sver;
 
-    /// <summary>"tran": save transfers are offered when above 0.</summary>
-    public static int tranOpen;
-
     /// <summary>Engine time (seconds since start) of the last login request.</summary>
     public static float loginTime;
 
@@ -64,7 +61,6 @@ public sealed partial class Server : Singleton<Server>
         qqKey = "";
         qq_lv = 0;
         sver = 0;
-        tranOpen = 0;
         loginTime = 0;
         Event_Reg_OK = null;
         ShowUpdate = (text, forced) => CoreLog.Info("update prompt" + (forced ? " (forced): " : ": ") + text);
@@ -101,7 +97,7 @@ public sealed partial class Server : Singleton<Server>
         qqKey = ReplyJson.Text(o, "qk") ?? "";
         qq_lv = ReplyJson.Int(o, "qo");
         sver = ReplyJson.Int(o, "sver");
-        tranOpen = ReplyJson.Int(o, "tran");
+        TranView.tranOpen = ReplyJson.Int(o, "tran");
         int version = ReplyJson.Int(o, "version");
         int fver = ReplyJson.Int(o, "fver");
         if (version > VER || fver > VER) ShowUpdate("有新版本更新，是否现在更新？", fver > VER);

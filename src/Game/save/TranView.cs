@@ -9,7 +9,14 @@ public static class TranView
     /// <summary>The transfer code after this device handed its save over; 0 while none is pending.</summary>
     public static int trankey;
 
-    static TranView() => GameReset.Register(() => trankey = 0);
+    /// <summary>The server's transfer switch ("tran" of its login reply): transfers are offered when above 0.</summary>
+    public static int tranOpen;
+
+    static TranView() => GameReset.Register(() =>
+    {
+        trankey = 0;
+        tranOpen = 0;
+    });
 
     public static void Init()
     {

@@ -257,9 +257,9 @@ public sealed class LoginFlowTests : BootTest
     public void TheTransferButtonShowsOnlyWhenTransfersAreOpenAtTheEndOfLoading(int atEnd, int later, bool shown)
     {
         Boot();
-        Server.tranOpen = atEnd;
+        TranView.tranOpen = atEnd;
         Host.Step(0.5f, 10);
-        Server.tranOpen = later;
+        TranView.tranOpen = later;
         Host.Step(0.5f, 4);
         Assert.Equal(shown, Host.Find(View + "/tranBtn")!.ActiveSelf);
         Assert.False(Host.Find(View + "/testBtn")!.ActiveSelf);

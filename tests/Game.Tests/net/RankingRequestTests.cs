@@ -63,6 +63,9 @@ public sealed class RankingRequestTests : NetTest
         { """{"list":[{"i":1,"p":1,"n":"x","r":"2"}]}""", 0, [] },
         { """{"list":null,"lv":[{"i":1,"p":1,"v":3,"n":"y"}]}""", 0, ["level"] },
         { """{"time":0,"lv":{"i":1}}""", 0, [] },
+        // A repeated member makes the whole file unreadable, nested or not.
+        { """{"time":5,"time":6,"list":[]}""", 0, [] },
+        { """{"list":[{"i":1,"i":2,"p":1,"n":"x"}]}""", 0, [] },
     };
 
     [Theory]

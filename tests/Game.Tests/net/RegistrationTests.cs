@@ -71,6 +71,20 @@ public sealed class RegistrationTests : NetTest
         Assert.True(Logged("/reg.php renamed to a name the diamonds no longer pay for"));
     }
 
+    [Theory]
+    [InlineData("error")]
+    [InlineData("[1]")]
+    [InlineData("""{"res":1,"res":1}""")] // a repeated member would otherwise end the handler halfway
+    public void An_unreadable_reply_is_logged_changes_nothing_and_fires_nothing(string body)
+    {
+        int failed = 0;
+        Server.OnRegReply("勇者", body, () => failed++);
+        Assert.Equal(1, failed);
+        Assert.Equal("", AccountInfo.nickname);
+        Assert.Equal(0, _regOk);
+        Assert.True(Logged("/reg.php unreadable reply"));
+    }
+
     [Fact]
     public void A_request_that_ends_without_a_reply_releases_the_flag()
     {

@@ -8,7 +8,7 @@ public sealed class ServerLoginTests : NetTest
     public void The_switches_are_off_until_the_login_reply_sets_them()
     {
         GameClock.Current = new ManualClock(1_700_000_000, 12.5);
-        Assert.Equal((0, 0, 0), (Server.UpPlayer, Server.UpLoad, Server.tranOpen));
+        Assert.Equal((0, 0, 0), (Server.UpPlayer, Server.UpLoad, TranView.tranOpen));
 
         Server.Ist.Ser();
         Assert.Equal(12.5f, Server.loginTime);
@@ -17,7 +17,7 @@ public sealed class ServerLoginTests : NetTest
 
         Assert.Equal(1, Server.UpPlayer);
         Assert.Equal(1, Server.UpLoad);
-        Assert.Equal(1, Server.tranOpen);
+        Assert.Equal(1, TranView.tranOpen);
         Assert.Equal(0, Server.gm);
         Assert.Equal(1, Server.sver);
     }
@@ -158,9 +158,11 @@ public sealed class ServerLoginTests : NetTest
         EmbeddedServer.Configure(null, dir);
         try
         {
-            // The start does not hold the caller up; a request made meanwhile waits for the address.
+            // The start does not hold the caller up; requests made meanwhile, posts and gets, wait for the address.
             Assert.True(ServerConfig.IsOnline);
+            Server.Ist.Ranking_list();
             Login();
+            Assert.True(Logged("/loadjson/ranking_list.json返回内容长度"));
             Assert.Equal(1, Server.UpPlayer);
             Assert.StartsWith("http://127.0.0.1:", ServerConfig.Url);
             Assert.NotEqual(Host!.Url, ServerConfig.Url);

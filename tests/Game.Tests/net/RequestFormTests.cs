@@ -1,0 +1,110 @@
+namespace IdleRpg.Tests;
+
+/// <summary>What goes over the wire: each request's path, its fields in the order sent and what its signature covers.</summary>
+[Collection("Game")]
+public sealed class RequestFormTests : IDisposable
+{
+    private readonly CapturingServer _wire = new();
+
+    public RequestFormTests()
+    {
+        GameReset.ResetAll();
+        NetDispatch.UseLocalQueue();
+        ServerConfig.SetServer(_wire.Url);
+        AccountInfo.usKey = "DEVICEA1";
+        AccountInfo.localKey = "LOCALA01";
+        AccountInfo.nickname = "甲";
+        UserData.Ist.gem = UserData.NAME_GEM;
+        Server.UpPlayer = 1;
+        Server.UpLoad = 1;
+        Server.SaveText = () => "{\"save\":1}";
+        Server.TeamSnapshot = () => "{\"team\":1}";
+    }
+
+    public static TheoryData<string, string, string, string> Requests => new()
+    {
+        { "Ser", "/server.php", "ts k1 k2 ver aid apk mkey", "k1 k2 ts" },
+        { "Reg", "/reg.php", "uskey lskey name ts mkey aid", "lskey ts" },
+        { "PkScore", "/arena_score.php", "uskey lskey nick ts mkey aid", "uskey lskey ts" },
+        { "Pk", "/arena_pk.php", "ver lskey ts mkey aid power", "lskey ts" },
+        { "PkResult", "/arena_pkend.php", "uskey lskey nick res ts mkey aid", "lskey res ts" },
+        { "DownTeam", "/team_load.php", "uskey lskey aid nick ver ts mkey", "uskey lskey nick ts" },
+        { "Report", "/report.php", "uk nick ts mkey", "uk nick ts" },
+        { "Vip", "/vip.php", "lk ts mkey", "lk ts" },
+        { "UpTeam", "/team_up.php", "uskey lskey power aid data ver ts mkey", "uskey lskey ts data" },
+        { "UpData", "/player_up.php", "uskey lskey data tran ts aid ver mkey", "uskey lskey ts data" },
+        { "Adv_login", "/adv.php", "uskey lskey play type click cpm aid ts mkey", "uskey lskey ts" },
+    };
+
+    private static void Send(string request)
+    {
+        var s = Server.Ist;
+        switch (request)
+        {
+            case "Ser": s.Ser(); break;
+            case "Reg": s.Reg("乙"); break;
+            case "PkScore": s.PkScore(); break;
+            case "Pk": s.Pk(); break;
+            case "PkResult": s.PkResult(1); break;
+            case "DownTeam": s.DownTeam("乙"); break;
+            case "Report": s.Report("乙"); break;
+            case "Vip": s.Vip(); break;
+            case "UpTeam": s.UpTeam(); break;
+            case "UpData": s.UpData(); break;
+            default: s.Adv_login(2, 3, 1, "12.5"); break;
+        }
+    }
+
+    private (string Method, string Path, List<(string Name, string Value)> Fields) Captured()
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (NetClient.InFlight > 0 && sw.ElapsedMilliseconds < 10_000)
+        {
+            NetDispatch.Pump();
+            Thread.Sleep(2);
+        }
+        NetDispatch.Pump();
+        return Assert.Single(_wire.Requests);
+    }
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_request_sends_its_fields_in_order_signed_over_the_listed_values(string request, string path, string fields, string signed)
+    {
+        Send(request);
+        var r = Captured();
+        Assert.Equal(("POST", path), (r.Method, r.Path));
+        Assert.Equal(fields.Split(' '), r.Fields.Select(f => f.Name));
+        var values = signed.Split(' ').Select(n => r.Fields.First(f => f.Name == n).Value).ToArray();
+        Assert.Equal(AccountInfo.Md5Hex(string.Concat(values) + ServerConfig.SignKey), r.Fields.Single(f => f.Name == "mkey").Value);
+    }
+
+    [Fact]
+    public void The_player_data_carries_the_keys_first_and_the_subsystems_figures()
+    {
+        Server.Ist.Player_data();
+        var r = Captured();
+        Assert.Equal("/player_data.php", r.Path);
+        var names = r.Fields.Select(f => f.Name).ToList();
+        Assert.Equal(["uskey", "lskey", "pkey", "nickname", "ikey"], names.Take(5));
+        Assert.Equal(["ts", "aid", "ver", "mkey"], names.TakeLast(4));
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "gid12", "gid13", "gid14", "gid100" });
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Equal(("ikey", InviteManager.GetInviteKey()), r.Fields[4]);
+    }
+
+    [Fact]
+    public void The_ranking_file_is_a_plain_get_without_fields()
+    {
+        Server.Ist.Ranking_list();
+        var r = Captured();
+        Assert.Equal(("GET", "/loadjson/ranking_list.json"), (r.Method, r.Path));
+        Assert.Empty(r.Fields);
+    }
+
+    public void Dispose()
+    {
+        _wire.Dispose();
+        GameReset.ResetAll();
+    }
+}
