@@ -42,6 +42,20 @@ public sealed class LogAndTimeTests : NetTest
         Assert.Equal(0, NetClient.InFlight);
     }
 
+    [Theory]
+    [InlineData(2.4, 2)]
+    [InlineData(2.5, 2)] // halves go to the even neighbour
+    [InlineData(3.5, 4)]
+    [InlineData(2.6, 3)]
+    public void Now_runs_on_from_the_answer_in_whole_seconds(double later, int added)
+    {
+        var clock = new ManualClock(5, 10);
+        GameClock.Current = clock;
+        ServerTime.SetServerTime(1_700_000_000);
+        clock.Advance(later);
+        Assert.Equal(1_700_000_000 + added, TimeManager.Now);
+    }
+
     [Fact]
     public void The_time_server_is_asked_only_while_no_game_is_loaded()
     {
