@@ -48,4 +48,33 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Contains(File.ReadAllText(path), payloads);
         Assert.Empty(Leftovers());
     }
+
+    [Fact]
+    public void Stale_temp_files_of_dead_writers_go_and_nothing_else_is_touched()
+    {
+        const int Dead = int.MaxValue; // above any process id the system hands out
+        var target = Path.Combine(dir, "vq_a.json");
+        File.WriteAllText(target, "complete");
+        string[] stale = [$".vq_a.json.{Dead}-3.tmp", $".vq_a.json.{Dead}-17.tmp"];
+        string[] kept =
+        [
+            $".vq_a.json.{Environment.ProcessId}-9.tmp", // this process may be writing it
+            ".vq_a.json.1-1.tmp",                        // so may a process that runs
+            $".vq_a_2.json.{Dead}-1.tmp",                // another file's
+            $"vq_a.json.{Dead}-1.tmp",                   // not a name this class makes
+            $".vq_a.json.{Dead}-1.tmp.bak",
+            ".vq_a.json.tmp",
+            $".vq_a.json.x{Dead}-1.tmp",
+            $".vq_a.json.{Dead}.tmp",
+            "vq_a.json.bak",
+        ];
+        foreach (var name in stale.Concat(kept)) File.WriteAllText(Path.Combine(dir, name), name);
+
+        Assert.Equal(stale.Length, AtomicFile.RemoveStaleTemps(target));
+
+        Assert.Equal("complete", File.ReadAllText(target));
+        Assert.Equal(kept.Append("vq_a.json").Order(StringComparer.Ordinal),
+            Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(0, AtomicFile.RemoveStaleTemps(Path.Combine(dir, "missing", "file.json")));
+    }
 }

@@ -64,6 +64,7 @@ public sealed class ServiceTests : IDisposable
 
         Prefs.Reset();
         Assert.False(Prefs.HasKey("SoundPlay"));
+        File.WriteAllText(Path.Combine(dir, $".prefs.json.{int.MaxValue}-2.tmp"), "{}"); // a killed run's write
         Prefs.Init(dir);
         Assert.Equal(1, Prefs.GetInt("SoundPlay"));
         Assert.Equal(0.35f, Prefs.GetFloat("volume"));

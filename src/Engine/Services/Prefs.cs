@@ -31,6 +31,7 @@ public static class Prefs
         {
             Directory.CreateDirectory(dataDir);
             file = Path.Combine(dataDir, FileName);
+            AtomicFile.RemoveStaleTemps(file);
             entries.Clear();
             if (File.Exists(file)) Load(file);
         }

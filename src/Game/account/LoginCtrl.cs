@@ -16,6 +16,9 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     /// <summary>What the player is told when the main save was unusable and the backup was loaded.</summary>
     public const string BACKUP_LOADED = "主存档已损坏，已为你读取备份存档。";
 
+    /// <summary>The question when the main save exists but cannot be read, and a backup exists.</summary>
+    public const string UNREADABLE_QUESTION = "主存档无法读取，是否读取备份存档？\n继续游戏将覆盖主存档。";
+
     /// <summary>Fired once when the game is entered.</summary>
     public static SimpleEvent? event_loginSuccess;
 
@@ -45,25 +48,55 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     /// </summary>
     public void LoadGame()
     {
-        gamefile = SaveManager.ReadFile(SaveManager.MAIN_FILE);
-        if (string.IsNullOrEmpty(gamefile))
+        bool readable = SaveManager.TryReadFile(SaveManager.MAIN_FILE, out gamefile);
+        if (readable && string.IsNullOrEmpty(gamefile))
         {
             StartNewGame();
             return;
         }
         if (UserData.GameState != 0) return;
-        if (!SaveManager.Load(gamefile))
+        if (readable)
         {
+            if (SaveManager.Load(gamefile)) EnterLoaded();
             // A refused main save (its code did not match) deserves the backup as much as one
             // that failed to parse: the backup is the save before it, known to be good.
-            gamefile = SaveManager.ReadFile(SaveManager.BACKUP_FILE);
-            if (!SaveManager.Load(gamefile))
-            {
-                Alert.Show("数据异常，请重新开始游戏!");
-                return;
-            }
-            Alert.Show(BACKUP_LOADED);
+            else LoadBackup(BACKUP_LOADED);
+            return;
         }
+
+        // The main file is there but cannot be read (a permission, a disk fault): it may hold a
+        // newer game than the backup, and the backup's first save would replace it, so the
+        // backup is loaded only when the player agrees.
+        SaveManager.FailUnreadable(SaveManager.MAIN_FILE);
+        if (!SaveManager.TryReadFile(SaveManager.BACKUP_FILE, out var backup) || string.IsNullOrEmpty(backup))
+        {
+            Alert.Show("数据异常，请重新开始游戏!");
+            return;
+        }
+        Alert.event_onclick += OnUnreadableAnswer;
+        Alert.Show(UNREADABLE_QUESTION, "是", "否");
+    }
+
+    private void OnUnreadableAnswer(AlertAnswer answer)
+    {
+        if (answer == AlertAnswer.yes && UserData.GameState == 2) LoadBackup(null);
+    }
+
+    // The backup in place of the main save; the notice, if any, tells the player which was loaded.
+    private void LoadBackup(string? notice)
+    {
+        gamefile = SaveManager.ReadFile(SaveManager.BACKUP_FILE);
+        if (!SaveManager.Load(gamefile))
+        {
+            Alert.Show("数据异常，请重新开始游戏!");
+            return;
+        }
+        if (notice is not null) Alert.Show(notice);
+        EnterLoaded();
+    }
+
+    private void EnterLoaded()
+    {
         EnterGame();
         Server.Ist.UpData();
         Server.Ist.UpTeam();
@@ -81,6 +114,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     {
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
+        SkillManager.InitSkills();
         GoodsManager.Ist.AddGoods(201, 1);
         UserData.StartTime = (float)GameClock.Current.SinceStart;
         UserData.GameState = 3;

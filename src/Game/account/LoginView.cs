@@ -105,7 +105,8 @@ public sealed class LoginView : View
     /// </summary>
     public void OnLoginLocal()
     {
-        if (string.IsNullOrEmpty(SaveManager.ReadFile(SaveManager.MAIN_FILE)))
+        // A main file that exists but cannot be read may hold a good game too.
+        if (SaveManager.TryReadFile(SaveManager.MAIN_FILE, out var save) && string.IsNullOrEmpty(save))
         {
             StartAfresh();
             return;

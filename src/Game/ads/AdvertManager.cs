@@ -35,8 +35,20 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         set => network = value;
     }
 
-    /// <summary>Loads the first video, so one is ready when the player first asks.</summary>
-    public void Init() => Network.Load();
+    /// <summary>
+    /// Sets the ad network up, once, when the start screen has finished loading; the first video
+    /// loads when the player enters the game.
+    /// </summary>
+    public void Init()
+    {
+        _ = Network;
+        CoreLog.Info("Init_AD");
+        LoginCtrl.event_loginSuccess -= LoadAdvert;
+        LoginCtrl.event_loginSuccess += LoadAdvert;
+    }
+
+    /// <summary>Starts loading the next video.</summary>
+    public void LoadAdvert() => Network.Load();
 
     public void ClearAdvertOk() => Event_AdvertOk = null;
 
@@ -86,7 +98,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         if (watched) PayOut();
         else ClearAdvertOk();
         SettingManager.SetSoundPlay(SettingManager.SoundPlay);
-        Network.Load();
+        LoadAdvert();
     }
 
     private void PayOut()

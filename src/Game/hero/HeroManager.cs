@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace IdleRpg;
@@ -120,7 +121,12 @@ public sealed class HeroManager : Singleton<HeroManager>
         event_ChangeFigure.Fire();
     }
 
-    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = Ist.data.ToJson();
+    /// <summary>Writes the hero under its key straight onto the save's writer: the skill list runs long.</summary>
+    public static void WriteSave(Utf8JsonWriter save)
+    {
+        save.WritePropertyName(SAVE_KEY);
+        Ist.data.WriteJson(save);
+    }
 
     /// <summary>A new game's hero: level 1, nothing learnt.</summary>
     public static void ResetSave() => Ist.data = new HeroVo(1);

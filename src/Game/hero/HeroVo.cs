@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace IdleRpg;
@@ -141,22 +142,32 @@ public class HeroVo : AttrBase
         manager.UpdatePower();
     }
 
-    /// <summary>The hero's save record: level, figure, experience, stone and badge levels, skills.</summary>
-    public JsonObject ToJson()
+    private static readonly JsonEncodedText LvName = JsonEncodedText.Encode("lv");
+
+    /// <summary>
+    /// Writes the hero's save record, an object of level, figure, experience, stone and badge
+    /// levels and skills, as the value now due on the writer.
+    /// </summary>
+    public void WriteJson(Utf8JsonWriter w)
     {
-        var skillArr = new JsonArray();
-        foreach (var s in skills) skillArr.Add(new JsonObject { ["id"] = s.id, ["lv"] = s.lv });
-        return new JsonObject
+        w.WriteStartObject();
+        w.WriteNumber(LvName, level);
+        w.WriteNumber("body"u8, body);
+        w.WriteNumber("exp"u8, exp);
+        w.WriteNumber("life"u8, lifeStone.level);
+        w.WriteNumber("defs"u8, defStone.level);
+        w.WriteNumber("gbadge"u8, gbadge.level);
+        w.WriteNumber("atks"u8, atkStone.level);
+        w.WriteStartArray("skill"u8);
+        foreach (var s in skills)
         {
-            ["lv"] = level,
-            ["body"] = body,
-            ["exp"] = exp,
-            ["life"] = lifeStone.level,
-            ["defs"] = defStone.level,
-            ["gbadge"] = gbadge.level,
-            ["atks"] = atkStone.level,
-            ["skill"] = skillArr,
-        };
+            w.WriteStartObject();
+            w.WriteNumber(SaveJson.IdName, s.id);
+            w.WriteNumber(LvName, s.lv);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     /// <summary>

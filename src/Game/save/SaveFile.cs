@@ -33,25 +33,38 @@ public static class SaveFile
         return string.IsNullOrEmpty(v) ? DefaultSalt : v;
     }
 
+    // The key bytes of the salt they were made from, remade when the salt changes.
+    private static (string Salt, byte[] Key) _key = ("", []);
+
     /// <summary>The integrity code of a save object's bytes: HMAC-SHA256 keyed with the salt, lower-case hex.</summary>
     public static string Code(ReadOnlySpan<byte> data)
     {
-        Span<byte> hash = stackalloc byte[32];
-        HMACSHA256.HashData(Encoding.UTF8.GetBytes(Salt), data, hash);
+        Span<byte> hash = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        HMACSHA256.HashData(Key(), data, hash);
         return Convert.ToHexStringLower(hash);
+    }
+
+    private static byte[] Key()
+    {
+        var k = _key;
+        if (!ReferenceEquals(k.Salt, Salt)) _key = k = (Salt, Encoding.UTF8.GetBytes(Salt));
+        return k.Key;
     }
 
     /// <summary>The whole file for a save object's bytes.</summary>
     public static byte[] Wrap(ReadOnlySpan<byte> data)
     {
-        var code = Encoding.ASCII.GetBytes(Code(data));
-        var file = new byte[Head.Length + code.Length + Mid.Length + data.Length + Tail.Length];
+        const int CodeLength = HMACSHA256.HashSizeInBytes * 2;
+        var file = new byte[Head.Length + CodeLength + Mid.Length + data.Length + Tail.Length];
         var rest = file.AsSpan();
-        foreach (var part in (ReadOnlySpan<byte[]>)[Head, code, Mid])
-        {
-            part.CopyTo(rest);
-            rest = rest[part.Length..];
-        }
+        Head.CopyTo(rest);
+        rest = rest[Head.Length..];
+        Span<byte> hash = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        HMACSHA256.HashData(Key(), data, hash);
+        Convert.TryToHexStringLower(hash, rest, out _);
+        rest = rest[CodeLength..];
+        Mid.CopyTo(rest);
+        rest = rest[Mid.Length..];
         data.CopyTo(rest);
         Tail.CopyTo(rest[data.Length..]);
         return file;

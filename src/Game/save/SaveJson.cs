@@ -10,6 +10,9 @@ namespace IdleRpg;
 /// </summary>
 public static class SaveJson
 {
+    /// <summary>The member name "id" of the records that streamed sections write.</summary>
+    public static readonly JsonEncodedText IdName = JsonEncodedText.Encode("id");
+
     public static bool Read(JsonObject o, string key, ref int field)
     {
         if (!TryGetNumber(o, key, out long l)) return false;

@@ -45,6 +45,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
+    private static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
+
+    // Where the sections that fill an object put their members before they are written out.
+    private static readonly JsonObject Scratch = [];
 
     static SaveManager()
     {
@@ -63,9 +67,13 @@ public sealed class SaveManager : Singleton<SaveManager>
         });
     }
 
-    /// <summary>Puts <see cref="AutoSaveTick"/> on the shared one-second timer, exactly once.</summary>
+    /// <summary>
+    /// Puts <see cref="AutoSaveTick"/> on the shared one-second timer, exactly once, and clears
+    /// the temp files that an earlier run killed in the middle of a save left beside the files.
+    /// </summary>
     public void Init()
     {
+        RemoveStaleTemps();
         var timer = TimeManager.GetTimer(1000);
         timer.Unsubscribe(AutoSaveTick);
         timer.Subscribe(AutoSaveTick);
@@ -86,19 +94,50 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>The path of a file of the data folder.</summary>
     public static string PathOf(string file) => Path.Combine(GameOptions.DataDir, file);
 
-    /// <summary>The UTF-8 text of a file of the data folder; null when it does not exist or cannot be read.</summary>
-    public static string? ReadFile(string file)
+    /// <summary>
+    /// The UTF-8 text of a file of the data folder; null when it does not exist, and also when it
+    /// exists but cannot be read (see <see cref="TryReadFile"/> for telling the two apart).
+    /// </summary>
+    public static string? ReadFile(string file) => TryReadFile(file, out var text) ? text : null;
+
+    /// <summary>
+    /// Reads a file of the data folder: true with its text, or with null when it does not exist;
+    /// false (logged) when it exists but cannot be read, a permission or a disk fault, in which
+    /// case it may still hold a good save that must not be taken for a missing one.
+    /// </summary>
+    public static bool TryReadFile(string file, out string? text)
     {
         var path = PathOf(file);
+        text = null;
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+            if (File.Exists(path)) text = File.ReadAllText(path, Encoding.UTF8);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             CoreLog.Error($"cannot read {file}: {ex.Message}");
-            return null;
+            return false;
         }
+    }
+
+    /// <summary>
+    /// A save file that exists but cannot be read counts as a load that failed with an error:
+    /// the state goes to 1, then 2, and the game is left as a new one.
+    /// </summary>
+    public static void FailUnreadable(string file)
+    {
+        UserData.GameState = 1;
+        ResetSections();
+        CoreLog.Info($"warning: the save game {file} cannot be read");
+        UserData.GameState = 2;
+    }
+
+    /// <summary>Deletes what killed saves of the main file and the backup left behind.</summary>
+    public static void RemoveStaleTemps()
+    {
+        Engine.AtomicFile.RemoveStaleTemps(PathOf(MAIN_FILE));
+        Engine.AtomicFile.RemoveStaleTemps(PathOf(BACKUP_FILE));
     }
 
     /// <summary>
@@ -237,13 +276,40 @@ public sealed class SaveManager : Singleton<SaveManager>
         autoSave = false;
     }
 
-    // The save object's bytes: the version, then every section in order.
+    // The save object's bytes: the version, then every section in order. Sections that fill an
+    // object have their members written out in the order they put them, so the bytes are those
+    // of one object holding every section's members.
     private static ReadOnlySpan<byte> BuildData()
     {
-        var root = new JsonObject { ["ver"] = VERSION_CODE };
-        foreach (var s in Sections) s.Write(root);
         Buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(Buffer, WriterOptions)) root.WriteTo(writer);
+        Writer.Reset(Buffer);
+        Writer.WriteStartObject();
+        Writer.WriteNumber("ver", VERSION_CODE);
+        try
+        {
+            foreach (var s in Sections)
+            {
+                if (s.Stream is { } stream)
+                {
+                    stream(Writer);
+                    continue;
+                }
+                s.Write!(Scratch);
+                foreach (var (key, value) in Scratch)
+                {
+                    Writer.WritePropertyName(key);
+                    if (value is null) Writer.WriteNullValue();
+                    else value.WriteTo(Writer);
+                }
+                Scratch.Clear();
+            }
+        }
+        finally
+        {
+            Scratch.Clear();
+        }
+        Writer.WriteEndObject();
+        Writer.Flush();
         return Buffer.WrittenSpan;
     }
 }

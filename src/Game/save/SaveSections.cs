@@ -2,7 +2,9 @@ namespace IdleRpg;
 
 /// <summary>
 /// The sections of the save game in the order they are written and read. A subsystem joins the
-/// save game with one row here naming its own functions.
+/// save game with one row here naming its own functions; a section of many records (the hero and
+/// the goods now, the equipment and the other lists later) streams its records with
+/// <see cref="SaveSection.Streamed"/>.
 /// </summary>
 public static class SaveSections
 {
@@ -10,8 +12,8 @@ public static class SaveSections
     [
         new("account", AccountInfo.WriteSave, AccountInfo.ReadSave, AccountInfo.ResetSave),
         new(UserData.SAVE_KEY, UserData.WriteSave, UserData.ReadSave, UserData.ResetSave),
-        new(HeroManager.SAVE_KEY, HeroManager.WriteSave, HeroManager.ReadSave, HeroManager.ResetSave),
-        new(GoodsManager.SAVE_KEY, GoodsManager.WriteSave, GoodsManager.ReadSave, GoodsManager.ResetSave),
+        SaveSection.Streamed(HeroManager.SAVE_KEY, HeroManager.WriteSave, HeroManager.ReadSave, HeroManager.ResetSave),
+        SaveSection.Streamed(GoodsManager.SAVE_KEY, GoodsManager.WriteSave, GoodsManager.ReadSave, GoodsManager.ResetSave),
         new(VdManager.SAVE_KEY, VdManager.WriteSave, VdManager.ReadSave, VdManager.ResetSave),
         new(BuffManager.SAVE_KEY, BuffManager.WriteSave, BuffManager.ReadSave, BuffManager.ResetSave),
         new(SettingManager.SAVE_KEY, SettingManager.WriteSave, SettingManager.ReadSave, SettingManager.ResetSave),

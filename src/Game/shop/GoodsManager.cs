@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace IdleRpg;
@@ -134,12 +135,23 @@ public sealed class GoodsManager : Singleton<GoodsManager>
         event_updateList.Fire();
     }
 
-    /// <summary>Writes the stacks as an array of {"id", "num"} in list order.</summary>
-    public static void WriteSave(JsonObject save)
+    private static readonly JsonEncodedText NumName = JsonEncodedText.Encode("num");
+
+    /// <summary>
+    /// Writes the stacks as an array of {"id", "num"} in list order, straight onto the save's
+    /// writer: the inventory runs to hundreds of stacks and is written on every save.
+    /// </summary>
+    public static void WriteSave(Utf8JsonWriter save)
     {
-        var arr = new JsonArray();
-        foreach (var s in Ist.list) arr.Add(new JsonObject { ["id"] = s.id, ["num"] = s.num });
-        save[SAVE_KEY] = arr;
+        save.WriteStartArray(SAVE_KEY);
+        foreach (var s in Ist.list)
+        {
+            save.WriteStartObject();
+            save.WriteNumber(SaveJson.IdName, s.id);
+            save.WriteNumber(NumName, s.num);
+            save.WriteEndObject();
+        }
+        save.WriteEndArray();
     }
 
     /// <summary>A new game's inventory: empty. No event.</summary>

@@ -4,8 +4,7 @@ namespace IdleRpg;
 
 /// <summary>
 /// What the start scene sets up for the windows once the layers of <see cref="Main"/> exist:
-/// the game's views for the templates, Escape, the alert for the core's messages, both players
-/// and the first ad video loading.
+/// the game's views for the templates, Escape, the alert for the core's messages and both players.
 /// </summary>
 public static class UiBoot
 {
@@ -16,6 +15,5 @@ public static class UiBoot
         Alert.InstallHook();
         _ = SoundBase.Ist;
         _ = MusicBase.Ist;
-        AdvertManager.Ist.Init();
     }
 }

@@ -86,6 +86,10 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal(TimeManager.Now, UserData.regtime);
         Assert.Equal([(201, 1L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
         Assert.Equal(1, HeroManager.Ist.data.level);
+        var skills = HeroManager.Ist.data.skills;
+        Assert.NotEmpty(skills);
+        Assert.Equal(ConfigManager.skillDic.Keys, skills.Select(k => k.id));
+        Assert.All(skills, k => Assert.Equal(0, k.lv));
         Assert.Null(Host.Find(View));
         Assert.Equal("Lv.1", Host.LabelText(Screen + "/levelPlate/levelTxt"));
         Assert.Equal("0", Host.LabelText(Screen + "/goldTxt"));
@@ -160,6 +164,51 @@ public sealed class LoginFlowTests : BootTest
         Click(Yes);
         Assert.Equal((3, 1), (UserData.GameState, entered));
         Assert.Equal([(201, 1L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
+    }
+
+    // Holds the main save open the way no one else may share it: until disposed, the file is
+    // there but cannot be read.
+    private FileStream HoldMain() => new(_folder.PathOf(SaveManager.MAIN_FILE), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+    [Theory]
+    // a backup beside the unreadable main, the answer to the question -> the gold entered with (0: not entered)
+    [InlineData(true, "yes", 100)]
+    [InlineData(true, "no", 0)]
+    [InlineData(false, null, 0)]
+    public void AMainSaveThatCannotBeReadIsReplacedOnlyWithThePlayersWord(bool backup, string? answer, int gold)
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        if (!backup) File.Delete(_folder.PathOf(SaveManager.BACKUP_FILE));
+        var main = _folder.Read(SaveManager.MAIN_FILE);
+        BootAndLoad();
+        var hold = HoldMain();
+        Click(Continue);
+        if (answer is null)
+        {
+            Assert.Equal("数据异常，请重新开始游戏!", Host.LabelText(AlertMsg));
+            Click(Yes);
+        }
+        else
+        {
+            Assert.Equal(LoginCtrl.UNREADABLE_QUESTION, Host.LabelText(AlertMsg));
+            Click(answer == "yes" ? Yes : No);
+        }
+
+        Assert.Equal(gold > 0 ? [0, 1, 2, 1, 3] : [0, 1, 2], Road());
+        Assert.Equal(gold, UserData.Ist.gold);
+        if (gold == 0)
+        {
+            // Not entered: continue does nothing more, and a fresh start still asks first.
+            Click(Continue);
+            Assert.Equal(2, UserData.GameState);
+            Assert.False(Host.Find("Main/topLayer/Alert")!.ActiveSelf);
+            Click(Fresh);
+            Assert.Equal(LoginView.OVERWRITE_QUESTION, Host.LabelText(AlertMsg));
+            Click(No);
+            Assert.Equal(0, SaveManager.Save());
+        }
+        hold.Dispose();
+        Assert.Equal(main, _folder.Read(SaveManager.MAIN_FILE));
     }
 
     [Fact]
@@ -279,6 +328,24 @@ public sealed class LoginFlowTests : BootTest
         Assert.Null(Host.Find(View));
         Assert.NotNull(Host.Find(Screen)); // opened by the main controller, before the start screen went
         Assert.DoesNotContain(LoginCtrl.event_loginSuccess!.GetInvocationList(), d => d.Target is LoginView);
+    }
+
+    [Fact]
+    public void TheAdsAreSetUpWhenLoadingEndsAndTheFirstVideoLoadsOnEnteringTheGame()
+    {
+        var ads = new FakeAdNetwork();
+        AdvertManager.Network = ads;
+        Boot();
+        Host.Step(0.5f, 9);
+        Assert.DoesNotContain("Init_AD", Log);
+
+        Host.Step(0.5f);
+        Assert.Single(Log, l => l == "Init_AD");
+        Assert.Equal(0, ads.Loads);
+        Assert.True(Host.Click(Continue));
+        Assert.Equal(1, ads.Loads);
+        Host.Step(0.5f, 10);
+        Assert.Single(Log, l => l == "Init_AD");
     }
 
     [Fact]

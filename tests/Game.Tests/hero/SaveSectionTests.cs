@@ -5,18 +5,11 @@ namespace IdleRpg.Tests;
 /// <summary>The hero, purse, goods and V-point sections survive a write, a file and a read.</summary>
 public sealed class SaveSectionTests : GameTest
 {
-    private static readonly Action<JsonObject>[] Writers =
-        [HeroManager.WriteSave, UserData.WriteSave, GoodsManager.WriteSave, VdManager.WriteSave];
-
     private static readonly Action<JsonObject>[] Readers =
         [HeroManager.ReadSave, UserData.ReadSave, GoodsManager.ReadSave, VdManager.ReadSave];
 
-    private static string Write()
-    {
-        var save = new JsonObject();
-        foreach (var w in Writers) w(save);
-        return save.ToJsonString();
-    }
+    // The save object as the save manager writes it.
+    private static string Write() => JsonNode.Parse(SaveManager.BuildText())!["data"]!.ToJsonString();
 
     private static void Read(string text)
     {

@@ -23,6 +23,10 @@ public sealed class SaveKillTests : SaveTest
             cycles += Math.Max(reported - _lastGold, 0);
             kills++;
 
+            // The next start clears the temp files of the killed writer, and only those.
+            SaveManager.RemoveStaleTemps();
+            Assert.Empty(Directory.GetFiles(Folder.Dir, "*.tmp"));
+
             if (reported == 0 && !Folder.Has(SaveManager.MAIN_FILE)) continue; // killed before its first save
 
             // Each file is replaced whole, so neither is ever found torn: the backup loads too.

@@ -251,4 +251,68 @@ public sealed class SaveManagerTests : SaveTest
         SaveManager.BeginNewGame();
         Assert.Equal(0, counter);
     }
+
+    [Fact]
+    public void StartingClearsWhatKilledSavesLeftAndKeepsBothSaves()
+    {
+        SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
+        SaveManager.Save();
+        UserData.Ist.gold = 2;
+        SaveManager.Save();
+        var (main, backup) = (Folder.Read(MainFile), Folder.Read(BackupFile));
+        // What a writer killed between its write and its rename leaves: whole saves, under temp names.
+        string[] stray = [$".{MainFile}.{int.MaxValue}-4.tmp", $".{BackupFile}.{int.MaxValue}-3.tmp"];
+        foreach (var name in stray) Folder.Write(name, main);
+
+        Restart();
+        SaveManager.Ist.Init();
+
+        Assert.Equal([MainFile, BackupFile], Directory.GetFiles(Folder.Dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal((main, backup), (Folder.Read(MainFile), Folder.Read(BackupFile)));
+    }
+
+    [Fact]
+    public void AFileThatExistsButCannotBeReadIsNotTakenForAMissingOne()
+    {
+        Assert.True(SaveManager.TryReadFile(MainFile, out var missing));
+        Assert.Null(missing);
+
+        Folder.Write(MainFile, "kept");
+        using (new FileStream(Folder.PathOf(MainFile), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.False(SaveManager.TryReadFile(MainFile, out var text));
+            Assert.Null(text);
+            Assert.Null(SaveManager.ReadFile(MainFile));
+            Assert.Contains(Logs, l => l.StartsWith("cannot read vq_a.json"));
+        }
+        Assert.True(SaveManager.TryReadFile(MainFile, out var again));
+        Assert.Equal("kept", again);
+    }
+
+    [Fact]
+    public void StreamedSectionsWriteTheBytesOfOneObjectOfEverySection()
+    {
+        SampleGame.Fill(gold: 5, stacks: 60, skills: 4);
+        AccountInfo.nickname = "勇者\"小明\"";
+        var text = System.Text.Encoding.UTF8.GetBytes(SaveManager.BuildText());
+        Assert.True(SaveFile.TryUnwrap(text, out var range));
+        var data = text.AsSpan(range).ToArray();
+
+        // The same save as one object of nodes, written as every save was before the goods streamed.
+        var legacy = JsonNode.Parse(data)!.AsObject();
+        var goods = new JsonArray();
+        foreach (var st in GoodsManager.Ist.list) goods.Add(new JsonObject { ["id"] = st.id, ["num"] = st.num });
+        legacy[GoodsManager.SAVE_KEY] = goods;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions
+        {
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.Create(System.Text.Unicode.UnicodeRanges.All),
+        }))
+            legacy.WriteTo(w);
+
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan), System.Text.Encoding.UTF8.GetString(data));
+        Assert.Equal(60, legacy[GoodsManager.SAVE_KEY]!.AsArray().Count);
+        SaveManager.Save();
+        Assert.Equal("""{"id":70,"num":58824}""", JsonNode.Parse(Folder.Read(MainFile))!["data"]!["goods"]![59]!.ToJsonString());
+    }
 }

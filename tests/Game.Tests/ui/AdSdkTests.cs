@@ -10,6 +10,7 @@ public sealed class AdSdkTests : WindowTest
         PlatformServices.Reset();
         AdvertManager.Network = new SdkAdNetwork(PlatformServices.Ads);
         AdvertManager.Ist.Init();
+        LoginCtrl.event_loginSuccess.Fire();
         Host.Step();
     }
 
