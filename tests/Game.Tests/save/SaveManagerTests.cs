@@ -129,13 +129,19 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal(["vq_a.json", "vq_a_2.json"], Directory.GetFiles(Folder.Dir).Select(Path.GetFileName).Order());
     }
 
-    [Fact]
-    public void AfterLoadingTheBackupTheFirstSaveKeepsItAsBackup()
+    // A game of 1 gold saved, then saved again with 2: the main holds 2, the backup 1.
+    private static void SaveTwice()
     {
         SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
         SaveManager.Save();
         UserData.Ist.gold = 2;
         SaveManager.Save();
+    }
+
+    [Fact]
+    public void AfterLoadingTheBackupTheFirstSaveKeepsItAsBackup()
+    {
+        SaveTwice();
         var good = Folder.Read(BackupFile);
         Folder.Write(MainFile, "{\"fmt\":1,\"code\":\"x\",\"data\":{");
 
@@ -255,10 +261,7 @@ public sealed class SaveManagerTests : SaveTest
     [Fact]
     public void StartingClearsWhatKilledSavesLeftAndKeepsBothSaves()
     {
-        SampleGame.Fill(gold: 1, stacks: 2, skills: 0);
-        SaveManager.Save();
-        UserData.Ist.gold = 2;
-        SaveManager.Save();
+        SaveTwice();
         var (main, backup) = (Folder.Read(MainFile), Folder.Read(BackupFile));
         // What a writer killed between its write and its rename leaves: whole saves, under temp names.
         string[] stray = [$".{MainFile}.{int.MaxValue}-4.tmp", $".{BackupFile}.{int.MaxValue}-3.tmp"];
