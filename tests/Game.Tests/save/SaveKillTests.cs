@@ -51,6 +51,8 @@ public sealed class SaveKillTests : SaveTest
         var writer = Path.Combine(AppContext.BaseDirectory, "SaveWriter.dll");
         var host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A killed runtime cannot remove its diagnostics pipes from the temp folder: start it without them.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(writer);
         start.ArgumentList.Add(Folder.Dir);
         using var proc = Process.Start(start)!;
