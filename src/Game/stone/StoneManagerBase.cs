@@ -4,11 +4,11 @@ namespace IdleRpg;
 /// What the four stone and badge managers share: the class-wide notice that one record of their
 /// kind changed its level. Each manager adds the lookup of its own table.
 /// </summary>
-public abstract class SpecialManager<TSelf, TVo> : Singleton<TSelf> where TSelf : SpecialManager<TSelf, TVo>, new()
+public abstract class StoneManagerBase<TSelf, TVo> : Singleton<TSelf> where TSelf : StoneManagerBase<TSelf, TVo>, new()
 {
     public static ValueEvent<TVo>? event_updateVo;
 
-    static SpecialManager() => GameReset.Register(() => event_updateVo = null);
+    static StoneManagerBase() => GameReset.Register(() => event_updateVo = null);
 
     public void NotifyChanged(TVo vo) => event_updateVo.Fire(vo);
 }
