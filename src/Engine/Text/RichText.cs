@@ -54,9 +54,6 @@ public static class RichText
         return plain.ToString();
     }
 
-    /// <summary>The displayed text with the markup removed.</summary>
-    public static string Strip(string text) => Parse(text, new List<TextStyle>());
-
     enum TagKind { OpenBold, CloseBold, OpenColor, CloseColor }
 
     static bool TryTag(string s, int at, out int end, out TagKind kind, out Color color)
