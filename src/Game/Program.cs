@@ -35,7 +35,6 @@ public static class Program
         try
         {
             Prefs.Init(GameOptions.DataDir);
-            Templates.RegisterAssembly(typeof(Program).Assembly);
             Log.Info($"data folder {GameOptions.DataDir}");
             // The game's own server starts in the background; the window opens meanwhile.
             EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir);

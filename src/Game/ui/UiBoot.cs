@@ -1,16 +1,13 @@
-using Engine;
-
 namespace IdleRpg;
 
 /// <summary>
 /// What the start scene sets up for the windows once the layers of <see cref="Main"/> exist:
-/// the game's views for the templates, Escape, the alert for the core's messages and both players.
+/// Escape, the alert for the core's messages and both players.
 /// </summary>
 public static class UiBoot
 {
     public static void Start()
     {
-        Templates.RegisterAssembly(typeof(UiBoot).Assembly);
         ResManager.WireEscape();
         Alert.InstallHook();
         _ = SoundBase.Ist;
