@@ -32,10 +32,7 @@ public sealed class FormFields
     {
         var values = new string[names.Length];
         for (int i = 0; i < names.Length; i++) values[i] = Get(names[i]);
-        return Add("mkey", Signature(values));
+        // The game's own server checks requests with this same signature.
+        return Add("mkey", Backend.Signature.Sign(ServerConfig.SignKey, values));
     }
-
-    /// <summary>Lower-case MD5 hex of the values joined without a separator, followed by the signing key.</summary>
-    public static string Signature(params ReadOnlySpan<string> values) =>
-        AccountInfo.Md5Hex(string.Concat(values) + ServerConfig.SignKey);
 }
