@@ -1,6 +1,0 @@
-namespace IdleRpg;
-
-/// <summary>The stone and badge windows' controller.</summary>
-public sealed class SpecialController : CtrlBase<SpecialController>
-{
-}
