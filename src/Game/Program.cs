@@ -1,4 +1,9 @@
 using Engine;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Net;
+using IdleRpg.Save;
+using IdleRpg.Ui;
 
 namespace IdleRpg;
 

@@ -4,8 +4,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
+using IdleRpg.Core;
+using IdleRpg.Save;
 
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>
 /// Who the player is (device key, local key, player code, nickname) and the shared services

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Account;
 
 /// <summary>The player's invite key for this run (sent with the player data) and the invited-players list.</summary>
 public sealed class InviteManager : Singleton<InviteManager>

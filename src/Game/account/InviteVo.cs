@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>A player on the invite list: device key and nickname.</summary>
 public sealed class InviteVo

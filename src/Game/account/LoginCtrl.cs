@@ -1,6 +1,12 @@
-using Engine;
+using IdleRpg.Battle;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Net;
+using IdleRpg.Save;
+using IdleRpg.Shop;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The start screen's controller and the game's entry: it loads the save game (the main file,

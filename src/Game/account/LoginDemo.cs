@@ -1,6 +1,8 @@
 using Engine;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>
 /// A scripted player for screenshot runs (the hidden option <c>--demo</c>): once the start

@@ -1,7 +1,12 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Net;
+using IdleRpg.Save;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The start screen. It loads for at most <see cref="MAX_TIME"/> seconds, less when the time

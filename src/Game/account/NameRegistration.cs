@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+using IdleRpg.Net;
+
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The registration popup's logic, for <see cref="RegView"/> to call: one request at a time, the server

@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+using IdleRpg.Save;
+
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The game platform's sign-in and statistics. The statistics start once, six minutes into the

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The developer's show-case of the nickname popup (--demo reg): a fresh start as the start

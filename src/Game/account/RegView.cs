@@ -1,6 +1,9 @@
 using Engine;
+using IdleRpg.Core;
+using IdleRpg.Net;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The nickname popup on the window layer: the player types a name and confirms; the server's

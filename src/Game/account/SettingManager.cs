@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Save;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Account;
 
 /// <summary>
 /// The player's four settings: sound on or off (kept in the settings store), and the three

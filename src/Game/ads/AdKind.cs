@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Ads;
 
 /// <summary>What a rewarded ad pays for.</summary>
 public enum AdKind

@@ -1,6 +1,13 @@
 using Engine;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Net;
+using IdleRpg.Quest;
+using IdleRpg.Shop;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Ads;
 
 /// <summary>
 /// Rewarded ads. A caller empties <see cref="Event_AdvertOk"/>, adds its reward handler and calls

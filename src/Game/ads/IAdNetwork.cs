@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Ads;
 
 /// <summary>The ad network as the ad manager sees it: one rewarded video at a time.</summary>
 public interface IAdNetwork

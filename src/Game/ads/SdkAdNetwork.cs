@@ -1,6 +1,8 @@
 using Engine;
+using IdleRpg.Account;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ads;
 
 /// <summary>
 /// The ad network over the platform's rewarded-video SDK: one video is kept loaded; a show

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Arena;
 
 /// <summary>The arena; for now the notice that a fight begins.</summary>
 public sealed class ArenaManager : Singleton<ArenaManager>

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Arena;
 
 /// <summary>The ranking lists: what a row's value means, a view's kind and the change event's argument.</summary>
 public enum RankType

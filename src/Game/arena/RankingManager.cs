@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Arena;
 
 /// <summary>
 /// The five ranking lists of the server's ranking file and the time of the last refresh. Each

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Arena;
 
 /// <summary>One row of a ranking list as the server's ranking file gives it.</summary>
 public sealed class RankingVo

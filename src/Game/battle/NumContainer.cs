@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Battle;
 
 /// <summary>
 /// A number drawn with digit sprites: the style's prefix marks first, then the decimal digits,

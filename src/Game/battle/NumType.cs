@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Battle;
 
 /// <summary>The digit styles of <see cref="NumContainer"/>.</summary>
 public enum NumType

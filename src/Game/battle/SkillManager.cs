@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+
+namespace IdleRpg.Battle;
 
 /// <summary>The skill table lookups.</summary>
 public sealed class SkillManager : Singleton<SkillManager>

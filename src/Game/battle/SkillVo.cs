@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Battle;
 
 /// <summary>One skill of a combatant: its table row, the row of its level and of the next.</summary>
 public sealed class SkillVo

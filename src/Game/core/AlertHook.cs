@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// How the core shows a message box before (and without knowing) the UI: the alert window sets

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The combat attributes that everything with or giving strength carries. Totals are built by

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Puts texts on the device clipboard (account key, transfer code, gift keys).</summary>
 public static class ClipboardUtil

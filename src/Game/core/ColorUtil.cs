@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Rich-text colours of item qualities and arena tiers, and the colour tag.</summary>
 public static class ColorUtil

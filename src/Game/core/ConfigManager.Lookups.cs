@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Stages;
+
+namespace IdleRpg.Core;
 
 // Row lookups. A missing key gives a new empty row (never stored) when asked to create one,
 // else null; the "always a row" tables always give one. Compound keys take their parts in the

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdleRpg.Account;
+using IdleRpg.Stages;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The static game tables: loaded once at start-up from the table folder, each file accepted

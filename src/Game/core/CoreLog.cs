@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// Where the core writes its log lines: the engine log (standard error and the log file).

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// Base of the view controllers: a singleton that owns its windows, creates them on first use

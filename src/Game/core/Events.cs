@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// Firing for the game's events. An event value is an immutable delegate list: handlers added or

@@ -1,6 +1,8 @@
 using Engine;
+using IdleRpg.Net;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// Boots the game on the stage: the start scene with its layers under the stage root, then the

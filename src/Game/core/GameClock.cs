@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Holds the clock the game reads; tests replace it with a <see cref="ManualClock"/>.</summary>
 public static class GameClock

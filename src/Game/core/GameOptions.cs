@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdleRpg.Account;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The command line of the game: where its data lives, which server it talks to, and the

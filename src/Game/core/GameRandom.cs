@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The game's one random generator. Every draw of the game goes through it, so a test that

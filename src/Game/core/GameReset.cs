@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The one hook that gives a test a fresh game. Every holder of class-wide state registers an

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>The game's only source of wall-clock time.</summary>
 public interface IGameClock

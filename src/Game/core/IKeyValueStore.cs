@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>The persistent settings store as the game sees it (the engine's Prefs on the desktop).</summary>
 public interface IKeyValueStore

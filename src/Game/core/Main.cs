@@ -1,7 +1,13 @@
 using System.Numerics;
 using Engine;
+using IdleRpg.Account;
+using IdleRpg.Hero;
+using IdleRpg.Net;
+using IdleRpg.Save;
+using IdleRpg.Shop;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The start scene's behaviour: it holds the screen layers every window is made under and is the

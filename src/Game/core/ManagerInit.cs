@@ -1,4 +1,16 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Equip;
+using IdleRpg.Forge;
+using IdleRpg.Hero;
+using IdleRpg.Net;
+using IdleRpg.Quest;
+using IdleRpg.Save;
+using IdleRpg.Shop;
+using IdleRpg.Stages;
+using IdleRpg.Stone;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Core;
 
 /// <summary>
 /// The one-time start-up of the managers and controllers. Most of them add a handler to the

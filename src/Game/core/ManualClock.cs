@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A clock that only moves when told to; tests and tools set the time with it.</summary>
 public sealed class ManualClock(double utcNowSeconds = 0, double sinceStart = 0) : IGameClock

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A settings store that lives in memory only: the tests' store. Like the engine's, a key holds one kind of value.</summary>
 public sealed class MemoryStore : IKeyValueStore

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>The monster lookup.</summary>
 public sealed class MonManager : Singleton<MonManager>

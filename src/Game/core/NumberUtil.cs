@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Short Chinese texts for large counts: 万 (10⁴), 百万 (10⁶) and 亿 (10⁸).</summary>
 public static class NumberUtil

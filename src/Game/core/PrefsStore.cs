@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>The game's settings store: the engine's settings file in the data folder.</summary>
 public sealed class PrefsStore : IKeyValueStore

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// Holds the settings store the game writes its settings to: the engine's settings file. The

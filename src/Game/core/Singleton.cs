@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// A lazily created, program-wide instance of T, reached through <see cref="Ist"/>. The first

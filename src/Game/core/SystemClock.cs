@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>The real device clock. Nothing else in the game reads the system time.</summary>
 public sealed class SystemClock : IGameClock

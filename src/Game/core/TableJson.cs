@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using IdleRpg.Stages;
 
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Compiled JSON readers for the table files: rows are plain fields named like the members.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]

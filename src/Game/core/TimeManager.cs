@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Net;
+
+namespace IdleRpg.Core;
 
 /// <summary>
 /// All timed behaviour of the game: shared repeating timers keyed by period, one-shot timers,

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>
 /// A timer of <see cref="TimeManager"/>: gathers frame time and fires its handlers each time a

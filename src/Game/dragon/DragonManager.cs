@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Dragon;
 
 /// <summary>The dragon collection; for now the worn-set notice and the worn attributes the hero adds.</summary>
 public sealed class DragonManager : Singleton<DragonManager>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Dragon;
 
 /// <summary>A dragon; for now its table row.</summary>
 public sealed class DragonVo

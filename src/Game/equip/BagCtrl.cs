@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Equip;
 
 /// <summary>The bag window's controller; it starts the elite boxes when the game runs.</summary>
 public sealed class BagCtrl : CtrlBase<BagCtrl>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Equip;
 
 /// <summary>The player's equipment; for now the worn-set notice and the worn attributes the hero adds.</summary>
 public sealed class EquipManager : Singleton<EquipManager>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Equip;
 
 /// <summary>One piece of equipment; for now its table type, place, quality and table row.</summary>
 public sealed class EquipVo : AttrBase

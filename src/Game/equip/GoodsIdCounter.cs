@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Save;
 
-namespace IdleRpg;
+namespace IdleRpg.Equip;
 
 /// <summary>The id the next equipment item made will get; 0 when a new game starts.</summary>
 public static class GoodsIdCounter

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Forge;
 
 /// <summary>The forge window's controller.</summary>
 public sealed class ForgeCtrl : CtrlBase<ForgeCtrl>

@@ -1,4 +1,8 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Hero;
 
 /// <summary>Opens the ad-boost window from the main menu and starts the boosts' clock when the game runs.</summary>
 public sealed class BuffController : CtrlBase<BuffController>

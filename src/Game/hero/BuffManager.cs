@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Save;
 
-namespace IdleRpg;
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// The two ad boosts: attack and monster-kill experience +50 % while their remaining seconds last.

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// The ad-boost window: what the boost gives and how long it still runs, the ads left today,

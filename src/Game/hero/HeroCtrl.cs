@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Hero;
 
 /// <summary>The hero window's controller.</summary>
 public sealed class HeroCtrl : CtrlBase<HeroCtrl>

@@ -1,7 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Dragon;
+using IdleRpg.Equip;
+using IdleRpg.Magic;
+using IdleRpg.Net;
+using IdleRpg.Quest;
+using IdleRpg.Stone;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// Owner of the player's hero and the hub through which every change of the hero's strength

@@ -1,7 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdleRpg.Battle;
+using IdleRpg.Core;
+using IdleRpg.Save;
+using IdleRpg.Stages;
+using IdleRpg.Stone;
 
-namespace IdleRpg;
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// A hero: level and experience, combat power and total attributes. The inherited attribute

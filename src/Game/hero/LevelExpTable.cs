@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// Experience per level. Entry n is what it takes to rise from level n-1 to level n, so a hero

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// Turns attributes into combat power ("战力"). The float weights are what one point of each main

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using IdleRpg.Battle;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// The power-change display: when the hero's power rises it counts the number up from the old

@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Save;
+using IdleRpg.Shop;
 
-namespace IdleRpg;
+namespace IdleRpg.Hero;
 
 /// <summary>
 /// The player's purse and statistics sheet: the four balances, what was spent, the ad counters,

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Magic;
 
 /// <summary>The magic items; for now the worn-set notice and the worn attributes the hero adds.</summary>
 public sealed class MagicManager : Singleton<MagicManager>

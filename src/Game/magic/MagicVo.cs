@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Magic;
 
 /// <summary>A magic item; for now its table row.</summary>
 public sealed class MagicVo

@@ -1,6 +1,7 @@
 using IdleRpg.Backend;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>
 /// The game's own server, started inside the game on a free loopback port when no other server

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>The fields of one form post, in the order they are sent.</summary>
 public sealed class FormFields

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>The game's event log on the server.</summary>
 public static class GameLog

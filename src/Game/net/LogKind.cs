@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>Kinds of entry of the game's event log.</summary>
 public enum LogKind

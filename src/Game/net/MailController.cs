@@ -1,4 +1,8 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+
+namespace IdleRpg.Net;
 
 /// <summary>
 /// The mail's controller: once a player past the first levels is in the game, it asks the server

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Net;
 
 /// <summary>The mail the server handed out last, waiting to be read and claimed.</summary>
 public sealed class MailManager : Singleton<MailManager>

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>A mail from the server: its reward is "goods:count" pairs joined by ",".</summary>
 public sealed class MailVo

@@ -1,6 +1,6 @@
-using System.Net.Http;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>
 /// Form posts and gets to the game server. Each request runs on the thread pool and returns at

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>
 /// Hands server replies back to the main thread: request threads post here, and the engine's

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>Reading server replies: an object or nothing, and members with a fallback when missing or odd.</summary>
 public static class ReplyJson

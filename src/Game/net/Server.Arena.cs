@@ -1,4 +1,9 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Net;
 
 public sealed partial class Server
 {

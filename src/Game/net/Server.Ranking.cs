@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdleRpg.Arena;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 public sealed partial class Server
 {

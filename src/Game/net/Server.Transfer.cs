@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Net;
 
 public sealed partial class Server
 {

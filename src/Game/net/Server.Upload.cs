@@ -1,6 +1,12 @@
 using System.Globalization;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Quest;
+using IdleRpg.Save;
+using IdleRpg.Shop;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 public sealed partial class Server
 {

@@ -1,4 +1,8 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Save;
+
+namespace IdleRpg.Net;
 
 /// <summary>
 /// The game-server client. Every request starts at once and returns; its reply is handled on

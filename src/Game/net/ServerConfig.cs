@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Net;
 
 /// <summary>
 /// Where the game's server is and how requests are signed. The address comes from "--server

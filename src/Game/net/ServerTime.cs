@@ -1,4 +1,8 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+
+namespace IdleRpg.Net;
 
 /// <summary>
 /// The server-corrected clock. Once the time server has answered, now is its answer plus the

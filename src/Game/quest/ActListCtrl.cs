@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Arena;
+using IdleRpg.Core;
+
+namespace IdleRpg.Quest;
 
 /// <summary>The activity hub's controller. The hub closes when an arena fight begins.</summary>
 public sealed class ActListCtrl : CtrlBase<ActListCtrl>

@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Quest;
 
 /// <summary>The reincarnation window's controller.</summary>
 public sealed class ReinCtrl : CtrlBase<ReinCtrl>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Quest;
 
 /// <summary>Reincarnation; for now its state, the points goods bring in and the group the hero adds.</summary>
 public sealed class ReinManager : Singleton<ReinManager>

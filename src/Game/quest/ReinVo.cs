@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Quest;
 
 /// <summary>The reincarnation state: its level and the cultivation points held.</summary>
 public sealed class ReinVo : AttrBase

@@ -1,6 +1,9 @@
 using Engine;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg;
+namespace IdleRpg.Quest;
 
 /// <summary>The task window's controller; it starts the task manager when the game runs.</summary>
 public sealed class TaskCtrl : CtrlBase<TaskCtrl>

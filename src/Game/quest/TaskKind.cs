@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Quest;
 
 /// <summary>What a task counts.</summary>
 public enum TaskKind

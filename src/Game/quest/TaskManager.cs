@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Quest;
 
 /// <summary>Main and daily tasks; for now the progress report every feature sends.</summary>
 public sealed class TaskManager : Singleton<TaskManager>

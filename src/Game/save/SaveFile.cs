@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Save;
 
 /// <summary>
 /// The save file's envelope: <c>{"fmt":1,"code":"…","data":{…}}</c>. "data" is the save object

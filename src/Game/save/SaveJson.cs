@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace IdleRpg;
+namespace IdleRpg.Save;
 
 /// <summary>
 /// Reading members of a save-game object. A member that is absent or null leaves the field as it

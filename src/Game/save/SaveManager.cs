@@ -4,8 +4,10 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Unicode;
+using IdleRpg.Core;
+using IdleRpg.Hero;
 
-namespace IdleRpg;
+namespace IdleRpg.Save;
 
 /// <summary>
 /// The save game: one JSON object of sections, each written and read by its subsystem's own

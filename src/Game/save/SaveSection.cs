@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace IdleRpg;
+namespace IdleRpg.Save;
 
 /// <summary>
 /// One subsystem's share of the save game: its functions write its members into the save

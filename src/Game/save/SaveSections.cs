@@ -1,4 +1,9 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Equip;
+using IdleRpg.Hero;
+using IdleRpg.Shop;
+
+namespace IdleRpg.Save;
 
 /// <summary>
 /// The sections of the save game in the order they are written and read. A subsystem joins the

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Save;
 
 /// <summary>
 /// The save transfer between devices. The transfer window is not built yet: only its state is

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Shop;
 
 /// <summary>The gift windows' controller.</summary>
 public sealed class GiftCtrl : CtrlBase<GiftCtrl>

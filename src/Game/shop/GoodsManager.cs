@@ -1,7 +1,11 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Quest;
+using IdleRpg.Save;
 
-namespace IdleRpg;
+namespace IdleRpg.Shop;
 
 /// <summary>
 /// The goods inventory: an ordered list of stacks. Goods 1 to 4 are not kept as stacks but

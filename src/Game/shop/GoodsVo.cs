@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Shop;
 
 /// <summary>A stack of goods: the goods id, the count and the goods row of the id.</summary>
 public sealed class GoodsVo

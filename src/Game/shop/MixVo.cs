@@ -1,4 +1,8 @@
-namespace IdleRpg;
+using IdleRpg.Dragon;
+using IdleRpg.Equip;
+using IdleRpg.Magic;
+
+namespace IdleRpg.Shop;
 
 /// <summary>
 /// One reward entry: an equipment item, a goods stack, a magic item or a dragon; the fields that

@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Shop;
 
 /// <summary>The offline-reward controller: checks the time away when the game runs and after a pause.</summary>
 public sealed class OffCtrl : CtrlBase<OffCtrl>

@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Shop;
 
 /// <summary>The shop window's controller; it starts the shop manager when the game runs.</summary>
 public sealed class ShopCtrl : CtrlBase<ShopCtrl>

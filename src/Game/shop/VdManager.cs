@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Core;
+using IdleRpg.Save;
 
-namespace IdleRpg;
+namespace IdleRpg.Shop;
 
 /// <summary>
 /// The V-point account: the VIP level and the ad points, which pay for a rewarded ad in place of

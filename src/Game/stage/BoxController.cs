@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stages;
 
 /// <summary>The box window's controller; it starts the box manager when the game runs.</summary>
 public sealed class BoxController : CtrlBase<BoxController>

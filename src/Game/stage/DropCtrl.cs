@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stages;
 
 /// <summary>The drops' controller; it starts the drop manager when the game runs.</summary>
 public sealed class DropCtrl : CtrlBase<DropCtrl>

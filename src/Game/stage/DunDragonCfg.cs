@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Stages;
 
 /// <summary>One boss of the dragon dungeon ladder ("dun_dragon.json", key <c>id</c>).</summary>
 public sealed class DunDragonCfg

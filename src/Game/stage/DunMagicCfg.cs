@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Stages;
 
 /// <summary>One level of the magic dungeon ("dun_magic.json", key <c>id</c>).</summary>
 public sealed class DunMagicCfg

@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stages;
 
 /// <summary>The dungeon windows' controller; it starts the dungeons when the game runs.</summary>
 public sealed class DungeonCtrl : CtrlBase<DungeonCtrl>

@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stages;
 
 /// <summary>The map windows' controller; it starts the map manager when the game runs.</summary>
 public sealed class MapCtrl : CtrlBase<MapCtrl>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stages;
 
 /// <summary>The tower; for now its boss-damage bonus, which the hero copies into its totals.</summary>
 public sealed class TowerManager : Singleton<TowerManager>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>Finds the attack stone rows and announces a changed attack stone.</summary>
 public sealed class AtkStoneManager : StoneManagerBase<AtkStoneManager, AtkStoneVo>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>The hero's attack stone: a level and that level's row, whose attributes are the stone's whole bonus.</summary>
 public sealed class AtkStoneVo

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>Finds the defence stone rows and announces a changed defence stone.</summary>
 public sealed class DefStoneManager : StoneManagerBase<DefStoneManager, DefStoneVo>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>Finds the badge rows and announces a changed badge.</summary>
 public sealed class GbadgeManager : StoneManagerBase<GbadgeManager, GbadgeVo>

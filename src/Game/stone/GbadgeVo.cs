@@ -1,4 +1,7 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+
+namespace IdleRpg.Stone;
 
 /// <summary>
 /// The hero's badge. Its attributes come from the level row's power value, shared out between

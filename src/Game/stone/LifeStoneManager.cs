@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>Finds the life stone rows and announces a changed life stone.</summary>
 public sealed class LifeStoneManager : StoneManagerBase<LifeStoneManager, LifeStoneVo>

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>
 /// What the four stone and badge managers share: the class-wide notice that one record of their

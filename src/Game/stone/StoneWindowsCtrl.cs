@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Stone;
 
 /// <summary>
 /// The stone and badge windows' controller. The start-up and other subsystems know it by the

@@ -1,6 +1,7 @@
 using Engine;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The game's message box on the top layer: a message with one button "确定", or a question with

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>The player's answer to an alert.</summary>
 public enum AlertAnswer

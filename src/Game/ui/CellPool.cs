@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// Makes list cells from one template and reuses them. A refresh hides every cell and then asks

@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>The hero levels at which the features open, and the text a locked feature answers with.</summary>
 public sealed class FuncOpen : Singleton<FuncOpen>

@@ -1,6 +1,7 @@
 using Engine;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>The help window on the window layer: a title, a body text, and a close control.</summary>
 public sealed class HelpView : View, IClosable

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>A window that Escape may close: the view on the window's root node implements it.</summary>
 public interface IClosable

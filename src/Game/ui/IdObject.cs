@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>A scene object tagged with a number.</summary>
 public sealed class IdObject

@@ -1,4 +1,8 @@
-namespace IdleRpg;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+
+namespace IdleRpg.Ui;
 
 /// <summary>The main screen's controller: the battle view, the menu bar and the power display open when the game runs.</summary>
 public sealed class MainController : CtrlBase<MainController>

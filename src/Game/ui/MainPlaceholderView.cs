@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.Core;
+using IdleRpg.Hero;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The main screen until the battle view and the menus exist: the hero's level, gold and

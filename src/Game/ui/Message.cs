@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>One toast: a line of text that plays its motion and removes itself near its end.</summary>
 public sealed class Message : View

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// A small text box beside an anchor. An anchor on the right half of the canvas gets the box

@@ -1,6 +1,8 @@
 using Engine;
+using IdleRpg.Core;
+using IdleRpg.Hero;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// Short notices that need no answer: the toast queue (one toast at least every half second,

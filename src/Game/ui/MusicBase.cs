@@ -1,6 +1,7 @@
 using Engine;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The background-music player. When it comes into being it starts its own clip on a loop, as the

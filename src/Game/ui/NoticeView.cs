@@ -1,6 +1,7 @@
 using Engine;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>The notice window on the message layer: one text, and a close control.</summary>
 public sealed class NoticeView : View, IClosable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>A list cell that a <see cref="CellPool{T}"/> hides, shows again and finally destroys.</summary>
 public interface PoolCell

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// A bar drawn by the fill of its <see cref="mask"/> image. It is set at once or moved toward a

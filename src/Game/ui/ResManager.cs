@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// Turns a template path into a live object under a parent. Holds nothing between calls:

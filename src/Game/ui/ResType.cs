@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>The kinds of template <see cref="ResManager"/> makes; each puts its folder prefix before the path.</summary>
 public enum ResType

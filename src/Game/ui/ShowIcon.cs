@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.Dragon;
+using IdleRpg.Equip;
+using IdleRpg.Magic;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The square item icon at the head of the item tips: the quality background with the item's

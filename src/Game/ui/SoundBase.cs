@@ -1,6 +1,7 @@
 using Engine;
+using IdleRpg.Core;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The effects player: short sounds for presses and results, fired and forgotten, several at once.

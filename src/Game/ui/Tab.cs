@@ -1,6 +1,7 @@
 using Engine;
+using IdleRpg.Quest;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// One tab button of a <see cref="TabGroup"/>: its "Select" child is shown while it is selected,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// A bar of tabs: the direct children of its node, each with a <see cref="Tab"/>. Selecting one

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace IdleRpg;
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The toast's motion: it pops up, drifts upward the whole time (so toasts half a second apart

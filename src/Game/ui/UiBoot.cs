@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// What the start scene sets up for the windows once the layers of <see cref="Main"/> exist:

@@ -1,4 +1,6 @@
-namespace IdleRpg;
+using IdleRpg.Core;
+
+namespace IdleRpg.Ui;
 
 /// <summary>
 /// The developer's show-case of the windows (--demo ui): over the start window, a boost question,

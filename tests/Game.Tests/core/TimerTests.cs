@@ -1,3 +1,5 @@
+using Timer = IdleRpg.Core.Timer;
+
 namespace IdleRpg.Tests;
 
 public sealed class TimerTests : GameTest

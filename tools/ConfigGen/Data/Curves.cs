@@ -47,7 +47,7 @@ public static class Curves
     public static int Power(double atk, double def, double hp) => ClampInt(2 * atk + 2.5 * def + 0.1 * hp);
 
     /// <summary>Experience from one level to the next: the hero's own level table.</summary>
-    public static double ExpToNext(int level) => Math.Max(1, IdleRpg.LevelExpTable.GetExp(Math.Min(level + 1, MaxLevel)));
+    public static double ExpToNext(int level) => Math.Max(1, LevelExpTable.GetExp(Math.Min(level + 1, MaxLevel)));
 
     public static int ClampInt(double v) => v >= int.MaxValue ? int.MaxValue : v <= int.MinValue ? int.MinValue : (int)Math.Round(v);
 

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>An arena tier ("arena_lv.json", key <c>id</c>).</summary>
 public sealed class Base_arena_lv

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One level of a stone ("atkStone.json", key <c>level</c>); its attributes are the stone's whole bonus.</summary>
 public sealed class Base_atkStone : AttrBase

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A weighted equipment drop of a boss ("bossDrop.json", a list per <c>id</c>).</summary>
 public sealed class Base_bossDrop

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One entry of the box draw ("box.json", key <c>index</c>).</summary>
 public sealed class Base_box

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One level ("dragon_lv.json", key <c>id</c>).</summary>
 public sealed class Base_dragon_lv

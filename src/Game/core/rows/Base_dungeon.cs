@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One level band of a dungeon ("dungeon.json", a list per <c>type</c>).</summary>
 public sealed class Base_dungeon

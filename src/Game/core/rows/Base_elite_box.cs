@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>An elite box ("elite_box.json", key <c>id</c>).</summary>
 public sealed class Base_elite_box

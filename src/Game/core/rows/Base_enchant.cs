@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Enchantment scale by item level ("enchant.json", key <c>level</c>).</summary>
 public sealed class Base_enchant

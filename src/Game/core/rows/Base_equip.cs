@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>An equipment type ("equip.json", key <c>typeid</c>); its attributes are the item's base values.</summary>
 public sealed class Base_equip : AttrBase

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One badge level ("gbadge.json", key <c>id</c>).</summary>
 public sealed class Base_gbadge

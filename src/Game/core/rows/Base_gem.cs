@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One gem level of an equipment slot ("gem.json", key (<c>type</c>, <c>level</c>)).</summary>
 public sealed class Base_gem

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A gift code ("gift.json", key <c>key</c> lower-cased).</summary>
 public sealed class Base_gift

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A kind of goods: currencies, materials, boxes ("goods.json", key <c>typeid</c>).</summary>
 public sealed class Base_goods

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A monster ("mon.json", key <c>id</c>).</summary>
 public sealed class Base_mon : AttrBase

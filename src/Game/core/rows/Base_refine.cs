@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One refine level of an equipment slot ("refine.json", key (<c>type</c>, <c>level</c>)).</summary>
 public sealed class Base_refine

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One reincarnation level ("rein.json", key <c>lv</c>); its attributes are the hero's bonus at that level.</summary>
 public sealed class Base_rein : AttrBase

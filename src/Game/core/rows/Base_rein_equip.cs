@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One quality of a reincarnation equipment item ("rein_equip.json", key <c>type</c>).</summary>
 public sealed class Base_rein_equip

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A hero skill ("skill.json", key <c>id</c>).</summary>
 public sealed class Base_skill

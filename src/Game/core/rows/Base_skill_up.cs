@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One level of a skill ("skill_up.json", key (<c>id</c>, <c>lv</c>)).</summary>
 public sealed class Base_skill_up

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One soul level of an equipment slot ("soul.json", key (<c>id</c>, <c>type</c>)).</summary>
 public sealed class Base_soul : AttrBase

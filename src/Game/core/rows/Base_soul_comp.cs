@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>Composing soul stones ("soul_comp.json", key <c>id</c>).</summary>
 public sealed class Base_soul_comp

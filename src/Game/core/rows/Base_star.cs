@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One star step of the equipment in a slot ("star.json", key (<c>type</c>, <c>star</c>)).</summary>
 public sealed class Base_star : AttrBase

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>One stren level of an equipment slot ("stren.json", key (<c>type</c>, <c>level</c>)).</summary>
 public sealed class Base_stren

@@ -1,4 +1,4 @@
-namespace IdleRpg;
+namespace IdleRpg.Core;
 
 /// <summary>A main or daily task ("task.json", key <c>id</c>).</summary>
 public sealed class Base_task
