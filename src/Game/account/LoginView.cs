@@ -10,7 +10,7 @@ namespace IdleRpg.Account;
 
 /// <summary>
 /// The start screen. It loads for at most <see cref="MAX_TIME"/> seconds, less when the time
-/// server answers sooner, then offers to continue the saved game or start afresh. It goes away
+/// server answers sooner, and not at all when no time server can answer; then offers to continue the saved game or start afresh. It goes away
 /// when the game is entered.
 /// </summary>
 public sealed class LoginView : View
@@ -59,7 +59,7 @@ public sealed class LoginView : View
 
     protected override void Update()
     {
-        if (ServerTime.webTime) loadTime = MAX_TIME;
+        if (ServerTime.webTime || !ServerTime.CanBeAnswered) loadTime = MAX_TIME;
         else loadTime += Time.deltaTime;
         if (!show) ShowPercent();
         if (!show && loadTime >= MAX_TIME)

@@ -37,6 +37,12 @@ public static class ServerTime
         Poll();
     }
 
+    /// <summary>
+    /// False when no time request can be answered: the game plays offline by choice, or its own
+    /// server failed to start. Then nothing is worth waiting for.
+    /// </summary>
+    public static bool CanBeAnswered => ServerConfig.TimeUrl is not null || ServerConfig.IsOnline;
+
     public static void Poll()
     {
         if (webTime || _asking || UserData.GameState != 0) return;

@@ -260,10 +260,11 @@ public sealed class LoginFlowTests : BootTest
     [InlineData(0.25f)]
     [InlineData(1f / 60)]
     [InlineData(0.7f)]
-    public void WithoutTheTimeServerLoadingEndsOnTheFirstFrameWithFiveSecondsOfFrameTime(float dt)
+    public void AServerThatGivesNoTimeEndsLoadingOnTheFirstFrameWithFiveSecondsOfFrameTime(float dt)
     {
         int expected = 0;
         for (float t = 0; t < LoginView.MAX_TIME; expected++) t += dt;
+        StartingServerThatNeverListens();
         Boot();
         var buttons = Host.Find(View + "/btn")!;
         var bar = Host.Find(View + "/loadingBar")!;
@@ -282,10 +283,20 @@ public sealed class LoginFlowTests : BootTest
     [Fact]
     public void TheLoadingTextCountsThePercentOfFiveSeconds()
     {
+        StartingServerThatNeverListens();
         Boot();
         Host.Step(0.5f, 3);
         Assert.Equal("加载中....30%", Host.LabelText(View + "/loadingTxt"));
         Assert.InRange(((Image)Host.Find(View + "/loadingBar/mask")!).FillAmount, 0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void OfflineByChoiceLoadingEndsOnTheFirstFrame()
+    {
+        ServerConfig.SetServer(ServerConfig.Offline);
+        Boot();
+        Host.Step(1f / 60);
+        Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
     }
 
     [Fact]
@@ -335,6 +346,7 @@ public sealed class LoginFlowTests : BootTest
     {
         var ads = new FakeAdNetwork();
         AdvertManager.Network = ads;
+        StartingServerThatNeverListens();
         Boot();
         Host.Step(0.5f, 9);
         Assert.DoesNotContain("Init_AD", Log);

@@ -22,6 +22,12 @@ public abstract class BootTest : GameTest
         return GameBoot.Start();
     }
 
+    /// <summary>
+    /// The game's own server is still starting and never gets to listen: a time answer may yet
+    /// come, so the start screen waits its full loading time, and no request leaves the process.
+    /// </summary>
+    protected static void StartingServerThatNeverListens() => ServerConfig.SetStarting(new TaskCompletionSource<string?>().Task);
+
     public override void Dispose()
     {
         Stage.Reset();

@@ -10,6 +10,8 @@ public sealed class MainLoopTests : BootTest
     private Main Running()
     {
         var main = Boot();
+        // In the game: the start screen is gone, as after a login.
+        Host.Find("Main/msgLayer/LoginView")!.Destroy();
         UserData.GameState = 3;
         Server.UpPlayer = 1;
         Server.UpLoad = 1;
