@@ -7,7 +7,7 @@ namespace Engine;
 
 /// <summary>
 /// The game's window: a MonoGame game that only forwards the frame to the <see cref="Stage"/> and
-/// draws it. 60 fixed steps a second, the 720 x 1280 canvas letterboxed into a resizable window,
+/// draws it when its picture changed. 60 fixed steps a second, the 720 x 1280 canvas letterboxed into a resizable window,
 /// mouse and keyboard read once per frame, focus changes reported as pause and resume, sound
 /// through MonoGame when the machine has any, the system clipboard through SDL.
 /// </summary>
@@ -20,7 +20,9 @@ public sealed class DesktopHost : Game
     readonly DesktopInput input = new();
     DesktopDrawSink? sink;
     SoundEffectDevice? sound;
-    int screenW, screenH, framesDrawn;
+    readonly RedrawPolicy redraw = new();
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    int screenW, screenH, framesStepped;
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -61,7 +63,22 @@ public sealed class DesktopHost : Game
         FollowWindowSize();
         input.Process(Mouse.GetState(), Keyboard.GetState());
         Stage.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        framesStepped++;
         base.Update(gameTime);
+    }
+
+    // The screenshot frame has been stepped: it is drawn, written and the game exits.
+    bool ScreenshotDue => options.Frames > 0 && framesStepped >= options.Frames;
+
+    /// <summary>
+    /// Frames whose picture would not change are neither drawn nor presented; in the background
+    /// the window is drawn a few times a second. The game's step runs every frame regardless.
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        FollowWindowSize();
+        if (!redraw.ShouldDraw(clock.Elapsed.TotalSeconds, IsActive, force: ScreenshotDue)) return false;
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -72,8 +89,7 @@ public sealed class DesktopHost : Game
         Stage.Draw(sink);
         sink.End();
         base.Draw(gameTime);
-        framesDrawn++;
-        if (options.Frames > 0 && framesDrawn == options.Frames)
+        if (ScreenshotDue)
         {
             if (options.ScreenshotPath != null) ExitCode = SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
             Exit();
