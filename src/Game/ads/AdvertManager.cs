@@ -1,9 +1,11 @@
+using System.Text.Json.Nodes;
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Quest;
+using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
 
@@ -22,8 +24,26 @@ public sealed class AdvertManager : Singleton<AdvertManager>
 
     private static IAdNetwork? network;
 
+    /// <summary>Save-game section of the daily counters.</summary>
+    public const string SAVE_KEY = "advert";
+
+    /// <summary>Daily caps that the features paying by ad apply to their own counters.</summary>
+    public const int MAX_BOSS_NUM = 5;
+    public const int MAX_SHOP_NUM = 5;
+    public const int MAX_MAGIC_NUM = 5;
+
+    /// <summary>Start of the day (UTC+8) at which the daily counters were last reset.</summary>
+    public static int adv_ts;
+
     /// <summary>Ads counted today.</summary>
-    public static int day_num;
+    public static int adv_tn;
+
+    // Daily counters of the features that pay by ad; each feature raises its own.
+    public static int elite_num;
+    public static int boss_num;
+    public static int shop_num;
+    public static int magic_num;
+    public static int dragon_num;
 
     public SimpleEvent? Event_AdvertOk;
 
@@ -32,7 +52,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     static AdvertManager() => GameReset.Register(() =>
     {
         network = null;
-        day_num = 0;
+        ResetSave();
     });
 
     /// <summary>The network that plays the videos: the platform's ad SDK unless another is plugged in.</summary>
@@ -50,6 +70,9 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     {
         _ = Network;
         CoreLog.Info("Init_AD");
+        var timer = TimeManager.GetTimer(1000);
+        timer.Unsubscribe(OnTimer);
+        timer.Subscribe(OnTimer);
         LoginCtrl.event_loginSuccess -= LoadAdvert;
         LoginCtrl.event_loginSuccess += LoadAdvert;
     }
@@ -76,7 +99,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
             PayOut();
             return;
         }
-        day_num++;
+        adv_tn++;
         UserData.adv_num++;
         TaskManager.AddProgress(TaskKind.adv, 1);
         switch (kind)
@@ -90,6 +113,44 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         MusicBase.Ist.Mute(true);
         net.Play(OnClosed);
     }
+
+    /// <summary>Once a second: the daily counters start again at the first tick of a new day.</summary>
+    public static void OnTimer()
+    {
+        int today = TimeManager.Today;
+        if (adv_ts >= today) return;
+        adv_ts = today;
+        adv_tn = elite_num = boss_num = shop_num = magic_num = dragon_num = 0;
+    }
+
+    public static void WriteSave(JsonObject save)
+    {
+        save[SAVE_KEY] = new JsonObject
+        {
+            ["ts"] = adv_ts,
+            ["tn"] = adv_tn,
+            ["elite"] = elite_num,
+            ["boss"] = boss_num,
+            ["shop"] = shop_num,
+            ["mgt"] = magic_num,
+            ["dgt"] = dragon_num,
+        };
+    }
+
+    /// <summary>Each counter present in the save replaces its field; the next tick resets an old day's.</summary>
+    public static void ReadSave(JsonObject save)
+    {
+        if (save[SAVE_KEY] is not JsonObject o) return;
+        SaveJson.Read(o, "ts", ref adv_ts);
+        SaveJson.Read(o, "tn", ref adv_tn);
+        SaveJson.Read(o, "elite", ref elite_num);
+        SaveJson.Read(o, "boss", ref boss_num);
+        SaveJson.Read(o, "shop", ref shop_num);
+        SaveJson.Read(o, "mgt", ref magic_num);
+        SaveJson.Read(o, "dgt", ref dragon_num);
+    }
+
+    public static void ResetSave() => adv_ts = adv_tn = elite_num = boss_num = shop_num = magic_num = dragon_num = 0;
 
     private void OnClosed(bool watched)
     {

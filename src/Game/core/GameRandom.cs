@@ -24,6 +24,26 @@ public static class GameRandom
         return (int)_rng.NextInt64(min, (long)max + 1);
     }
 
+    /// <summary>
+    /// The index of an item drawn by weight: a draw below the total weight picks the first item
+    /// whose running total lies above it, so every item of positive weight can come up. -1 when
+    /// no item has a positive weight.
+    /// </summary>
+    public static int PickIndex<T>(IReadOnlyList<T> items, Func<T, int> weight)
+    {
+        long total = 0;
+        for (int i = 0; i < items.Count; i++) total += Math.Max(weight(items[i]), 0);
+        if (total <= 0) return -1;
+        long roll = _rng.NextInt64(total);
+        long sum = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            sum += Math.Max(weight(items[i]), 0);
+            if (roll < sum) return i;
+        }
+        return -1;
+    }
+
     /// <summary>A uniform float in [0, 1).</summary>
     public static float Value() => _rng.NextSingle();
 }

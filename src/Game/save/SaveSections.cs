@@ -1,3 +1,4 @@
+using IdleRpg.Ads;
 using IdleRpg.Account;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
@@ -23,5 +24,8 @@ public static class SaveSections
         new(BuffManager.SAVE_KEY, BuffManager.WriteSave, BuffManager.ReadSave, BuffManager.ResetSave),
         new(SettingManager.SAVE_KEY, SettingManager.WriteSave, SettingManager.ReadSave, SettingManager.ResetSave),
         new(GoodsIdCounter.SAVE_KEY, GoodsIdCounter.WriteSave, GoodsIdCounter.ReadSave, GoodsIdCounter.ResetSave),
+        new(ShopManager.SAVE_KEY, ShopManager.WriteSave, ShopManager.ReadSave, ShopManager.ResetSave),
+        new(OfflineManager.SAVE_KEY, OfflineManager.WriteSave, OfflineManager.ReadSave, OfflineManager.ResetSave),
+        new(AdvertManager.SAVE_KEY, AdvertManager.WriteSave, AdvertManager.ReadSave, AdvertManager.ResetSave),
     ];
 }

@@ -53,15 +53,28 @@ public sealed class GoodsManager : Singleton<GoodsManager>
     static GoodsManager() => GameReset.Register(() => event_updateList = null);
 
     /// <summary>The goods row of an id; a new empty row when the table has none and create is set, else null.</summary>
-    public static Base_goods? GetBase(int id, bool create) => ConfigManager.GetGoods(id, create);
+    public static Base_goods? GetBase(int id, bool create) =>
+        ConfigManager.GetGoods(id) ?? (id == GBOX_ID ? GboxRow : create ? new Base_goods() : null);
+
+    /// <summary>
+    /// Gift boxes are counted in the purse (<see cref="UserData.gbox"/>), not in the goods table;
+    /// this row names and draws them wherever they show as goods.
+    /// </summary>
+    public static readonly Base_goods GboxRow = new()
+    {
+        typeid = GBOX_ID, icon = GBOX_ID, name = "礼盒", des = "打开后随机获得一份材料。", production = "VIP礼包",
+        type = 1, level = 1, color = 3,
+    };
 
     /// <summary>
     /// Adds one stack without telling anyone: goods 1 to 4 are credited to their account, any
     /// other id joins the first stack of that id or becomes a new stack. The new stack is a copy,
-    /// so a reward list that is shown or granted again never aliases the inventory.
+    /// so a reward list that is shown or granted again never aliases the inventory. A count below
+    /// 1 adds nothing: reward lists show their zero entries, the bag gets no empty stacks.
     /// </summary>
     public void AddGoodsVo(GoodsVo g)
     {
+        if (g.num < 1) return;
         switch (g.id)
         {
             case GEM_ID:

@@ -1,21 +1,34 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Shop;
 
 /// <summary>The offline-reward controller: checks the time away when the game runs and after a pause.</summary>
 public sealed class OffCtrl : CtrlBase<OffCtrl>
 {
+    /// <summary>Less time away than this is granted at once, without the window.</summary>
+    public const int SHOW_TIME = 120;
+
+    public const string ViewPath = "UI/Offline/OffView";
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
+    /// <summary>After a run that left a last-seen time, the check follows half a second later; the clock starts.</summary>
     public void OnLoginSuccess()
     {
-        // The offline clock starts here once offline rewards exist.
+        if (OfflineManager.Ist.lastTime > 0) TimeManager.After(500).Subscribe(CheckOffline);
+        OfflineManager.Ist.Init();
     }
 
-    /// <summary>Grants or offers the rewards for the time away.</summary>
+    /// <summary>Grants a short time away at once, else offers its rewards in the window.</summary>
     public void CheckOffline()
     {
-        // Nothing is earned offline until the offline rewards exist.
+        var m = OfflineManager.Ist;
+        if (m.CalcOffline() < SHOW_TIME) m.TakeRewards(1);
+        else Show();
     }
+
+    /// <summary>Offers the prepared rewards; until the window exists they are granted as they are.</summary>
+    public void Show() => OfflineManager.Ist.TakeRewards(1);
 }

@@ -96,6 +96,14 @@ public sealed class GoodsManagerTests : GameTest
     }
 
     [Fact]
+    public void ZeroCountsInARewardListAddNoEmptyStacks()
+    {
+        GoodsManager.Ist.AddRewards([new MixVo(null, new GoodsVo(11, 0)), new MixVo(null, new GoodsVo(2, 0)), new MixVo(null, new GoodsVo(12, 3))]);
+        GoodsManager.Ist.AddAndNotify(new GoodsVo(13, 0));
+        Assert.Equal([(12, 3L)], Stacks());
+    }
+
+    [Fact]
     public void AnEmptyRewardListChangesNothingAndTellsNoOne()
     {
         GoodsManager.Ist.AddRewards(null);

@@ -1,0 +1,26 @@
+using Engine;
+
+namespace IdleRpg.Tests;
+
+/// <summary>A fresh game with the committed tables, a fixed clock and the seeded generator.</summary>
+public abstract class ShopTest : GameTest
+{
+    /// <summary>A Tuesday noon at UTC+8.</summary>
+    protected const int Noon = 1_700_020_800;
+
+    protected ShopTest()
+    {
+        Assets.Root = RepoPaths.GameAssets;
+        ConfigManager.LoadAll();
+        Clock = new ManualClock(Noon, 100);
+        GameClock.Current = Clock;
+    }
+
+    protected ManualClock Clock { get; }
+
+    protected static void SetLevel(int level) => HeroManager.Ist.data.level = level;
+
+    protected static List<string> Toasts => MsgManager.msgList;
+
+    protected static (int, long)[] Stacks() => [.. GoodsManager.Ist.list.Select(s => (s.id, s.num))];
+}
