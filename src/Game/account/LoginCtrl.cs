@@ -1,5 +1,6 @@
 using IdleRpg.Battle;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Save;
@@ -121,6 +122,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
         SkillManager.InitSkills();
+        EquipManager.Ist.AddStarterItems();
         GoodsManager.Ist.AddGoods(201, 1);
         UserData.StartTime = (float)GameClock.Current.SinceStart;
         UserData.GameState = 3;

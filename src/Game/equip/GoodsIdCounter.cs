@@ -14,6 +14,20 @@ public static class GoodsIdCounter
 
     static GoodsIdCounter() => GameReset.Register(ResetSave);
 
+    /// <summary>The next id; the counter moves on (it stops at the top of its range instead of wrapping).</summary>
+    public static int Take()
+    {
+        int id = GoodsId;
+        if (GoodsId < int.MaxValue) GoodsId++;
+        return id;
+    }
+
+    /// <summary>Moves the counter past an id already held, so no new item can get it again.</summary>
+    public static void KeepAbove(int id)
+    {
+        if (id >= GoodsId) GoodsId = id == int.MaxValue ? int.MaxValue : id + 1;
+    }
+
     public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject { ["GoodsId"] = GoodsId };
 
     public static void ReadSave(JsonObject save)

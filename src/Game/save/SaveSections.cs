@@ -27,5 +27,7 @@ public static class SaveSections
         new(ShopManager.SAVE_KEY, ShopManager.WriteSave, ShopManager.ReadSave, ShopManager.ResetSave),
         new(OfflineManager.SAVE_KEY, OfflineManager.WriteSave, OfflineManager.ReadSave, OfflineManager.ResetSave),
         new(AdvertManager.SAVE_KEY, AdvertManager.WriteSave, AdvertManager.ReadSave, AdvertManager.ResetSave),
+        // After the id counter: loading the items moves it past every loaded id.
+        SaveSection.Streamed(EquipManager.SAVE_KEY, EquipManager.WriteSave, EquipManager.ReadSave, EquipManager.ResetSave),
     ];
 }
