@@ -24,6 +24,18 @@ public class WindowView : View
     void OnClose() => clicks++;
 }
 
+/// <summary>A view with a caption of its own, for where binding may look.</summary>
+public class TitledView : View
+{
+    public Label title = null!;
+}
+
+/// <summary>Behaviour with nothing to bind (a motion): what lies under it stays the window's.</summary>
+public class MotionView : View
+{
+    public float elapsed;
+}
+
 public class BrokenView : View
 {
     public Label missingA = null!;
@@ -130,6 +142,10 @@ public sealed class TemplateTests : IDisposable
     [InlineData("""<Node><Toggle group="g"/></Node>""", "no ToggleGroup")]
     [InlineData("""<Node view="CellView"><Label name="title"/><Button onClick="Nothing"/></Node>""", "Nothing")]
     [InlineData("""<Node><Label>""", "malformed XML")]
+    [InlineData("""<Node><Node repeat="x"/></Node>""", "repeat=\"x\": a count from 0 to 1000")]
+    [InlineData("""<Node><Node repeat="1001"/></Node>""", "a count from 0 to 1000")]
+    [InlineData("""<Node repeat="2"/>""", "cannot repeat")]
+    [InlineData("""<Node view="WindowView"><Image name="stars[{i}]" repeat="0"/></Node>""", "stars[0]")]
     public void Validate_reports_what_is_wrong(string xml, string expected)
     {
         Write("Test/Loop", xml);
@@ -181,5 +197,48 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(kind, s.Content.Layout!.Kind);
         Assert.Equal(horizontal, s.Content.Layout.FitWidth);
         Assert.Equal(!horizontal, s.Content.Layout.FitHeight);
+    }
+
+    [Fact]
+    public void Repeat_builds_like_children_with_their_index_and_fills_a_view_array()
+    {
+        Write("Test/Repeat", """
+            <Node name="w" view="WindowView">
+              <Label name="title"/><Button name="closeBtn"/><Node name="body"/>
+              <Node name="row{i}" repeat="2" layout="horizontal">
+                <Image name="stars[{i}]" repeat="3" size="20,20"/>
+                <Label name="caption" text="第{i}行"/>
+              </Node>
+              <Include path="Test/Cell" name="cell"/>
+            </Node>
+            """);
+        var w = Templates.Instantiate("Test/Repeat", Stage.Root)!;
+        Assert.Equal(new[] { "row0", "row1" }, w.Children.Skip(3).Take(2).Select(n => n.Name));
+        Assert.Equal(new[] { "stars[0]", "stars[1]", "stars[2]", "caption" }, w.Find("row1")!.Children.Select(n => n.Name));
+        Assert.Equal("第1行", ((Label)w.Find("row1/caption")!).Text);
+        // The nearest stars[0..2] are the first row's.
+        var view = w.GetView<WindowView>()!;
+        Assert.Equal(3, view.stars.Length);
+        Assert.All(view.stars, s => Assert.Same(w.Find("row0"), s.Parent));
+    }
+
+    [Theory]
+    // A window missing its own "title": a cell's title must not stand in for it.
+    [InlineData("""<Node view="TitledView"><Include path="Test/Cell"/></Node>""", "the one under \"cell\" belongs to its CellView")]
+    [InlineData("""<Node view="TitledView"><Node name="slot" view="CellView"><Label name="x"><Label name="title"/></Label></Node></Node>""", "no child named \"title\"")]
+    public void Binding_stops_at_a_nested_view_that_binds_its_own_names(string xml, string expected)
+    {
+        Write("Test/Scoped", xml);
+        var ex = Assert.Throws<TemplateException>(() => Templates.Instantiate("Test/Scoped", Stage.Root));
+        Assert.Contains(ex.Problems, p => p.Contains("TitledView.title") && p.Contains(expected));
+        Assert.Empty(Stage.Root.Children);
+    }
+
+    [Fact]
+    public void A_nested_view_with_nothing_to_bind_leaves_its_children_to_the_window()
+    {
+        Write("Test/Motion", """<Node view="TitledView"><Node name="anim" view="MotionView"><Label name="title" text="飘字"/></Node></Node>""");
+        var view = Templates.Instantiate("Test/Motion", Stage.Root)!.GetView<TitledView>()!;
+        Assert.Equal("飘字", view.title.Text);
     }
 }

@@ -49,6 +49,9 @@ public class ScrollList : Image
         set { pendingNormalized = null; offset = value; Stage.MarkLayoutDirty(); }
     }
 
+    /// <summary>The offset as the last layout pass left it, without running layout.</summary>
+    internal float LaidOutOffset => offset;
+
     /// <summary>How far the content can scroll.</summary>
     public float MaxScroll { get { Stage.EnsureLayout(this); return maxOffset; } }
 

@@ -61,9 +61,11 @@ public sealed class HeadlessHost
     /// missing or hidden; false when what is hit there is not clickable or is not that node, an
     /// ancestor or a descendant of it (something covers it).
     /// </summary>
-    public bool Click(string path)
+    public bool Click(string path) => Click(Find(path));
+
+    /// <summary>As <see cref="Click(string)"/> for a node in hand (list cells share their names).</summary>
+    public bool Click(Node? node)
     {
-        var node = Find(path);
         if (node == null || !node.ActiveInHierarchy) return false;
         var centre = node.WorldRect.Center;
         var hit = Stage.HitTest(centre);

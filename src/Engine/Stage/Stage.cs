@@ -55,6 +55,7 @@ public static partial class Stage
         OnPause = null;
         IsPaused = false;
         Time.Reset();
+        rebinding.Clear();
         layoutDirty = true;
     }
 
@@ -181,6 +182,27 @@ public static partial class Stage
 
     static void RunLayout(Node top)
     {
+        // Recycling lists learn in the pass which rows are in view and give them cells after it,
+        // outside the pass, so their hooks see a laid-out tree; the new cells are laid out again.
+        for (int round = 0; ; round++)
+        {
+            LayoutPasses(top);
+            if (rebinding.Count == 0 || inRebind || round == 8) break;
+            inRebind = true;
+            try
+            {
+                for (int i = 0; i < rebinding.Count; i++) rebinding[i].Rebind();
+            }
+            finally
+            {
+                rebinding.Clear();
+                inRebind = false;
+            }
+        }
+    }
+
+    static void LayoutPasses(Node top)
+    {
         inLayout = true;
         try
         {
@@ -197,6 +219,15 @@ public static partial class Stage
             inLayout = false;
             layoutDirty = false;
         }
+    }
+
+    static readonly List<RecycleList> rebinding = new();
+    static bool inRebind;
+
+    /// <summary>A recycling list's rows in view changed in this pass; it rebinds once the pass is over.</summary>
+    internal static void RequestRebind(RecycleList list)
+    {
+        if (!rebinding.Contains(list)) rebinding.Add(list);
     }
 
     static void LayoutNode(Node n, Vector2 parentSize)

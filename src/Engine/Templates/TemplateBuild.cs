@@ -27,6 +27,23 @@ internal sealed class TemplateBuild
 
     public Stack<string> Includes { get; } = new();
 
+    /// <summary>The names one view can bind, and the walk that finds them (reused view after view).</summary>
+    public Dictionary<string, Node> Scope { get; } = new(StringComparer.Ordinal);
+
+    public Queue<Node> Walk { get; } = new();
+
+    /// <summary>The most copies one repeat may make.</summary>
+    public const int MaxRepeat = 1000;
+
+    /// <summary>Indices of the repeats being built, innermost on top.</summary>
+    public Stack<int> Indices { get; } = new();
+
+    /// <summary>An attribute value or text with the innermost repeat's index put in for "{i}".</summary>
+    public string Expand(string raw) =>
+        Indices.Count == 0 || !raw.Contains("{i}", StringComparison.Ordinal)
+            ? raw
+            : raw.Replace("{i}", Indices.Peek().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     public void Problem(string where, string what) => Problems.Add(where.Length == 0 ? what : $"{where}: {what}");
 
     public static MethodInfo? FindMethod(Type type, string name, Type[] parameters)

@@ -10,6 +10,19 @@ namespace Engine;
 /// is UI/Tip/Alert.xml). Instantiating builds the node tree, binds each view's fields to named
 /// children, puts the tree under the parent, wakes every view (parents first), then enables those
 /// active in the hierarchy.
+/// <para>
+/// The dialect: one element per node (<c>Node</c>, <c>Image</c>, <c>Label</c>, <c>Button</c>, <c>Toggle</c>,
+/// <c>ToggleGroup</c>, <c>InputBox</c>, <c>ScrollList</c>, <c>RecycleList</c>, <c>ProgressBar</c>), attributes for
+/// layout and looks, <c>view="A,B"</c> for behaviour, <c>onClick</c>/<c>onChanged</c> for handlers, and
+/// <c>&lt;Include path="..."/&gt;</c> for another template, whose root takes the include's attributes.
+/// </para>
+/// <para>
+/// Rows of like children: <c>repeat="N"</c> on an element builds it N times in its place, and
+/// <c>{i}</c> in any of its attribute values or text (its children's too) becomes the copy's
+/// index from 0. Twelve digit pictures for a view's <c>Image[] pics</c>:
+/// <c>&lt;Image name="pics[{i}]" repeat="12" size="34,46"/&gt;</c> makes pics[0] .. pics[11]. In a
+/// repeat inside a repeat, <c>{i}</c> is the inner index. N is 0 to 1000; the root cannot repeat.
+/// </para>
 /// </summary>
 public static class Templates
 {
@@ -115,6 +128,7 @@ public static class Templates
     static Node BuildTree(XElement def, string path, TemplateBuild build)
     {
         build.Includes.Push(path);
+        if (def.Attribute("repeat") != null) build.Problem(Where(def, build), "the root of a template cannot repeat");
         var root = BuildNode(def, build);
         build.Includes.Pop();
         ResolveGroups(root, build);
@@ -128,7 +142,7 @@ public static class Templates
         if (el.Name.LocalName == "Include")
         {
             var inc = (string?)el.Attribute("path");
-            node = inc == null ? new Node("Include") : BuildInclude(inc, el, build, where);
+            node = inc == null ? new Node("Include") : BuildInclude(build.Expand(inc), el, build, where);
         }
         else
         {
@@ -136,12 +150,41 @@ public static class Templates
         }
         ApplyAttributes(node, el, build, where);
 
-        var childParent = node is ScrollList list ? list.Content : node;
-        foreach (var child in el.Elements()) childParent.AddChild(BuildNode(child, build));
+        if (node is RecycleList && el.HasElements)
+            build.Problem(where, "a recycling list makes its own rows: give it a cellTemplate instead of children");
+        else
+        {
+            var childParent = node is ScrollList list ? list.Content : node;
+            foreach (var child in el.Elements()) BuildRepeated(child, childParent, build);
+        }
         if (node is Label label && el.Attribute("text") == null && !el.HasElements && el.Value.Trim().Length > 0)
-            label.Text = el.Value.Trim();
+            label.Text = build.Expand(el.Value.Trim());
         if (node is Toggle t) t.SetIsOnWithoutNotify(t.IsOn); // shows or hides the checkmark child just built
         return node;
+    }
+
+    /// <summary>Builds a child element under <paramref name="parent"/>, as many times as its repeat says.</summary>
+    static void BuildRepeated(XElement el, Node parent, TemplateBuild build)
+    {
+        if (el.Attribute("repeat") is not { } rep)
+        {
+            parent.AddChild(BuildNode(el, build));
+            return;
+        }
+        int times;
+        try { times = TemplateValues.Int(build.Expand(rep.Value)); }
+        catch (Exception e) when (e is FormatException or OverflowException) { times = -1; }
+        if (times < 0 || times > TemplateBuild.MaxRepeat)
+        {
+            build.Problem(Where(el, build), $"repeat=\"{rep.Value}\": a count from 0 to {TemplateBuild.MaxRepeat}");
+            return;
+        }
+        for (int i = 0; i < times; i++)
+        {
+            build.Indices.Push(i);
+            try { parent.AddChild(BuildNode(el, build)); }
+            finally { build.Indices.Pop(); }
+        }
     }
 
     static Node BuildInclude(string path, XElement el, TemplateBuild build, string where)
@@ -164,6 +207,7 @@ public static class Templates
             return new Node("Include");
         }
         build.Includes.Push(path);
+        if (def.Attribute("repeat") != null) build.Problem(Where(def, build), "the root of a template cannot repeat");
         var n = BuildNode(def, build);
         build.Includes.Pop();
         return n;
@@ -181,6 +225,7 @@ public static class Templates
             case "ToggleGroup": return new ToggleGroup();
             case "InputBox": return new InputBox();
             case "ScrollList": return new ScrollList();
+            case "RecycleList": return new RecycleList();
             case "ProgressBar": return new ProgressBar();
             default:
                 build.Problem(where, $"unknown element <{element}>");
@@ -193,7 +238,9 @@ public static class Templates
         bool isInclude = el.Name.LocalName == "Include";
         var layoutTarget = node is ScrollList sl ? sl.Content : node;
         // The kind comes first so spacing, padding and fit know what they apply to.
-        if (el.Attribute("layout") is { } kindAttr)
+        if (node is RecycleList && el.Attribute("layout") != null)
+            build.Problem(where, "a recycling list places its own cells: use direction, columns, cell, spacing and padding");
+        else if (el.Attribute("layout") is { } kindAttr)
         {
             try
             {
@@ -211,11 +258,13 @@ public static class Templates
         foreach (var a in el.Attributes())
         {
             var name = a.Name.LocalName;
-            if (name == "layout" || (isInclude && name == "path")) continue;
-            if (name == "view") { views = a.Value; continue; }
+            if (name == "layout" || name == "repeat" || (isInclude && name == "path")) continue;
+            var value = build.Expand(a.Value);
+            if (name == "view") { views = value; continue; }
             try
             {
-                if (!ApplyCommon(node, layoutTarget, name, a.Value, build, where) && !ApplyControl(node, name, a.Value, build, where))
+                if (node is RecycleList recycle && ApplyRecycle(recycle, name, value, build, where)) continue;
+                if (!ApplyCommon(node, layoutTarget, name, value, build, where) && !ApplyControl(node, name, value, build, where))
                     build.Problem(where, $"unknown attribute {name} on <{el.Name.LocalName}>");
             }
             catch (Exception e) when (e is FormatException or OverflowException)
@@ -309,6 +358,22 @@ public static class Templates
         return n is Image img && ApplyImage(img, name, v, build, where);
     }
 
+    static bool ApplyRecycle(RecycleList list, string name, string v, TemplateBuild build, string where)
+    {
+        switch (name)
+        {
+            case "cell": list.CellSize = TemplateValues.Vector(v); return true;
+            case "spacing": list.Spacing = TemplateValues.Vector(v); return true;
+            case "padding": list.Padding = TemplateValues.Insets(v); return true;
+            case "columns": list.Columns = TemplateValues.Int(v); return true;
+            case "cellTemplate":
+                if (!build.Includes.Contains(v) && !Exists(v)) build.Problem(where, $"cell template \"{v}\" not found");
+                list.CellTemplate = v;
+                return true;
+            default: return false;
+        }
+    }
+
     static bool ApplyImage(Image img, string name, string v, TemplateBuild build, string where)
     {
         switch (name)
@@ -400,24 +465,39 @@ public static class Templates
     {
         foreach (var (control, method, where) in build.Handlers)
         {
-            var param = control is Toggle ? new[] { typeof(bool) } : Type.EmptyTypes;
+            bool toggle = control is Toggle;
             View? target = null;
             MethodInfo? m = null;
             for (var n = control; n != null && m == null; n = n.Parent)
                 foreach (var v in n.views)
                 {
-                    m = TemplateBuild.FindMethod(v.GetType(), method, param);
+                    m = Handler(v.GetType(), method, toggle);
                     if (m != null) { target = v; break; }
                 }
             if (m == null)
             {
-                build.Problem(where, $"no view above has a method {method}({(param.Length == 0 ? "" : "bool")})");
+                build.Problem(where, $"no view above has a method {method}({(toggle ? "bool" : "")})");
                 continue;
             }
             if (control is Button b) b.OnClick += (Action)Delegate.CreateDelegate(typeof(Action), target, m);
             else if (control is Toggle t) t.OnValueChanged += (Action<bool>)Delegate.CreateDelegate(typeof(Action<bool>), target, m);
         }
         build.Handlers.Clear();
+    }
+
+    static readonly Dictionary<(Type View, string Method, bool Toggle), MethodInfo?> handlers = new();
+    static readonly Type[] ToggleParams = { typeof(bool) };
+
+    /// <summary>The handler method of a view type, looked up once per type, name and control kind.</summary>
+    static MethodInfo? Handler(Type view, string method, bool toggle)
+    {
+        var key = (view, method, toggle);
+        if (!handlers.TryGetValue(key, out var m))
+        {
+            m = TemplateBuild.FindMethod(view, method, toggle ? ToggleParams : Type.EmptyTypes);
+            handlers[key] = m;
+        }
+        return m;
     }
 
     static Type? FindViewType(string name, TemplateBuild build, string where)
@@ -449,6 +529,7 @@ public static class Templates
     {
         var name = (string?)el.Attribute("name");
         var line = ((IXmlLineInfo)el).HasLineInfo() ? $":{((IXmlLineInfo)el).LineNumber}" : "";
+        if (name != null) name = build.Expand(name);
         return $"{build.Includes.Peek()}{line} <{el.Name.LocalName}{(name != null ? $" name=\"{name}\"" : "")}>";
     }
 }

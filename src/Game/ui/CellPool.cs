@@ -6,8 +6,13 @@ namespace IdleRpg.Ui;
 /// Makes list cells from one template and reuses them. A refresh hides every cell and then asks
 /// for one per row: hidden cells come back in the order they were made, new ones only when the
 /// pool runs out. Cells are destroyed only by <see cref="Dispose"/>.
+/// <para>
+/// Long lists (the bag, shops, rankings, mail) hand the pool to a <see cref="RecycleList"/> with
+/// <see cref="Feed"/> instead of filling a layout: only the rows in view take a cell, and a row
+/// that scrolls out hides its cell, so the cell's own hiding drops its record or click handlers.
+/// </para>
 /// </summary>
-public sealed class CellPool<T> where T : View, PoolCell
+public sealed class CellPool<T> : ICellSource where T : View, PoolCell
 {
     /// <summary>Every cell made so far, in the order of making.</summary>
     public readonly List<T> list = [];
@@ -52,6 +57,25 @@ public sealed class CellPool<T> where T : View, PoolCell
             ?? throw new InvalidOperationException($"no cell template \"{prefName}\"");
         return node.GetView<T>()
             ?? throw new InvalidOperationException($"cell template \"{prefName}\" has no {typeof(T).Name} on its root");
+    }
+
+    /// <summary>
+    /// Shows <paramref name="count"/> rows in <paramref name="view"/> with this pool's cells;
+    /// <paramref name="prepare"/> fills a cell for its row each time the row comes into view.
+    /// Set the list's <see cref="RecycleList.Count"/> again when the rows change.
+    /// </summary>
+    public void Feed(RecycleList view, int count, Action<T, int> prepare)
+    {
+        view.SetCells(this, prepare);
+        view.Count = count;
+    }
+
+    Node ICellSource.Take(Node parent) => GetCell(parent).gameObject;
+
+    void ICellSource.Release(Node cell)
+    {
+        var view = cell.GetView<T>();
+        if (view != null) view.IsHide = true;
     }
 
     public void Dispose()

@@ -77,4 +77,28 @@ public sealed class CellPoolTests : WindowTest
         Assert.Same(other, again.gameObject.Parent);
         Assert.Equal(new System.Numerics.Vector2(30, 40), again.gameObject.Position);
     }
+
+    [Fact]
+    public void Fed_to_a_recycling_grid_the_pool_makes_cells_only_for_the_rows_in_view_and_hides_rows_that_leave()
+    {
+        var items = Enumerable.Range(0, 90).Select(i => new EquipVo(1000 + i, 1) { color = i % 6 }).ToList();
+        var bag = new RecycleList("bag") { Size = new System.Numerics.Vector2(600, 480), CellSize = new(112, 112), Columns = 5, Spacing = new(10, 10) };
+        Main.Ist.winLayer.AddChild(bag);
+        pool.Feed(bag, items.Count, (cell, row) => cell.SetData(items[row]));
+
+        // Four rows of five in 480 units (the fourth cut by the edge): twenty cells for ninety items.
+        Assert.Equal(20, bag.VisibleCells.Count);
+        Assert.Equal(20, pool.list.Count);
+        bag.ScrollTo(1);
+        Assert.Equal(20, pool.list.Count);
+        Assert.Equal(70, bag.FirstVisible);
+        Assert.All(bag.VisibleCells.Select((n, k) => (n.GetView<ShowIcon>()!, k + 70)),
+            c => Assert.Same(items[c.Item2], c.Item1.vo));
+        Assert.Equal("Goods/color_" + items[89].color, bag.CellAt(89)!.GetView<ShowIcon>()!.colorBg.SpritePath);
+
+        // An empty bag hides every cell, and hiding drops each cell's item.
+        bag.Count = 0;
+        Assert.Empty(bag.VisibleCells);
+        Assert.All(pool.list, c => Assert.True(c.IsHide && c.vo == null && !c.gameObject.ActiveSelf));
+    }
 }
