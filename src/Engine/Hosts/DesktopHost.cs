@@ -8,7 +8,7 @@ namespace Engine;
 /// <summary>
 /// The game's window: a MonoGame game that only forwards the frame to the <see cref="Stage"/> and
 /// draws it when its picture changed. 60 fixed steps a second, the 720 x 1280 canvas letterboxed into a resizable window,
-/// mouse and keyboard read once per frame, focus changes reported as pause and resume, sound
+/// every press, release and key from the window's event queue, focus changes reported as pause and resume, sound
 /// through MonoGame when the machine has any, the system clipboard through SDL.
 /// </summary>
 public sealed class DesktopHost : Game
@@ -23,6 +23,7 @@ public sealed class DesktopHost : Game
     readonly RedrawPolicy redraw = new();
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     int screenW, screenH, framesStepped;
+    bool eventInput;
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -39,7 +40,11 @@ public sealed class DesktopHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        // Without SDL's event queue the typed text comes through MonoGame's own text event.
+        Window.TextInput += (_, e) =>
+        {
+            if (!eventInput && !char.IsControl(e.Character)) input.Post(WindowInput.Typed(e.Character.ToString()));
+        };
         Activated += (_, _) => Stage.SetPaused(false);
         Deactivated += (_, _) => Stage.SetPaused(true);
     }
@@ -53,7 +58,8 @@ public sealed class DesktopHost : Game
         sound = SoundEffectDevice.TryCreate();
         Audio.SetDevice(sound);
         if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
-        if (!Sdl.WatchComposition(input.OnComposition)) Log.Info("IME composition is not shown (no SDL)");
+        eventInput = Sdl.WatchInput(input.Post);
+        if (!eventInput) Log.Warn("no SDL event queue: input is read once per frame, IME composition is not shown");
         FollowWindowSize();
         options.OnStart?.Invoke();
     }
@@ -61,7 +67,8 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         FollowWindowSize();
-        input.Process(Mouse.GetState(), Keyboard.GetState());
+        if (eventInput) input.Process();
+        else input.Poll(Mouse.GetState(), Keyboard.GetState());
         Stage.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesStepped++;
         base.Update(gameTime);
@@ -132,7 +139,7 @@ public sealed class DesktopHost : Game
 
     protected override void UnloadContent()
     {
-        Sdl.WatchComposition(null);
+        Sdl.WatchInput(null);
         Audio.SetDevice(null);
         sound?.Dispose();
         sink?.Dispose();

@@ -1,15 +1,19 @@
-using System.Text;
 using Microsoft.Xna.Framework.Input;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Engine;
 
 /// <summary>
-/// Turns the window's input into the stage's entry points, once per frame: mouse moves, left
-/// button press and release, wheel notches, key presses as edges against the previous frame, and
-/// the text typed (and IME pre-edit) since the last frame. Positions stay in window pixels; the
-/// stage maps them onto the canvas.
+/// Turns the window's input into the stage's entry points. Every press, release, move, key and
+/// text from the window's event queue is kept in order (<see cref="Post"/>) and handed on once per
+/// frame, so a click or a key stroke shorter than a frame is never lost. A held key's repeats
+/// count only where they mean something: the editing keys of a focused text field. Positions stay
+/// in window pixels; the stage maps them onto the canvas.
 /// </summary>
+/// <remarks>
+/// Without the window library's event queue (no SDL) the input falls back to comparing the polled
+/// states once per frame (<see cref="Poll"/>), which cannot see what starts and ends in one frame.
+/// </remarks>
 internal sealed class DesktopInput
 {
     /// <summary>Wheel units per notch, as MonoGame reports them.</summary>
@@ -24,67 +28,76 @@ internal sealed class DesktopInput
         (Keys.A, KeyCode.A), (Keys.C, KeyCode.C), (Keys.V, KeyCode.V), (Keys.X, KeyCode.X),
     };
 
-    readonly StringBuilder typed = new();
-    readonly object compositionGate = new();
-    string? composition;
+    readonly object gate = new();
+    List<WindowInput> pending = new(), draining = new();
     MouseState lastMouse;
     KeyboardState lastKeys;
-    bool first = true;
+    bool polledBefore;
 
-    /// <summary>A character from the window's text event; control characters are left to the key edges.</summary>
-    public void OnTextInput(char c)
+    /// <summary>Queues one event of the window (any thread); it reaches the stage on the next <see cref="Process"/>.</summary>
+    public void Post(WindowInput e)
     {
-        if (char.IsControl(c)) return;
-        typed.Append(c);
+        lock (gate) pending.Add(e);
     }
 
-    /// <summary>The IME pre-edit text changed (empty when it ends).</summary>
-    public void OnComposition(string text)
+    /// <summary>Hands every event queued since the last frame to the stage, in the order they came.</summary>
+    public void Process()
     {
-        lock (compositionGate) composition = text;
+        lock (gate) (pending, draining) = (draining, pending);
+        foreach (var e in draining) Forward(e);
+        draining.Clear();
     }
 
-    /// <summary>Forwards what changed since the previous frame to the stage.</summary>
-    public void Process(in MouseState mouse, in KeyboardState keys)
+    static void Forward(in WindowInput e)
     {
-        var pos = new Vector2(mouse.X, mouse.Y);
-        if (first)
+        switch (e.Kind)
+        {
+            case WindowInputKind.Motion: Stage.PointerMove(new Vector2(e.X, e.Y)); break;
+            case WindowInputKind.ButtonDown: Stage.PointerDown(new Vector2(e.X, e.Y)); break;
+            case WindowInputKind.ButtonUp: Stage.PointerUp(new Vector2(e.X, e.Y)); break;
+            case WindowInputKind.Wheel: if (e.Notches != 0) Stage.Wheel(e.Notches); break;
+            case WindowInputKind.KeyDown: if (Counts(e)) Stage.Key(e.Key, e.Ctrl); break;
+            case WindowInputKind.Text: if (!string.IsNullOrEmpty(e.Text)) Stage.TextInput(e.Text); break;
+            case WindowInputKind.Composition: Stage.TextComposition(e.Text ?? ""); break;
+        }
+    }
+
+    // Letters only matter as shortcuts (typed letters arrive as text); a repeat only while editing.
+    static bool Counts(in WindowInput e)
+    {
+        if (e.Key == KeyCode.None) return false;
+        if (e.Key is KeyCode.A or KeyCode.C or KeyCode.V or KeyCode.X && !e.Ctrl) return false;
+        if (!e.Repeat) return true;
+        return Stage.FocusedInput != null
+            && e.Key is KeyCode.Backspace or KeyCode.Delete or KeyCode.Left or KeyCode.Right;
+    }
+
+    /// <summary>
+    /// The fallback without an event queue: what changed between the polled states of the last
+    /// frame and this one is queued as events, then handed on.
+    /// </summary>
+    public void Poll(in MouseState mouse, in KeyboardState keys)
+    {
+        if (!polledBefore)
         {
             // The wheel counter, a held button and held keys from before the first frame are no input.
-            first = false;
+            polledBefore = true;
             lastMouse = mouse;
             lastKeys = keys;
-            Stage.PointerMove(pos);
+            Post(WindowInput.Move(mouse.X, mouse.Y));
         }
-        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) Stage.PointerMove(pos);
-        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) Stage.PointerDown(pos);
-        else if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) Stage.PointerUp(pos);
+        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) Post(WindowInput.Move(mouse.X, mouse.Y));
+        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) Post(WindowInput.Down(mouse.X, mouse.Y));
+        else if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) Post(WindowInput.Up(mouse.X, mouse.Y));
         int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
-        if (wheel != 0) Stage.Wheel(wheel / WheelUnit);
+        if (wheel != 0) Post(WindowInput.Wheel(wheel / WheelUnit));
 
         bool ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
         foreach (var (key, code) in KeyMap)
-        {
-            if (!keys.IsKeyDown(key) || lastKeys.IsKeyDown(key)) continue;
-            // Letters only matter as shortcuts; typed letters arrive as text.
-            if (code is KeyCode.A or KeyCode.C or KeyCode.V or KeyCode.X && !ctrl) continue;
-            Stage.Key(code, ctrl);
-        }
-
-        if (typed.Length > 0)
-        {
-            Stage.TextInput(typed.ToString());
-            typed.Clear();
-        }
-        string? pre;
-        lock (compositionGate)
-        {
-            pre = composition;
-            composition = null;
-        }
-        if (pre != null) Stage.TextComposition(pre);
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) Post(WindowInput.KeyDown(code, ctrl));
 
         lastMouse = mouse;
         lastKeys = keys;
+        Process();
     }
 }

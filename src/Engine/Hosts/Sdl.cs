@@ -5,12 +5,16 @@ namespace Engine;
 
 /// <summary>
 /// The few SDL2 calls the desktop needs beyond what MonoGame wraps: the clipboard and a watch on
-/// the event queue for IME composition. Resolved at run time from the SDL library MonoGame ships
+/// the event queue that sees every input event in order (MonoGame itself only keeps the latest
+/// button and key states, which lose what starts and ends within one frame). Resolved at run time from the SDL library MonoGame ships
 /// (already loaded by the time the window exists).
 /// </summary>
 internal static unsafe class Sdl
 {
-    const int TextEditingEvent = 0x302;
+    const int KeyDownEvent = 0x300, KeyUpEvent = 0x301, TextEditingEvent = 0x302, TextInputEvent = 0x303;
+    const int MouseMotionEvent = 0x400, MouseButtonDownEvent = 0x401, MouseButtonUpEvent = 0x402, MouseWheelEvent = 0x403;
+    const int LeftButton = 1, WheelFlipped = 1;
+    const int KmodCtrl = 0x0040 | 0x0080, KmodGui = 0x0400 | 0x0800;
 
     static readonly object gate = new();
     static bool loaded;
@@ -19,7 +23,7 @@ internal static unsafe class Sdl
     static delegate* unmanaged[Cdecl]<void*, void> free;
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> addEventWatch;
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
-    static Action<string>? composition;
+    static Action<WindowInput>? input;
 
     public static bool Available => Load();
 
@@ -40,16 +44,18 @@ internal static unsafe class Sdl
         finally { free(p); }
     }
 
-    /// <summary>Calls <paramref name="onComposition"/> with the IME pre-edit text each time it changes
-    /// (on the thread that pumps SDL events, the main thread); null stops watching.</summary>
-    public static bool WatchComposition(Action<string>? onComposition)
+    /// <summary>
+    /// Hands every input event of the window's queue to <paramref name="onInput"/> as it is queued
+    /// (on the thread that pumps SDL events, the main thread), in order; null stops watching.
+    /// </summary>
+    public static bool WatchInput(Action<WindowInput>? onInput)
     {
         if (!Load()) return false;
         lock (gate)
         {
-            if (composition != null) delEventWatch(&OnEvent, IntPtr.Zero);
-            composition = onComposition;
-            if (composition != null) addEventWatch(&OnEvent, IntPtr.Zero);
+            if (input != null) delEventWatch(&OnEvent, IntPtr.Zero);
+            input = onInput;
+            if (input != null) addEventWatch(&OnEvent, IntPtr.Zero);
         }
         return true;
     }
@@ -59,16 +65,81 @@ internal static unsafe class Sdl
     {
         try
         {
-            // SDL_TextEditingEvent: type, timestamp, windowID (Uint32 each), then char text[32].
-            if (Marshal.ReadInt32(e) == TextEditingEvent)
-                composition?.Invoke(Marshal.PtrToStringUTF8(e + 12) ?? "");
+            if (input is { } sink && Translate(e) is { } ev) sink(ev);
         }
         catch (Exception ex)
         {
-            Log.Warn($"IME event: {ex.Message}");
+            Log.Warn($"input event: {ex.Message}");
         }
         return 1;
     }
+
+    // Every SDL event starts with type, timestamp and window id (Uint32 each); the offsets below
+    // are those of SDL2's event structs.
+    static WindowInput? Translate(IntPtr e)
+    {
+        switch (Marshal.ReadInt32(e))
+        {
+            case KeyDownEvent:
+            case KeyUpEvent:
+            {
+                // SDL_KeyboardEvent: state, repeat (Uint8 at 12, 13); keysym: scancode, sym (Sint32 at 16, 20), mod (Uint16 at 24).
+                var key = MapKey(Marshal.ReadInt32(e + 20));
+                if (key == KeyCode.None) return null;
+                if (Marshal.ReadInt32(e) == KeyUpEvent) return WindowInput.KeyUp(key);
+                int mod = Marshal.ReadInt16(e + 24);
+                bool ctrl = (mod & KmodCtrl) != 0 || (OperatingSystem.IsMacOS() && (mod & KmodGui) != 0);
+                return WindowInput.KeyDown(key, ctrl, repeat: Marshal.ReadByte(e + 13) != 0);
+            }
+            case TextEditingEvent:
+                // SDL_TextEditingEvent: char text[32] at 12.
+                return WindowInput.Composing(Marshal.PtrToStringUTF8(e + 12) ?? "");
+            case TextInputEvent:
+                // SDL_TextInputEvent: char text[32] at 12.
+                return WindowInput.Typed(Marshal.PtrToStringUTF8(e + 12) ?? "");
+            case MouseMotionEvent:
+                // SDL_MouseMotionEvent: which, state (Uint32 at 12, 16), x, y (Sint32 at 20, 24).
+                return WindowInput.Move(Marshal.ReadInt32(e + 20), Marshal.ReadInt32(e + 24));
+            case MouseButtonDownEvent:
+            case MouseButtonUpEvent:
+            {
+                // SDL_MouseButtonEvent: which (Uint32 at 12), button (Uint8 at 16), x, y (Sint32 at 20, 24).
+                if (Marshal.ReadByte(e + 16) != LeftButton) return null;
+                int x = Marshal.ReadInt32(e + 20), y = Marshal.ReadInt32(e + 24);
+                return Marshal.ReadInt32(e) == MouseButtonDownEvent ? WindowInput.Down(x, y) : WindowInput.Up(x, y);
+            }
+            case MouseWheelEvent:
+            {
+                // SDL_MouseWheelEvent: which (12), x, y (Sint32 at 16, 20), direction (Uint32 at 24).
+                int y = Marshal.ReadInt32(e + 20);
+                if (Marshal.ReadInt32(e + 24) == WheelFlipped) y = -y;
+                return y == 0 ? null : WindowInput.Wheel(y);
+            }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The game's key for an SDL key code (the key as the keyboard layout names it).</summary>
+    internal static KeyCode MapKey(int sym) => sym switch
+    {
+        27 => KeyCode.Escape,
+        8 => KeyCode.Backspace,
+        127 => KeyCode.Delete,
+        13 or 0x40000058 => KeyCode.Enter, // Return, keypad Enter
+        9 => KeyCode.Tab,
+        0x40000050 => KeyCode.Left,
+        0x4000004F => KeyCode.Right,
+        0x40000052 => KeyCode.Up,
+        0x40000051 => KeyCode.Down,
+        0x4000004A => KeyCode.Home,
+        0x4000004D => KeyCode.End,
+        'a' => KeyCode.A,
+        'c' => KeyCode.C,
+        'v' => KeyCode.V,
+        'x' => KeyCode.X,
+        _ => KeyCode.None,
+    };
 
     static byte[] Utf8Z(string s)
     {
