@@ -230,6 +230,75 @@ public class InputTests
     }
 
     [Fact]
+    public void Text_wider_than_the_box_scrolls_so_the_caret_stays_inside_it()
+    {
+        var box = Place(Stage.Root, new InputBox("name") { FontSize = 30 }, 100, 0, 300, 60);
+        host.Click("name");
+        var inner = new RectangleF(100 + InputBox.Padding, 0, 300 - 2 * InputBox.Padding, 60);
+        void CaretInside(string when)
+        {
+            var c = box.CaretOnCanvas;
+            Assert.True(c.X >= inner.X - 0.01f && c.X + c.Width <= inner.X + inner.Width + 0.01f, $"{when}: caret at {c.X}, box {inner.X}..{inner.X + inner.Width}");
+        }
+
+        host.Type("放置勇者的冒险之旅从这里开始吧");
+        Assert.True(box.ScrollOffset > 0);
+        CaretInside("at the end");
+        // The end of the text is in view: its right edge sits at the caret.
+        Assert.Equal(box.CaretOnCanvas.X, box.TextLabel.WorldRect.X + Fonts.Measure(box.Text, 30).X, 2);
+
+        host.Press(KeyCode.Home);
+        Assert.Equal(0, box.ScrollOffset);
+        Assert.Equal(inner.X, box.CaretOnCanvas.X, 2);
+        for (int i = 0; i < 12; i++) host.Press(KeyCode.Right);
+        CaretInside("walking right");
+        host.Press(KeyCode.End);
+        CaretInside("back at the end");
+
+        // Shortened again, the text comes back into the box instead of staying scrolled away.
+        box.Text = "勇者";
+        Assert.Equal(0, box.ScrollOffset);
+        CaretInside("short again");
+    }
+
+    [Fact]
+    public void Select_all_then_typing_pasting_or_deleting_replaces_the_selection_within_the_limit()
+    {
+        var box = Place(Stage.Root, new InputBox("name") { MaxLength = 5 }, 0, 0, 300, 60);
+        host.Click("name");
+        host.Type("abcde");
+        host.Type("f");                                  // full: typing stops at the limit
+        Assert.Equal("abcde", box.Text);
+
+        host.Press(KeyCode.A, ctrl: true);
+        Assert.Equal((0, 5), box.Selection);
+        host.Type("勇者");                               // a full field still takes what replaces its selection
+        Assert.Equal("勇者", box.Text);
+        Assert.Equal((2, 0), box.Selection);
+
+        host.Press(KeyCode.A, ctrl: true);
+        host.Press(KeyCode.C, ctrl: true);
+        Assert.Equal("勇者", Clipboard.GetText());
+        Clipboard.SetText("123456789");
+        host.Press(KeyCode.V, ctrl: true);
+        Assert.Equal("12345", box.Text);
+
+        host.Press(KeyCode.A, ctrl: true);
+        host.Press(KeyCode.Left);                        // an arrow ends the selection at its side
+        Assert.Equal((0, 0), box.Selection);
+        host.Type("x");                                  // nothing selected, the field is full
+        Assert.Equal("12345", box.Text);
+
+        host.Press(KeyCode.A, ctrl: true);
+        host.Press(KeyCode.X, ctrl: true);
+        Assert.Equal(("", "12345"), (box.Text, Clipboard.GetText()));
+        host.Type("ab");
+        host.Press(KeyCode.A, ctrl: true);
+        host.Press(KeyCode.Backspace);
+        Assert.Equal("", box.Text);
+    }
+
+    [Fact]
     public void Toggle_group_keeps_one_on()
     {
         var group = new ToggleGroup("tabs");

@@ -150,6 +150,17 @@ public static partial class Stage
             case KeyCode.Home: box.CaretHome(); break;
             case KeyCode.End: box.CaretEnd(); break;
             case KeyCode.Enter: SetFocus(null); break;
+            case KeyCode.A when ctrl: box.SelectAll(); break;
+            case KeyCode.C when ctrl:
+                if (box.Selection.Length > 0) Clipboard.SetText(box.SelectedText);
+                break;
+            case KeyCode.X when ctrl:
+                if (box.Selection.Length > 0)
+                {
+                    Clipboard.SetText(box.SelectedText);
+                    box.DeleteSelection();
+                }
+                break;
             case KeyCode.V when ctrl:
                 var text = Clipboard.GetText();
                 if (!string.IsNullOrEmpty(text)) box.Insert(text);

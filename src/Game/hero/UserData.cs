@@ -91,10 +91,15 @@ public sealed class UserData : Singleton<UserData>
     }
 
     /// <summary>
-    /// The fee for choosing a nickname when one already exists. A player who cannot pay the full
-    /// <see cref="NAME_GEM"/> is refused rather than charged whatever is left.
+    /// The fee of an accepted change of name: <see cref="NAME_GEM"/>, or every diamond left when
+    /// fewer remain (they may have been spent while the request was out). Returns what was taken.
     /// </summary>
-    public bool CostRename() => CostGem(NAME_GEM);
+    public int CostRename()
+    {
+        int fee = Math.Min(Math.Max(gem, 0), NAME_GEM);
+        CostGem(fee);
+        return fee;
+    }
 
     public bool CostCredit(int n)
     {

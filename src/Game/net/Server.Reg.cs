@@ -59,9 +59,9 @@ public sealed partial class Server
         {
             if (key == "res" && ReplyJson.Int(o, "res") == 1)
             {
-                // Diamonds spent while the request was out leave the fee unpaid: the server already holds the new name.
-                if (AccountInfo.nickname.Length > 0 && !UserData.Ist.CostRename())
-                    CoreLog.Error("net: /reg.php renamed to a name the diamonds no longer pay for");
+                // Diamonds spent while the request was out: the server already holds the new name,
+                // so what is left pays the fee.
+                if (AccountInfo.nickname.Length > 0) UserData.Ist.CostRename();
                 AccountInfo.nickname = name;
                 SaveManager.Save(null);
                 Ist.Player_data();

@@ -61,16 +61,18 @@ public sealed class UserDataTests : GameTest
     }
 
     [Theory]
-    [InlineData(2999, false, 2999)]
-    [InlineData(3000, true, 0)]
-    [InlineData(5000, true, 2000)]
-    public void RenameFeeIsRefusedWhenTheBalanceIsShort(int gem, bool paid, int left)
+    [InlineData(1200, 1200, 0)]
+    [InlineData(2999, 2999, 0)]
+    [InlineData(3000, 3000, 0)]
+    [InlineData(5000, 3000, 2000)]
+    [InlineData(0, 0, 0)]
+    public void RenameFeeTakesTheWholeBalanceWhenItIsShort(int gem, int fee, int left)
     {
         var u = UserData.Ist;
         u.gem = gem;
-        Assert.Equal(paid, u.CostRename());
+        Assert.Equal(fee, u.CostRename());
         Assert.Equal(left, u.gem);
-        Assert.Equal(paid ? UserData.NAME_GEM : 0, UserData.cost_gem);
+        Assert.Equal(fee, UserData.cost_gem);
     }
 
     [Fact]

@@ -58,17 +58,17 @@ public sealed class RegistrationTests : NetTest
     }
 
     [Fact]
-    public void Diamonds_spent_while_a_change_of_name_is_out_leave_the_fee_unpaid_and_say_so()
+    public void Diamonds_spent_while_a_change_of_name_is_out_leave_the_rest_to_pay_the_fee()
     {
         Server.Ist.Reg("旧名字");
         Settle();
         UserData.Ist.gem = UserData.NAME_GEM;
         Assert.True(Server.Ist.Reg("新名字"));
-        UserData.Ist.gem = 10;
+        UserData.Ist.gem = 1200;
         Settle();
         Assert.Equal("新名字", AccountInfo.nickname);
-        Assert.Equal(10, UserData.Ist.gem);
-        Assert.True(Logged("/reg.php renamed to a name the diamonds no longer pay for"));
+        Assert.Equal(0, UserData.Ist.gem);
+        Assert.Equal(1200, UserData.cost_gem);
     }
 
     [Theory]
