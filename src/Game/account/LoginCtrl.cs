@@ -26,6 +26,9 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     /// <summary>The question when the main save exists but cannot be read, and a backup exists.</summary>
     public const string UNREADABLE_QUESTION = "主存档无法读取，是否读取备份存档？\n继续游戏将覆盖主存档。";
 
+    /// <summary>What the player is told when a save was written by a newer version of the game.</summary>
+    public const string NEWER_SAVE = "存档来自更新版本的游戏，当前版本无法读取。\n存档已原样保留，请更新游戏后继续。";
+
     /// <summary>Fired once when the game is entered.</summary>
     public static SimpleEvent? event_loginSuccess;
 
@@ -50,21 +53,26 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     }
 
     /// <summary>
-    /// Continues the saved game: the main file, or the backup when the main cannot be used. No
-    /// save at all starts a new game; a load already tried in this run does nothing.
+    /// Continues the saved game: the main file, or the backup when the main cannot be used. A
+    /// main file that is missing or empty (or a folder in its place) beside a backup that holds
+    /// a game counts as a damaged main: the backup is loaded, never overwritten by a new game.
+    /// No save at all starts a new game; a load already tried in this run does nothing. A save
+    /// from a newer version of the game is left as it is, and so is the other file.
     /// </summary>
     public void LoadGame()
     {
         bool readable = SaveManager.TryReadFile(SaveManager.MAIN_FILE, out gamefile);
         if (readable && string.IsNullOrEmpty(gamefile))
         {
-            StartNewGame();
+            if (UserData.GameState == 0 && SaveManager.BackupHoldsSomething()) LoadBackup(BACKUP_LOADED);
+            else StartNewGame();
             return;
         }
         if (UserData.GameState != 0) return;
         if (readable)
         {
             if (SaveManager.Load(gamefile)) EnterLoaded();
+            else if (SaveManager.newerSave) Alert.Show(NEWER_SAVE);
             // A refused main save (its code did not match) deserves the backup as much as one
             // that failed to parse: the backup is the save before it, known to be good.
             else LoadBackup(BACKUP_LOADED);
@@ -95,7 +103,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         gamefile = SaveManager.ReadFile(SaveManager.BACKUP_FILE);
         if (!SaveManager.Load(gamefile))
         {
-            Alert.Show("数据异常，请重新开始游戏!");
+            Alert.Show(SaveManager.newerSave ? NEWER_SAVE : "数据异常，请重新开始游戏!");
             return;
         }
         if (notice is not null) Alert.Show(notice);

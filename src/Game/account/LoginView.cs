@@ -110,8 +110,9 @@ public sealed class LoginView : View
     /// </summary>
     public void OnLoginLocal()
     {
-        // A main file that exists but cannot be read may hold a good game too.
-        if (SaveManager.TryReadFile(SaveManager.MAIN_FILE, out var save) && string.IsNullOrEmpty(save))
+        // A main file that exists but cannot be read may hold a good game too, and so may the
+        // backup beside a missing main: the new game's saves would replace either.
+        if (!SaveManager.AnySaveHoldsSomething())
         {
             StartAfresh();
             return;

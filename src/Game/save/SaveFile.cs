@@ -92,7 +92,7 @@ public static class SaveFile
             else if (isFmt && reader.TokenType == JsonTokenType.Number) fmt = reader.GetInt32();
             else reader.Skip();
         }
-        if (fmt > FORMAT) throw new FormatException($"save format {fmt} is newer than this game's {FORMAT}");
+        if (fmt > FORMAT) throw new NewerSaveException($"save format {fmt} is newer than this game's {FORMAT}");
 
         // "data" is the last member: its value runs from here to the envelope's closing brace.
         int start = (int)reader.BytesConsumed;

@@ -33,6 +33,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>The version code of the save that was loaded last; this client's for a new game.</summary>
     public static int version = VERSION_CODE;
 
+    /// <summary>The last load refused a save written by a newer version of the game.</summary>
+    public static bool newerSave;
+
     private static readonly List<SaveSection> Sections = [];
 
     // The bytes now in the main file, when this run wrote them or loaded them without fault.
@@ -59,6 +62,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         {
             autoSave = true;
             version = VERSION_CODE;
+            newerSave = false;
             Sections.Clear();
             Sections.AddRange(SaveSections.Defaults());
             _lastGood = null;
@@ -124,6 +128,17 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     /// <summary>
+    /// True when the backup file holds something (a game, or something that may be one: a file
+    /// that cannot be read counts too), which a new game's saves would overwrite.
+    /// </summary>
+    public static bool BackupHoldsSomething() =>
+        !TryReadFile(BACKUP_FILE, out var text) || !string.IsNullOrEmpty(text);
+
+    /// <summary>True when either save file holds something a new game's saves would replace.</summary>
+    public static bool AnySaveHoldsSomething() =>
+        !TryReadFile(MAIN_FILE, out var text) || !string.IsNullOrEmpty(text) || BackupHoldsSomething();
+
+    /// <summary>
     /// A save file that exists but cannot be read counts as a load that failed with an error:
     /// the state goes to 1, then 2, and the game is left as a new one.
     /// </summary>
@@ -144,15 +159,21 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     /// <summary>
     /// Applies a save text to the game. The state goes to 1; a text whose integrity code does not
-    /// match is refused with a message (state stays 1); any other fault sets 2; success sets 3.
-    /// Every section is reset first, so a failed load leaves a new game's state, never half a save.
+    /// match is refused with a message (state stays 1); a save written by a newer version of the
+    /// game is refused without a message (state stays 1, <see cref="newerSave"/> set: the caller
+    /// says so and touches neither file); any other fault sets 2; success sets 3. Every section is
+    /// reset first, so a failed load leaves a new game's state, never half a save, and every value
+    /// read is brought into its range (<see cref="SaveLimits"/>).
     /// </summary>
     public static bool Load(string? text)
     {
         UserData.GameState = 1;
+        newerSave = false;
         try
         {
             var file = Encoding.UTF8.GetBytes(text ?? "");
+            if (file.Length > SaveLimits.MAX_FILE_BYTES)
+                throw new FormatException($"the save file is larger than {SaveLimits.MAX_FILE_BYTES} bytes");
             if (!SaveFile.TryUnwrap(file, out var range))
             {
                 AlertHook.Show("存档数据被破坏了！");
@@ -160,13 +181,24 @@ public sealed class SaveManager : Singleton<SaveManager>
             }
             if (JsonNode.Parse(file.AsSpan(range)) is not JsonObject root)
                 throw new FormatException("the save data is not an object");
+            int ver = SaveJson.GetInt(root, "ver", 0);
+            if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
+            SaveLimits.CheckShape(root);
             ResetSections();
-            version = SaveJson.GetInt(root, "ver", 0);
+            version = ver;
             foreach (var s in Sections) s.Read(root);
+            SaveLimits.Apply();
             _lastGood = file;
             _cleared = false;
             UserData.GameState = 3;
             return true;
+        }
+        catch (NewerSaveException ex)
+        {
+            CoreLog.Info("warning: the save game is from a newer version: " + ex.Message);
+            newerSave = true;
+            ResetSections();
+            return false;
         }
         catch (Exception ex)
         {

@@ -166,6 +166,66 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal([(201, 1L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
     }
 
+    [Theory]
+    // what stands where the main save should be
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("folder")]
+    public void ANoMainSaveBesideAGoodBackupLoadsTheBackupInsteadOfANewGame(string main)
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        var backup = _folder.Read(SaveManager.BACKUP_FILE);
+        File.Delete(_folder.PathOf(SaveManager.MAIN_FILE));
+        if (main == "empty") _folder.Write(SaveManager.MAIN_FILE, "");
+        if (main == "folder") Directory.CreateDirectory(_folder.PathOf(SaveManager.MAIN_FILE));
+        BootAndLoad();
+        Click(Continue);
+
+        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(100, UserData.Ist.gold);
+        Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
+        // The game's own saves keep the backup it came from.
+        Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
+        Assert.Equal(backup, _folder.Read(SaveManager.BACKUP_FILE));
+    }
+
+    [Fact]
+    public void AFreshStartAsksFirstWhileOnlyTheBackupHoldsAGame()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        var backup = _folder.Read(SaveManager.BACKUP_FILE);
+        _folder.Write(SaveManager.MAIN_FILE, "");
+        BootAndLoad();
+        Click(Fresh);
+        Assert.Equal(LoginView.OVERWRITE_QUESTION, Host.LabelText(AlertMsg));
+        Click(No);
+        Assert.Equal(0, UserData.GameState);
+        Assert.Equal(backup, _folder.Read(SaveManager.BACKUP_FILE));
+    }
+
+    [Theory]
+    // which file is from a newer version; the main is emptied in the second case
+    [InlineData(SaveManager.MAIN_FILE)]
+    [InlineData(SaveManager.BACKUP_FILE)]
+    public void ASaveFromANewerVersionIsSaidToBeNewerAndBothFilesStayAsTheyAre(string newer)
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        _folder.Write(newer, _folder.Read(newer).Replace("\"fmt\":1", "\"fmt\":2"));
+        if (newer == SaveManager.BACKUP_FILE) SpoilMainWithABadMember();
+        var (main, backup) = (_folder.Read(SaveManager.MAIN_FILE), _folder.Read(SaveManager.BACKUP_FILE));
+        BootAndLoad();
+        Click(Continue);
+
+        Assert.Equal(LoginCtrl.NEWER_SAVE, Host.LabelText(AlertMsg));
+        Assert.NotEqual(3, UserData.GameState);
+        Click(Yes);
+        Click(Continue);                       // nothing more happens
+        Assert.False(Host.Find("Main/topLayer/Alert")!.ActiveSelf);
+        Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
+        Assert.Equal(0, SaveManager.Save());
+        Assert.Equal((main, backup), (_folder.Read(SaveManager.MAIN_FILE), _folder.Read(SaveManager.BACKUP_FILE)));
+    }
+
     // Holds the main save open the way no one else may share it: until disposed, the file is
     // there but cannot be read.
     private FileStream HoldMain() => new(_folder.PathOf(SaveManager.MAIN_FILE), FileMode.Open, FileAccess.ReadWrite, FileShare.None);

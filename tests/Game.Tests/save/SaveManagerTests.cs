@@ -71,8 +71,13 @@ public sealed class SaveManagerTests : SaveTest
     [InlineData("cut", 2)]        // cut short in the middle, as a torn write would leave it
     [InlineData("notjson", 2)]
     [InlineData("plain", 2)]      // a bare save object without the envelope
-    [InlineData("newer", 2)]      // a format this game does not know
     [InlineData("badmember", 2)]  // signed, but a member of the wrong kind
+    [InlineData("goodsrecord", 2)] // a list of the wrong shape is damage, not an empty bag
+    [InlineData("goodsnumbers", 2)]
+    [InlineData("skillrecord", 2)]
+    [InlineData("purselist", 2)]
+    [InlineData("deep", 2)]        // nested past what any save holds
+    [InlineData("huge", 2)]        // larger than any save the game writes
     public void ASpoiledSaveIsRefusedOrUnreadableAndLeavesANewGame(string spoil, int state)
     {
         SampleGame.Fill(gold: 777, stacks: 3, skills: 1);
@@ -87,7 +92,12 @@ public sealed class SaveManagerTests : SaveTest
             "cut" => text[..(text.Length / 2)],
             "notjson" => "这不是存档",
             "plain" => "{\"player\":{\"gold\":5}}",
-            "newer" => text.Replace("\"fmt\":1", "\"fmt\":2"),
+            "goodsrecord" => Signed("""{"ver":21003,"player":{"gold":5},"goods":{"id":11,"num":3}}"""),
+            "goodsnumbers" => Signed("""{"ver":21003,"player":{"gold":5},"goods":[11,12]}"""),
+            "skillrecord" => Signed("""{"ver":21003,"player":{"gold":5},"hero":{"lv":3,"skill":{"id":1}}}"""),
+            "purselist" => Signed("""{"ver":21003,"player":[5]}"""),
+            "deep" => Signed("""{"ver":21003,"x":""" + new string('[', 100) + new string(']', 100) + "}"),
+            "huge" => Signed("{\"ver\":21003,\"x\":\"" + new string('a', SaveLimits.MAX_FILE_BYTES) + "\"}"),
             _ => Signed("""{"ver":21003,"player":{"gold":5},"hero":{"lv":"high"}}"""),
         };
 
@@ -99,6 +109,74 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal(0, UserData.Ist.gold); // nothing of the spoiled save was kept
         Assert.Equal(1, HeroManager.Ist.data.level);
         Assert.Empty(GoodsManager.Ist.list);
+    }
+
+    [Theory]
+    // what is newer: the envelope's format or the game version that wrote the data
+    [InlineData("fmt")]
+    [InlineData("ver")]
+    public void ASaveFromANewerVersionIsRefusedAsNewerNotAsDamaged(string what)
+    {
+        SampleGame.Fill(gold: 777, stacks: 3, skills: 1);
+        SaveManager.Save();
+        var text = Folder.Read(MainFile);
+        text = what == "fmt"
+            ? text.Replace("\"fmt\":1", "\"fmt\":2")
+            : Signed(JsonNode.Parse(text)!["data"]!.ToJsonString().Replace($"\"ver\":{SaveManager.VERSION_CODE}", $"\"ver\":{SaveManager.VERSION_CODE + 1}"));
+
+        Restart();
+        Assert.False(SaveManager.Load(text));
+        Assert.True(SaveManager.newerSave);
+        Assert.Equal(1, UserData.GameState); // refused, so the backup is not taken in its place
+        Assert.Empty(Alerts);
+        Assert.Equal(0, UserData.Ist.gold);
+        Assert.Equal(0, SaveManager.Save());
+    }
+
+    [Fact]
+    public void EveryValueOfALoadedSaveIsBroughtIntoItsRange()
+    {
+        ConfigManager.LoadAll(); // the shipped tables: skills 1 and 2, goods 11 and 12 exist
+        var name = new string('名', 19) + "😀"; // 21 UTF-16 units: the pair would be split at 20
+        Folder.Write(MainFile, Signed($$$"""
+            {"ver":21003,"lkey":"ABCD1234","pkey":"VQA-ABCDE-FGHIJ","name":"{{{name}}}",
+             "player":{"gold":-50,"gem":-1,"credit":-7,"dieNum":-2,"gbox":-3,"cost_gem":-9,"u_gold":-9,"adv_num":-4,"gametime":-600},
+             "hero":{"lv":500,"exp":-10,"skill":[{"id":1,"lv":-3},{"id":1,"lv":5},{"id":999999,"lv":1},{"id":2,"lv":1000}]},
+             "goods":[{"id":11,"num":5},{"id":999999,"num":5},{"id":11,"num":9223372036854775807},{"id":12,"num":-4}],
+             "vd":{"on":1,"vip":-1,"adp":-5,"udp":-1,"tpp":-1},
+             "status":{"atk_rate_time":-100,"exp_rate_time":99999999,"ts":0,"adnum":-1},
+             "set":{"sc":9,"ae":-4,"ab":7}}
+            """));
+
+        Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
+        var u = UserData.Ist;
+        Assert.Equal((0, 0, 0, 0, 0), (u.gold, u.gem, u.credit, u.dieNum, u.gbox));
+        Assert.Equal((0, 0L, 0), (UserData.cost_gem, UserData.cost_gold, UserData.adv_num));
+        Assert.True(UserData.PlayedSeconds >= 0);
+        Assert.Equal(19, AccountInfo.nickname.Length);
+        var hero = HeroManager.Ist.data;
+        Assert.Equal((HeroVo.MAX_LV, 0L), (hero.level, hero.exp));
+        Assert.Equal([(1, 0), (2, SkillVo.MAX_LV)], hero.skills.Select(k => (k.id, k.lv)));
+        Assert.Equal([(11, long.MaxValue)], GoodsManager.Ist.list.Select(g => (g.id, g.num)));
+        var v = VdManager.Ist;
+        Assert.Equal((0, 0, 0, 0), (v.vip, v.adp, v.udp, v.tpp));
+        Assert.Equal((0, BuffManager.BUFF_TIME_MAX, 0), (BuffManager.atk_rate_time, BuffManager.exp_rate_time, BuffManager.adnum));
+        Assert.Equal((4, 0, 1), (SettingManager.sell_equip_color, SettingManager.auto_elite, SettingManager.auto_box_adv));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(1, 1)]
+    [InlineData(200, 200)]
+    [InlineData(201, 200)]
+    [InlineData(2147483647, 200)]
+    public void ASavedLevelOutsideOneToTwoHundredIsClamped(int saved, int level)
+    {
+        Folder.Write(MainFile, Signed($$$"""{"ver":21003,"hero":{"lv":{{{saved}}}}}"""));
+        Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
+        Assert.Equal(level, HeroManager.Ist.data.level);
+        Assert.Equal(LevelExpTable.GetExp(level + 1), HeroManager.Ist.data.exp_lim);
     }
 
     private string WithSalt(string salt, string text)

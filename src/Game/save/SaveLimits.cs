@@ -1,0 +1,197 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdleRpg.Account;
+using IdleRpg.Battle;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Net;
+using IdleRpg.Shop;
+using IdleRpg.Stone;
+
+namespace IdleRpg.Save;
+
+/// <summary>
+/// What a loaded save may hold. Before the sections read it, every section of the wrong shape (a
+/// list that is not a list of records, a record that is not one) makes the save damaged rather
+/// than quietly empty; after they read it, every value is brought into the range the game can
+/// live with: no negative purse, count or level, only ids the tables know, texts and lists no
+/// longer than the game's own limits. A save edited by hand or by a hostile tool thus either
+/// loads as a game the rules could have produced, or not at all.
+/// </summary>
+public static class SaveLimits
+{
+    /// <summary>Largest save file the game reads; a real one stays far below (a hostile one would stall the start).</summary>
+    public const int MAX_FILE_BYTES = 16 * 1024 * 1024;
+
+    /// <summary>Longest account text (the account fields the platform fills) kept from a save.</summary>
+    public const int MAX_ACCOUNT_TEXT = 64;
+
+    // Sections and the JSON shape each must have when present: objects, or lists of objects.
+    private static readonly (string Key, JsonValueKind Kind)[] Shapes =
+    [
+        (UserData.SAVE_KEY, JsonValueKind.Object),
+        (HeroManager.SAVE_KEY, JsonValueKind.Object),
+        (GoodsManager.SAVE_KEY, JsonValueKind.Array),
+        (VdManager.SAVE_KEY, JsonValueKind.Object),
+        (BuffManager.SAVE_KEY, JsonValueKind.Object),
+        (SettingManager.SAVE_KEY, JsonValueKind.Object),
+    ];
+
+    /// <summary>Throws <see cref="FormatException"/> when a section of the save has the wrong shape.</summary>
+    public static void CheckShape(JsonObject root)
+    {
+        foreach (var (key, kind) in Shapes)
+        {
+            var node = root[key];
+            if (node is null) continue;
+            ExpectShape(node, kind, key);
+        }
+        if (root[HeroManager.SAVE_KEY] is JsonObject hero && hero["skill"] is { } skills)
+            ExpectShape(skills, JsonValueKind.Array, "hero.skill");
+    }
+
+    private static void ExpectShape(JsonNode node, JsonValueKind kind, string what)
+    {
+        if (node.GetValueKind() != kind) throw new FormatException($"save section \"{what}\" is not {(kind == JsonValueKind.Array ? "a list" : "a record")}");
+        if (node is not JsonArray list) return;
+        foreach (var item in list)
+            if (item is not JsonObject) throw new FormatException($"save section \"{what}\" holds something that is not a record");
+    }
+
+    /// <summary>Brings every value the sections read into its range.</summary>
+    public static void Apply()
+    {
+        ClampAccount();
+        ClampPurse();
+        ClampHero();
+        ClampGoods();
+        ClampRest();
+    }
+
+    private static void ClampAccount()
+    {
+        AccountInfo.nickname = Cut(AccountInfo.nickname, Server.MAX_NAME);
+        AccountInfo.accName = Cut(AccountInfo.accName, MAX_ACCOUNT_TEXT);
+        AccountInfo.pwd = Cut(AccountInfo.pwd, MAX_ACCOUNT_TEXT);
+        AccountInfo.localKey = Cut(AccountInfo.localKey, MAX_ACCOUNT_TEXT);
+        AccountInfo.pKey = Cut(AccountInfo.pKey, MAX_ACCOUNT_TEXT);
+    }
+
+    private static void ClampPurse()
+    {
+        var u = UserData.Ist;
+        u.gold = (int)Math.Clamp(u.gold, 0, UserData.MAX_GOLD);
+        u.gem = Math.Max(u.gem, 0);
+        u.credit = Math.Max(u.credit, 0);
+        u.dieNum = Math.Max(u.dieNum, 0);
+        u.gbox = Math.Max(u.gbox, 0);
+        UserData.regtime = Math.Max(UserData.regtime, 0);
+        UserData.updata_index = Math.Max(UserData.updata_index, 0);
+        UserData.cost_gem = Math.Max(UserData.cost_gem, 0);
+        UserData.cost_gold = Math.Max(UserData.cost_gold, 0);
+        UserData.adv_num = Math.Max(UserData.adv_num, 0);
+        UserData.first_adv = Math.Max(UserData.first_adv, 0);
+        UserData.boss_adv = Math.Max(UserData.boss_adv, 0);
+        UserData.shop_adv = Math.Max(UserData.shop_adv, 0);
+        UserData.elite_adv = Math.Max(UserData.elite_adv, 0);
+        UserData.gem_adv = Math.Max(UserData.gem_adv, 0);
+        UserData.cost_gid_12 = Math.Max(UserData.cost_gid_12, 0);
+        UserData.cost_gid_13 = Math.Max(UserData.cost_gid_13, 0);
+        UserData.cost_gid_14 = Math.Max(UserData.cost_gid_14, 0);
+        UserData.cost_gid_15 = Math.Max(UserData.cost_gid_15, 0);
+        UserData.cost_gid_16 = Math.Max(UserData.cost_gid_16, 0);
+        UserData.cost_gid_100 = Math.Max(UserData.cost_gid_100, 0);
+        UserData.cost_gid_200 = Math.Max(UserData.cost_gid_200, 0);
+        UserData.cpm = Math.Max(UserData.cpm, 0);
+        UserData.gift = Math.Max(UserData.gift, 0);
+        // A played time below zero would be a start time in the future.
+        UserData.StartTime = MathF.Min(UserData.StartTime, (float)GameClock.Current.SinceStart);
+    }
+
+    private static void ClampHero()
+    {
+        var hero = HeroManager.Ist.data;
+        int level = Math.Clamp(hero.level, 1, HeroVo.MAX_LV);
+        bool recalc = level != hero.level;
+        if (recalc)
+        {
+            hero.level = level;
+            hero.exp_lim = LevelExpTable.GetExp(level + 1);
+        }
+        hero.exp = Math.Max(hero.exp, 0);
+        hero.body = Math.Max(hero.body, 0);
+        if (hero.lifeStone.level < 0) hero.lifeStone = new LifeStoneVo(0);
+        if (hero.defStone.level < 0) hero.defStone = new DefStoneVo(0);
+        if (hero.atkStone.level < 0) hero.atkStone = new AtkStoneVo(0);
+        if (hero.gbadge.level < 0) hero.gbadge = new GbadgeVo(0);
+
+        // One entry per skill the table knows, each at a level the skill can have.
+        var seen = new HashSet<int>();
+        var skills = new List<SkillVo>(hero.skills.Count);
+        foreach (var s in hero.skills)
+        {
+            if (!Known(ConfigManager.skillDic, s.id) || !seen.Add(s.id)) continue;
+            skills.Add(s.lv is >= 0 and <= SkillVo.MAX_LV ? s : new SkillVo(s.id, Math.Clamp(s.lv, 0, SkillVo.MAX_LV)));
+        }
+        if (skills.Count != hero.skills.Count || !skills.SequenceEqual(hero.skills))
+        {
+            hero.skills = skills;
+            recalc = true;
+        }
+        if (recalc) hero.CalcAttr();
+    }
+
+    private static void ClampGoods()
+    {
+        // Stacks of goods the table knows, one per id, their counts added up without wrapping.
+        var goods = GoodsManager.Ist;
+        var byId = new Dictionary<int, GoodsVo>();
+        var kept = new List<GoodsVo>();
+        bool changed = false;
+        foreach (var g in goods.list)
+        {
+            if (g.num <= 0 || !Known(ConfigManager.goodsDic, g.id))
+            {
+                changed = true;
+                continue;
+            }
+            if (byId.TryGetValue(g.id, out var first))
+            {
+                first.num = first.num > long.MaxValue - g.num ? long.MaxValue : first.num + g.num;
+                changed = true;
+                continue;
+            }
+            byId[g.id] = g;
+            kept.Add(g);
+        }
+        if (changed) goods.SetList(kept);
+    }
+
+    private static void ClampRest()
+    {
+        var vd = VdManager.Ist;
+        vd.vip = Math.Max(vd.vip, 0);
+        vd.adp = Math.Max(vd.adp, 0);
+        vd.udp = Math.Max(vd.udp, 0);
+        vd.tpp = Math.Max(vd.tpp, 0);
+        BuffManager.atk_rate_time = Math.Clamp(BuffManager.atk_rate_time, 0, BuffManager.BUFF_TIME_MAX);
+        BuffManager.exp_rate_time = Math.Clamp(BuffManager.exp_rate_time, 0, BuffManager.BUFF_TIME_MAX);
+        BuffManager.adnum = Math.Max(BuffManager.adnum, 0);
+        SettingManager.sell_equip_color = Math.Clamp(SettingManager.sell_equip_color, -1, 4);
+        SettingManager.auto_elite = Math.Clamp(SettingManager.auto_elite, 0, 1);
+        SettingManager.auto_box_adv = Math.Clamp(SettingManager.auto_box_adv, 0, 1);
+    }
+
+    // An id is dropped only against a table that loaded: a table that failed to load must not
+    // empty the player's bag on the next save.
+    private static bool Known<T>(OrderedDictionary<int, T> table, int id) => table.Count == 0 || table.ContainsKey(id);
+
+    /// <summary>The text cut to at most <paramref name="max"/> UTF-16 units, never inside a surrogate pair.</summary>
+    public static string Cut(string text, int max)
+    {
+        if (text.Length <= max) return text;
+        int cut = max;
+        if (cut > 0 && char.IsHighSurrogate(text[cut - 1])) cut--;
+        return text[..cut];
+    }
+}
