@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
 
+// "server" runs the server's load test (its own client); everything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "server") return await Bench.ServerBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
