@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using IdleRpg.Backend;
+using IdleRpg.Protocol;
 
 namespace Bench;
 
@@ -71,8 +72,8 @@ public static class ServerBench
         return
         [
             new("ts", ts), new("k1", device), new("k2", local), new("ver", "21003"),
-            new("aid", ServerSettings.DefaultAppId.ToString(CultureInfo.InvariantCulture)), new("apk", "desktop"),
-            new("mkey", Signature.Sign(ServerSettings.DefaultSignKey, device, local, ts)),
+            new("aid", Defaults.AppId.ToString(CultureInfo.InvariantCulture)), new("apk", "desktop"),
+            new("mkey", Signature.Sign(Defaults.SignKey, device, local, ts)),
         ];
     }
 

@@ -55,13 +55,13 @@ public static class GameServer
             var tiers = ArenaTiers.Load(settings.ArenaTable, log);
             var random = options.Seed is int seed ? new Random(seed) : new Random();
             var services = new GameServices(settings, db, new ServerClock(options.Time), tiers, random);
-            GameEndpoints.Map(app, services);
+            var rules = GameEndpoints.Map(app, services);
 
             await app.StartAsync();
             var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? url;
             log.LogInformation("serving on {Url}", bound);
-            return new GameServerHandle(app, bound, services);
+            return new GameServerHandle(app, bound, services, rules);
         }
         catch
         {

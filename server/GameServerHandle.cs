@@ -8,17 +8,21 @@ public sealed class GameServerHandle : IAsyncDisposable
     private readonly WebApplication _app;
     private int _stopped;
 
-    internal GameServerHandle(WebApplication app, string url, GameServices services)
+    internal GameServerHandle(WebApplication app, string url, GameServices services, IReadOnlyDictionary<string, PostRule> rules)
     {
         _app = app;
         Url = url;
         Services = services;
+        Rules = rules;
     }
 
     /// <summary>The address it listens on, with the real port when it was started on port 0.</summary>
     public string Url { get; }
 
     internal GameServices Services { get; }
+
+    /// <summary>What each post demands before it is served, by path.</summary>
+    internal IReadOnlyDictionary<string, PostRule> Rules { get; }
 
     /// <summary>Sends a mail to a player: the operator's way in; no client request sends mail.</summary>
     internal long SendMail(string localKey, string title, string content, string reward) =>

@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using Microsoft.Extensions.Configuration;
 
 namespace IdleRpg.Backend;
@@ -10,15 +11,15 @@ namespace IdleRpg.Backend;
 public sealed class ServerSettings
 {
     /// <summary>The request-signing key both sides use unless told otherwise.</summary>
-    public const string DefaultSignKey = "Idq3Wf8Ns2Ke5Tb9";
+    public const string DefaultSignKey = Defaults.SignKey;
 
     /// <summary>The game's app id, sent as "aid" with every request.</summary>
-    public const int DefaultAppId = 10071;
+    public const int DefaultAppId = Defaults.AppId;
 
     public const string DefaultUrl = "http://127.0.0.1:8740";
 
     /// <summary>The client version code the server announces as current.</summary>
-    public const int ClientVersion = 21003;
+    public const int ClientVersion = Defaults.ClientVersion;
 
     public string SignKey { get; set; } = DefaultSignKey;
     public int AppId { get; set; } = DefaultAppId;
@@ -65,7 +66,7 @@ public sealed class ServerSettings
     public int NewPlayerDays { get; set; } = 7;
 
     /// <summary>The largest form value accepted (save texts are the big ones), in bytes.</summary>
-    public int MaxValueBytes { get; set; } = 4 * 1024 * 1024;
+    public int MaxValueBytes { get; set; } = Limits.MaxSaveText;
 
     /// <summary>The largest body of a post that uploads no save or team, in bytes.</summary>
     public int MaxFormBytes { get; set; } = 64 * 1024;
@@ -73,8 +74,11 @@ public sealed class ServerSettings
     /// <summary>The largest body of a save or team upload: a form value's characters can take three bytes each once percent-encoded.</summary>
     public long MaxUploadBody => 3L * MaxValueBytes + 64 * 1024;
 
+    /// <summary>A request whose "ts" lies further than this many seconds from the server's clock is refused as a replay.</summary>
+    public long MaxClockSkew { get; set; } = Limits.MaxClockSkew;
+
     /// <summary>The longest device or local key accepted; the game's are 8 characters.</summary>
-    public int MaxKeyLength { get; set; } = 64;
+    public int MaxKeyLength { get; set; } = Limits.MaxKeyLength;
 
     public static ServerSettings From(IConfiguration config)
     {

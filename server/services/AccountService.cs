@@ -1,14 +1,15 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend;
 
 /// <summary>Logins and their switches, nickname registration, player-data uploads and V status.</summary>
 public sealed class AccountService(ServerSettings settings, GameDb db, ServerClock clock)
 {
-    public const int MaxNameLength = 20;
+    public const int MaxNameLength = Limits.MaxNameLength;
 
     // Form fields of a player-data upload that identify or sign the request and are not statistics.
-    private static readonly HashSet<string> NotStats = ["uskey", "lskey", "mkey", "aid", "ts"];
+    private static readonly HashSet<string> NotStats = [Field.DeviceKey, Field.LocalKey, Field.Mkey, Field.AppId, Field.Ts];
 
     /// <summary>The switches a client gets when it starts ("/server.php").</summary>
     public Reply ServerInfo(string deviceKey)
@@ -50,10 +51,10 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
         foreach (var (key, value) in req.Form)
             if (!NotStats.Contains(key)) stats[key] = value.ToString();
         db.UpsertPlayerStats(lskey, new PlayerStats(
-            req.Text("pkey"),
-            Math.Max(0, req.LongOr("power", 0)),
-            Math.Max(0, req.IntOr("lv", 0)),
-            Math.Max(0, req.IntOr("rein", 0)),
+            req.Text(Field.PlayerCode),
+            Math.Max(0, req.LongOr(Field.Power, 0)),
+            Math.Max(0, req.IntOr(Field.Level, 0)),
+            Math.Max(0, req.IntOr(Field.Rein, 0)),
             stats.ToJsonString()), clock.Now);
         return Reply.Result(1);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleRpg.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -15,14 +16,17 @@ public static class GameEndpoints
 {
     private const string UrlEncoded = "application/x-www-form-urlencoded";
 
-    private static readonly string[] KeysAndTime = ["uskey", "lskey", "ts"];
-
-    public static void Map(WebApplication app, GameServices s)
+    /// <summary>Maps every path; returns the rule of each post, by path.</summary>
+    public static IReadOnlyDictionary<string, PostRule> Map(WebApplication app, GameServices s)
     {
+        var rules = new Dictionary<string, PostRule>();
         var guard = s.Guard;
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("IdleRpg.Backend.Requests");
 
-        void Post(string path, PostRule rule, Func<GameRequest, Reply> handler) =>
+        void Post(PostRule rule, Func<GameRequest, Reply> handler)
+        {
+            var path = rule.Post.Path;
+            rules.Add(path, rule);
             app.MapPost(path, async (HttpContext ctx) =>
             {
                 try
@@ -50,44 +54,45 @@ public static class GameEndpoints
                     return Results.Text("error", "text/plain; charset=utf-8", statusCode: status);
                 }
             });
+        }
 
-        PostRule Paired(params string[] signed) => new(signed, "uskey", "lskey");
+        PostRule Paired(ApiPost e) => new(e, Field.DeviceKey, Field.LocalKey);
 
         // A run's login may carry a throw-away local key: it is checked against its device, never bound.
-        Post("/server.php", new(["k1", "k2", "ts"], "k1", "k2", Bind: false), r => s.Accounts.ServerInfo(r.Text("k1")));
-        Post("/reg.php", Paired("lskey", "ts"), r => s.Accounts.Register(r.Text("lskey"), r.Text("name")));
-        Post("/player_data.php", Paired(KeysAndTime), r => s.Accounts.PlayerData(r.Text("lskey"), r));
-        Post("/vip.php", new(["lk", "ts"], AppId: false), r => s.Accounts.Vip(Local(r, "lk")));
+        Post(new(Api.ServerInfo, Field.LoginDevice, Field.LoginLocal, Bind: false), r => s.Accounts.ServerInfo(r.Text(Field.LoginDevice)));
+        Post(Paired(Api.Register), r => s.Accounts.Register(r.Text(Field.LocalKey), r.Text(Field.Name)));
+        Post(Paired(Api.PlayerData), r => s.Accounts.PlayerData(r.Text(Field.LocalKey), r));
+        Post(new(Api.Vip), r => s.Accounts.Vip(Local(r, Field.VipLocal)));
 
-        Post("/player_up.php", Paired("uskey", "lskey", "ts", "data") with { Upload = true },
-            r => s.Saves.Upload(r.Text("lskey"), r.Text("data"), r.IntOr("tran", 0) == 1));
+        Post(Paired(Api.SaveUpload) with { Upload = true },
+            r => s.Saves.Upload(r.Text(Field.LocalKey), r.Text(Field.Data), r.IntOr(Field.Transfer, 0) == 1));
         // The downloading device sends the key of its own fresh run, which the save it takes over replaces.
-        Post("/tran_down.php", new(["uskey", "lskey", "code", "ts"]), r => s.Saves.Download(Local(r, "uskey"), r.Remote, r.Int("code")));
-        Post("/tran_end.php", Paired("uskey", "lskey", "code", "ts"), r => s.Saves.End(r.Text("lskey"), r.Int("code")));
+        Post(new(Api.TransferDownload), r => s.Saves.Download(Local(r, Field.DeviceKey), r.Remote, r.Int(Field.Code)));
+        Post(Paired(Api.TransferEnd), r => s.Saves.End(r.Text(Field.LocalKey), r.Int(Field.Code)));
 
-        Post("/team_up.php", Paired("uskey", "lskey", "ts", "data") with { Upload = true },
-            r => s.Teams.Upload(r.Text("lskey"), r.LongOr("power", 0), r.Text("data")));
-        Post("/team_load.php", Paired("uskey", "lskey", "nick", "ts"), r => s.Teams.Load(r.Text("nick")));
+        Post(Paired(Api.TeamUpload) with { Upload = true },
+            r => s.Teams.Upload(r.Text(Field.LocalKey), r.LongOr(Field.Power, 0), r.Text(Field.Data)));
+        Post(Paired(Api.TeamLoad), r => s.Teams.Load(r.Text(Field.Nick)));
 
-        Post("/arena_score.php", Paired(KeysAndTime), r => s.Arena.Score(r.Text("lskey")));
-        Post("/arena_pk.php", new(["lskey", "ts"]), r => s.Arena.Match(Local(r, "lskey"), r.LongOr("power", 0)));
-        Post("/arena_pkend.php", Paired("lskey", "res", "ts"), r => s.Arena.End(r.Text("lskey"), r.Int("res")));
+        Post(Paired(Api.ArenaScore), r => s.Arena.Score(r.Text(Field.LocalKey)));
+        Post(new(Api.ArenaMatch), r => s.Arena.Match(Local(r, Field.LocalKey), r.LongOr(Field.Power, 0)));
+        Post(Paired(Api.ArenaEnd), r => s.Arena.End(r.Text(Field.LocalKey), r.Int(Field.Result)));
 
-        Post("/report.php", new(["uk", "nick", "ts"], AppId: false), r => s.Log.Report(Local(r, "uk"), r.Text("nick")));
-        Post("/adv.php", Paired(KeysAndTime),
-            r => s.Log.Advert(r.Text("lskey"), r.IntOr("play", 0), r.IntOr("type", 0), r.IntOr("click", 0), r.Text("cpm")));
-        Post("/log.php", Paired("uskey", "lskey", "kind", "value", "text", "ts"),
-            r => s.Log.Event(r.Text("lskey"), r.Int("kind"), r.Int("value"), r.Text("text")));
+        Post(new(Api.Report), r => s.Log.Report(Local(r, Field.ReportDevice), r.Text(Field.Nick)));
+        Post(Paired(Api.Advert), r => s.Log.Advert(r.Text(Field.LocalKey), r.IntOr(Field.Play, 0), r.IntOr(Field.Type, 0),
+            r.IntOr(Field.Click, 0), r.Text(Field.Cpm)));
+        Post(Paired(Api.EventLog), r => s.Log.Event(r.Text(Field.LocalKey), r.Int(Field.Kind), r.Int(Field.Value), r.Text(Field.Text)));
 
-        Post("/mail/mail.php", Paired(KeysAndTime), r => s.Mail.Poll(r.Text("lskey")));
-        Post("/mail/mail_get.php", Paired("uskey", "lskey", "id", "ts"), r => s.Mail.Claim(r.Text("lskey"), r.Long("id")));
+        Post(Paired(Api.Mail), r => s.Mail.Poll(r.Text(Field.LocalKey)));
+        Post(Paired(Api.MailClaim), r => s.Mail.Claim(r.Text(Field.LocalKey), r.Long(Field.MailId)));
 
-        app.MapGet("/time.php", () => Results.Text(s.Clock.Now.ToString(CultureInfo.InvariantCulture), "text/plain"));
-        app.MapGet("/loadjson/ranking_list.json", () =>
+        app.MapGet(Api.TimePath, () => Results.Text(s.Clock.Now.ToString(CultureInfo.InvariantCulture), "text/plain"));
+        app.MapGet(Api.RankingListPath, () =>
         {
             var f = s.Rankings.File();
             return Results.Text(f.Body, f.ContentType);
         });
+        return rules;
     }
 
     // A key the endpoint cannot work without.

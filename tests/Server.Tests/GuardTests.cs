@@ -75,6 +75,25 @@ public sealed class GuardTests : ServerTest
         Assert.Equal(0, S.Db.Count("players"));
     }
 
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("86400", true)]
+    [InlineData("-86400", true)]
+    [InlineData("86401", false)] // a day ahead of the server's clock
+    [InlineData("-86401", false)] // a replay of a request older than a day
+    [InlineData("", false)]
+    [InlineData("yesterday", false)]
+    public async Task A_request_whose_time_is_more_than_a_day_from_the_servers_clock_is_refused(string offset, bool served)
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        string ts = long.TryParse(offset, out var by) ? (S.Time.Now + by).ToString(System.Globalization.CultureInfo.InvariantCulture) : offset;
+        var form = p.PlayerDataFields(1000, 10).Select(f => f.Item1 == "ts" ? (f.Item1, ts) : f).ToArray();
+        using var r = await p.Post("/player_data.php", form, ["uskey", "lskey", "ts"]);
+        Assert.Equal(served ? HttpStatusCode.OK : HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Equal(served ? 1 : 0, S.Db.Count("players"));
+        Assert.Equal(!served, S.Logged("replay"));
+    }
+
     [Fact]
     public async Task A_wrong_app_id_is_refused()
     {

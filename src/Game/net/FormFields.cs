@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -27,12 +28,6 @@ public sealed class FormFields
         return "";
     }
 
-    /// <summary>Appends "mkey": the signature over the named fields' values, in the order given.</summary>
-    public FormFields Sign(params ReadOnlySpan<string> names)
-    {
-        var values = new string[names.Length];
-        for (int i = 0; i < names.Length; i++) values[i] = Get(names[i]);
-        // The game's own server checks requests with this same signature.
-        return Add("mkey", Backend.Signature.Sign(ServerConfig.SignKey, values));
-    }
+    /// <summary>Appends "mkey": the signature over the post's signed fields, in the order the server checks them.</summary>
+    public FormFields Sign(ApiPost post) => Add(Field.Mkey, post.Sign(ServerConfig.SignKey, Get));
 }

@@ -1,4 +1,5 @@
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -29,8 +30,9 @@ public static class NetClient
     /// <summary>Every request asked for in this run, sent or (offline) not.</summary>
     public static int Requests => Volatile.Read(ref _requests);
 
-    public static void Post(string path, FormFields form, Action<string> reply, Action? failed = null)
+    public static void Post(ApiPost post, FormFields form, Action<string> reply, Action? failed = null)
     {
+        var path = post.Path;
         if (Target() is not { } target)
         {
             Offline(path, failed);

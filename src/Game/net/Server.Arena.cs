@@ -1,6 +1,7 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Protocol;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Net;
@@ -23,8 +24,8 @@ public sealed partial class Server
     public void PkScore()
     {
         if (AccountInfo.nickname.Length == 0) return;
-        var f = Keys().Add("nick", AccountInfo.nickname).Add("ts", TimeManager.Now).Sign("uskey", "lskey", "ts").Add("aid", APPID);
-        NetClient.Post("/arena_score.php", f, body =>
+        var f = Keys().Add(Field.Nick, AccountInfo.nickname).Add(Field.Ts, TimeManager.Now).Sign(Api.ArenaScore).Add(Field.AppId, APPID);
+        NetClient.Post(Api.ArenaScore, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
@@ -36,13 +37,13 @@ public sealed partial class Server
     public void Pk()
     {
         var f = new FormFields()
-            .Add("ver", VER)
-            .Add("lskey", AccountInfo.localKey)
-            .Add("ts", TimeManager.Now)
-            .Sign("lskey", "ts")
-            .Add("aid", APPID)
-            .Add("power", HeroManager.Ist.data.power);
-        NetClient.Post("/arena_pk.php", f, body =>
+            .Add(Field.Version, VER)
+            .Add(Field.LocalKey, AccountInfo.localKey)
+            .Add(Field.Ts, TimeManager.Now)
+            .Sign(Api.ArenaMatch)
+            .Add(Field.AppId, APPID)
+            .Add(Field.Power, HeroManager.Ist.data.power);
+        NetClient.Post(Api.ArenaMatch, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
@@ -58,12 +59,12 @@ public sealed partial class Server
     public void PkResult(int res)
     {
         var f = Keys()
-            .Add("nick", AccountInfo.nickname)
-            .Add("res", res)
-            .Add("ts", TimeManager.Now)
-            .Sign("lskey", "res", "ts")
-            .Add("aid", APPID);
-        NetClient.Post("/arena_pkend.php", f, body =>
+            .Add(Field.Nick, AccountInfo.nickname)
+            .Add(Field.Result, res)
+            .Add(Field.Ts, TimeManager.Now)
+            .Sign(Api.ArenaEnd)
+            .Add(Field.AppId, APPID);
+        NetClient.Post(Api.ArenaEnd, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
@@ -76,9 +77,9 @@ public sealed partial class Server
     public void DownTeam(string? nickname)
     {
         if (string.IsNullOrEmpty(nickname)) return;
-        var f = Keys().Add("aid", APPID).Add("nick", nickname).Add("ver", VER).Add("ts", TimeManager.Now)
-            .Sign("uskey", "lskey", "nick", "ts");
-        NetClient.Post("/team_load.php", f, body =>
+        var f = Keys().Add(Field.AppId, APPID).Add(Field.Nick, nickname).Add(Field.Version, VER).Add(Field.Ts, TimeManager.Now)
+            .Sign(Api.TeamLoad);
+        NetClient.Post(Api.TeamLoad, f, body =>
         {
             CoreLog.Info("数据大小：" + body.Length);
             if (body.Length == 0 || body == "error")
@@ -94,8 +95,8 @@ public sealed partial class Server
     public void Report(string? nickname)
     {
         if (string.IsNullOrEmpty(nickname)) return;
-        var f = new FormFields().Add("uk", AccountInfo.GetUserKey()).Add("nick", nickname).Add("ts", TimeManager.Now)
-            .Sign("uk", "nick", "ts");
-        NetClient.Post("/report.php", f, LogReply("/report.php"));
+        var f = new FormFields().Add(Field.ReportDevice, AccountInfo.GetUserKey()).Add(Field.Nick, nickname).Add(Field.Ts, TimeManager.Now)
+            .Sign(Api.Report);
+        NetClient.Post(Api.Report, f, LogReply(Api.Report.Path));
     }
 }

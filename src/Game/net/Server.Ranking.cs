@@ -2,12 +2,13 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdleRpg.Arena;
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
 public sealed partial class Server
 {
-    public const string RankingListPath = "/loadjson/ranking_list.json";
+    public const string RankingListPath = Api.RankingListPath;
 
     /// <summary>The ranking file's address on the game server; null when offline.</summary>
     public static string? RankingListUrl => ServerConfig.Url is null ? null : ServerConfig.Url + RankingListPath;

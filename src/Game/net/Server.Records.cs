@@ -1,5 +1,6 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -12,48 +13,48 @@ public sealed partial class Server
     public void Adv_login(int play, int type, int click, string cpm)
     {
         var f = Keys()
-            .Add("play", play)
-            .Add("type", type)
-            .Add("click", click)
-            .Add("cpm", cpm)
-            .Add("aid", APPID)
-            .Add("ts", TimeManager.Now)
-            .Sign("uskey", "lskey", "ts");
-        NetClient.Post("/adv.php", f, body => CoreLog.Info("/adv.php返回" + Short(body)));
+            .Add(Field.Play, play)
+            .Add(Field.Type, type)
+            .Add(Field.Click, click)
+            .Add(Field.Cpm, cpm)
+            .Add(Field.AppId, APPID)
+            .Add(Field.Ts, TimeManager.Now)
+            .Sign(Api.Advert);
+        NetClient.Post(Api.Advert, f, body => CoreLog.Info("/adv.php返回" + Short(body)));
     }
 
     /// <summary>Posts an entry to the server's event log ("/log.php").</summary>
     public void Logger(int kind, int value, string text)
     {
         var f = Keys()
-            .Add("kind", kind)
-            .Add("value", value)
-            .Add("text", text)
-            .Add("ts", TimeManager.Now)
-            .Add("aid", APPID)
-            .Sign("uskey", "lskey", "kind", "value", "text", "ts");
-        NetClient.Post("/log.php", f, LogReply("/log.php"));
+            .Add(Field.Kind, kind)
+            .Add(Field.Value, value)
+            .Add(Field.Text, text)
+            .Add(Field.Ts, TimeManager.Now)
+            .Add(Field.AppId, APPID)
+            .Sign(Api.EventLog);
+        NetClient.Post(Api.EventLog, f, LogReply(Api.EventLog.Path));
     }
 
     /// <summary>Asks "/mail/mail.php" for the player's next mail; the handler gets it when there is one.</summary>
     public void PollMail(Action<MailVo> arrived)
     {
-        var f = Keys().Add("aid", APPID).Add("ts", TimeManager.Now).Sign("uskey", "lskey", "ts");
-        NetClient.Post("/mail/mail.php", f, body =>
+        var f = Keys().Add(Field.AppId, APPID).Add(Field.Ts, TimeManager.Now).Sign(Api.Mail);
+        NetClient.Post(Api.Mail, f, body =>
         {
             if (body.Length < MIN_MAIL_REPLY) return;
-            if (ParseReply<MailVo>("/mail/mail.php", body) is { } mail) arrived(mail);
+            if (ParseReply<MailVo>(Api.Mail.Path, body) is { } mail) arrived(mail);
         });
     }
 
     /// <summary>Claims a mail at "/mail/mail_get.php"; the handler gets the server's answer.</summary>
     public void MailGet(long id, Action<MailClaimVo> answered)
     {
-        var f = Keys().Add("id", id).Add("ts", TimeManager.Now).Add("aid", APPID).Sign("uskey", "lskey", "id", "ts");
-        NetClient.Post("/mail/mail_get.php", f, body =>
+        var f = Keys().Add(Field.MailId, id).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Sign(Api.MailClaim);
+        NetClient.Post(Api.MailClaim, f, body =>
         {
             if (body.Length < MIN_MAIL_REPLY) return;
-            if (ParseReply<MailClaimVo>("/mail/mail_get.php", body) is { } claim) answered(claim);
+            if (ParseReply<MailClaimVo>(Api.MailClaim.Path, body) is { } claim) answered(claim);
         });
     }
 

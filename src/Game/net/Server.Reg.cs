@@ -1,6 +1,7 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Protocol;
 using IdleRpg.Save;
 using IdleRpg.Ui;
 
@@ -9,7 +10,7 @@ namespace IdleRpg.Net;
 public sealed partial class Server
 {
     /// <summary>Longest nickname, in UTF-16 code units.</summary>
-    public const int MAX_NAME = 20;
+    public const int MAX_NAME = Limits.MaxNameLength;
 
     /// <summary>The toast of a change of name the diamonds do not pay for.</summary>
     public const string NoGemText = "钻石不足!";
@@ -40,8 +41,8 @@ public sealed partial class Server
             MsgManager.ShowMsg(NoGemText);
             return false;
         }
-        var f = Keys().Add("name", name).Add("ts", TimeManager.Now).Sign("lskey", "ts").Add("aid", APPID);
-        NetClient.Post("/reg.php", f, body => OnRegReply(name, body, failed), failed);
+        var f = Keys().Add(Field.Name, name).Add(Field.Ts, TimeManager.Now).Sign(Api.Register).Add(Field.AppId, APPID);
+        NetClient.Post(Api.Register, f, body => OnRegReply(name, body, failed), failed);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -10,9 +11,9 @@ public sealed partial class Server
     /// </summary>
     public void TranUpload(string save, Action<int> coded)
     {
-        var f = Keys().Add("data", save).Add("tran", 1).Add("ts", TimeManager.Now).Add("aid", APPID).Add("ver", VER)
-            .Sign("uskey", "lskey", "ts", "data");
-        NetClient.Post("/player_up.php", f, body =>
+        var f = Keys().Add(Field.Data, save).Add(Field.Transfer, 1).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Add(Field.Version, VER)
+            .Sign(Api.SaveUpload);
+        NetClient.Post(Api.SaveUpload, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null || ReplyJson.Int(o, "res") != 1 || ReplyJson.Int(o, "code") <= 0)
@@ -27,14 +28,14 @@ public sealed partial class Server
     /// <summary>Fetches the save parked under the code ("/tran_down.php"); the handler gets null for a wrong code.</summary>
     public void TranDownload(int code, Action<string?> arrived)
     {
-        var f = Keys().Add("code", code).Add("ts", TimeManager.Now).Add("aid", APPID).Sign("uskey", "lskey", "code", "ts");
-        NetClient.Post("/tran_down.php", f, body => arrived(body.Length == 0 || body == "error" ? null : body));
+        var f = Keys().Add(Field.Code, code).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Sign(Api.TransferDownload);
+        NetClient.Post(Api.TransferDownload, f, body => arrived(body.Length == 0 || body == "error" ? null : body));
     }
 
     /// <summary>Reports the transferred save loaded ("/tran_end.php"), which spends the code.</summary>
     public void TranEnd(int code)
     {
-        var f = Keys().Add("code", code).Add("ts", TimeManager.Now).Add("aid", APPID).Sign("uskey", "lskey", "code", "ts");
-        NetClient.Post("/tran_end.php", f, LogReply("/tran_end.php"));
+        var f = Keys().Add(Field.Code, code).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Sign(Api.TransferEnd);
+        NetClient.Post(Api.TransferEnd, f, LogReply(Api.TransferEnd.Path));
     }
 }

@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
@@ -34,7 +35,7 @@ public sealed partial class Server
         PlayerDataParts.Clear();
         SetPlayerData("player", AddPlayerFields);
         SetPlayerData("hero", AddHeroFields);
-        SetPlayerData("rein", f => f.Add("rein", ReinManager.Ist.data.level));
+        SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level));
         SaveText = RunningSave;
         TeamSnapshot = NoText;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
@@ -58,42 +59,42 @@ public sealed partial class Server
         UserData.updata_index++;
         Settings.Store.SetString(UploadIndexSetting, UserData.updata_index.ToString(CultureInfo.InvariantCulture));
         var f = Keys()
-            .Add("pkey", AccountInfo.pKey)
-            .Add("nickname", AccountInfo.nickname)
-            .Add("ikey", InviteManager.GetInviteKey());
+            .Add(Field.PlayerCode, AccountInfo.pKey)
+            .Add(Field.Nickname, AccountInfo.nickname)
+            .Add(Field.InviteKey, InviteManager.GetInviteKey());
         foreach (var part in PlayerDataParts) part.Add(f);
-        f.Add("ts", TimeManager.Now).Add("aid", APPID).Add("ver", VER).Sign("uskey", "lskey", "ts");
-        NetClient.Post("/player_data.php", f, LogReply("/player_data.php"));
+        f.Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Add(Field.Version, VER).Sign(Api.PlayerData);
+        NetClient.Post(Api.PlayerData, f, LogReply(Api.PlayerData.Path));
     }
 
     /// <summary>While uploads are allowed, posts the whole save text to "/player_up.php" (an ordinary upload).</summary>
     public void UpData()
     {
-        if (UpLoad == 0 || Provided(SaveText, "/player_up.php") is not { } save) return;
-        var f = Keys().Add("data", save).Add("tran", 0).Add("ts", TimeManager.Now).Add("aid", APPID).Add("ver", VER)
-            .Sign("uskey", "lskey", "ts", "data");
-        NetClient.Post("/player_up.php", f, LogReply("/player_up.php"));
+        if (UpLoad == 0 || Provided(SaveText, Api.SaveUpload.Path) is not { } save) return;
+        var f = Keys().Add(Field.Data, save).Add(Field.Transfer, 0).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Add(Field.Version, VER)
+            .Sign(Api.SaveUpload);
+        NetClient.Post(Api.SaveUpload, f, LogReply(Api.SaveUpload.Path));
     }
 
     /// <summary>While uploads are allowed, posts the player's arena team snapshot to "/team_up.php".</summary>
     public void UpTeam()
     {
-        if (UpLoad == 0 || Provided(TeamSnapshot, "/team_up.php") is not { } team) return;
+        if (UpLoad == 0 || Provided(TeamSnapshot, Api.TeamUpload.Path) is not { } team) return;
         var f = Keys()
-            .Add("power", HeroManager.Ist.data.power)
-            .Add("aid", APPID)
-            .Add("data", team)
-            .Add("ver", VER)
-            .Add("ts", TimeManager.Now)
-            .Sign("uskey", "lskey", "ts", "data");
-        NetClient.Post("/team_up.php", f, LogReply("/team_up.php"));
+            .Add(Field.Power, HeroManager.Ist.data.power)
+            .Add(Field.AppId, APPID)
+            .Add(Field.Data, team)
+            .Add(Field.Version, VER)
+            .Add(Field.Ts, TimeManager.Now)
+            .Sign(Api.TeamUpload);
+        NetClient.Post(Api.TeamUpload, f, LogReply(Api.TeamUpload.Path));
     }
 
     /// <summary>Asks "/vip.php" for the V status the server holds; "res" 1 sets it.</summary>
     public void Vip()
     {
-        var f = new FormFields().Add("lk", AccountInfo.localKey).Add("ts", TimeManager.Now).Sign("lk", "ts");
-        NetClient.Post("/vip.php", f, body =>
+        var f = new FormFields().Add(Field.VipLocal, AccountInfo.localKey).Add(Field.Ts, TimeManager.Now).Sign(Api.Vip);
+        NetClient.Post(Api.Vip, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null || ReplyJson.Int(o, "res") != 1) return;
@@ -121,7 +122,7 @@ public sealed partial class Server
     private static void AddHeroFields(FormFields f)
     {
         var h = HeroManager.Ist.data;
-        f.Add("lv", h.level).Add("power", h.power).Add("bpow", h.bpow);
+        f.Add(Field.Level, h.level).Add(Field.Power, h.power).Add("bpow", h.bpow);
     }
 
     // The text an upload carries; null (logged) when its provider has none yet.

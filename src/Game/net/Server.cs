@@ -1,5 +1,6 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 using IdleRpg.Save;
 
 namespace IdleRpg.Net;
@@ -12,7 +13,7 @@ namespace IdleRpg.Net;
 public sealed partial class Server : Singleton<Server>
 {
     /// <summary>The client's version code, sent as "ver".</summary>
-    public const int VER = 21003;
+    public const int VER = Defaults.ClientVersion;
 
     /// <summary>What the client tells the server it runs as ("apk").</summary>
     public const string APK = "desktop";
@@ -76,14 +77,14 @@ public sealed partial class Server : Singleton<Server>
     {
         loginTime = (float)GameClock.Current.SinceStart;
         var f = new FormFields()
-            .Add("ts", TimeManager.Now)
-            .Add("k1", AccountInfo.GetUserKey())
-            .Add("k2", AccountInfo.localKey)
-            .Add("ver", VER)
-            .Add("aid", APPID)
-            .Add("apk", APK)
-            .Sign("k1", "k2", "ts");
-        NetClient.Post("/server.php", f, OnServerInfo);
+            .Add(Field.Ts, TimeManager.Now)
+            .Add(Field.LoginDevice, AccountInfo.GetUserKey())
+            .Add(Field.LoginLocal, AccountInfo.localKey)
+            .Add(Field.Version, VER)
+            .Add(Field.AppId, APPID)
+            .Add(Field.Apk, APK)
+            .Sign(Api.ServerInfo);
+        NetClient.Post(Api.ServerInfo, f, OnServerInfo);
     }
 
     internal static void OnServerInfo(string body)
@@ -109,6 +110,6 @@ public sealed partial class Server : Singleton<Server>
 
     // Fields every keyed request starts with.
     private static FormFields Keys() => new FormFields()
-        .Add("uskey", AccountInfo.GetUserKey())
-        .Add("lskey", AccountInfo.localKey);
+        .Add(Field.DeviceKey, AccountInfo.GetUserKey())
+        .Add(Field.LocalKey, AccountInfo.localKey);
 }

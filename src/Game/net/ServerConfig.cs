@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -70,16 +71,16 @@ public static class ServerConfig
         Starting = start;
     }
 
-    public static string? TimeServer => TimeUrl ?? (Url is null ? null : Url + "/time.php");
+    public static string? TimeServer => TimeUrl ?? (Url is null ? null : Url + Api.TimePath);
 
     private static string ReadSignKey()
     {
         var v = Environment.GetEnvironmentVariable(SignKeySetting);
-        return string.IsNullOrEmpty(v) ? Backend.ServerSettings.DefaultSignKey : v;
+        return string.IsNullOrEmpty(v) ? Defaults.SignKey : v;
     }
 
     private static int ReadAppId() =>
         int.TryParse(Environment.GetEnvironmentVariable(AppIdSetting), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
             ? id
-            : Backend.ServerSettings.DefaultAppId;
+            : Defaults.AppId;
 }

@@ -1,6 +1,7 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -55,7 +56,7 @@ public static class ServerTime
         var url = ServerConfig.TimeServer;
         if (url is null) return;
         _asking = true;
-        NetClient.Get("/time.php", url + "?uskey=" + Uri.EscapeDataString(AccountInfo.GetUserKey()), body =>
+        NetClient.Get(Api.TimePath, url + "?uskey=" + Uri.EscapeDataString(AccountInfo.GetUserKey()), body =>
         {
             _asking = false;
             if (webTime) return;

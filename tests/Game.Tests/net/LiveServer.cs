@@ -14,7 +14,7 @@ public sealed class LiveServer : IDisposable
     public LiveServer(ServerSettings? settings = null)
     {
         Handle = GameServer.Start("http://127.0.0.1:0", Path.Combine(Dir, "server.db"),
-            new GameServerOptions { Settings = settings ?? new ServerSettings { RankingMaxAge = 0 }, LogSink = Log.Enqueue });
+            new GameServerOptions { Settings = settings ?? new ServerSettings { RankingMaxAge = 0 }, Time = Time, LogSink = Log.Enqueue });
         ServerConfig.SetServer(Handle.Url);
     }
 
@@ -45,6 +45,22 @@ public sealed class LiveServer : IDisposable
             if (sw.ElapsedMilliseconds > timeoutMs) throw new TimeoutException("requests did not settle");
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>The server's clock: the game's device clock moved by <see cref="GameTime.Offset"/>.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>
+    /// The server reads the game's clock, as the game's own server shares the machine's: a test
+    /// that sets the game's clock moves the server's with it, so requests stay within its window.
+    /// </summary>
+    public sealed class GameTime : TimeProvider
+    {
+        /// <summary>Seconds the server's clock is ahead of the device's.</summary>
+        public double Offset { get; set; }
+
+        public override DateTimeOffset GetUtcNow() =>
+            DateTimeOffset.UnixEpoch.AddSeconds(GameClock.Current.UtcNowSeconds + Offset);
     }
 
     public void Dispose()

@@ -29,6 +29,7 @@ public sealed class LogAndTimeTests : NetTest
     {
         var clock = new ManualClock(1_000_000_000, 3);
         GameClock.Current = clock;
+        Live.Time.Offset = 700_000_000;
         ServerTime.StartPolling();
         Settle();
         Assert.True(ServerTime.webTime);

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace IdleRpg.Backend;
+namespace IdleRpg.Protocol;
 
 /// <summary>
 /// The request signature: the lower-case MD5 hex digest of the signed values joined without a

@@ -1,0 +1,51 @@
+namespace IdleRpg.Protocol;
+
+/// <summary>The names of the form fields the game posts.</summary>
+public static class Field
+{
+    /// <summary>The request's time in Unix seconds.</summary>
+    public const string Ts = "ts";
+
+    /// <summary>The signature over the endpoint's signed fields.</summary>
+    public const string Mkey = "mkey";
+
+    public const string AppId = "aid";
+    public const string Version = "ver";
+
+    /// <summary>The device key, and the local key of the player's save.</summary>
+    public const string DeviceKey = "uskey";
+    public const string LocalKey = "lskey";
+
+    /// <summary>The login's device key and local key.</summary>
+    public const string LoginDevice = "k1";
+    public const string LoginLocal = "k2";
+
+    /// <summary>The local key of the V status request, and the device key of a report.</summary>
+    public const string VipLocal = "lk";
+    public const string ReportDevice = "uk";
+
+    public const string Apk = "apk";
+    public const string Name = "name";
+    public const string Nick = "nick";
+    public const string Data = "data";
+    public const string Transfer = "tran";
+    public const string Code = "code";
+    public const string Power = "power";
+    public const string Result = "res";
+    public const string MailId = "id";
+    public const string Kind = "kind";
+    public const string Value = "value";
+    public const string Text = "text";
+    public const string Play = "play";
+    public const string Type = "type";
+    public const string Click = "click";
+    public const string Cpm = "cpm";
+    public const string PlayerCode = "pkey";
+    public const string Nickname = "nickname";
+    public const string InviteKey = "ikey";
+    public const string Level = "lv";
+    public const string Rein = "rein";
+
+    /// <summary>Every field that carries a device key or a local key, under any of its names.</summary>
+    public static readonly IReadOnlyList<string> Keys = [DeviceKey, LocalKey, LoginDevice, LoginLocal, VipLocal, ReportDevice];
+}
