@@ -18,17 +18,8 @@ public sealed class ProtocolAgreementTests : IDisposable
     public ProtocolAgreementTests()
     {
         GameReset.ResetAll();
-        NetDispatch.UseLocalQueue();
         _live = new LiveServer();
-        ServerConfig.SetServer(_wire.Url);
-        AccountInfo.usKey = "DEVICEA1";
-        AccountInfo.localKey = "LOCALA01";
-        AccountInfo.nickname = "甲";
-        UserData.Ist.gem = UserData.NAME_GEM;
-        Server.UpPlayer = 1;
-        Server.UpLoad = 1;
-        Server.SaveText = () => "{\"save\":1}";
-        Server.TeamSnapshot = () => "{\"team\":1}";
+        WireClient.Prepare(_wire.Url);
     }
 
     // Every request the game can send, once each.

@@ -9,16 +9,7 @@ public sealed class RequestFormTests : IDisposable
     public RequestFormTests()
     {
         GameReset.ResetAll();
-        NetDispatch.UseLocalQueue();
-        ServerConfig.SetServer(_wire.Url);
-        AccountInfo.usKey = "DEVICEA1";
-        AccountInfo.localKey = "LOCALA01";
-        AccountInfo.nickname = "甲";
-        UserData.Ist.gem = UserData.NAME_GEM;
-        Server.UpPlayer = 1;
-        Server.UpLoad = 1;
-        Server.SaveText = () => "{\"save\":1}";
-        Server.TeamSnapshot = () => "{\"team\":1}";
+        WireClient.Prepare(_wire.Url);
     }
 
     public static TheoryData<string, string, string, string> Requests => new()
