@@ -2,7 +2,10 @@ using Engine;
 
 namespace IdleRpg.Ui;
 
-/// <summary>One toast: a line of text that plays its motion and removes itself near its end.</summary>
+/// <summary>
+/// One toast: a line of text that plays its motion and hides itself near its end; the toast
+/// queue shows it again, from the start of its motion, for a later text.
+/// </summary>
 public sealed class Message : View
 {
     /// <summary>Share of the motion after which the toast is gone.</summary>
@@ -15,6 +18,6 @@ public sealed class Message : View
 
     protected override void Update()
     {
-        if (anims.normalizedTime >= End) Node.Destroy();
+        if (anims.normalizedTime >= End) Node.SetActive(false);
     }
 }

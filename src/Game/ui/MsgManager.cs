@@ -23,6 +23,9 @@ public sealed class MsgManager : Singleton<MsgManager>
     /// <summary>The waiting toasts, oldest first.</summary>
     public static readonly List<string> msgList = [];
 
+    /// <summary>Every toast made so far, playing or put by for the next text.</summary>
+    private static readonly List<Message> toasts = [];
+
     /// <summary>Seconds before the next toast may show; below 0 after a quiet spell.</summary>
     public static float time;
 
@@ -35,6 +38,7 @@ public sealed class MsgManager : Singleton<MsgManager>
         msgList.Clear();
         time = 0;
         miniTips = null;
+        toasts.Clear();
     });
 
     /// <summary>Queues a toast; dropped without notice while <see cref="MAX_LEN"/> wait.</summary>
@@ -54,11 +58,30 @@ public sealed class MsgManager : Singleton<MsgManager>
         time = PLAY_TIME;
     }
 
-    /// <summary>One toast at once on the message layer.</summary>
+    /// <summary>
+    /// One toast at once on the message layer, in front of the others. A toast that has played
+    /// out is hidden and shown again for the next text, so a steady stream of toasts makes no
+    /// new objects once a few exist (at most about four play at the same time).
+    /// </summary>
     public static void ShowMessageNow(string text)
     {
-        var node = ResManager.Ist.CreateObject(ResType.Root, "Msg/Message", Main.Ist.msgLayer);
-        node?.GetView<Message>()?.MessageShow(text);
+        var layer = Main.Ist.msgLayer;
+        Message? toast = null;
+        for (int i = toasts.Count - 1; i >= 0; i--)
+        {
+            var t = toasts[i];
+            if (t.IsDestroyed || t.Node.Parent != layer) toasts.RemoveAt(i);
+            else if (!t.Node.ActiveSelf) toast = t;
+        }
+        if (toast == null)
+        {
+            toast = ResManager.Ist.CreateObject(ResType.Root, "Msg/Message", layer)?.GetView<Message>();
+            if (toast == null) return;
+            toasts.Add(toast);
+        }
+        toast.MessageShow(text);
+        toast.Node.SetAsLastSibling();
+        toast.Node.SetActive(true);
     }
 
     /// <summary>Replaces the mini tip with one under <paramref name="anchor"/> at (x, y); width 0 means the default size.</summary>

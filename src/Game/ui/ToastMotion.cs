@@ -22,7 +22,12 @@ public sealed class ToastMotion : View
 
     protected override void Awake() => origin = Node.Position;
 
-    protected override void OnEnable() => Apply();
+    /// <summary>Each showing plays the motion from its start.</summary>
+    protected override void OnEnable()
+    {
+        elapsed = 0;
+        Apply();
+    }
 
     protected override void Update()
     {

@@ -7,7 +7,10 @@ public sealed class ToastTests : WindowTest
     // An exact binary fraction: four frames make the half second between toasts.
     private const float Dt = 0.125f;
 
-    private IEnumerable<Message> Toasts() => Main.Ist.msgLayer.Children.Select(n => n.GetView<Message>()).OfType<Message>();
+    /// <summary>The toasts on screen; played-out ones wait hidden for the next text.</summary>
+    private IEnumerable<Message> Toasts() => AllToasts().Where(t => t.Node.ActiveSelf);
+
+    private IEnumerable<Message> AllToasts() => Main.Ist.msgLayer.Children.Select(n => n.GetView<Message>()).OfType<Message>();
 
     [Fact]
     public void Thirty_five_toasts_in_one_frame_show_the_first_thirty_half_a_second_apart()
@@ -15,19 +18,23 @@ public sealed class ToastTests : WindowTest
         for (int i = 0; i < 35; i++) MsgManager.ShowMsg("消息" + i);
         Assert.Equal(MsgManager.MAX_LEN, MsgManager.msgList.Count);
 
-        var seen = new List<(Message toast, int frame)>();
+        // A toast shows when it appears on screen or, reused, comes back with a new text.
+        var seen = new List<(string text, int frame)>();
+        var showing = new Dictionary<Message, string>();
         for (int frame = 0; frame < 200; frame++)
         {
             Host.Step(Dt);
             foreach (var t in Toasts())
-                if (!seen.Exists(s => s.toast == t)) seen.Add((t, frame));
+                if (!showing.TryGetValue(t, out var was) || was != t.msg.Text) seen.Add((t.msg.Text, frame));
+            showing = Toasts().ToDictionary(t => t, t => t.msg.Text);
         }
 
         Assert.Equal(30, seen.Count);
-        Assert.Equal(Enumerable.Range(0, 30).Select(i => "消息" + i), seen.Select(s => s.toast.msg.Text));
+        Assert.Equal(Enumerable.Range(0, 30).Select(i => "消息" + i), seen.Select(s => s.text));
         Assert.Equal(Enumerable.Range(0, 30).Select(i => i * 4), seen.Select(s => s.frame));
         Assert.Empty(Toasts());
-        Assert.All(seen, s => Assert.True(s.toast.Node.IsDestroyed));
+        // Four toasts play at once at most (1.8 s each, half a second apart): four objects serve all thirty.
+        Assert.Equal(4, AllToasts().Count());
     }
 
     [Fact]
@@ -46,17 +53,29 @@ public sealed class ToastTests : WindowTest
     }
 
     [Fact]
-    public void A_toast_removes_itself_once_its_motion_is_nine_tenths_through()
+    public void A_toast_leaves_once_its_motion_is_nine_tenths_through_and_the_next_plays_in_front_from_the_start()
     {
-        MsgManager.ShowMsg("获得金币");
-        Host.Step(Dt);
-        var toast = Assert.Single(Toasts());
-        int frames = 1;
-        while (!toast.Node.IsDestroyed && frames < 100)
+        var cover = new Node("cover");
+        Message? previous = null;
+        foreach (var text in new[] { "获得金币", "材料不足" })
         {
+            MsgManager.ShowMsg(text);
             Host.Step(Dt);
-            frames++;
+            var toast = Assert.Single(Toasts());
+            Assert.Equal(text, toast.msg.Text);
+            Assert.Equal(0, toast.anims.normalizedTime, 0.1f);
+            Assert.Same(toast.Node, Main.Ist.msgLayer.Children[^1]);
+            if (previous != null) Assert.Same(previous, toast);
+            int frames = 1;
+            while (toast.Node.ActiveSelf && frames < 100)
+            {
+                Host.Step(Dt);
+                frames++;
+            }
+            Assert.InRange(frames * Dt, ToastMotion.Length * 0.9f - Dt, ToastMotion.Length * 0.9f + 2 * Dt);
+            // Something else lands on the layer in between; the next toast still goes in front of it.
+            Main.Ist.msgLayer.AddChild(cover);
+            previous = toast;
         }
-        Assert.InRange(frames * Dt, ToastMotion.Length * 0.9f - Dt, ToastMotion.Length * 0.9f + 2 * Dt);
     }
 }
