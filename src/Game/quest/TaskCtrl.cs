@@ -18,6 +18,13 @@ public sealed class TaskCtrl : CtrlBase<TaskCtrl>
         // The task manager's timer starts here once the task lists exist.
     }
 
+    /// <summary>Opens the task window and gives it as the page of the tab that shows tasks.</summary>
+    public Node? ShowAsPage()
+    {
+        Show();
+        return taskView?.Node;
+    }
+
     /// <summary>Opens the task window on the window layer, made on first use, in front.</summary>
     public void Show()
     {

@@ -1,18 +1,15 @@
 using Engine;
-using IdleRpg.Quest;
 
 namespace IdleRpg.Ui;
 
 /// <summary>
 /// One tab button of a <see cref="TabGroup"/>: its "Select" child is shown while it is selected,
-/// and so is its content page. The page is set by the window, or found by name: a node called
-/// like the tab plus "Page" next to the tab bar.
+/// and so is its content page. A click only raises the selection; the page belongs to the window:
+/// set by it, found by name (a node called like the tab plus "Page" next to the tab bar), or made
+/// by the group's <see cref="TabGroup.MakePage"/> the first time the tab is clicked without one.
 /// </summary>
 public sealed class Tab : View
 {
-    /// <summary>Index of the task tab, whose page is the task window opened on first use.</summary>
-    private const int TaskTab = 4;
-
     [NoBind] public Node? contentPic;
     [NoBind] public Node? selectPic;
     private int _index;
@@ -42,12 +39,13 @@ public sealed class Tab : View
 
     public void OnClick()
     {
-        Node.GetViewInParent<TabGroup>()?.SelectIndex(index);
+        var group = Node.GetViewInParent<TabGroup>();
+        group?.SelectIndex(index);
         SoundBase.Ist.PlaySound(SoundBase.Ist.openWindows);
-        if (contentPic == null && index == TaskTab)
+        if (contentPic == null && group?.MakePage is { } make)
         {
-            TaskCtrl.Ist.Show();
-            contentPic = TaskCtrl.Ist.taskView?.Node;
+            contentPic = make(index);
+            contentPic?.SetActive(initState);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using IdleRpg.Core;
 
 namespace IdleRpg.Ui;
 
@@ -6,12 +7,24 @@ namespace IdleRpg.Ui;
 /// A bar of tabs: the direct children of its node, each with a <see cref="Tab"/>. Selecting one
 /// deselects the others. <see cref="tabModel"/> says what each showing selects: 0 the last tab
 /// selected, n &gt; 0 the n-th tab, a negative value nothing. Windows set it in their Awake.
+/// <para>
+/// The bar names no feature: it tells its window what was selected through
+/// <see cref="event_select"/>, and the window makes what the tabs show: pages in its template, or
+/// <see cref="MakePage"/> for a page it opens on first use (<c>tabs.MakePage = i =&gt; i == 4 ?
+/// TaskCtrl.Ist.ShowAsPage() : null</c>).
+/// </para>
 /// </summary>
 public sealed class TabGroup : View
 {
     public int tabModel;
     public readonly List<Tab> tabList = [];
     private int _curIndex;
+
+    /// <summary>Raised with the index each time a tab is selected.</summary>
+    public ValueEvent<int>? event_select;
+
+    /// <summary>The window's maker of a page for a tab clicked without one; null leaves the tab without.</summary>
+    public Func<int, Node?>? MakePage;
 
     /// <summary>The tab selected last.</summary>
     public int CurIndex => _curIndex;
@@ -34,9 +47,16 @@ public sealed class TabGroup : View
         else if (tabModel > 0) SelectIndex(tabModel - 1);
     }
 
+    protected override void OnDestroy()
+    {
+        event_select = null;
+        MakePage = null;
+    }
+
     /// <summary>Selects the tab at <paramref name="i"/>; an index with no tab deselects them all.</summary>
     public void SelectIndex(int i)
     {
+        bool found = false;
         for (int k = 0; k < tabList.Count; k++)
         {
             var tab = tabList[k];
@@ -44,11 +64,13 @@ public sealed class TabGroup : View
             {
                 tab.Select(true);
                 _curIndex = i;
+                found = true;
             }
             else
             {
                 tab.Select(false);
             }
         }
+        if (found) event_select.Fire(i);
     }
 }

@@ -86,6 +86,44 @@ public sealed class TabAndProgressTests : WindowTest
         Assert.Equal(1, group.CurIndex);
     }
 
+    [Fact]
+    public void A_tab_raises_its_selection_and_the_window_makes_a_missing_page_once_on_its_first_click()
+    {
+        templates.Write("Test/LazyTabs", """
+            <Node name="win" size="600,400">
+              <Node name="tabs" view="TabGroup" anchor="top" size="600,60" layout="horizontal">
+                <Button name="t{i}" repeat="2" view="Tab" onClick="OnClick" size="120,60"><Image name="Select"/></Button>
+              </Node>
+              <Node name="t0Page"/>
+            </Node>
+            """);
+        var win = Make("Test/LazyTabs");
+        var group = win.Find("tabs")!.GetView<TabGroup>()!;
+        var raised = new List<int>();
+        var made = new List<int>();
+        group.event_select += raised.Add;
+        group.MakePage = i =>
+        {
+            made.Add(i);
+            var page = new Node("made" + i);
+            win.AddChild(page);
+            return page;
+        };
+
+        Assert.True(Host.Click(PathOf(win) + "/tabs/t1"));
+        var page1 = win.Find("made1")!;
+        Assert.True(page1.ActiveSelf);
+        Assert.False(win.Find("t0Page")!.ActiveSelf);
+        Assert.True(Host.Click(PathOf(win) + "/tabs/t0"));
+        Assert.False(page1.ActiveSelf);
+        Assert.True(Host.Click(PathOf(win) + "/tabs/t1"));
+        group.SelectIndex(5);
+
+        Assert.Equal([1], made);
+        Assert.Equal([1, 0, 1], raised);
+        Assert.False(page1.ActiveSelf);
+    }
+
     private Progress Bar(string path) => Make(path).GetView<Progress>()!;
 
     [Fact]
