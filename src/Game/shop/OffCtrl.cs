@@ -12,6 +12,8 @@ public sealed class OffCtrl : CtrlBase<OffCtrl>
 
     public const string ViewPath = "UI/Offline/OffView";
 
+    public OffView? offView;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
     /// <summary>After a run that left a last-seen time, the check follows half a second later; the clock starts.</summary>
@@ -29,6 +31,11 @@ public sealed class OffCtrl : CtrlBase<OffCtrl>
         else Show();
     }
 
-    /// <summary>Offers the prepared rewards; until the window exists they are granted as they are.</summary>
-    public void Show() => OfflineManager.Ist.TakeRewards(1);
+    /// <summary>Opens the offline-reward window in front with the prepared rewards.</summary>
+    public void Show()
+    {
+        var view = ResManager.Held(ref offView, ViewPath, Main.Ist.msgLayer);
+        ResManager.ShowInFront(view);
+        view.Refresh();
+    }
 }

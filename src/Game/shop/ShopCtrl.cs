@@ -9,6 +9,8 @@ public sealed class ShopCtrl : CtrlBase<ShopCtrl>
 {
     public const string ViewPath = "UI/Shop/ShopView";
 
+    public ShopView? shopView;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
     public void OnLoginSuccess() => ShopManager.Ist.Init();
@@ -16,6 +18,9 @@ public sealed class ShopCtrl : CtrlBase<ShopCtrl>
     /// <summary>Opens the shop in front; opening it clears the mystery shop's dot.</summary>
     public void Show()
     {
+        var view = ResManager.Held(ref shopView, ViewPath, Main.Ist.winLayer);
+        ResManager.ShowInFront(view);
+        view.Refresh();
         ShopManager.Ist.ClearMysteryRed();
     }
 }

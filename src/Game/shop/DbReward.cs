@@ -1,0 +1,69 @@
+using Engine;
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The dungeon reward popup: the title and the rewards, already granted by the caller; its double
+/// button grants the same list once more after a rewarded ad.
+/// </summary>
+public sealed class DbReward : View, IClosable
+{
+    public const string TemplatePath = "UI/Tip/DbReward";
+
+    public static DbReward? _Ist;
+
+    public Label titleTxt = null!;
+    public ScrollList scroll = null!;
+    public Button dbBtn = null!;
+
+    private readonly CellPool<MixItem> cellList = new(ResType.Root, "UI/Goods/MixItem");
+    private List<MixVo> list = [];
+
+    static DbReward() => GameReset.Register(() => _Ist = null);
+
+    public static DbReward Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
+
+    public static void Show(string title, List<MixVo> list) => Ist.SetData(title, list);
+
+    public void SetData(string title, List<MixVo> rewards)
+    {
+        titleTxt.Text = title;
+        list = rewards;
+        dbBtn.Interactable = true;
+        MixItem.Fill(cellList, scroll, rewards);
+        ResManager.ShowInFront(this);
+    }
+
+    protected override void OnDisable() => cellList.HideAll();
+
+    public void OnClickOk() => Close();
+
+    public void OnClickDouble()
+    {
+        Alert.event_onclick += OnAnswer;
+        Alert.Show("观看广告领取双倍奖励", "确定", "取消");
+    }
+
+    private void OnAnswer(AlertAnswer answer)
+    {
+        if (answer != AlertAnswer.yes || !Node.ActiveInHierarchy) return;
+        var ads = AdvertManager.Ist;
+        ads.ClearAdvertOk();
+        ads.Event_AdvertOk += OnAdvertOk;
+        ads.PlayAdvert(AdKind.dungeon);
+    }
+
+    /// <summary>The watched ad pays the list a second time, once; then the popup closes.</summary>
+    public void OnAdvertOk()
+    {
+        if (!dbBtn.Interactable) return;
+        dbBtn.Interactable = false;
+        GoodsManager.Ist.AddRewards(list);
+        Close();
+    }
+
+    public void Close() => Node.SetActive(false);
+}

@@ -1,0 +1,22 @@
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>A page of a fixed-price shop: every row of its shop type, bought as often as paid for.</summary>
+public sealed class GemShop : View
+{
+    public ScrollList scroll = null!;
+
+    /// <summary>The shop type of the rows shown: 2 diamonds, 3 credit.</summary>
+    public int shopType = ShopManager.GEM_TYPE;
+
+    private readonly CellPool<ShopItem> cellList = new(ResType.Root, "UI/Shop/ShopItem");
+
+    public void Refresh()
+    {
+        cellList.HideAll();
+        foreach (var row in ShopManager.ShopRows(shopType)) cellList.GetCell(scroll.Content).SetData(row);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The goods cell: a stack's quality tile, picture, count and, where its owner wants it, its name;
+/// a tap opens the goods tip. An empty cell shows the empty tile and no texts.
+/// </summary>
+public sealed class GoodsItem : View, PoolCell
+{
+    /// <summary>Colours from this one up glow.</summary>
+    public const int GLOW_COLOR = 4;
+
+    private Button Tile => (Button)Node;
+
+    public Image effect = null!;
+    public Image pic = null!;
+    public Label numTxt = null!;
+    public Label nameTxt = null!;
+
+    /// <summary>Whether the name shows under the tile.</summary>
+    public bool showName;
+
+    /// <summary>Whether the count shows in the corner.</summary>
+    public bool showNum = true;
+
+    /// <summary>Whether a tap opens the goods tip.</summary>
+    public bool showTip = true;
+
+    public GoodsVo? vo;
+    private bool isHide;
+
+    public Node gameObject => Node;
+
+    public bool IsHide
+    {
+        get => isHide;
+        set
+        {
+            isHide = value;
+            if (value) vo = null;
+            Node.SetActive(!value);
+        }
+    }
+
+    public void Dispose() => Node.Destroy();
+
+    public void SetData(GoodsVo? stack)
+    {
+        vo = stack;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var img = Tile;
+        if (vo is null)
+        {
+            img.SpritePath = "Goods/color_0";
+            pic.SpritePath = "Goods/0";
+            numTxt.Text = "";
+            nameTxt.Text = "";
+            effect.SetActive(false);
+            return;
+        }
+        int color = vo.basic.color;
+        img.SpritePath = "Goods/color_" + color.ToString(CultureInfo.InvariantCulture);
+        pic.SpritePath = "Goods/" + vo.basic.icon.ToString(CultureInfo.InvariantCulture);
+        numTxt.Text = showNum && vo.num > 0 ? NumberUtil.FormatBig(vo.num) : "";
+        nameTxt.Text = showName ? ColorUtil.ColorText(vo.basic.name, color) : "";
+        effect.SetActive(color >= GLOW_COLOR);
+        if (color >= GLOW_COLOR) effect.Tint = Color.FromHex(ColorUtil.QualityColor(color));
+    }
+
+    public void OnClick()
+    {
+        if (showTip && vo is not null) GoodsTip.Ist.Show(vo);
+    }
+}

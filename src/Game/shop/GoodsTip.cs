@@ -1,0 +1,72 @@
+using System.Globalization;
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The goods tip on the tip layer: the stack's coloured name, picture, count held, description and
+/// where to get it. For the gift boxes it offers to open one.
+/// </summary>
+public sealed class GoodsTip : View, IClosable
+{
+    public const string TemplatePath = "UI/Tip/GoodsTip";
+
+    public static GoodsTip? _Ist;
+
+    public GoodsItem cell = null!;
+    public Label title = null!;
+    public Label have = null!;
+    public Label des = null!;
+    public Label from = null!;
+    public Button useBtn = null!;
+
+    public GoodsVo? vo;
+
+    static GoodsTip() => GameReset.Register(() => _Ist = null);
+
+    public static GoodsTip Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.tipLayer);
+
+    protected override void Awake()
+    {
+        cell.showTip = false;
+        cell.showNum = false;
+    }
+
+    public void Show(GoodsVo stack)
+    {
+        vo = stack;
+        Refresh();
+        ResManager.ShowInFront(this);
+    }
+
+    public void Refresh()
+    {
+        if (vo is null) return;
+        var row = vo.basic;
+        cell.SetData(vo);
+        title.Text = ColorUtil.ColorText(row.name, row.color);
+        long held = vo.id == GoodsManager.GBOX_ID ? UserData.Ist.gbox : GoodsManager.Ist.GetNum(vo.id);
+        have.Text = "拥有：" + held.ToString(CultureInfo.InvariantCulture);
+        des.Text = row.des;
+        from.Text = row.production.Length > 0 ? "获取途径：" + row.production : "";
+        useBtn.SetActive(vo.id == GoodsManager.GBOX_ID && held > 0);
+    }
+
+    /// <summary>Opens one gift box and shows what it gave in place of the tip.</summary>
+    public void OnClickUse()
+    {
+        var got = GiftBoxManager.Ist.Open();
+        if (got is null)
+        {
+            Refresh();
+            return;
+        }
+        Close();
+        Reward.Show("获得物品", got, "确定", true);
+    }
+
+    public void Close() => Node.SetActive(false);
+}

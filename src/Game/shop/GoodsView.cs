@@ -1,0 +1,67 @@
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The goods page of the bag window: one named cell per goods stack in the inventory's order, with
+/// the unopened gift boxes in front. While it shows it follows every change of the goods and of
+/// the gift boxes.
+/// </summary>
+public sealed class GoodsView : View
+{
+    public const string TemplatePath = "UI/Goods/GoodsView";
+
+    public ScrollList scroll = null!;
+    public Label emptyTxt = null!;
+
+    private readonly CellPool<GoodsItem> cellList = new(ResType.Root, "UI/Goods/GoodsItem");
+    private readonly SimpleEvent onChange;
+    private readonly SimpleEvent onPurse;
+    private int shownGbox;
+
+    public GoodsView()
+    {
+        onChange = UpdateList;
+        onPurse = OnPurse;
+    }
+
+    protected override void OnEnable()
+    {
+        GoodsManager.event_updateList += onChange;
+        UserData.event_update += onPurse;
+        UpdateList();
+    }
+
+    protected override void OnDisable()
+    {
+        GoodsManager.event_updateList -= onChange;
+        UserData.event_update -= onPurse;
+    }
+
+    // The purse changes with every kill; the page follows only its gift boxes.
+    private void OnPurse()
+    {
+        if (UserData.Ist.gbox != shownGbox) UpdateList();
+    }
+
+    protected override void OnDestroy() => cellList.Dispose();
+
+    public void UpdateList()
+    {
+        cellList.HideAll();
+        int gbox = shownGbox = UserData.Ist.gbox;
+        if (gbox > 0) Cell().SetData(new GoodsVo(GoodsManager.GBOX_ID, gbox));
+        foreach (var stack in GoodsManager.Ist.list) Cell().SetData(stack);
+        emptyTxt.SetActive(gbox <= 0 && GoodsManager.Ist.list.Count == 0);
+    }
+
+    private GoodsItem Cell()
+    {
+        var cell = cellList.GetCell(scroll.Content);
+        cell.showName = true;
+        return cell;
+    }
+}

@@ -1,0 +1,83 @@
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The reward cell: a goods entry shows in the goods cell; an equipment item, a magic item or a
+/// dragon shows as an item icon in its place, with its coloured name.
+/// </summary>
+public sealed class MixItem : View, PoolCell
+{
+    public GoodsItem goods = null!;
+    public ShowIcon icon = null!;
+    public Label iconName = null!;
+
+    public MixVo? vo;
+    private bool isHide;
+
+    public Node gameObject => Node;
+
+    public bool IsHide
+    {
+        get => isHide;
+        set
+        {
+            isHide = value;
+            Node.SetActive(!value);
+        }
+    }
+
+    public void Dispose() => Node.Destroy();
+
+    /// <summary>Shows one cell per entry under a list, in order; cells left over stay hidden.</summary>
+    public static void Fill(CellPool<MixItem> pool, ScrollList list, List<MixVo>? entries)
+    {
+        pool.HideAll();
+        if (entries is not null)
+            foreach (var e in entries) pool.GetCell(list.Content).SetData(e);
+        list.ScrollOffset = 0;
+    }
+
+    protected override void Awake()
+    {
+        goods.showName = true;
+        icon.IsHide = true;
+    }
+
+    public void SetData(MixVo entry)
+    {
+        vo = entry;
+        if (entry.gvo is { } g)
+        {
+            icon.IsHide = true;
+            iconName.Text = "";
+            goods.gameObject.SetActive(true);
+            goods.SetData(g);
+            return;
+        }
+        goods.gameObject.SetActive(false);
+        icon.IsHide = false;
+        if (entry.evo is { } e)
+        {
+            icon.SetData(e);
+            iconName.Text = ColorUtil.ColorText(entry.GetName(), e.color);
+        }
+        else if (entry.mvo is { } m)
+        {
+            icon.SetData(m);
+            iconName.Text = ColorUtil.ColorText(m.basic.name ?? "", m.basic.color);
+        }
+        else if (entry.dvo is { } d)
+        {
+            icon.SetData(d);
+            iconName.Text = ColorUtil.ColorText(d.basic.name ?? "", d.basic.color);
+        }
+        else
+        {
+            icon.IsHide = true;
+            iconName.Text = "";
+        }
+    }
+}

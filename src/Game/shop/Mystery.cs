@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine;
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The mystery shop's page: its offers, the time to the next refresh, and the ad refresh with the
+/// refreshes left today (open from its own level on).
+/// </summary>
+public sealed class Mystery : View
+{
+    public Label timeTxt = null!;
+    public Label countTxt = null!;
+    public ScrollList scroll = null!;
+    public Button flashBtn = null!;
+
+    private readonly CellPool<ShopItem> cellList = new(ResType.Root, "UI/Shop/ShopItem");
+    private readonly SimpleEvent onShop;
+    private readonly SimpleEvent onTimer;
+
+    public Mystery()
+    {
+        onShop = Refresh;
+        onTimer = UpdateTime;
+    }
+
+    protected override void OnEnable()
+    {
+        ShopManager.event_update += onShop;
+        TimeManager.GetTimer(1000).Subscribe(onTimer);
+    }
+
+    protected override void OnDisable()
+    {
+        ShopManager.event_update -= onShop;
+        TimeManager.GetTimer(1000).Unsubscribe(onTimer);
+    }
+
+    public void Refresh()
+    {
+        cellList.HideAll();
+        foreach (var vo in ShopManager.Ist.mysteryList) cellList.GetCell(scroll.Content).SetData(vo);
+        if (HeroManager.GetLevel() < FuncOpen.shop_flash)
+        {
+            countTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0}级之后开启立即刷新商店", FuncOpen.shop_flash);
+            flashBtn.Interactable = false;
+        }
+        else
+        {
+            countTxt.Text = "今日剩余刷新次数：" + ShopManager.AdRefreshLeft.ToString(CultureInfo.InvariantCulture);
+            flashBtn.Interactable = true;
+        }
+        UpdateTime();
+    }
+
+    public void UpdateTime() => timeTxt.Text = TimeManager.FormatDuration(ShopManager.Ist.RefreshLeft) + "后刷新";
+
+    public void OnClickFlash()
+    {
+        if (AdvertManager.shop_num >= AdvertManager.MAX_SHOP_NUM)
+        {
+            MsgManager.ShowMsg("今天广告刷新次数已用完");
+            return;
+        }
+        Alert.event_onclick += OnAnswer;
+        Alert.Show("观看广告立即刷新神秘商店", "确定", "取消");
+    }
+
+    private void OnAnswer(AlertAnswer answer)
+    {
+        if (answer != AlertAnswer.yes) return;
+        var ads = AdvertManager.Ist;
+        ads.ClearAdvertOk();
+        ads.Event_AdvertOk += OnAdvertOk;
+        ads.PlayAdvert(AdKind.shop);
+    }
+
+    public void OnAdvertOk() => ShopManager.Ist.OnAdRefresh();
+}

@@ -1,0 +1,59 @@
+using Engine;
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Stages;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The offline-reward window: the time away, the rewards prepared for it, and two ways to take
+/// them: as they are, or doubled after a rewarded ad. Closing it takes nothing; the time away
+/// stays and is offered again at the next check.
+/// </summary>
+public sealed class OffView : View, IClosable
+{
+    public Label timeTxt = null!;
+    public Label mapTxt = null!;
+    public ScrollList scroll = null!;
+
+    private readonly CellPool<MixItem> cellList = new(ResType.Root, "UI/Goods/MixItem");
+
+    public void Refresh()
+    {
+        var m = OfflineManager.Ist;
+        timeTxt.Text = "离线时间：" + ColorUtil.ColorText(TimeManager.FormatDuration(m.offtime), 1);
+        var map = MapManager.GetBase(MapManager.auto_id);
+        mapTxt.Text = string.IsNullOrEmpty(map.name) ? "" : "挂机地图：" + map.name;
+        MixItem.Fill(cellList, scroll, m.rewards);
+    }
+
+    protected override void OnDisable() => cellList.HideAll();
+
+    public void OnClickGet() => Take(1);
+
+    public void OnClickDouble()
+    {
+        Alert.event_onclick += OnAnswer;
+        Alert.Show("观看广告领取双倍奖励", "确定", "取消");
+    }
+
+    private void OnAnswer(AlertAnswer answer)
+    {
+        if (answer != AlertAnswer.yes || !Node.ActiveInHierarchy) return;
+        var ads = AdvertManager.Ist;
+        ads.ClearAdvertOk();
+        ads.Event_AdvertOk += OnAdvertOk;
+        ads.PlayAdvert(AdKind.off);
+    }
+
+    public void OnAdvertOk() => Take(2);
+
+    private void Take(int factor)
+    {
+        OfflineManager.Ist.TakeRewards(factor);
+        Close();
+    }
+
+    public void Close() => Node.SetActive(false);
+}

@@ -1,0 +1,88 @@
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The shop window: the purse, the tabs of the mystery, diamond and credit shops and the page of
+/// the tab chosen. The mystery tab carries the dot of new offers.
+/// </summary>
+public sealed class ShopView : View, IClosable
+{
+    public Label goldTxt = null!;
+    public Label gemTxt = null!;
+    public Label creditTxt = null!;
+    public Button[] tabBtn = null!;
+    public Image redDot = null!;
+    public Mystery mystery = null!;
+    public GemShop gemShop = null!;
+    public GemShop creditShop = null!;
+
+    /// <summary>The page shown: 1 mystery, 2 diamonds, 3 credit.</summary>
+    public int page = 1;
+
+    private readonly SimpleEvent onPurse;
+    private readonly SimpleEvent onShop;
+
+    public ShopView()
+    {
+        onPurse = UpdatePurse;
+        onShop = UpdateRed;
+    }
+
+    protected override void Awake()
+    {
+        gemShop.shopType = ShopManager.GEM_TYPE;
+        creditShop.shopType = ShopManager.CREDIT_TYPE;
+    }
+
+    protected override void OnEnable()
+    {
+        UserData.event_update += onPurse;
+        ShopManager.event_update += onShop;
+        UpdatePurse();
+        UpdateRed();
+    }
+
+    protected override void OnDisable()
+    {
+        UserData.event_update -= onPurse;
+        ShopManager.event_update -= onShop;
+    }
+
+    /// <summary>Shows the page chosen last, filled anew.</summary>
+    public void Refresh() => OpenSubView(page);
+
+    public void OpenSubView(int which)
+    {
+        if (which is < 1 or > 3) return;
+        page = which;
+        mystery.Node.SetActive(which == 1);
+        gemShop.Node.SetActive(which == 2);
+        creditShop.Node.SetActive(which == 3);
+        for (int i = 0; i < tabBtn.Length; i++) tabBtn[i].SpritePath = i == which - 1 ? "Common/tab_on" : "Common/tab_off";
+        if (which == 1) mystery.Refresh();
+        else if (which == 2) gemShop.Refresh();
+        else creditShop.Refresh();
+    }
+
+    public void OnClickTab1() => OpenSubView(1);
+
+    public void OnClickTab2() => OpenSubView(2);
+
+    public void OnClickTab3() => OpenSubView(3);
+
+    public void UpdatePurse()
+    {
+        var u = UserData.Ist;
+        goldTxt.Text = NumberUtil.FormatBig(u.gold);
+        gemTxt.Text = NumberUtil.FormatBig(u.gem);
+        creditTxt.Text = "积分 " + NumberUtil.FormatBig(u.credit);
+    }
+
+    public void UpdateRed() => redDot.SetActive(ShopManager.Ist.mystery_red > 0);
+
+    public void Close() => Node.SetActive(false);
+}

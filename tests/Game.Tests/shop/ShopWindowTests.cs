@@ -1,0 +1,217 @@
+using Engine;
+
+namespace IdleRpg.Tests;
+
+public sealed class ShopWindowTests : WindowTest
+{
+    private const int Noon = 1_700_020_800;
+    private readonly FakeAdNetwork ads = new();
+    private readonly ManualClock clock = new(Noon, 100);
+
+    public ShopWindowTests()
+    {
+        ConfigManager.LoadAll();
+        GameClock.Current = clock;
+        AdvertManager.Network = ads;
+    }
+
+    private static (int, long)[] Stacks() => [.. GoodsManager.Ist.list.Select(s => (s.id, s.num))];
+
+    private static List<T> Shown<T>(ScrollList list) where T : View =>
+        [.. list.Content.Children.Where(c => c.ActiveSelf).Select(c => c.GetView<T>()!)];
+
+    private string AlertButton(string name) => PathOf(Alert.Ist.Node) + "/panel/buttons/" + name;
+
+    private static List<MixVo> Goods(params (int id, long num)[] entries) =>
+        [.. entries.Select(e => new MixVo(null, new GoodsVo(e.id, e.num)))];
+
+    [Fact]
+    public void TheRewardPopupCountsDownAndClosesItselfAfterFifteenSecondsOfFrames()
+    {
+        Reward.Show("挑战成功", Goods((2, 500), (15, 3)), "确定", true);
+        var view = Reward.Ist;
+        Assert.Equal(("挑战成功", "确定(15)"), (view.titleTxt.Text, view.okTxt.Text));
+        var cells = Shown<MixItem>(view.scroll);
+        Assert.Equal(["<color=#ffba00>金币</color>", "<color=#00a2ff>生命石</color>"], cells.Select(c => c.goods.nameTxt.Text));
+        Assert.Equal("500", cells[0].goods.numTxt.Text);
+
+        Host.Run(14.5f);
+        Assert.True(view.Node.ActiveSelf);
+        Assert.Equal("确定(1)", view.okTxt.Text);
+        Host.Run(0.6f);
+        Assert.False(view.Node.ActiveSelf);
+        Assert.Empty(Stacks()); // the popup shows, the caller grants
+
+        Reward.Show("获得物品", Goods((11, 1)), "确定", false);
+        Host.Run(20f);
+        Assert.True(view.Node.ActiveSelf);
+        Assert.Equal("确定", view.okTxt.Text);
+        Assert.True(Host.Click(PathOf(view.Node) + "/panel/okBtn"));
+        Assert.False(view.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDoubleRewardGrantsTheListOnceMoreAfterAnAd()
+    {
+        var list = Goods((17, 10), (18, 0));
+        GoodsManager.Ist.AddRewards(list);
+        DbReward.Show("挑战成功", list);
+        var view = DbReward.Ist;
+        Assert.Equal(2, Shown<MixItem>(view.scroll).Count); // the zero entry is shown
+
+        Assert.True(Host.Click(PathOf(view.Node) + "/panel/buttons/dbBtn"));
+        Assert.Equal("观看广告领取双倍奖励", Alert.Ist.msg.Text);
+        Assert.True(Host.Click(AlertButton("yesBtn")));
+        ads.Close(watched: true);
+        Host.Run(0.2f);
+
+        Assert.Equal([(17, 20L)], Stacks());
+        Assert.False(view.Node.ActiveSelf);
+        view.OnAdvertOk(); // a late second reward of the same ad pays nothing
+        Assert.Equal([(17, 20L)], Stacks());
+    }
+
+    [Fact]
+    public void ThePreviewListsTheGoodsWithoutCounts()
+    {
+        PreviewGoods.ShowGoods(null);
+        PreviewGoods.ShowGoods([]);
+        Assert.Null(PreviewGoods._Ist);
+
+        PreviewGoods.ShowGoods([2, 15, 16, 12]);
+        var cells = Shown<MixItem>(PreviewGoods.Ist.scroll);
+        Assert.Equal([2, 15, 16, 12], cells.Select(c => c.goods.vo!.id));
+        Assert.All(cells, c => Assert.Equal("", c.goods.numTxt.Text));
+    }
+
+    [Fact]
+    public void TheShopOpensOnTheMysteryPageAndAPurchaseFillsTheBagAndEmptiesThePurse()
+    {
+        HeroManager.Ist.data.level = 20;
+        ShopManager.Ist.OnTimer();
+        Assert.Equal(1, ShopManager.Ist.mystery_red);
+
+        ShopCtrl.Ist.Show();
+        var view = ShopCtrl.Ist.shopView!;
+        Assert.Equal(0, ShopManager.Ist.mystery_red);
+        Assert.False(view.redDot.ActiveSelf);
+        Assert.Equal("70级之后开启立即刷新商店", view.mystery.countTxt.Text);
+        Assert.False(view.mystery.flashBtn.Interactable);
+        Assert.Equal("2小时0分0秒后刷新", view.mystery.timeTxt.Text);
+
+        var rows = Shown<ShopItem>(view.mystery.scroll);
+        Assert.Equal(5, rows.Count);
+        var cell = rows[0];
+        var offer = cell.vo!;
+        var u = UserData.Ist;
+        (u.gem, u.gold) = (0, 0);
+        Assert.True(Host.Click(PathOf(cell.buyBtn)));
+        Assert.Empty(Stacks());
+        Assert.Contains("<color=#ff4a3a>", cell.priceTxt.Text);
+
+        (u.gem, u.gold) = (100_000, 1_000_000);
+        u.AddGold(0);
+        Assert.DoesNotContain("<color=", cell.priceTxt.Text);
+        Assert.True(Host.Click(PathOf(cell.buyBtn)));
+        Assert.Equal([(offer.basic.gid, (long)offer.basic.num)], Stacks());
+        Assert.Equal(offer.basic.ptype == 1 ? (100_000 - offer.Price).ToString() : "10万", view.gemTxt.Text);
+        Assert.True(cell.soldTxt.ActiveSelf);
+        Assert.False(cell.buyBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDiamondAndCreditPagesListTheirRows()
+    {
+        ShopCtrl.Ist.Show();
+        var view = ShopCtrl.Ist.shopView!;
+        Assert.True(Host.Click(PathOf(view.tabBtn[1])));
+        Assert.Equal(8, Shown<ShopItem>(view.gemShop.scroll).Count);
+        Assert.False(view.mystery.Node.ActiveSelf);
+
+        Assert.True(Host.Click(PathOf(view.tabBtn[2])));
+        var credit = Shown<ShopItem>(view.creditShop.scroll);
+        Assert.Equal([201, 202, 203, 204, 205], credit.Select(c => c.row!.id));
+        UserData.Ist.credit = 150;
+        Assert.True(Host.Click(PathOf(credit[0].buyBtn)));
+        Assert.Equal((50, "积分 50"), (UserData.Ist.credit, view.creditTxt.Text));
+        Assert.Equal([(11, 200L)], Stacks());
+    }
+
+    [Fact]
+    public void TheAdRefreshIsCountedAndStopsAtTheDailyCap()
+    {
+        HeroManager.Ist.data.level = 80;
+        ShopManager.Ist.OnTimer();
+        ShopCtrl.Ist.Show();
+        var page = ShopCtrl.Ist.shopView!.mystery;
+        Assert.Equal("今日剩余刷新次数：5", page.countTxt.Text);
+        var before = ShopManager.Ist.mysteryList[0];
+
+        Assert.True(Host.Click(PathOf(page.flashBtn)));
+        Assert.True(Host.Click(AlertButton("yesBtn")));
+        ads.Close(watched: true);
+        Host.Run(0.2f);
+        Assert.NotSame(before, ShopManager.Ist.mysteryList[0]);
+        Assert.Equal("今日剩余刷新次数：4", page.countTxt.Text);
+
+        AdvertManager.shop_num = AdvertManager.MAX_SHOP_NUM;
+        Assert.True(Host.Click(PathOf(page.flashBtn)));
+        Host.Run(0.1f);
+        Assert.False(Alert._Ist!.Node.ActiveSelf);
+        Assert.Equal(1, ads.Plays);
+    }
+
+    [Fact]
+    public void AResumeAfterTimeAwayShowsTheOfflineWindowAndAnAdDoublesIt()
+    {
+        UserData.GameState = 3;
+        OfflineManager.Ist.lastTime = Noon - 3600;
+        Stage.SetPaused(true); // the window lost focus: the check follows half a second later
+        Host.Run(0.4f);
+        Assert.Null(OffCtrl.Ist.offView);
+        Host.Run(0.2f);
+
+        var view = OffCtrl.Ist.offView!;
+        Assert.True(view.Node.ActiveInHierarchy);
+        Assert.Equal("离线时间：<color=#00ff00>1小时0分0秒</color>", view.timeTxt.Text);
+        Assert.Equal("挂机地图：新手村", view.mapTxt.Text);
+        Assert.Equal([(4, 600L), (2, 3600L), (11, 300L)], Shown<MixItem>(view.scroll).Select(c => (c.goods.vo!.id, c.goods.vo.num)));
+
+        Assert.True(Host.Click(PathOf(view.Node) + "/panel/buttons/dbBtn"));
+        Assert.True(Host.Click(AlertButton("yesBtn")));
+        ads.Close(watched: true);
+        Host.Run(0.2f);
+        Assert.Equal([(11, 600L)], Stacks());
+        Assert.Equal(7200, UserData.Ist.gold);
+        Assert.False(view.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGoodsPageShowsTheGiftBoxesFirstAndFollowsTheBag()
+    {
+        var page = ResManager.Ist.CreateObject(ResType.Root, GoodsView.TemplatePath, Main.Ist.winLayer)!.GetView<GoodsView>()!;
+        Assert.True(page.emptyTxt.ActiveSelf);
+
+        GoodsManager.Ist.AddAndNotify(new GoodsVo(12, 3));
+        UserData.Ist.AddGbox(2);
+        GoodsManager.Ist.AddAndNotify(new GoodsVo(201, 1));
+        var cells = Shown<GoodsItem>(page.scroll);
+        Assert.Equal([(5, 2L), (12, 3L), (201, 1L)], cells.Select(c => (c.vo!.id, c.vo.num)));
+        Assert.Equal("<color=#ff00ff>礼盒</color>", cells[0].nameTxt.Text);
+        Assert.False(page.emptyTxt.ActiveSelf);
+
+        Assert.True(Host.Click(PathOf(cells[0].Node)));
+        var tip = GoodsTip.Ist;
+        Assert.Equal(("拥有：2", true), (tip.have.Text, tip.useBtn.ActiveSelf));
+        Assert.True(Host.Click(PathOf(tip.useBtn)));
+        Assert.Equal(1, UserData.Ist.gbox);
+        Assert.False(tip.Node.ActiveSelf);
+        Assert.True(Reward.Ist.Node.ActiveSelf);
+        Assert.Equal(1 + Stacks().Length, Shown<GoodsItem>(page.scroll).Count); // the box's goods are on the page
+
+        Reward.Ist.Close();
+        Shown<GoodsItem>(page.scroll)[1].OnClick(); // the cells share a name, so no click by path
+        Assert.Equal(("<color=#ffba00>橙水晶</color>", "拥有：3", "获取途径：分解橙色装备", false),
+            (tip.title.Text, tip.have.Text, tip.from.Text, tip.useBtn.ActiveSelf));
+    }
+}
