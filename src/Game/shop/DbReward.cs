@@ -41,20 +41,8 @@ public sealed class DbReward : View, IClosable
 
     public void OnClickOk() => Close();
 
-    public void OnClickDouble()
-    {
-        Alert.event_onclick += OnAnswer;
-        Alert.Show("观看广告领取双倍奖励", "确定", "取消");
-    }
-
-    private void OnAnswer(AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes || !Node.ActiveInHierarchy) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdvertOk;
-        ads.PlayAdvert(AdKind.dungeon);
-    }
+    public void OnClickDouble() =>
+        AdReward.Ask("观看广告领取双倍奖励", AdKind.dungeon, OnAdvertOk, () => Node.ActiveInHierarchy);
 
     /// <summary>The watched ad pays the list a second time, once; then the popup closes.</summary>
     public void OnAdvertOk()

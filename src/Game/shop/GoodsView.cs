@@ -14,18 +14,25 @@ public sealed class GoodsView : View
 {
     public const string TemplatePath = "UI/Goods/GoodsView";
 
-    public ScrollList scroll = null!;
+    public RecycleList list = null!;
     public Label emptyTxt = null!;
 
     private readonly CellPool<GoodsItem> cellList = new(ResType.Root, "UI/Goods/GoodsItem");
     private readonly SimpleEvent onChange;
     private readonly SimpleEvent onPurse;
+    private readonly Action<GoodsItem, int> prepare;
+    private readonly List<GoodsVo> rows = [];
     private int shownGbox;
 
     public GoodsView()
     {
         onChange = UpdateList;
         onPurse = OnPurse;
+        prepare = (cell, row) =>
+        {
+            cell.showName = true;
+            cell.SetData(rows[row]);
+        };
     }
 
     protected override void OnEnable()
@@ -51,17 +58,11 @@ public sealed class GoodsView : View
 
     public void UpdateList()
     {
-        cellList.HideAll();
+        rows.Clear();
         int gbox = shownGbox = UserData.Ist.gbox;
-        if (gbox > 0) Cell().SetData(new GoodsVo(GoodsManager.GBOX_ID, gbox));
-        foreach (var stack in GoodsManager.Ist.list) Cell().SetData(stack);
-        emptyTxt.SetActive(gbox <= 0 && GoodsManager.Ist.list.Count == 0);
-    }
-
-    private GoodsItem Cell()
-    {
-        var cell = cellList.GetCell(scroll.Content);
-        cell.showName = true;
-        return cell;
+        if (gbox > 0) rows.Add(new GoodsVo(GoodsManager.GBOX_ID, gbox));
+        rows.AddRange(GoodsManager.Ist.list);
+        cellList.Feed(list, rows.Count, prepare);
+        emptyTxt.SetActive(rows.Count == 0);
     }
 }

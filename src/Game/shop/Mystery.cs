@@ -15,17 +15,19 @@ public sealed class Mystery : View
 {
     public Label timeTxt = null!;
     public Label countTxt = null!;
-    public ScrollList scroll = null!;
+    public RecycleList list = null!;
     public Button flashBtn = null!;
 
     private readonly CellPool<ShopItem> cellList = new(ResType.Root, "UI/Shop/ShopItem");
     private readonly SimpleEvent onShop;
     private readonly SimpleEvent onTimer;
+    private readonly Action<ShopItem, int> prepare;
 
     public Mystery()
     {
         onShop = Refresh;
         onTimer = UpdateTime;
+        prepare = (cell, row) => cell.SetData(ShopManager.Ist.mysteryList[row]);
     }
 
     protected override void OnEnable()
@@ -42,8 +44,7 @@ public sealed class Mystery : View
 
     public void Refresh()
     {
-        cellList.HideAll();
-        foreach (var vo in ShopManager.Ist.mysteryList) cellList.GetCell(scroll.Content).SetData(vo);
+        cellList.Feed(list, ShopManager.Ist.mysteryList.Count, prepare);
         if (HeroManager.GetLevel() < FuncOpen.shop_flash)
         {
             countTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0}级之后开启立即刷新商店", FuncOpen.shop_flash);
@@ -66,17 +67,7 @@ public sealed class Mystery : View
             MsgManager.ShowMsg("今天广告刷新次数已用完");
             return;
         }
-        Alert.event_onclick += OnAnswer;
-        Alert.Show("观看广告立即刷新神秘商店", "确定", "取消");
-    }
-
-    private void OnAnswer(AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdvertOk;
-        ads.PlayAdvert(AdKind.shop);
+        AdReward.Ask("观看广告立即刷新神秘商店", AdKind.shop, OnAdvertOk);
     }
 
     public void OnAdvertOk() => ShopManager.Ist.OnAdRefresh();

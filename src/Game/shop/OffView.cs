@@ -32,20 +32,8 @@ public sealed class OffView : View, IClosable
 
     public void OnClickGet() => Take(1);
 
-    public void OnClickDouble()
-    {
-        Alert.event_onclick += OnAnswer;
-        Alert.Show("观看广告领取双倍奖励", "确定", "取消");
-    }
-
-    private void OnAnswer(AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes || !Node.ActiveInHierarchy) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdvertOk;
-        ads.PlayAdvert(AdKind.off);
-    }
+    public void OnClickDouble() =>
+        AdReward.Ask("观看广告领取双倍奖励", AdKind.off, OnAdvertOk, () => Node.ActiveInHierarchy);
 
     public void OnAdvertOk() => Take(2);
 

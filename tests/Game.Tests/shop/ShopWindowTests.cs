@@ -20,6 +20,9 @@ public sealed class ShopWindowTests : WindowTest
     private static List<T> Shown<T>(ScrollList list) where T : View =>
         [.. list.Content.Children.Where(c => c.ActiveSelf).Select(c => c.GetView<T>()!)];
 
+    private static List<T> Visible<T>(RecycleList list) where T : View =>
+        [.. list.VisibleCells.Select(c => c.GetView<T>()!)];
+
     private string AlertButton(string name) => PathOf(Alert.Ist.Node) + "/panel/buttons/" + name;
 
     private static List<MixVo> Goods(params (int id, long num)[] entries) =>
@@ -99,7 +102,7 @@ public sealed class ShopWindowTests : WindowTest
         Assert.False(view.mystery.flashBtn.Interactable);
         Assert.Equal("2小时0分0秒后刷新", view.mystery.timeTxt.Text);
 
-        var rows = Shown<ShopItem>(view.mystery.scroll);
+        var rows = Visible<ShopItem>(view.mystery.list);
         Assert.Equal(5, rows.Count);
         var cell = rows[0];
         var offer = cell.vo!;
@@ -125,11 +128,12 @@ public sealed class ShopWindowTests : WindowTest
         ShopCtrl.Ist.Show();
         var view = ShopCtrl.Ist.shopView!;
         Assert.True(Host.Click(PathOf(view.tabBtn[1])));
-        Assert.Equal(8, Shown<ShopItem>(view.gemShop.scroll).Count);
+        Assert.Equal(8, view.gemShop.list.Count);
+        Assert.Equal(6, Visible<ShopItem>(view.gemShop.list).Count); // only the rows in view have a cell
         Assert.False(view.mystery.Node.ActiveSelf);
 
         Assert.True(Host.Click(PathOf(view.tabBtn[2])));
-        var credit = Shown<ShopItem>(view.creditShop.scroll);
+        var credit = Visible<ShopItem>(view.creditShop.list);
         Assert.Equal([201, 202, 203, 204, 205], credit.Select(c => c.row!.id));
         UserData.Ist.credit = 150;
         Assert.True(Host.Click(PathOf(credit[0].buyBtn)));
@@ -195,7 +199,7 @@ public sealed class ShopWindowTests : WindowTest
         GoodsManager.Ist.AddAndNotify(new GoodsVo(12, 3));
         UserData.Ist.AddGbox(2);
         GoodsManager.Ist.AddAndNotify(new GoodsVo(201, 1));
-        var cells = Shown<GoodsItem>(page.scroll);
+        var cells = Visible<GoodsItem>(page.list);
         Assert.Equal([(5, 2L), (12, 3L), (201, 1L)], cells.Select(c => (c.vo!.id, c.vo.num)));
         Assert.Equal("<color=#ff00ff>礼盒</color>", cells[0].nameTxt.Text);
         Assert.False(page.emptyTxt.ActiveSelf);
@@ -207,10 +211,10 @@ public sealed class ShopWindowTests : WindowTest
         Assert.Equal(1, UserData.Ist.gbox);
         Assert.False(tip.Node.ActiveSelf);
         Assert.True(Reward.Ist.Node.ActiveSelf);
-        Assert.Equal(1 + Stacks().Length, Shown<GoodsItem>(page.scroll).Count); // the box's goods are on the page
+        Assert.Equal(1 + Stacks().Length, Visible<GoodsItem>(page.list).Count); // the box's goods are on the page
 
         Reward.Ist.Close();
-        Shown<GoodsItem>(page.scroll)[1].OnClick(); // the cells share a name, so no click by path
+        Visible<GoodsItem>(page.list)[1].OnClick(); // the cells share a name, so no click by path
         Assert.Equal(("<color=#ffba00>橙水晶</color>", "拥有：3", "获取途径：分解橙色装备", false),
             (tip.title.Text, tip.have.Text, tip.from.Text, tip.useBtn.ActiveSelf));
     }

@@ -1,0 +1,26 @@
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Shop;
+
+/// <summary>
+/// The way the goods windows pay by ad: ask first, and on "yes" play a rewarded ad whose reward
+/// runs <paramref name="onReward"/>. <c>stillWanted</c> lets a window that closed meanwhile
+/// drop the request.
+/// </summary>
+internal static class AdReward
+{
+    public static void Ask(string question, AdKind kind, SimpleEvent onReward, Func<bool>? stillWanted = null)
+    {
+        Alert.event_onclick += answer =>
+        {
+            if (answer != AlertAnswer.yes || stillWanted?.Invoke() == false) return;
+            var ads = AdvertManager.Ist;
+            ads.ClearAdvertOk();
+            ads.Event_AdvertOk += onReward;
+            ads.PlayAdvert(kind);
+        };
+        Alert.Show(question, "确定", "取消");
+    }
+}
