@@ -5,6 +5,7 @@ using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Shop;
+using IdleRpg.Stages;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Account;
@@ -140,6 +141,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     public void EnterGame()
     {
         HeroManager.Ist.Init();
+        MapManager.Ist.EnterGame();
         event_loginSuccess.Fire();
         Server.Ist.Player_data();
     }

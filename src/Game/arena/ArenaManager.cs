@@ -8,5 +8,8 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     /// <summary>Fired when an arena fight begins.</summary>
     public static SimpleEvent? event_pk_start;
 
+    /// <summary>The current opponent's team.</summary>
+    public TeamVo? pvo;
+
     static ArenaManager() => GameReset.Register(() => event_pk_start = null);
 }

@@ -85,11 +85,5 @@ public class AttrBase
 
     private static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
-    private static long Sum(long a, long b)
-    {
-        long s = unchecked(a + b);
-        // Overflow only when both have one sign and the sum the other.
-        if (((a ^ s) & (b ^ s)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
-        return s;
-    }
+    private static long Sum(long a, long b) => SatMath.Add(a, b);
 }

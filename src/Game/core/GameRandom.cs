@@ -14,6 +14,9 @@ public static class GameRandom
 
     public static void Seed(int seed) => _rng = new Random(seed);
 
+    /// <summary>Draws from the given generator from now on (a test's scripted draws).</summary>
+    public static void Use(Random rng) => _rng = rng;
+
     /// <summary>A uniform integer with 0 ≤ r &lt; max (0 when max ≤ 0).</summary>
     public static int Next(int max) => max <= 0 ? 0 : _rng.Next(max);
 

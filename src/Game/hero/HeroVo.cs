@@ -121,12 +121,12 @@ public class HeroVo : AttrBase
         if (level >= MAX_LV)
         {
             // At the cap experience keeps piling up to ten limits' worth, then stops.
-            if (exp < 10 * exp_lim) exp += amount;
+            if (exp < 10 * exp_lim) exp = SatMath.Add(exp, amount);
             HeroManager.FireAddExp();
             return;
         }
 
-        exp += amount;
+        exp = SatMath.Add(exp, amount);
         if (exp < exp_lim)
         {
             HeroManager.FireAddExp();

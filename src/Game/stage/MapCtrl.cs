@@ -10,6 +10,6 @@ public sealed class MapCtrl : CtrlBase<MapCtrl>
 
     public void OnLoginSuccess()
     {
-        // The map manager starts here once it exists.
+        MapManager.Ist.Init();
     }
 }

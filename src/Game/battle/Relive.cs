@@ -1,0 +1,79 @@
+using System.Globalization;
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Stages;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Battle;
+
+/// <summary>
+/// The revive prompt after the hero fell: who killed the hero, the price, and a five-second
+/// countdown that confirms by itself. Confirming goes back to the last ordinary map, takes the
+/// price (a player short of gold is revived for free), tells the listeners and hides.
+/// </summary>
+public sealed class Relive : View
+{
+    public const string TemplatePath = "UI/Tip/Relive";
+
+    /// <summary>Seconds on the countdown.</summary>
+    public const int TIME = 5;
+
+    public static SimpleEvent? event_relive;
+    public static Relive? _Ist;
+
+    public Label msg = null!;
+    public Label cost = null!;
+    public Label btnLable1 = null!;
+    public Button yesBtn = null!;
+
+    public string content = "";
+    public int count;
+
+    private readonly SimpleEvent tick;
+
+    static Relive() => GameReset.Register(() =>
+    {
+        event_relive = null;
+        _Ist = null;
+    });
+
+    public Relive() => tick = OnTick;
+
+    public static Relive Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
+
+    public static void Show(string content, string buttonText) => Ist.SetData(content, buttonText);
+
+    public void SetData(string content, string buttonText)
+    {
+        btnLable1.Text = buttonText;
+        this.content = content;
+        count = TIME;
+        Refresh();
+        int price = ReliveManager.GetReliveCost();
+        cost.Text = price < 1 ? "" : "复活需要消耗" + NumberUtil.FormatBig(price) + "金币";
+        ResManager.ShowInFront(this);
+    }
+
+    public void Refresh() => msg.Text = content + "\n" + count.ToString(CultureInfo.InvariantCulture) + "秒后自动复活";
+
+    public void OnTick()
+    {
+        count--;
+        if (count <= 0) OnClickYes();
+        else Refresh();
+    }
+
+    public void OnClickYes()
+    {
+        if (!Node.ActiveSelf) return;
+        MapManager.Ist.BackToMap();
+        UserData.Ist.CostGold(ReliveManager.GetReliveCost());
+        event_relive.Fire();
+        Node.SetActive(false);
+    }
+
+    protected override void OnEnable() => TimeManager.GetTimer(1000).Subscribe(tick);
+
+    protected override void OnDisable() => TimeManager.GetTimer(1000).Unsubscribe(tick);
+}
