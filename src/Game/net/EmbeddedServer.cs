@@ -1,5 +1,6 @@
 using IdleRpg.Backend;
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -45,12 +46,14 @@ public static class EmbeddedServer
             try
             {
                 Directory.CreateDirectory(dataDir);
-                return await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(dataDir, DbFile), new GameServerOptions
+                var handle = await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(dataDir, DbFile), new GameServerOptions
                 {
                     Settings = new ServerSettings { SignKey = ServerConfig.SignKey, AppId = ServerConfig.AppId },
                     // The server logs from its own threads; the lines join the game's log on the main thread.
                     LogSink = line => NetDispatch.Post(() => CoreLog.Info(line)),
                 }).ConfigureAwait(false);
+                await NetClient.WarmUp(handle.Url + Api.TimePath).ConfigureAwait(false);
+                return handle;
             }
             catch (Exception ex) // whatever keeps it from starting, the game goes on offline
             {

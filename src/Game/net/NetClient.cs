@@ -30,6 +30,22 @@ public static class NetClient
     /// <summary>Every request asked for in this run, sent or (offline) not.</summary>
     public static int Requests => Volatile.Read(ref _requests);
 
+    /// <summary>
+    /// One throw-away get of <paramref name="url"/> on the calling thread's pool: the first request
+    /// of a run pays for compiling the whole HTTP path on both ends, and this pays it off the frame,
+    /// leaving a pooled connection for the first real request. Failures are of no interest.
+    /// </summary>
+    internal static async Task WarmUp(string url)
+    {
+        try
+        {
+            using var reply = await Http.GetAsync(url).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        {
+        }
+    }
+
     public static void Post(ApiPost post, FormFields form, Action<string> reply, Action? failed = null)
     {
         var path = post.Path;
