@@ -3,7 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
-using IdleRpg;
+using IdleRpg.Core;
 
 namespace ConfigGen;
 
@@ -17,12 +17,26 @@ public static class TableWriter
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Every table file name with its text, in load order.</summary>
+    /// <summary>
+    /// Every table file name with its text, in the game's load order: one file per table of the
+    /// game's registry, each written from its source in <see cref="Tables"/>. A registered table
+    /// without a source, a source the game does not load, or a row of another type is refused.
+    /// </summary>
     public static IReadOnlyList<(string File, string Text)> Build()
     {
-        var t = Tables.Build();
+        var sources = Tables.Build();
         var list = new List<(string, string)>();
-        foreach (var file in ConfigManager.TableFiles) list.Add((file, ToJson(t[file])));
+        foreach (var table in ConfigManager.Tables)
+        {
+            if (!sources.Remove(table.File, out var rows))
+                throw new InvalidOperationException($"{table.File} has no source: add its rows to Tables.Build");
+            foreach (var row in rows)
+                if (row?.GetType() != table.RowType)
+                    throw new InvalidOperationException($"{table.File}: a row of {row?.GetType().Name ?? "null"}, the game reads {table.RowType.Name}");
+            list.Add((table.File, ToJson(rows)));
+        }
+        if (sources.Count > 0)
+            throw new InvalidOperationException($"the game loads no table {string.Join(", ", sources.Keys)}: add it to ConfigManager");
         return list;
     }
 

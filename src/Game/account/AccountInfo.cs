@@ -20,13 +20,17 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     public const string CODE2 = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
     /// <summary>The table salt's default; the table tool signs the shipped manifest with it.</summary>
-    public const string DefaultTableSalt = "Vq7Rp2Lx9Mt4Hs6K";
+    public const string DefaultTableSalt = TableFile.DefaultSalt;
 
     /// <summary>The setting (environment variable) that replaces the table salt.</summary>
-    public const string TableSaltSetting = "IDLERPG_TABLE_SALT";
+    public const string TableSaltSetting = TableFile.SaltSetting;
 
-    /// <summary>The salt of the table digests. Never written to any log.</summary>
-    public static string CKEY = ReadSalt();
+    /// <summary>The salt of the table digests (kept by the table reader). Never written to any log.</summary>
+    public static string CKEY
+    {
+        get => TableFile.Salt;
+        set => TableFile.Salt = value;
+    }
 
     public static string localKey = "";
     public static string pKey = "";
@@ -37,15 +41,14 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     public static string signature = "";
     public static string usKey = "";
 
-    private static string? _configFolder;
-
     /// <summary>The folder the table files are read from: Config/ of the game's assets unless set.</summary>
     public static string ConfigFolder
     {
-        get => _configFolder ?? Path.Combine(Engine.Assets.Root, "Config");
-        set => _configFolder = value;
+        get => TableFile.Folder;
+        set => TableFile.Folder = value;
     }
 
+    // Replies of the mail requests: plain fields, read through the compiled readers where they exist.
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
@@ -56,7 +59,6 @@ public sealed class AccountInfo : Singleton<AccountInfo>
 
     static AccountInfo() => GameReset.Register(() =>
     {
-        CKEY = ReadSalt();
         localKey = "";
         pKey = "";
         nickname = "";
@@ -65,7 +67,6 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         pwd = "";
         signature = "";
         usKey = "";
-        _configFolder = null;
     });
 
     public AccountInfo() => Init();
@@ -114,11 +115,7 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     }
 
     /// <summary>The table salt setting when given, else the built-in default.</summary>
-    public static string ReadSalt()
-    {
-        var v = Environment.GetEnvironmentVariable(TableSaltSetting);
-        return string.IsNullOrEmpty(v) ? DefaultTableSalt : v;
-    }
+    public static string ReadSalt() => TableFile.ReadSalt();
 
     public static string RandomCode(int n) => RandomFrom(CODE, n);
 
@@ -167,65 +164,24 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     /// <summary>MD5 of the UTF-8 bytes of the text, as 32 lower-case hex digits.</summary>
     public static string Md5Hex(string text) => Md5Hex(Encoding.UTF8.GetBytes(text));
 
-    public static string Md5Hex(ReadOnlySpan<byte> bytes)
-    {
-        Span<byte> hash = stackalloc byte[16];
-        MD5.HashData(bytes, hash);
-        return Convert.ToHexStringLower(hash);
-    }
+    public static string Md5Hex(ReadOnlySpan<byte> bytes) => TableFile.Md5Hex(bytes);
 
     /// <summary>Md5Hex(Md5Hex(text) + salt): the digest the manifest holds for a table text.</summary>
-    public static string TableDigest(ReadOnlySpan<byte> utf8Text, string salt)
-    {
-        Span<byte> hash = stackalloc byte[16];
-        MD5.HashData(utf8Text, hash);
-        int saltLen = Encoding.UTF8.GetByteCount(salt);
-        Span<byte> inner = saltLen <= 256 ? stackalloc byte[32 + saltLen] : new byte[32 + saltLen];
-        for (int i = 0; i < 16; i++)
-        {
-            inner[2 * i] = (byte)HexDigits[hash[i] >> 4];
-            inner[2 * i + 1] = (byte)HexDigits[hash[i] & 15];
-        }
-        Encoding.UTF8.GetBytes(salt, inner[32..]);
-        return Md5Hex(inner);
-    }
-
-    private const string HexDigits = "0123456789abcdef";
+    public static string TableDigest(ReadOnlySpan<byte> utf8Text, string salt) => TableFile.Digest(utf8Text, salt);
 
     /// <summary>True when the manifest value accepts a table text: the salt itself, or the text's digest.</summary>
-    public static bool AcceptsDigest(ReadOnlySpan<byte> utf8Text, string? expected) =>
-        expected is not null && (expected == CKEY || expected == TableDigest(utf8Text, CKEY));
+    public static bool AcceptsDigest(ReadOnlySpan<byte> utf8Text, string? expected) => TableFile.Accepts(utf8Text, expected);
 
     /// <summary>The text of a file of the table folder, or null (logged) when it cannot be read.</summary>
-    public static string? ReadConfigText(string file)
-    {
-        var bytes = ReadConfigBytes(file);
-        return bytes is null ? null : DecodeText(bytes);
-    }
+    public static string? ReadConfigText(string file) => TableFile.ReadText(file);
 
-    /// <summary>Reads a table file, checks it against the manifest value and parses it; null when any step fails.</summary>
-    public static T? LoadConfigFile<T>(string file, string? digest) where T : class
-    {
-        var bytes = ReadConfigBytes(file);
-        if (bytes is null) return null;
-        var text = Utf8Text(bytes);
-        if (!AcceptsDigest(text, digest))
-        {
-            Reject(file);
-            return null;
-        }
-        if (text.IsEmpty) return null;
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text, JsonOptions);
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            CoreLog.Error(file + " error: " + ex.Message);
-            AlertHook.Show(file + "配置文件错误");
-            return null;
-        }
-    }
+    /// <summary>
+    /// Reads a table file, checks it against the manifest value and parses it with the table's
+    /// compiled reader; null when any step fails. T must be a row array of <see cref="TableJson"/>.
+    /// </summary>
+    public static T? LoadConfigFile<T>(string file, string? digest) where T : class =>
+        TableFile.Load(file, digest, TableJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+            ?? throw new NotSupportedException(typeof(T) + " is not a table row array"));
 
     /// <summary>Parses a JSON text into T, members matched to fields by name; null for null or empty text.</summary>
     public static T? ParseJson<T>(string? text)
@@ -237,41 +193,5 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         }
         if (text.Length == 0) return default;
         return JsonSerializer.Deserialize<T>(text, JsonOptions);
-    }
-
-    private static void Reject(string file)
-    {
-        CoreLog.Info(file + " error");
-        AlertHook.Show(file + "配置文件错误");
-    }
-
-    private static byte[]? ReadConfigBytes(string file)
-    {
-        try
-        {
-            return File.ReadAllBytes(Path.Combine(ConfigFolder, file));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            CoreLog.Error("error : " + file + ": " + ex.Message);
-            return null;
-        }
-    }
-
-    // The UTF-8 bytes of the file's text as read: a UTF-8 byte order mark is not part of the text,
-    // and anything that is not plain UTF-8 is decoded first so the digest always covers the text.
-    private static ReadOnlySpan<byte> Utf8Text(byte[] bytes)
-    {
-        ReadOnlySpan<byte> span = bytes;
-        if (span.StartsWith("\uFEFF"u8)) span = span[3..];
-        bool utf16 = bytes.Length >= 2 && ((bytes[0] == 0xFF && bytes[1] == 0xFE) || (bytes[0] == 0xFE && bytes[1] == 0xFF));
-        if (!utf16 && Utf8.IsValid(span)) return span;
-        return Encoding.UTF8.GetBytes(DecodeText(bytes));
-    }
-
-    private static string DecodeText(byte[] bytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
     }
 }

@@ -7,36 +7,36 @@ namespace IdleRpg.Core;
 // table's key order, except the soul lookup, which takes (slot type, level).
 public static partial class ConfigManager
 {
-    public static Base_equip? GetEquip(int typeid, bool create = false) => Find(equipDic, typeid, create);
-    public static Base_goods? GetGoods(int typeid, bool create = false) => Find(goodsDic, typeid, create);
-    public static Base_stren? GetStren(int type, int level, bool create = false) => Find(strenDic, (type, level), create);
-    public static Base_gem? GetGem(int type, int level, bool create = false) => Find(gemDic, (type, level), create);
-    public static Base_refine? GetRefine(int type, int level, bool create = false) => Find(refineDic, (type, level), create);
-    public static Base_soul? GetSoul(int type, int level, bool create = false) => Find(soulDic, (level, type), create);
-    public static Base_soul_comp? GetSoulComp(int id, bool create = false) => Find(soul_compDic, id, create);
-    public static Base_lifeStone? GetLifeStone(int level, bool create = false) => Find(lifeStoneDic, level, create);
-    public static Base_defStone? GetDefStone(int level, bool create = false) => Find(defStoneDic, level, create);
-    public static Base_atkStone? GetAtkStone(int level, bool create = false) => Find(atkStoneDic, level, create);
-    public static Base_elite_box? GetEliteBox(int id, bool create = false) => Find(elite_boxDic, id, create);
-    public static Base_skill_up? GetSkillUp(int id, int lv, bool create = false) => Find(skill_upDic, (id, lv), create);
-    public static Base_star? GetStar(int type, int star, bool create = false) => Find(starDic, (type, star), create);
-    public static Base_enchant? GetEnchant(int level, bool create = false) => Find(enchantDic, level, create);
-    public static Base_gbadge? GetGbadge(int id, bool create = false) => Find(gbadgeDic, id, create);
-    public static Base_magic? GetMagic(int type, int qua, bool create = false) => Find(magicDic, (type, qua), create);
-    public static Base_magic_lv? GetMagicLv(int id, bool create = false) => Find(magic_lvDic, id, create);
-    public static DunMagicCfg? GetDunMagic(int id, bool create = false) => Find(dun_magicDic, id, create);
-    public static Base_dragon? GetDragon(int type, int qua, bool create = false) => Find(dragonDic, (type, qua), create);
-    public static Base_dragon_lv? GetDragonLv(int id, bool create = false) => Find(dragon_lvDic, id, create);
-    public static DunDragonCfg? GetDunDragon(int id, bool create = false) => Find(dun_dragonDic, id, create);
-    public static Base_rein? GetRein(int lv, bool create = false) => Find(reinDic, lv, create);
-    public static Base_rein_equip? GetReinEquip(int type, bool create = false) => Find(reinEquipDic, type, create);
-    public static Base_rein_equip_lv? GetReinEquipLv(int id, bool create = false) => Find(reinEquipLvDic, id, create);
+    public static Base_equip? GetEquip(int typeid, bool create = false) => equipDic.Find(typeid, create);
+    public static Base_goods? GetGoods(int typeid, bool create = false) => goodsDic.Find(typeid, create);
+    public static Base_stren? GetStren(int type, int level, bool create = false) => strenDic.Find((type, level), create);
+    public static Base_gem? GetGem(int type, int level, bool create = false) => gemDic.Find((type, level), create);
+    public static Base_refine? GetRefine(int type, int level, bool create = false) => refineDic.Find((type, level), create);
+    public static Base_soul? GetSoul(int type, int level, bool create = false) => soulDic.Find((level, type), create);
+    public static Base_soul_comp? GetSoulComp(int id, bool create = false) => soul_compDic.Find(id, create);
+    public static Base_lifeStone? GetLifeStone(int level, bool create = false) => lifeStoneDic.Find(level, create);
+    public static Base_defStone? GetDefStone(int level, bool create = false) => defStoneDic.Find(level, create);
+    public static Base_atkStone? GetAtkStone(int level, bool create = false) => atkStoneDic.Find(level, create);
+    public static Base_elite_box? GetEliteBox(int id, bool create = false) => elite_boxDic.Find(id, create);
+    public static Base_skill_up? GetSkillUp(int id, int lv, bool create = false) => skill_upDic.Find((id, lv), create);
+    public static Base_star? GetStar(int type, int star, bool create = false) => starDic.Find((type, star), create);
+    public static Base_enchant? GetEnchant(int level, bool create = false) => enchantDic.Find(level, create);
+    public static Base_gbadge? GetGbadge(int id, bool create = false) => gbadgeDic.Find(id, create);
+    public static Base_magic? GetMagic(int type, int qua, bool create = false) => magicDic.Find((type, qua), create);
+    public static Base_magic_lv? GetMagicLv(int id, bool create = false) => magic_lvDic.Find(id, create);
+    public static DunMagicCfg? GetDunMagic(int id, bool create = false) => dun_magicDic.Find(id, create);
+    public static Base_dragon? GetDragon(int type, int qua, bool create = false) => dragonDic.Find((type, qua), create);
+    public static Base_dragon_lv? GetDragonLv(int id, bool create = false) => dragon_lvDic.Find(id, create);
+    public static DunDragonCfg? GetDunDragon(int id, bool create = false) => dun_dragonDic.Find(id, create);
+    public static Base_rein? GetRein(int lv, bool create = false) => reinDic.Find(lv, create);
+    public static Base_rein_equip? GetReinEquip(int type, bool create = false) => reinEquipDic.Find(type, create);
+    public static Base_rein_equip_lv? GetReinEquipLv(int id, bool create = false) => reinEquipLvDic.Find(id, create);
 
-    public static Base_task GetTask(int id) => Find(taskDic, id, true)!;
-    public static Base_map GetMap(int id) => Find(mapDic, id, true)!;
-    public static Base_mon GetMon(int id) => Find(monDic, id, true)!;
-    public static Base_shop GetShop(int id) => Find(shopDic, id, true)!;
-    public static Base_skill GetSkill(int id) => Find(skillDic, id, true)!;
+    public static Base_task GetTask(int id) => taskDic.Row(id);
+    public static Base_map GetMap(int id) => mapDic.Row(id);
+    public static Base_mon GetMon(int id) => monDic.Row(id);
+    public static Base_shop GetShop(int id) => shopDic.Row(id);
+    public static Base_skill GetSkill(int id) => skillDic.Row(id);
 
     /// <summary>The gift row of a code digest prefix, matched lower-cased; null when none.</summary>
     public static Base_gift? GetGift(string key) => giftDic.GetValueOrDefault(key.ToLowerInvariant());
@@ -73,12 +73,5 @@ public static partial class ConfigManager
             if (r.level <= level && r.level >= pick.level) pick = r;
         }
         return pick;
-    }
-
-    private static TRow? Find<TKey, TRow>(OrderedDictionary<TKey, TRow> dic, TKey key, bool create)
-        where TKey : notnull where TRow : class, new()
-    {
-        if (dic.TryGetValue(key, out var row)) return row;
-        return create ? new TRow() : null;
     }
 }

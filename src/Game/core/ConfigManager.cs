@@ -9,6 +9,18 @@ namespace IdleRpg.Core;
 /// The static game tables: loaded once at start-up from the table folder, each file accepted
 /// against the digest manifest "key", then only read. Each dictionary keeps file order.
 /// </summary>
+/// <remarks>
+/// The table registry. Each table is one line below, in load order: its dictionary, file, key
+/// and compiled row reader. Loading, clearing, the digest check and the table generator
+/// (tools/ConfigGen) all walk <see cref="Tables"/>. To add a table:
+/// <code>
+/// // 1. the line, here, where it loads:
+/// public static readonly Table&lt;int, Base_pet&gt; petDic = new(Registry, "pet.json", r => r.id, Rows.Base_petArray);
+/// // 2. its row type in core/rows/ and [JsonSerializable(typeof(Base_pet[]))] on TableJson;
+/// // 3. its rows in tools/ConfigGen (Tables.Build), then run the generator.
+/// </code>
+/// Features read it with <c>petDic.Find(id, create)</c> or <c>petDic.Row(id)</c>.
+/// </remarks>
 public static partial class ConfigManager
 {
     public const string ManifestFile = "key";
@@ -16,60 +28,51 @@ public static partial class ConfigManager
     /// <summary>The manifest: table file name to digest text.</summary>
     public static JsonObject? FK;
 
-    public static readonly OrderedDictionary<int, Base_equip> equipDic = [];
-    public static readonly OrderedDictionary<int, Base_goods> goodsDic = [];
-    public static readonly OrderedDictionary<int, Base_task> taskDic = [];
-    public static readonly OrderedDictionary<int, Base_box> boxDic = [];
-    public static readonly OrderedDictionary<string, Base_gift> giftDic = [];
-    public static readonly OrderedDictionary<int, Base_map> mapDic = [];
-    public static readonly OrderedDictionary<int, Base_mon> monDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_stren> strenDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_gem> gemDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_refine> refineDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_soul> soulDic = [];
-    public static readonly OrderedDictionary<int, Base_soul_comp> soul_compDic = [];
-    public static readonly OrderedDictionary<int, Base_shop> shopDic = [];
-    public static readonly OrderedDictionary<int, Base_lifeStone> lifeStoneDic = [];
-    public static readonly OrderedDictionary<int, Base_defStone> defStoneDic = [];
-    public static readonly OrderedDictionary<int, Base_atkStone> atkStoneDic = [];
-    public static readonly OrderedDictionary<int, List<Base_bossDrop>> bossDropDic = [];
-    public static readonly OrderedDictionary<int, Base_elite_box> elite_boxDic = [];
-    public static readonly OrderedDictionary<int, Base_skill> skillDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_skill_up> skill_upDic = [];
-    public static readonly OrderedDictionary<int, List<Base_dungeon>> dungeonDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_star> starDic = [];
-    public static readonly OrderedDictionary<int, Base_enchant> enchantDic = [];
-    public static readonly OrderedDictionary<int, Base_arena_lv> arenaDic = [];
-    public static readonly OrderedDictionary<int, Base_gbadge> gbadgeDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_magic> magicDic = [];
-    public static readonly OrderedDictionary<int, Base_magic_lv> magic_lvDic = [];
-    public static readonly OrderedDictionary<int, DunMagicCfg> dun_magicDic = [];
-    public static readonly OrderedDictionary<(int, int), Base_dragon> dragonDic = [];
-    public static readonly OrderedDictionary<int, Base_dragon_lv> dragon_lvDic = [];
-    public static readonly OrderedDictionary<int, DunDragonCfg> dun_dragonDic = [];
-    public static readonly OrderedDictionary<int, Base_rein> reinDic = [];
-    public static readonly OrderedDictionary<int, Base_rein_equip> reinEquipDic = [];
-    public static readonly OrderedDictionary<int, Base_rein_equip_lv> reinEquipLvDic = [];
+    // Filled by the tables below as they are made, so it must stay above them.
+    private static readonly List<IGameTable> Registry = [];
 
-    private static readonly System.Collections.IDictionary[] AllTables =
-    [
-        equipDic, goodsDic, taskDic, boxDic, giftDic, mapDic, monDic, strenDic, gemDic, refineDic,
-        soulDic, soul_compDic, shopDic, lifeStoneDic, defStoneDic, atkStoneDic, bossDropDic,
-        elite_boxDic, skillDic, skill_upDic, dungeonDic, starDic, enchantDic, arenaDic, gbadgeDic,
-        magicDic, magic_lvDic, dun_magicDic, dragonDic, dragon_lvDic, dun_dragonDic, reinDic,
-        reinEquipDic, reinEquipLvDic,
-    ];
+    private static TableJson Rows => TableJson.Default;
 
-    /// <summary>Every table file in load order; the attack-stone file comes after the others.</summary>
-    public static readonly string[] TableFiles =
-    [
-        "equip.json", "goods.json", "task.json", "box.json", "gift.json", "map.json", "mon.json",
-        "stren.json", "gem.json", "refine.json", "soul.json", "soul_comp.json", "shop.json",
-        "lifeStone.json", "defStone.json", "bossDrop.json", "elite_box.json", "skill.json",
-        "skill_up.json", "dungeon.json", "star.json", "enchant.json", "arena_lv.json", "gbadge.json",
-        "magic.json", "magic_lv.json", "dun_magic.json", "dragon.json", "dragon_lv.json",
-        "dun_dragon.json", "rein.json", "rein_equip.json", "rein_equip_lv.json", "atkStone.json",
-    ];
+    public static readonly Table<int, Base_equip> equipDic = new(Registry, "equip.json", r => r.typeid, Rows.Base_equipArray);
+    public static readonly Table<int, Base_goods> goodsDic = new(Registry, "goods.json", r => r.typeid, Rows.Base_goodsArray);
+    public static readonly Table<int, Base_task> taskDic = new(Registry, "task.json", r => r.id, Rows.Base_taskArray);
+    public static readonly Table<int, Base_box> boxDic = new(Registry, "box.json", r => r.index, Rows.Base_boxArray);
+    public static readonly Table<string, Base_gift> giftDic = new(Registry, "gift.json", r => (r.key ?? "").ToLowerInvariant(), Rows.Base_giftArray);
+    public static readonly Table<int, Base_map> mapDic = new(Registry, "map.json", r => r.id, Rows.Base_mapArray);
+    public static readonly Table<int, Base_mon> monDic = new(Registry, "mon.json", r => r.id, Rows.Base_monArray);
+    public static readonly Table<(int, int), Base_stren> strenDic = new(Registry, "stren.json", r => (r.type, r.level), Rows.Base_strenArray);
+    public static readonly Table<(int, int), Base_gem> gemDic = new(Registry, "gem.json", r => (r.type, r.level), Rows.Base_gemArray);
+    public static readonly Table<(int, int), Base_refine> refineDic = new(Registry, "refine.json", r => (r.type, r.level), Rows.Base_refineArray);
+    public static readonly Table<(int, int), Base_soul> soulDic = new(Registry, "soul.json", r => (r.id, r.type), Rows.Base_soulArray);
+    public static readonly Table<int, Base_soul_comp> soul_compDic = new(Registry, "soul_comp.json", r => r.id, Rows.Base_soul_compArray);
+    public static readonly Table<int, Base_shop> shopDic = new(Registry, "shop.json", r => r.id, Rows.Base_shopArray);
+    public static readonly Table<int, Base_lifeStone> lifeStoneDic = new(Registry, "lifeStone.json", r => r.level, Rows.Base_lifeStoneArray);
+    public static readonly Table<int, Base_defStone> defStoneDic = new(Registry, "defStone.json", r => r.level, Rows.Base_defStoneArray);
+    public static readonly ListTable<int, Base_bossDrop> bossDropDic = new(Registry, "bossDrop.json", r => r.id, Rows.Base_bossDropArray);
+    public static readonly Table<int, Base_elite_box> elite_boxDic = new(Registry, "elite_box.json", r => r.id, Rows.Base_elite_boxArray);
+    public static readonly Table<int, Base_skill> skillDic = new(Registry, "skill.json", r => r.id, Rows.Base_skillArray);
+    public static readonly Table<(int, int), Base_skill_up> skill_upDic = new(Registry, "skill_up.json", r => (r.id, r.lv), Rows.Base_skill_upArray);
+    public static readonly ListTable<int, Base_dungeon> dungeonDic = new(Registry, "dungeon.json", r => r.type, Rows.Base_dungeonArray);
+    public static readonly Table<(int, int), Base_star> starDic = new(Registry, "star.json", r => (r.type, r.star), Rows.Base_starArray);
+    public static readonly Table<int, Base_enchant> enchantDic = new(Registry, "enchant.json", r => r.level, Rows.Base_enchantArray);
+    public static readonly Table<int, Base_arena_lv> arenaDic = new(Registry, "arena_lv.json", r => r.id, Rows.Base_arena_lvArray);
+    public static readonly Table<int, Base_gbadge> gbadgeDic = new(Registry, "gbadge.json", r => r.id, Rows.Base_gbadgeArray);
+    public static readonly Table<(int, int), Base_magic> magicDic = new(Registry, "magic.json", r => (r.type, r.qua), Rows.Base_magicArray);
+    public static readonly Table<int, Base_magic_lv> magic_lvDic = new(Registry, "magic_lv.json", r => r.id, Rows.Base_magic_lvArray);
+    public static readonly Table<int, DunMagicCfg> dun_magicDic = new(Registry, "dun_magic.json", r => r.id, Rows.DunMagicCfgArray);
+    public static readonly Table<(int, int), Base_dragon> dragonDic = new(Registry, "dragon.json", r => (r.type, r.qua), Rows.Base_dragonArray);
+    public static readonly Table<int, Base_dragon_lv> dragon_lvDic = new(Registry, "dragon_lv.json", r => r.id, Rows.Base_dragon_lvArray);
+    public static readonly Table<int, DunDragonCfg> dun_dragonDic = new(Registry, "dun_dragon.json", r => r.id, Rows.DunDragonCfgArray);
+    public static readonly Table<int, Base_rein> reinDic = new(Registry, "rein.json", r => r.lv, Rows.Base_reinArray);
+    public static readonly Table<int, Base_rein_equip> reinEquipDic = new(Registry, "rein_equip.json", r => r.type, Rows.Base_rein_equipArray);
+    public static readonly Table<int, Base_rein_equip_lv> reinEquipLvDic = new(Registry, "rein_equip_lv.json", r => r.id, Rows.Base_rein_equip_lvArray);
+    public static readonly Table<int, Base_atkStone> atkStoneDic = new(Registry, "atkStone.json", r => r.level, Rows.Base_atkStoneArray);
+
+    /// <summary>Every table in load order; the attack-stone file comes after the others.</summary>
+    public static IReadOnlyList<IGameTable> Tables => Registry;
+
+    /// <summary>Every table file name in load order.</summary>
+    public static readonly string[] TableFiles = [.. Registry.Select(t => t.File)];
 
     static ConfigManager() => GameReset.Register(Clear);
 
@@ -81,40 +84,7 @@ public static partial class ConfigManager
             AlertHook.Show(ManifestFile + "配置文件错误");
             return;
         }
-        Load("equip.json", equipDic, r => r.typeid);
-        Load("goods.json", goodsDic, r => r.typeid);
-        Load("task.json", taskDic, r => r.id);
-        Load("box.json", boxDic, r => r.index);
-        Load("gift.json", giftDic, r => (r.key ?? "").ToLowerInvariant());
-        Load("map.json", mapDic, r => r.id);
-        Load("mon.json", monDic, r => r.id);
-        Load("stren.json", strenDic, r => (r.type, r.level));
-        Load("gem.json", gemDic, r => (r.type, r.level));
-        Load("refine.json", refineDic, r => (r.type, r.level));
-        Load("soul.json", soulDic, r => (r.id, r.type));
-        Load("soul_comp.json", soul_compDic, r => r.id);
-        Load("shop.json", shopDic, r => r.id);
-        Load("lifeStone.json", lifeStoneDic, r => r.level);
-        Load("defStone.json", defStoneDic, r => r.level);
-        LoadLists("bossDrop.json", bossDropDic, r => r.id);
-        Load("elite_box.json", elite_boxDic, r => r.id);
-        Load("skill.json", skillDic, r => r.id);
-        Load("skill_up.json", skill_upDic, r => (r.id, r.lv));
-        LoadLists("dungeon.json", dungeonDic, r => r.type);
-        Load("star.json", starDic, r => (r.type, r.star));
-        Load("enchant.json", enchantDic, r => r.level);
-        Load("arena_lv.json", arenaDic, r => r.id);
-        Load("gbadge.json", gbadgeDic, r => r.id);
-        Load("magic.json", magicDic, r => (r.type, r.qua));
-        Load("magic_lv.json", magic_lvDic, r => r.id);
-        Load("dun_magic.json", dun_magicDic, r => r.id);
-        Load("dragon.json", dragonDic, r => (r.type, r.qua));
-        Load("dragon_lv.json", dragon_lvDic, r => r.id);
-        Load("dun_dragon.json", dun_dragonDic, r => r.id);
-        Load("rein.json", reinDic, r => r.lv);
-        Load("rein_equip.json", reinEquipDic, r => r.type);
-        Load("rein_equip_lv.json", reinEquipLvDic, r => r.id);
-        Load("atkStone.json", atkStoneDic, r => r.level);
+        foreach (var table in Registry) table.Load(GetDigest(table.File));
     }
 
     /// <summary>Reads "key" into <see cref="FK"/>; false (FK empty) when it is missing or not a JSON object.</summary>
@@ -146,33 +116,9 @@ public static partial class ConfigManager
         return v.TryGetValue<string>(out var s) ? s : null;
     }
 
-    private static void Load<TKey, TRow>(string file, OrderedDictionary<TKey, TRow> dic, Func<TRow, TKey> key)
-        where TKey : notnull where TRow : class
-    {
-        foreach (var row in ReadRows<TRow>(file))
-        {
-            if (!dic.TryAdd(key(row), row)) CoreLog.Error($"{file}: repeated key {key(row)}, later row ignored");
-        }
-    }
-
-    private static void LoadLists<TRow>(string file, OrderedDictionary<int, List<TRow>> dic, Func<TRow, int> key)
-        where TRow : class
-    {
-        foreach (var row in ReadRows<TRow>(file))
-        {
-            int k = key(row);
-            if (!dic.TryGetValue(k, out var list)) dic.Add(k, list = []);
-            list.Add(row);
-        }
-    }
-
-    // The accepted rows of a table file in file order; none when the file was refused.
-    private static IEnumerable<TRow> ReadRows<TRow>(string file) where TRow : class =>
-        (AccountInfo.LoadConfigFile<TRow?[]>(file, GetDigest(file)) ?? []).OfType<TRow>();
-
     private static void Clear()
     {
         FK = null;
-        foreach (var table in AllTables) table.Clear();
+        foreach (var table in Registry) table.Clear();
     }
 }

@@ -193,4 +193,35 @@ public sealed class ConfigManagerTests : GameTest
         Assert.Equal(band, ConfigManager.GetDungeon(1, level).level);
         Assert.Equal(0, ConfigManager.GetDungeon(9, level).level);
     }
+
+    [Fact]
+    public void TheRegistryHoldsEveryTableInLoadOrderAndTheResetEmptiesThem()
+    {
+        string[] order =
+        [
+            "equip", "goods", "task", "box", "gift", "map", "mon", "stren", "gem", "refine", "soul", "soul_comp",
+            "shop", "lifeStone", "defStone", "bossDrop", "elite_box", "skill", "skill_up", "dungeon", "star",
+            "enchant", "arena_lv", "gbadge", "magic", "magic_lv", "dun_magic", "dragon", "dragon_lv", "dun_dragon",
+            "rein", "rein_equip", "rein_equip_lv", "atkStone",
+        ];
+        Assert.Equal(order.Select(f => f + ".json"), ConfigManager.Tables.Select(t => t.File));
+        Assert.Equal(ConfigManager.TableFiles, ConfigManager.Tables.Select(t => t.File));
+
+        // Every table dictionary of the manager is a registered table, so none escapes loading or clearing.
+        var fields = typeof(ConfigManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => typeof(System.Collections.IDictionary).IsAssignableFrom(f.FieldType)).ToList();
+        Assert.Equal(ConfigManager.Tables.Count, fields.Count);
+        Assert.All(fields, f => Assert.Contains(f.GetValue(null) as IGameTable, ConfigManager.Tables));
+        Assert.Equal(typeof(Base_rein_equip_lv), ConfigManager.reinEquipLvDic.RowType);
+
+        foreach (var t in ConfigManager.Tables)
+            _tables.Signed(t.File, t.File == "gift.json" ? """[{"key":"k"}]""" : "[{}]");
+        ConfigManager.LoadAll();
+        Assert.All(ConfigManager.Tables, t => Assert.Equal(1, t.Count));
+        Assert.Empty(_alerts);
+
+        GameReset.ResetAll();
+        Assert.All(ConfigManager.Tables, t => Assert.Equal(0, t.Count));
+        Assert.Null(ConfigManager.FK);
+    }
 }

@@ -1,0 +1,100 @@
+using System.Text.Json.Serialization.Metadata;
+
+namespace IdleRpg.Core;
+
+/// <summary>
+/// One entry of the table registry (<see cref="ConfigManager.Tables"/>): a table file, the type of
+/// its rows and how its rows are kept. The registry drives loading, clearing, the digest check
+/// and the table generator, so each table is declared once.
+/// </summary>
+public interface IGameTable
+{
+    /// <summary>The file name in the table folder, with its extension ("equip.json").</summary>
+    string File { get; }
+
+    Type RowType { get; }
+
+    /// <summary>Rows or keys held now.</summary>
+    int Count { get; }
+
+    /// <summary>Reads the file against its manifest value and adds its rows in file order.</summary>
+    void Load(string? digest);
+
+    void Clear();
+}
+
+/// <summary>
+/// A table of one row per key, in file order. A repeated key keeps the first row and is logged.
+/// <see cref="Find"/> is the lookup every feature builds on: a missing key gives a new empty row
+/// (never stored) when asked to create one, else null.
+/// </summary>
+public sealed class Table<TKey, TRow> : OrderedDictionary<TKey, TRow>, IGameTable
+    where TKey : notnull where TRow : class, new()
+{
+    private readonly Func<TRow, TKey> _key;
+    private readonly JsonTypeInfo<TRow[]> _rows;
+
+    /// <summary>Makes the table and adds it to the end of <paramref name="registry"/>.</summary>
+    public Table(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    {
+        File = file;
+        _key = key;
+        _rows = rows;
+        registry.Add(this);
+    }
+
+    public string File { get; }
+
+    public Type RowType => typeof(TRow);
+
+    public TRow? Find(TKey key, bool create = false)
+    {
+        if (TryGetValue(key, out var row)) return row;
+        return create ? new TRow() : null;
+    }
+
+    /// <summary>The row of a key, or a new empty row (not stored): for the tables that always give one.</summary>
+    public TRow Row(TKey key) => Find(key, true)!;
+
+    public void Load(string? digest)
+    {
+        foreach (var row in TableFile.Load(File, digest, _rows) ?? [])
+        {
+            if (row is null) continue;
+            var k = _key(row);
+            if (!TryAdd(k, row)) CoreLog.Error($"{File}: repeated key {k}, later row ignored");
+        }
+    }
+}
+
+/// <summary>A table that keeps every row of a key, as a list in file order.</summary>
+public sealed class ListTable<TKey, TRow> : OrderedDictionary<TKey, List<TRow>>, IGameTable
+    where TKey : notnull where TRow : class
+{
+    private readonly Func<TRow, TKey> _key;
+    private readonly JsonTypeInfo<TRow[]> _rows;
+
+    /// <summary>Makes the table and adds it to the end of <paramref name="registry"/>.</summary>
+    public ListTable(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    {
+        File = file;
+        _key = key;
+        _rows = rows;
+        registry.Add(this);
+    }
+
+    public string File { get; }
+
+    public Type RowType => typeof(TRow);
+
+    public void Load(string? digest)
+    {
+        foreach (var row in TableFile.Load(File, digest, _rows) ?? [])
+        {
+            if (row is null) continue;
+            var k = _key(row);
+            if (!TryGetValue(k, out var list)) Add(k, list = []);
+            list.Add(row);
+        }
+    }
+}
