@@ -80,39 +80,32 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         pKey = "VQA-" + RandomLetters(5) + "-" + RandomLetters(5);
     }
 
-    /// <summary>Writes the keys, the nickname and the account fields as top-level members of the save game.</summary>
-    public static void WriteSave(JsonObject save)
+    /// <summary>The keys, the nickname and the account fields, as the save game holds them.</summary>
+    public static AccountSave CaptureSave() => new()
     {
-        save["lkey"] = localKey;
-        save["pkey"] = pKey;
-        save["name"] = nickname;
-        save["accType"] = accType;
-        save["accName"] = accName;
-        save["pwd"] = pwd;
-    }
+        localKey = localKey,
+        pKey = pKey,
+        nickname = nickname,
+        accType = accType,
+        accName = accName,
+        pwd = pwd,
+    };
 
-    /// <summary>Takes the keys, the nickname and the account fields of a save game; absent members keep their value.</summary>
-    public static void ReadSave(JsonObject save)
+    public static void ApplySave(AccountSave s)
     {
-        SaveJson.Read(save, "lkey", ref localKey);
-        SaveJson.Read(save, "pkey", ref pKey);
-        SaveJson.Read(save, "name", ref nickname);
-        SaveJson.Read(save, "accType", ref accType);
-        SaveJson.Read(save, "accName", ref accName);
-        SaveJson.Read(save, "pwd", ref pwd);
+        localKey = s.localKey;
+        pKey = s.pKey;
+        nickname = s.nickname;
+        accType = s.accType;
+        accName = s.accName;
+        pwd = s.pwd;
     }
 
     /// <summary>
     /// A new game's account fields: no nickname and empty account fields. The run's local key
     /// and player code stay: a new game keeps the ones made at start-up.
     /// </summary>
-    public static void ResetSave()
-    {
-        nickname = "";
-        accType = 0;
-        accName = "";
-        pwd = "";
-    }
+    public static AccountSave NewGameSave() => new() { localKey = localKey, pKey = pKey };
 
     /// <summary>The table salt setting when given, else the built-in default.</summary>
     public static string ReadSalt() => TableFile.ReadSalt();

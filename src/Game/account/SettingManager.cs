@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Save;
 using IdleRpg.Ui;
@@ -34,7 +33,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     {
         event_update = null;
         SoundPlay = true;
-        ResetSave();
+        ApplySave(new SettingSave());
     });
 
     /// <summary>Settings-store key of the sound switch: 1 on, 0 off.</summary>
@@ -58,27 +57,18 @@ public sealed class SettingManager : Singleton<SettingManager>
         event_update.Fire();
     }
 
-    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject
+    public static SettingSave CaptureSave() => new()
     {
-        ["sc"] = sell_equip_color,
-        ["ae"] = auto_elite,
-        ["ab"] = auto_box_adv,
+        sell_equip_color = sell_equip_color,
+        auto_elite = auto_elite,
+        auto_box_adv = auto_box_adv,
     };
 
-    /// <summary>Each of "sc", "ae", "ab" that is present and not null sets its setting; no event.</summary>
-    public static void ReadSave(JsonObject save)
+    /// <summary>Sets the three settings; no event.</summary>
+    public static void ApplySave(SettingSave s)
     {
-        if (save[SAVE_KEY] is not JsonObject o) return;
-        SaveJson.Read(o, "sc", ref sell_equip_color);
-        SaveJson.Read(o, "ae", ref auto_elite);
-        SaveJson.Read(o, "ab", ref auto_box_adv);
-    }
-
-    /// <summary>The gameplay settings of a fresh start.</summary>
-    public static void ResetSave()
-    {
-        sell_equip_color = -1;
-        auto_elite = 0;
-        auto_box_adv = 0;
+        sell_equip_color = s.sell_equip_color;
+        auto_elite = s.auto_elite;
+        auto_box_adv = s.auto_box_adv;
     }
 }

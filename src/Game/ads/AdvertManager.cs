@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
@@ -52,7 +51,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     static AdvertManager() => GameReset.Register(() =>
     {
         network = null;
-        ResetSave();
+        ApplySave(new AdvertSave());
     });
 
     /// <summary>The network that plays the videos: the platform's ad SDK unless another is plugged in.</summary>
@@ -123,34 +122,28 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         adv_tn = elite_num = boss_num = shop_num = magic_num = dragon_num = 0;
     }
 
-    public static void WriteSave(JsonObject save)
+    public static AdvertSave CaptureSave() => new()
     {
-        save[SAVE_KEY] = new JsonObject
-        {
-            ["ts"] = adv_ts,
-            ["tn"] = adv_tn,
-            ["elite"] = elite_num,
-            ["boss"] = boss_num,
-            ["shop"] = shop_num,
-            ["mgt"] = magic_num,
-            ["dgt"] = dragon_num,
-        };
-    }
+        adv_ts = adv_ts,
+        adv_tn = adv_tn,
+        elite_num = elite_num,
+        boss_num = boss_num,
+        shop_num = shop_num,
+        magic_num = magic_num,
+        dragon_num = dragon_num,
+    };
 
-    /// <summary>Each counter present in the save replaces its field; the next tick resets an old day's.</summary>
-    public static void ReadSave(JsonObject save)
+    /// <summary>Sets the counters; the next tick resets an old day's.</summary>
+    public static void ApplySave(AdvertSave s)
     {
-        if (save[SAVE_KEY] is not JsonObject o) return;
-        SaveJson.Read(o, "ts", ref adv_ts);
-        SaveJson.Read(o, "tn", ref adv_tn);
-        SaveJson.Read(o, "elite", ref elite_num);
-        SaveJson.Read(o, "boss", ref boss_num);
-        SaveJson.Read(o, "shop", ref shop_num);
-        SaveJson.Read(o, "mgt", ref magic_num);
-        SaveJson.Read(o, "dgt", ref dragon_num);
+        adv_ts = s.adv_ts;
+        adv_tn = s.adv_tn;
+        elite_num = s.elite_num;
+        boss_num = s.boss_num;
+        shop_num = s.shop_num;
+        magic_num = s.magic_num;
+        dragon_num = s.dragon_num;
     }
-
-    public static void ResetSave() => adv_ts = adv_tn = elite_num = boss_num = shop_num = magic_num = dragon_num = 0;
 
     private void OnClosed(bool watched)
     {

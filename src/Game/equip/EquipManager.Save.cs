@@ -1,6 +1,4 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using IdleRpg.Save;
+using IdleRpg.Core;
 
 namespace IdleRpg.Equip;
 
@@ -13,104 +11,84 @@ public sealed partial class EquipManager
     /// <summary>Save-game member that holds the items.</summary>
     public const string SAVE_KEY = "equip";
 
-    private static readonly JsonEncodedText TidName = JsonEncodedText.Encode("tid");
-    private static readonly JsonEncodedText ColorName = JsonEncodedText.Encode("c");
-    private static readonly JsonEncodedText StarName = JsonEncodedText.Encode("s");
-    private static readonly JsonEncodedText PosName = JsonEncodedText.Encode("p");
-    private static readonly JsonEncodedText LockName = JsonEncodedText.Encode("l");
-    private static readonly JsonEncodedText LinesName = JsonEncodedText.Encode("el");
-    private static readonly JsonEncodedText TypeName = JsonEncodedText.Encode("t");
-    private static readonly JsonEncodedText ValueName = JsonEncodedText.Encode("v");
-    private static readonly JsonEncodedText FlowName = JsonEncodedText.Encode("f");
-
-    /// <summary>Writes every item of the list straight onto the save's writer.</summary>
-    public static void WriteSave(Utf8JsonWriter save)
+    /// <summary>Every item of the list, in list order.</summary>
+    public static List<EquipSave> CaptureSave()
     {
-        save.WriteStartArray(SAVE_KEY);
-        foreach (var e in Ist.list) EquipToJson(save, e);
-        save.WriteEndArray();
+        var list = Ist.list;
+        var saved = new List<EquipSave>(list.Count);
+        foreach (var e in list) saved.Add(EquipToSave(e));
+        return saved;
     }
 
-    /// <summary>One item: "id", "tid", "c", "s", "p", "l", and "el" (its lines, or null when it has none).</summary>
-    public static void EquipToJson(Utf8JsonWriter w, EquipVo e)
+    /// <summary>One item's record; "el" holds its lines, or null when it has none.</summary>
+    public static EquipSave EquipToSave(EquipVo e)
     {
-        w.WriteStartObject();
-        w.WriteNumber(SaveJson.IdName, e.id);
-        w.WriteNumber(TidName, e.typeid);
-        w.WriteNumber(ColorName, e.color);
-        w.WriteNumber(StarName, e.GetStar());
-        w.WriteNumber(PosName, e.pos);
-        w.WriteNumber(LockName, e.locked);
-        if (e.enchatList.Count == 0) w.WriteNull(LinesName);
-        else
+        List<EnchantSave>? lines = null;
+        if (e.enchatList.Count > 0)
         {
-            w.WriteStartArray(LinesName);
-            foreach (var line in e.enchatList) EnchantToJson(w, line);
-            w.WriteEndArray();
+            lines = new List<EnchantSave>(e.enchatList.Count);
+            foreach (var l in e.enchatList) lines.Add(new EnchantSave { type = l.type, value = l.value, flow = l.flow });
         }
-        w.WriteEndObject();
+        return new EquipSave
+        {
+            id = e.id,
+            typeid = e.typeid,
+            color = e.color,
+            star = e.GetStar(),
+            pos = e.pos,
+            locked = e.locked,
+            lines = lines,
+        };
     }
 
-    /// <summary>One enchantment line: "t", "v", "f".</summary>
-    public static void EnchantToJson(Utf8JsonWriter w, EnchantVo line)
+    /// <summary>
+    /// Rebuilds the saved items into the list, without telling anyone (a new game's record is no
+    /// item); after a load <see cref="FireListLoaded"/> tells the listeners once.
+    /// </summary>
+    public static void ApplySave(List<EquipSave> saved)
     {
-        w.WriteStartObject();
-        w.WriteNumber(TypeName, line.type);
-        w.WriteNumber(ValueName, line.value);
-        w.WriteNumber(FlowName, line.flow);
-        w.WriteEndObject();
-    }
-
-    /// <summary>A new game holds no items until the starter items are handed over. No event.</summary>
-    public static void ResetSave() => Ist.list.Clear();
-
-    /// <summary>Rebuilds the saved items and hands them to <see cref="SetList"/>.</summary>
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is not JsonArray arr) return;
         // Rebuilding takes ids from the counter only to overwrite them; the saved counter stays.
         int counter = GoodsIdCounter.GoodsId;
-        var items = new List<EquipVo>(arr.Count);
-        foreach (var n in arr)
-            if (ParseEquip(n as JsonObject) is { } e) items.Add(e);
+        var items = new List<EquipVo>(saved.Count);
+        foreach (var s in saved)
+            if (ParseEquip(s) is { } e) items.Add(e);
         GoodsIdCounter.GoodsId = counter;
         foreach (var e in items) GoodsIdCounter.KeepAbove(e.id);
-        Ist.SetList(items);
+        Ist.list = items;
     }
 
+    public static void FireListLoaded() => event_updateList.Fire();
+
     /// <summary>The item of a record, or none for a missing one.</summary>
-    public static EquipVo? ParseEquip(JsonObject? o)
+    public static EquipVo? ParseEquip(EquipSave? s)
     {
-        if (o == null) return null;
-        var e = new EquipVo(SaveJson.GetInt(o, "tid"), SaveJson.GetInt(o, "p"));
-        e.id = SaveJson.GetInt(o, "id");
-        e.color = Math.Clamp(SaveJson.GetInt(o, "c"), ItemColor.white, ItemColor.MaxEquip);
-        e.SetStar(SaveJson.GetInt(o, "s"));
-        e.locked = SaveJson.GetInt(o, "l");
-        e.enchatList = ParseEnchants(o["el"] as JsonArray);
+        if (s == null) return null;
+        var e = new EquipVo(s.typeid, s.pos)
+        {
+            id = s.id,
+            color = Math.Clamp(s.color, ItemColor.white, ItemColor.MaxEquip),
+            locked = s.locked,
+        };
+        e.SetStar(s.star);
+        e.enchatList = ParseEnchants(s.lines);
         e.Refresh();
         return e;
     }
 
-    /// <summary>The lines of an array; empty for a missing or empty one, missing entries skipped.</summary>
-    public static List<EnchantVo> ParseEnchants(JsonArray? arr)
+    /// <summary>The lines of a list; empty for a missing or empty one, missing entries skipped.</summary>
+    public static List<EnchantVo> ParseEnchants(List<EnchantSave>? saved)
     {
         var lines = new List<EnchantVo>();
-        if (arr == null) return lines;
-        foreach (var n in arr)
-            if (ParseEnchant(n as JsonObject) is { } line) lines.Add(line);
+        if (saved == null) return lines;
+        foreach (var s in saved)
+            if (ParseEnchant(s) is { } line) lines.Add(line);
         return lines;
     }
 
-    public static EnchantVo? ParseEnchant(JsonObject? o)
+    public static EnchantVo? ParseEnchant(EnchantSave? s)
     {
-        if (o == null) return null;
-        var line = new EnchantVo
-        {
-            type = SaveJson.GetInt(o, "t"),
-            value = SaveJson.GetInt(o, "v"),
-            flow = SaveJson.GetInt(o, "f"),
-        };
+        if (s == null) return null;
+        var line = new EnchantVo { type = s.type, value = s.value, flow = s.flow };
         line.Refresh();
         return line;
     }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Save;
 
@@ -12,7 +11,7 @@ public static class GoodsIdCounter
 
     public static int GoodsId;
 
-    static GoodsIdCounter() => GameReset.Register(ResetSave);
+    static GoodsIdCounter() => GameReset.Register(() => GoodsId = 0);
 
     /// <summary>The next id; the counter moves on (it stops at the top of its range instead of wrapping).</summary>
     public static int Take()
@@ -28,12 +27,7 @@ public static class GoodsIdCounter
         if (id >= GoodsId) GoodsId = id == int.MaxValue ? int.MaxValue : id + 1;
     }
 
-    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject { ["GoodsId"] = GoodsId };
+    public static AutoIdSave CaptureSave() => new() { GoodsId = GoodsId };
 
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is JsonObject o) SaveJson.Read(o, "GoodsId", ref GoodsId);
-    }
-
-    public static void ResetSave() => GoodsId = 0;
+    public static void ApplySave(AutoIdSave s) => GoodsId = s.GoodsId;
 }

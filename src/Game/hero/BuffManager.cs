@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Save;
 
@@ -44,7 +43,7 @@ public sealed class BuffManager : Singleton<BuffManager>
     static BuffManager() => GameReset.Register(() =>
     {
         event_update = null;
-        ResetSave();
+        ApplySave(new BuffSave());
     });
 
     /// <summary>Puts the one-second tick on the shared timer, exactly once however often it runs.</summary>
@@ -100,34 +99,23 @@ public sealed class BuffManager : Singleton<BuffManager>
         FireUpdate();
     }
 
-    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject
+    public static BuffSave CaptureSave() => new()
     {
-        ["atk_rate_time"] = atk_rate_time,
-        ["exp_rate_time"] = exp_rate_time,
-        ["ts"] = ts,
-        ["adnum"] = adnum,
+        atk_rate_time = atk_rate_time,
+        exp_rate_time = exp_rate_time,
+        ts = ts,
+        adnum = adnum,
     };
 
-    /// <summary>Restores the counters, then ticks once so the rates match the restored times.</summary>
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is not JsonObject o) return;
-        SaveJson.Read(o, "atk_rate_time", ref atk_rate_time);
-        SaveJson.Read(o, "exp_rate_time", ref exp_rate_time);
-        SaveJson.Read(o, "ts", ref ts);
-        SaveJson.Read(o, "adnum", ref adnum);
-        Step();
-    }
-
-    /// <summary>A new game's boosts: none running, no ad watched.</summary>
-    public static void ResetSave()
+    /// <summary>Sets the four counters; the rates follow on the next tick (a load ticks at once, <see cref="Step"/>).</summary>
+    public static void ApplySave(BuffSave s)
     {
         atk_rate = 1f;
         exp_rate = 1f;
-        atk_rate_time = 0;
-        exp_rate_time = 0;
-        ts = 0;
-        adnum = 0;
+        atk_rate_time = s.atk_rate_time;
+        exp_rate_time = s.exp_rate_time;
+        ts = s.ts;
+        adnum = s.adnum;
     }
 
     private static int AddClamped(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

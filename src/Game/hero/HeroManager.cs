@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
@@ -129,19 +127,8 @@ public sealed class HeroManager : Singleton<HeroManager>
         event_ChangeFigure.Fire();
     }
 
-    /// <summary>Writes the hero under its key straight onto the save's writer: the skill list runs long.</summary>
-    public static void WriteSave(Utf8JsonWriter save)
-    {
-        save.WritePropertyName(SAVE_KEY);
-        Ist.data.WriteJson(save);
-    }
+    public static HeroSave CaptureSave() => Ist.data.ToSave();
 
-    /// <summary>A new game's hero: level 1, nothing learnt.</summary>
-    public static void ResetSave() => Ist.data = new HeroVo(1);
-
-    /// <summary>Replaces the hero with the one of the save game, when the save has one.</summary>
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is JsonObject o) Ist.data = HeroVo.FromJson(o);
-    }
+    /// <summary>Replaces the hero with the saved one; a new game's record gives a level-1 hero with nothing learnt.</summary>
+    public static void ApplySave(HeroSave s) => Ist.data = HeroVo.FromSave(s);
 }

@@ -147,62 +147,48 @@ public class HeroVo : AttrBase
         manager.UpdatePower();
     }
 
-    private static readonly JsonEncodedText LvName = JsonEncodedText.Encode("lv");
-
-    /// <summary>
-    /// Writes the hero's save record, an object of level, figure, experience, stone and badge
-    /// levels and skills, as the value now due on the writer.
-    /// </summary>
-    public void WriteJson(Utf8JsonWriter w)
+    /// <summary>The hero's save record: level, figure, experience, stone and badge levels and skills.</summary>
+    public HeroSave ToSave()
     {
-        w.WriteStartObject();
-        w.WriteNumber(LvName, level);
-        w.WriteNumber("body"u8, body);
-        w.WriteNumber("exp"u8, exp);
-        w.WriteNumber("life"u8, lifeStone.level);
-        w.WriteNumber("defs"u8, defStone.level);
-        w.WriteNumber("gbadge"u8, gbadge.level);
-        w.WriteNumber("atks"u8, atkStone.level);
-        w.WriteStartArray("skill"u8);
-        foreach (var s in skills)
+        var saved = new List<SkillSave>(skills.Count);
+        foreach (var s in skills) saved.Add(new SkillSave { id = s.id, lv = s.lv });
+        return new HeroSave
         {
-            w.WriteStartObject();
-            w.WriteNumber(SaveJson.IdName, s.id);
-            w.WriteNumber(LvName, s.lv);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
-        w.WriteEndObject();
+            lv = level,
+            body = body,
+            exp = exp,
+            lifeStone = lifeStone.level,
+            defStone = defStone.level,
+            gbadge = gbadge.level,
+            atkStone = atkStone.level,
+            skills = saved,
+        };
     }
 
     /// <summary>
-    /// Rebuilds a hero from its save record: made at the saved level, then the saved values put
-    /// in (stones and badge anew at their levels, the skill list replaced) and recomputed. Absent
-    /// members keep what a new hero of that level has. Serves the player's save and the heroes of
-    /// other players' profiles alike.
+    /// Rebuilds a hero from its save record: made at the saved level (1 to <see cref="MAX_LV"/>),
+    /// then the saved values put in (stones and badge anew at their levels, the skill list
+    /// replaced) and recomputed. Serves the player's save and the heroes of other players' profiles alike.
     /// </summary>
-    public static HeroVo FromJson(JsonObject o)
+    public static HeroVo FromSave(HeroSave s)
     {
-        int lv = Math.Clamp(SaveJson.GetInt(o, "lv", 1), 1, MAX_LV);
-        var hero = new HeroVo(lv);
-        SaveJson.Read(o, "body", ref hero.body);
-        SaveJson.Read(o, "exp", ref hero.exp);
-        int v = 0;
-        if (SaveJson.Read(o, "life", ref v)) hero.lifeStone = new LifeStoneVo(v);
-        if (SaveJson.Read(o, "defs", ref v)) hero.defStone = new DefStoneVo(v);
-        if (SaveJson.Read(o, "gbadge", ref v)) hero.gbadge = new GbadgeVo(v);
-        if (SaveJson.Read(o, "atks", ref v)) hero.atkStone = new AtkStoneVo(v);
-        if (o["skill"] is JsonArray arr)
+        var hero = new HeroVo(Math.Clamp(s.lv, 1, MAX_LV))
         {
-            var list = new List<SkillVo>(arr.Count);
-            foreach (var n in arr)
-            {
-                if (n is not JsonObject s) continue;
-                list.Add(new SkillVo(SaveJson.GetInt(s, "id"), SaveJson.GetInt(s, "lv")));
-            }
-            hero.skills = list;
-        }
+            body = s.body,
+            exp = s.exp,
+            lifeStone = new LifeStoneVo(s.lifeStone),
+            defStone = new DefStoneVo(s.defStone),
+            gbadge = new GbadgeVo(s.gbadge),
+            atkStone = new AtkStoneVo(s.atkStone),
+        };
+        var list = new List<SkillVo>(s.skills.Count);
+        foreach (var k in s.skills)
+            if (k is not null) list.Add(new SkillVo(k.id, k.lv));
+        hero.skills = list;
         hero.CalcAttr();
         return hero;
     }
+
+    /// <summary>A hero from a hero record of a save or profile text; absent members are a new hero's.</summary>
+    public static HeroVo FromJson(JsonObject o) => FromSave(o.Deserialize(SaveContext.Default.HeroSave) ?? new HeroSave());
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -133,99 +132,83 @@ public sealed class UserData : Singleton<UserData>
         _ => false,
     };
 
-    /// <summary>Writes the purse and the counters into the save game's "player" section.</summary>
-    public static void WriteSave(JsonObject save)
+    /// <summary>The purse and the counters as the save game's "player" section holds them.</summary>
+    public static PlayerSave CaptureSave()
     {
         var u = Ist;
-        save[SAVE_KEY] = new JsonObject
+        return new PlayerSave
         {
-            ["gold"] = u.gold,
-            ["gem"] = u.gem,
-            ["credit"] = u.credit,
-            ["dieNum"] = u.dieNum,
-            ["gbox"] = u.gbox,
-            ["gametime"] = PlayedSeconds,
-            ["regtime"] = regtime,
-            ["udi"] = updata_index,
-            ["cost_gem"] = cost_gem,
-            ["u_gold"] = cost_gold,
-            ["adv_num"] = adv_num,
-            ["b0"] = first_adv,
-            ["b1"] = gem_adv,
-            ["b2"] = elite_adv,
-            ["b3"] = boss_adv,
-            ["b4"] = shop_adv,
-            ["u_12"] = cost_gid_12,
-            ["u_13"] = cost_gid_13,
-            ["u_14"] = cost_gid_14,
-            ["u_15"] = cost_gid_15,
-            ["u_16"] = cost_gid_16,
-            ["u_100"] = cost_gid_100,
-            ["u_200"] = cost_gid_200,
-            ["cpm"] = cpm,
-            ["gf"] = gift,
+            gold = u.gold,
+            gem = u.gem,
+            credit = u.credit,
+            dieNum = u.dieNum,
+            gbox = u.gbox,
+            gametime = PlayedSeconds,
+            regtime = regtime,
+            updata_index = updata_index,
+            cost_gem = cost_gem,
+            cost_gold = cost_gold,
+            adv_num = adv_num,
+            first_adv = first_adv,
+            gem_adv = gem_adv,
+            elite_adv = elite_adv,
+            boss_adv = boss_adv,
+            shop_adv = shop_adv,
+            cost_gid_12 = cost_gid_12,
+            cost_gid_13 = cost_gid_13,
+            cost_gid_14 = cost_gid_14,
+            cost_gid_15 = cost_gid_15,
+            cost_gid_16 = cost_gid_16,
+            cost_gid_100 = cost_gid_100,
+            cost_gid_200 = cost_gid_200,
+            cpm = cpm,
+            gift = gift,
         };
     }
 
     /// <summary>
-    /// Restores the "player" section; each member present overwrites its field, absent members
-    /// leave it. Fires no event: the load refreshes the views itself.
+    /// Sets the purse and the counters; the played time restarts the clock of this save at the
+    /// engine's running time minus the saved seconds. Fires no event: the load refreshes the views itself.
     /// </summary>
-    public static void ReadSave(JsonObject save)
+    public static void ApplySave(PlayerSave p)
     {
-        if (save[SAVE_KEY] is not JsonObject p) return;
         var u = Ist;
-        SaveJson.Read(p, "gold", ref u.gold);
-        SaveJson.Read(p, "gem", ref u.gem);
-        SaveJson.Read(p, "credit", ref u.credit);
-        SaveJson.Read(p, "dieNum", ref u.dieNum);
-        SaveJson.Read(p, "gbox", ref u.gbox);
-        int played = 0;
-        if (SaveJson.Read(p, "gametime", ref played))
-            StartTime = (float)(GameClock.Current.SinceStart - played);
-        SaveJson.Read(p, "regtime", ref regtime);
-        SaveJson.Read(p, "udi", ref updata_index);
-        SaveJson.Read(p, "cost_gem", ref cost_gem);
-        SaveJson.Read(p, "u_gold", ref cost_gold);
-        SaveJson.Read(p, "adv_num", ref adv_num);
-        SaveJson.Read(p, "b0", ref first_adv);
-        SaveJson.Read(p, "b1", ref gem_adv);
-        SaveJson.Read(p, "b2", ref elite_adv);
-        SaveJson.Read(p, "b3", ref boss_adv);
-        SaveJson.Read(p, "b4", ref shop_adv);
-        SaveJson.Read(p, "u_12", ref cost_gid_12);
-        SaveJson.Read(p, "u_13", ref cost_gid_13);
-        SaveJson.Read(p, "u_14", ref cost_gid_14);
-        SaveJson.Read(p, "u_15", ref cost_gid_15);
-        SaveJson.Read(p, "u_16", ref cost_gid_16);
-        SaveJson.Read(p, "u_100", ref cost_gid_100);
-        SaveJson.Read(p, "u_200", ref cost_gid_200);
-        SaveJson.Read(p, "cpm", ref cpm);
-        SaveJson.Read(p, "gf", ref gift);
+        u.gold = p.gold;
+        u.gem = p.gem;
+        u.credit = p.credit;
+        u.dieNum = p.dieNum;
+        u.gbox = p.gbox;
+        StartTime = (float)(GameClock.Current.SinceStart - p.gametime);
+        regtime = p.regtime;
+        updata_index = p.updata_index;
+        cost_gem = p.cost_gem;
+        cost_gold = p.cost_gold;
+        adv_num = p.adv_num;
+        first_adv = p.first_adv;
+        gem_adv = p.gem_adv;
+        elite_adv = p.elite_adv;
+        boss_adv = p.boss_adv;
+        shop_adv = p.shop_adv;
+        cost_gid_12 = p.cost_gid_12;
+        cost_gid_13 = p.cost_gid_13;
+        cost_gid_14 = p.cost_gid_14;
+        cost_gid_15 = p.cost_gid_15;
+        cost_gid_16 = p.cost_gid_16;
+        cost_gid_100 = p.cost_gid_100;
+        cost_gid_200 = p.cost_gid_200;
+        cpm = p.cpm;
+        gift = p.gift;
     }
 
     private static int ClampInt(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
-
-    /// <summary>A new game's purse and counters: every saved field back to its start value; no event.</summary>
-    public static void ResetSave()
-    {
-        if (_Ist is { } u) u.gold = u.gem = u.credit = u.dieNum = u.gbox = 0;
-        StartTime = 0;
-        regtime = 0;
-        updata_index = 0;
-        cost_gem = 0;
-        cost_gold = 0;
-        adv_num = first_adv = boss_adv = shop_adv = elite_adv = gem_adv = 0;
-        cost_gid_12 = cost_gid_13 = cost_gid_14 = cost_gid_15 = cost_gid_16 = 0;
-        cost_gid_100 = cost_gid_200 = 0;
-        cpm = 0;
-        gift = 0;
-    }
 
     private static void ResetStatics()
     {
         event_update = null;
         GameState = 0;
-        ResetSave();
+        if (_Ist is { } u) u.gold = u.gem = u.credit = u.dieNum = u.gbox = 0;
+        StartTime = 0;
+        regtime = updata_index = cost_gem = adv_num = first_adv = boss_adv = shop_adv = elite_adv = gem_adv = cpm = gift = 0;
+        cost_gold = cost_gid_12 = cost_gid_13 = cost_gid_14 = cost_gid_15 = cost_gid_16 = cost_gid_100 = cost_gid_200 = 0;
     }
 }

@@ -10,8 +10,8 @@ using IdleRpg.Hero;
 namespace IdleRpg.Save;
 
 /// <summary>
-/// The save game: one JSON object of sections, each written and read by its subsystem's own
-/// functions (<see cref="SaveSection"/>), kept in the data folder as the main file and a backup.
+/// The save game: one JSON object of sections, each one record of its subsystem written and read
+/// through <see cref="SaveSection"/>, kept in the data folder as the main file and a backup.
 /// The backup is always the save that was in the main file before the last write, which had been
 /// read back or written by this run and so is known to be good. Both files are replaced only by
 /// whole-file atomic writes.
@@ -52,9 +52,6 @@ public sealed class SaveManager : Singleton<SaveManager>
     };
     private static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
 
-    // Where the sections that fill an object put their members before they are written out.
-    private static readonly JsonObject Scratch = [];
-
     static SaveManager()
     {
         Sections.AddRange(SaveSections.Defaults());
@@ -88,6 +85,17 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     /// <summary>The client's version text.</summary>
     public static string VersionText() => string.Join(".", 1, 1, 3);
+
+    /// <summary>The sections in the order they are written and read.</summary>
+    public static IReadOnlyList<SaveSection> SectionList => Sections;
+
+    /// <summary>The section of a name; a name no section has is a programming error.</summary>
+    public static SaveSection Section(string name)
+    {
+        foreach (var s in Sections)
+            if (s.Name == name) return s;
+        throw new KeyNotFoundException($"no save section \"{name}\"");
+    }
 
     /// <summary>Adds a subsystem's section after the others; a second section of one name is a programming error.</summary>
     public static void Register(SaveSection section)
@@ -181,8 +189,9 @@ public sealed class SaveManager : Singleton<SaveManager>
             }
             if (JsonNode.Parse(file.AsSpan(range)) is not JsonObject root)
                 throw new FormatException("the save data is not an object");
-            int ver = SaveJson.GetInt(root, "ver", 0);
+            int ver = ReadVersion(root);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
+            SaveMigrations.Upgrade(root, ver, SaveMigrations.Steps);
             SaveLimits.CheckShape(root);
             ResetSections();
             version = ver;
@@ -310,38 +319,22 @@ public sealed class SaveManager : Singleton<SaveManager>
         autoSave = false;
     }
 
-    // The save object's bytes: the version, then every section in order. Sections that fill an
-    // object have their members written out in the order they put them, so the bytes are those
-    // of one object holding every section's members.
+    // The save's version code; 0 for a save without one (older than any step).
+    private static int ReadVersion(JsonObject root)
+    {
+        if (!root.TryGetPropertyValue("ver", out var node) || node is null) return 0;
+        return node.Deserialize(SaveContext.Default.Int32);
+    }
+
+    // The save object's bytes: the version, then every section in order, each writing its
+    // members straight onto the one writer.
     private static ReadOnlySpan<byte> BuildData()
     {
         Buffer.ResetWrittenCount();
         Writer.Reset(Buffer);
         Writer.WriteStartObject();
         Writer.WriteNumber("ver", VERSION_CODE);
-        try
-        {
-            foreach (var s in Sections)
-            {
-                if (s.Stream is { } stream)
-                {
-                    stream(Writer);
-                    continue;
-                }
-                s.Write!(Scratch);
-                foreach (var (key, value) in Scratch)
-                {
-                    Writer.WritePropertyName(key);
-                    if (value is null) Writer.WriteNullValue();
-                    else value.WriteTo(Writer);
-                }
-                Scratch.Clear();
-            }
-        }
-        finally
-        {
-            Scratch.Clear();
-        }
+        foreach (var s in Sections) s.Write(Writer);
         Writer.WriteEndObject();
         Writer.Flush();
         return Buffer.WrittenSpan;

@@ -1,25 +1,199 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace IdleRpg.Save;
 
 /// <summary>
-/// One subsystem's share of the save game: its functions write its members into the save
-/// object, read them back, and put the subsystem back to a new game's state (before a load, so
-/// a save that fails half-way leaves nothing behind, and before a new game).
+/// One subsystem's share of the save game, defined once by a plain record: the record's members
+/// are the saved values under their save keys, and its initial values are a new game's. The
+/// section captures the record from the running game to write it, and applies a record to read
+/// a save or to reset (a new game applies the fresh record). The record is (de)serialised with
+/// the compiled readers and writers of <see cref="SaveContext"/>.
 /// </summary>
 /// <remarks>
-/// A small section fills a <see cref="JsonObject"/> (<see cref="Write"/>). A big one, a list of
-/// hundreds of records, puts its members straight onto the save's writer instead
-/// (<see cref="Stream"/>, made with <see cref="Streamed"/>), so no node is built per record on
-/// every save; both give the same bytes.
+/// Reading follows the save game's rule "each key present with a value overwrites its field,
+/// absent keys leave it": the saved members are laid over the record captured now, then applied.
+/// Because every load resets first, an absent key reads as a new game's value.
+/// <para>To add a section (for example the arena's <c>{"ts": ...}</c>):</para>
+/// <code>
+/// // arena/ArenaSave.cs: the record, a new game's values as initial values
+/// public sealed record ArenaSave { public int ts { get; init; } }
+/// // save/SaveContext.cs: [JsonSerializable(typeof(ArenaSave))]
+/// // save/SaveSections.cs, one row where it is written and read:
+/// SaveSection.Keyed("arena", SaveContext.Default.ArenaSave,
+///     () => new ArenaSave { ts = ArenaManager.ts }, r => ArenaManager.ts = r.ts),
+/// </code>
+/// The round-trip test then fills and checks every member of the new record by itself.
 /// </remarks>
-public sealed record SaveSection(string Name, Action<JsonObject>? Write, Action<JsonObject> Read, Action Reset)
+public abstract class SaveSection
 {
-    /// <summary>Writes the section's members (names and values) onto the open save object.</summary>
-    public Action<Utf8JsonWriter>? Stream { get; private init; }
+    protected SaveSection(string name, bool flat)
+    {
+        Name = name;
+        Flat = flat;
+    }
 
-    /// <summary>A section that writes straight onto the save's writer.</summary>
-    public static SaveSection Streamed(string name, Action<Utf8JsonWriter> write, Action<JsonObject> read, Action reset) =>
-        new(name, null, read, reset) { Stream = write };
+    /// <summary>The save member the section owns; a flat section's name only names it.</summary>
+    public string Name { get; }
+
+    /// <summary>True when the record's members are members of the save object itself, not under <see cref="Name"/>.</summary>
+    public bool Flat { get; }
+
+    public abstract Type RecordType { get; }
+
+    /// <summary>Writes the section's members (names and values) onto the open save object.</summary>
+    public abstract void Write(Utf8JsonWriter save);
+
+    /// <summary>Reads the section from the save object into the game; absent, it leaves the game as it is.</summary>
+    public abstract void Read(JsonObject save);
+
+    /// <summary>Puts the subsystem back to a new game's state.</summary>
+    public abstract void Reset();
+
+    /// <summary>The record of the running game.</summary>
+    public abstract object Capture();
+
+    /// <summary>Puts a record into the game.</summary>
+    public abstract void Apply(object record);
+
+    /// <summary>The record the save object holds, laid over the running game's; null when the save has none.</summary>
+    public abstract object? ReadRecord(JsonObject save);
+
+    /// <summary>A record as the save writes it.</summary>
+    public abstract string ToJson(object record);
+
+    /// <summary>Puts the section's members into a save object built of nodes.</summary>
+    public abstract void WriteInto(JsonObject save);
+
+    /// <summary>A section whose record is written under the key <paramref name="key"/>.</summary>
+    /// <param name="fresh">A new game's record; the record type's initial values when not given.</param>
+    /// <param name="loaded">Runs after a save was read into the game (not after a reset).</param>
+    public static SaveSection<T> Keyed<T>(string key, JsonTypeInfo<T> info, Func<T> capture, Action<T> apply,
+        Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
+        new(key, false, info, capture, apply, fresh ?? (() => new T()), loaded);
+
+    /// <summary>A section whose record's members are written as members of the save object itself.</summary>
+    public static SaveSection<T> Members<T>(string name, JsonTypeInfo<T> info, Func<T> capture, Action<T> apply,
+        Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
+        new(name, true, info, capture, apply, fresh ?? (() => new T()), loaded);
+}
+
+/// <summary>A save section of the record type T.</summary>
+public sealed class SaveSection<T> : SaveSection where T : class
+{
+    private readonly JsonTypeInfo<T> _info;
+    private readonly Func<T> _capture;
+    private readonly Action<T> _apply;
+    private readonly Func<T> _fresh;
+    private readonly Action? _loaded;
+    private readonly JsonEncodedText _key;
+
+    internal SaveSection(string name, bool flat, JsonTypeInfo<T> info, Func<T> capture, Action<T> apply, Func<T> fresh, Action? loaded)
+        : base(name, flat)
+    {
+        if (flat && info.Kind != JsonTypeInfoKind.Object)
+            throw new ArgumentException($"save section \"{name}\": only an object's members can be members of the save");
+        _info = info;
+        _capture = capture;
+        _apply = apply;
+        _fresh = fresh;
+        _loaded = loaded;
+        _key = JsonEncodedText.Encode(name);
+    }
+
+    public override Type RecordType => typeof(T);
+
+    public override void Write(Utf8JsonWriter save)
+    {
+        var record = _capture();
+        if (!Flat)
+        {
+            save.WritePropertyName(_key);
+            JsonSerializer.Serialize(save, record, _info);
+            return;
+        }
+        foreach (var member in JsonSerializer.SerializeToElement(record, _info).EnumerateObject()) member.WriteTo(save);
+    }
+
+    public override void Read(JsonObject save)
+    {
+        if (ReadTyped(save) is not { } record) return;
+        _apply(record);
+        _loaded?.Invoke();
+    }
+
+    public override void Reset() => _apply(_fresh());
+
+    public override object Capture() => _capture();
+
+    public override void Apply(object record) => _apply((T)record);
+
+    public override object? ReadRecord(JsonObject save) => ReadTyped(save);
+
+    public override string ToJson(object record) => JsonSerializer.Serialize((T)record, _info);
+
+    /// <summary>The saved record: the saved members with a value laid over the running game's record.</summary>
+    public T? ReadTyped(JsonObject save)
+    {
+        JsonNode? saved = save;
+        if (!Flat)
+        {
+            if (!save.TryGetPropertyValue(Name, out saved) || saved is null) return null;
+            // A list section (or a record saved as something else) is taken whole; a wrong kind fails the load.
+            if (saved is not JsonObject || _info.Kind != JsonTypeInfoKind.Object)
+            {
+                var whole = saved.DeepClone();
+                Tidy(whole, _info);
+                return whole.Deserialize(_info);
+            }
+        }
+        var merged = JsonSerializer.SerializeToNode(_capture(), _info)!.AsObject();
+        foreach (var (key, value) in saved.AsObject())
+            if (value is not null && merged.ContainsKey(key)) merged[key] = value.DeepClone();
+        Tidy(merged, _info);
+        return merged.Deserialize(_info);
+    }
+
+    public override void WriteInto(JsonObject save)
+    {
+        var node = JsonSerializer.SerializeToNode(_capture(), _info);
+        if (!Flat)
+        {
+            save[Name] = node;
+            return;
+        }
+        var members = node!.AsObject();
+        foreach (var key in members.Select(m => m.Key).ToList())
+        {
+            members.Remove(key, out var value);
+            save[key] = value;
+        }
+    }
+
+    // The save game's leniency, applied before a record is read: a member saved as null is taken
+    // as absent (the record keeps its value), and an entry of a list of records that is not an
+    // object is left out.
+    private static void Tidy(JsonNode node, JsonTypeInfo info)
+    {
+        if (info.Kind == JsonTypeInfoKind.Object && node is JsonObject o)
+        {
+            foreach (var p in info.Properties)
+            {
+                if (!o.TryGetPropertyValue(p.Name, out var v)) continue;
+                if (v is null) o.Remove(p.Name);
+                else Tidy(v, info.Options.GetTypeInfo(p.PropertyType));
+            }
+        }
+        else if (info.Kind == JsonTypeInfoKind.Enumerable && node is JsonArray a && info.ElementType is { } type)
+        {
+            var element = info.Options.GetTypeInfo(type);
+            if (element.Kind != JsonTypeInfoKind.Object) return;
+            for (int i = a.Count - 1; i >= 0; i--)
+            {
+                if (a[i] is JsonObject e) Tidy(e, element);
+                else a.RemoveAt(i);
+            }
+        }
+    }
 }

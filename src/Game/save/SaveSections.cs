@@ -8,26 +8,29 @@ namespace IdleRpg.Save;
 
 /// <summary>
 /// The sections of the save game in the order they are written and read. A subsystem joins the
-/// save game with one row here naming its own functions; a section of many records (the hero and
-/// the goods now, the equipment and the other lists later) streams its records with
-/// <see cref="SaveSection.Streamed"/>.
+/// save game with one row here: its record's key, compiled type and the subsystem's capture and
+/// apply (see <see cref="SaveSection"/> for a worked example).
 /// </summary>
 public static class SaveSections
 {
+    private static SaveContext Json => SaveContext.Default;
+
     public static SaveSection[] Defaults() =>
     [
-        new("account", AccountInfo.WriteSave, AccountInfo.ReadSave, AccountInfo.ResetSave),
-        new(UserData.SAVE_KEY, UserData.WriteSave, UserData.ReadSave, UserData.ResetSave),
-        SaveSection.Streamed(HeroManager.SAVE_KEY, HeroManager.WriteSave, HeroManager.ReadSave, HeroManager.ResetSave),
-        SaveSection.Streamed(GoodsManager.SAVE_KEY, GoodsManager.WriteSave, GoodsManager.ReadSave, GoodsManager.ResetSave),
-        new(VdManager.SAVE_KEY, VdManager.WriteSave, VdManager.ReadSave, VdManager.ResetSave),
-        new(BuffManager.SAVE_KEY, BuffManager.WriteSave, BuffManager.ReadSave, BuffManager.ResetSave),
-        new(SettingManager.SAVE_KEY, SettingManager.WriteSave, SettingManager.ReadSave, SettingManager.ResetSave),
-        new(GoodsIdCounter.SAVE_KEY, GoodsIdCounter.WriteSave, GoodsIdCounter.ReadSave, GoodsIdCounter.ResetSave),
-        new(ShopManager.SAVE_KEY, ShopManager.WriteSave, ShopManager.ReadSave, ShopManager.ResetSave),
-        new(OfflineManager.SAVE_KEY, OfflineManager.WriteSave, OfflineManager.ReadSave, OfflineManager.ResetSave),
-        new(AdvertManager.SAVE_KEY, AdvertManager.WriteSave, AdvertManager.ReadSave, AdvertManager.ResetSave),
+        SaveSection.Members("account", Json.AccountSave, AccountInfo.CaptureSave, AccountInfo.ApplySave, AccountInfo.NewGameSave),
+        SaveSection.Keyed(UserData.SAVE_KEY, Json.PlayerSave, UserData.CaptureSave, UserData.ApplySave),
+        SaveSection.Keyed(HeroManager.SAVE_KEY, Json.HeroSave, HeroManager.CaptureSave, HeroManager.ApplySave),
+        SaveSection.Keyed(GoodsManager.SAVE_KEY, Json.ListGoodsStackSave, GoodsManager.CaptureSave, GoodsManager.ApplySave,
+            loaded: GoodsManager.FireListLoaded),
+        SaveSection.Keyed(VdManager.SAVE_KEY, Json.VdSave, VdManager.CaptureSave, VdManager.ApplySave),
+        SaveSection.Keyed(BuffManager.SAVE_KEY, Json.BuffSave, BuffManager.CaptureSave, BuffManager.ApplySave, loaded: BuffManager.Step),
+        SaveSection.Keyed(SettingManager.SAVE_KEY, Json.SettingSave, SettingManager.CaptureSave, SettingManager.ApplySave),
+        SaveSection.Keyed(GoodsIdCounter.SAVE_KEY, Json.AutoIdSave, GoodsIdCounter.CaptureSave, GoodsIdCounter.ApplySave),
+        SaveSection.Keyed(ShopManager.SAVE_KEY, Json.ShopSave, ShopManager.CaptureSave, ShopManager.ApplySave),
+        SaveSection.Keyed(OfflineManager.SAVE_KEY, Json.OfflineSave, OfflineManager.CaptureSave, OfflineManager.ApplySave),
+        SaveSection.Keyed(AdvertManager.SAVE_KEY, Json.AdvertSave, AdvertManager.CaptureSave, AdvertManager.ApplySave),
         // After the id counter: loading the items moves it past every loaded id.
-        SaveSection.Streamed(EquipManager.SAVE_KEY, EquipManager.WriteSave, EquipManager.ReadSave, EquipManager.ResetSave),
+        SaveSection.Keyed(EquipManager.SAVE_KEY, Json.ListEquipSave, EquipManager.CaptureSave, EquipManager.ApplySave,
+            loaded: EquipManager.FireListLoaded),
     ];
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
@@ -152,41 +150,28 @@ public sealed class GoodsManager : Singleton<GoodsManager>
         event_updateList.Fire();
     }
 
-    private static readonly JsonEncodedText NumName = JsonEncodedText.Encode("num");
+    /// <summary>The stacks in list order, as the save game's "goods" list holds them.</summary>
+    public static List<GoodsStackSave> CaptureSave()
+    {
+        var list = Ist.list;
+        var stacks = new List<GoodsStackSave>(list.Count);
+        foreach (var s in list) stacks.Add(new GoodsStackSave { id = s.id, num = s.num });
+        return stacks;
+    }
 
     /// <summary>
-    /// Writes the stacks as an array of {"id", "num"} in list order, straight onto the save's
-    /// writer: the inventory runs to hundreds of stacks and is written on every save.
+    /// Replaces the inventory with the saved stacks (empty stacks are left out) without telling
+    /// anyone; after a load <see cref="FireListLoaded"/> tells the listeners once.
     /// </summary>
-    public static void WriteSave(Utf8JsonWriter save)
+    public static void ApplySave(List<GoodsStackSave> saved)
     {
-        save.WriteStartArray(SAVE_KEY);
-        foreach (var s in Ist.list)
-        {
-            save.WriteStartObject();
-            save.WriteNumber(SaveJson.IdName, s.id);
-            save.WriteNumber(NumName, s.num);
-            save.WriteEndObject();
-        }
-        save.WriteEndArray();
+        var list = Ist.list;
+        list.Clear();
+        foreach (var s in saved)
+            if (s is { num: > 0 }) list.Add(new GoodsVo(s.id, s.num));
     }
 
-    /// <summary>A new game's inventory: empty. No event.</summary>
-    public static void ResetSave() => Ist.list.Clear();
-
-    /// <summary>Restores the stacks when the save has them; empty stacks are left out.</summary>
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is not JsonArray arr) return;
-        var stacks = new List<GoodsVo>(arr.Count);
-        foreach (var n in arr)
-        {
-            if (n is not JsonObject o) continue;
-            var g = new GoodsVo(SaveJson.GetInt(o, "id"), SaveJson.GetLong(o, "num"));
-            if (g.num > 0) stacks.Add(g);
-        }
-        Ist.SetList(stacks);
-    }
+    public static void FireListLoaded() => event_updateList.Fire();
 
     private GoodsVo? Find(int id)
     {

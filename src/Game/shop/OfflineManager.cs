@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Save;
 using IdleRpg.Stages;
@@ -94,19 +93,13 @@ public sealed class OfflineManager : Singleton<OfflineManager>
 
     private static MixVo Goods(int id, long num) => new(null, new GoodsVo(id, Math.Max(num, 0)));
 
-    public static void WriteSave(JsonObject save) => save[SAVE_KEY] = new JsonObject { ["lt"] = Ist.lastTime };
+    public static OfflineSave CaptureSave() => new() { lastTime = Ist.lastTime };
 
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is not JsonObject o) return;
-        SaveJson.Read(o, "lt", ref Ist.lastTime);
-        if (Ist.lastTime < 0) Ist.lastTime = 0;
-    }
-
-    public static void ResetSave()
+    /// <summary>Takes the saved time (never below 0); rewards prepared for another game are dropped.</summary>
+    public static void ApplySave(OfflineSave s)
     {
         var m = Ist;
-        m.lastTime = 0;
+        m.lastTime = Math.Max(s.lastTime, 0);
         m.offtime = 0;
         m.rewards = [];
     }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Ads;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -214,43 +213,29 @@ public sealed class ShopManager : Singleton<ShopManager>
         MsgManager.ShowMsg("获得" + goods.basic.name + "x" + row.num.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public static void WriteSave(JsonObject save)
+    public static ShopSave CaptureSave()
     {
         var m = Ist;
-        var list = new JsonArray();
-        foreach (var vo in m.mysteryList)
-            list.Add(new JsonObject { ["id"] = vo.id, ["d"] = vo.discount, ["b"] = vo.buy ? 1 : 0 });
-        save[SAVE_KEY] = new JsonObject { ["ts"] = m.flash_ts, ["red"] = m.mystery_red, ["list"] = list };
+        var list = new List<ShopOfferSave>(m.mysteryList.Count);
+        foreach (var vo in m.mysteryList) list.Add(new ShopOfferSave { id = vo.id, discount = vo.discount, buy = vo.buy });
+        return new ShopSave { flash_ts = m.flash_ts, mystery_red = m.mystery_red, list = list };
     }
 
     /// <summary>
     /// Restores the offers; an offer whose row left the table is dropped, a discount out of range
     /// is brought into it, and no more than <see cref="MAX_NUM"/> offers are kept.
     /// </summary>
-    public static void ReadSave(JsonObject save)
+    public static void ApplySave(ShopSave s)
     {
-        if (save[SAVE_KEY] is not JsonObject o) return;
         var m = Ist;
-        SaveJson.Read(o, "ts", ref m.flash_ts);
-        SaveJson.Read(o, "red", ref m.mystery_red);
-        m.mystery_red = Math.Clamp(m.mystery_red, 0, 1);
+        m.flash_ts = s.flash_ts;
+        m.mystery_red = Math.Clamp(s.mystery_red, 0, 1);
         m.mysteryList.Clear();
-        if (o["list"] is not JsonArray list) return;
-        foreach (var n in list)
+        foreach (var e in s.list)
         {
             if (m.mysteryList.Count >= MAX_NUM) break;
-            if (n is not JsonObject e) continue;
-            if (!ConfigManager.shopDic.TryGetValue(SaveJson.GetInt(e, "id"), out var row) || row.type != MYSTERY_TYPE) continue;
-            int d = Math.Clamp(SaveJson.GetInt(e, "d", MAX_DISCOUNT), MIN_DISCOUNT, MAX_DISCOUNT);
-            m.mysteryList.Add(new ShopVo(row, d) { buy = SaveJson.GetInt(e, "b") != 0 });
+            if (!ConfigManager.shopDic.TryGetValue(e.id, out var row) || row.type != MYSTERY_TYPE) continue;
+            m.mysteryList.Add(new ShopVo(row, Math.Clamp(e.discount, MIN_DISCOUNT, MAX_DISCOUNT)) { buy = e.buy });
         }
-    }
-
-    public static void ResetSave()
-    {
-        var m = Ist;
-        m.mystery_red = 0;
-        m.flash_ts = 0;
-        m.mysteryList.Clear();
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using IdleRpg.Core;
 using IdleRpg.Save;
 
@@ -55,36 +54,20 @@ public sealed class VdManager : Singleton<VdManager>
         SaveManager.SaveSoon();
     }
 
-    public static void WriteSave(JsonObject save)
+    public static VdSave CaptureSave()
     {
         var v = Ist;
-        save[SAVE_KEY] = new JsonObject
-        {
-            ["on"] = v.on ? 1 : 0,
-            ["vip"] = v.vip,
-            ["adp"] = v.adp,
-            ["udp"] = v.udp,
-            ["tpp"] = v.tpp,
-        };
+        return new VdSave { on = v.on, vip = v.vip, adp = v.adp, udp = v.udp, tpp = v.tpp };
     }
 
-    /// <summary>A new game's account: off, no VIP, no points. No event.</summary>
-    public static void ResetSave()
+    /// <summary>Sets the account; no event.</summary>
+    public static void ApplySave(VdSave s)
     {
         var v = Ist;
-        v.on = false;
-        v.vip = v.adp = v.udp = v.tpp = 0;
-    }
-
-    public static void ReadSave(JsonObject save)
-    {
-        if (save[SAVE_KEY] is not JsonObject o) return;
-        var v = Ist;
-        int on = v.on ? 1 : 0;
-        if (SaveJson.Read(o, "on", ref on)) v.on = on != 0;
-        SaveJson.Read(o, "vip", ref v.vip);
-        SaveJson.Read(o, "adp", ref v.adp);
-        SaveJson.Read(o, "udp", ref v.udp);
-        SaveJson.Read(o, "tpp", ref v.tpp);
+        v.on = s.on;
+        v.vip = s.vip;
+        v.adp = s.adp;
+        v.udp = s.udp;
+        v.tpp = s.tpp;
     }
 }

@@ -298,7 +298,7 @@ public sealed class EquipManagerTests : GameTest
     public void ANewGameStartsWithTheTwoStarterItems()
     {
         ConfigManager.LoadAll();
-        HeroManager.ResetSave();
+        SaveManager.Section(HeroManager.SAVE_KEY).Reset();
         LoginCtrl.Ist.InitNewPlayer();
         Assert.Equal([(110001, EquipPos.bag), (160001, EquipPos.bag)], M.list.Select(e => (e.typeid, e.pos)));
         Assert.Equal(["木剑", "木战甲"], M.list.Select(e => e.basic.name));

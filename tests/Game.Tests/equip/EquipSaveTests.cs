@@ -57,8 +57,8 @@ public sealed class EquipSaveTests : SaveTest
                 new JsonObject { ["id"] = 7, ["tid"] = 110001, ["c"] = -4, ["s"] = 0, ["p"] = 1, ["l"] = 0,
                     ["el"] = new JsonArray(new JsonObject { ["t"] = 1, ["v"] = 12, ["f"] = 101 }, null) }),
         };
-        GoodsIdCounter.ReadSave(save);
-        EquipManager.ReadSave(save);
+        SaveManager.Section(GoodsIdCounter.SAVE_KEY).Read(save);
+        SaveManager.Section(EquipManager.SAVE_KEY).Read(save);
 
         var list = EquipManager.Ist.list;
         Assert.Equal([(40, 5), (7, 0)], list.Select(e => (e.id, e.color)));

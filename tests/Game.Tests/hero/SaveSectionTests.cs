@@ -5,8 +5,7 @@ namespace IdleRpg.Tests;
 /// <summary>The hero, purse, goods and V-point sections survive a write, a file and a read.</summary>
 public sealed class SaveSectionTests : GameTest
 {
-    private static readonly Action<JsonObject>[] Readers =
-        [HeroManager.ReadSave, UserData.ReadSave, GoodsManager.ReadSave, VdManager.ReadSave];
+    private static readonly string[] Read4 = [HeroManager.SAVE_KEY, UserData.SAVE_KEY, GoodsManager.SAVE_KEY, VdManager.SAVE_KEY];
 
     // The save object as the save manager writes it.
     private static string Write() => JsonNode.Parse(SaveManager.BuildText())!["data"]!.ToJsonString();
@@ -14,7 +13,7 @@ public sealed class SaveSectionTests : GameTest
     private static void Read(string text)
     {
         var save = JsonNode.Parse(text)!.AsObject();
-        foreach (var r in Readers) r(save);
+        foreach (var key in Read4) SaveManager.Section(key).Read(save);
     }
 
     [Fact]

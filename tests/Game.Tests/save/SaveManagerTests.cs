@@ -321,11 +321,10 @@ public sealed class SaveManagerTests : SaveTest
     public void ALaterSubsystemJoinsWithItsOwnSection()
     {
         int counter = 7;
-        SaveManager.Register(new SaveSection("arena",
-            save => save["arena"] = new JsonObject { ["ts"] = counter },
-            save => counter = SaveJson.GetInt(save["arena"]!.AsObject(), "ts"),
-            () => counter = 0));
-        Assert.Throws<InvalidOperationException>(() => SaveManager.Register(new SaveSection("arena", _ => { }, _ => { }, () => { })));
+        SaveManager.Register(SaveSection.Keyed("arena", TestSaveContext.Default.CounterSave,
+            () => new CounterSave { ts = counter }, r => counter = r.ts));
+        Assert.Throws<InvalidOperationException>(() => SaveManager.Register(
+            SaveSection.Keyed("arena", TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
         UserData.GameState = 3;
         SaveManager.Save();
         counter = 99;

@@ -12,7 +12,7 @@ public sealed class SettingManagerTests : GameTest
     [InlineData("""{"set":{"sc":null,"ae":1,"x":5}}""", -1, 1, 0)]
     public void ReadingTheSetMemberSetsWhatIsPresent(string save, int sc, int ae, int ab)
     {
-        SettingManager.ReadSave(JsonNode.Parse(save)!.AsObject());
+        SaveManager.Section(SettingManager.SAVE_KEY).Read(JsonNode.Parse(save)!.AsObject());
         Assert.Equal((sc, ae, ab), (SettingManager.sell_equip_color, SettingManager.auto_elite, SettingManager.auto_box_adv));
     }
 

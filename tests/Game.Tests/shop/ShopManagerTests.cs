@@ -185,18 +185,19 @@ public sealed class ShopManagerTests : ShopTest
         SetLevel(50);
         m.OnTimer();
         m.mysteryList[1].buy = true;
+        var section = SaveManager.Section(ShopManager.SAVE_KEY);
         var save = new JsonObject();
-        ShopManager.WriteSave(save);
+        section.WriteInto(save);
         var before = m.mysteryList.Select(o => (o.id, o.discount, o.buy)).ToArray();
 
-        ShopManager.ResetSave();
+        section.Reset();
         Assert.Empty(m.mysteryList);
-        ShopManager.ReadSave(save);
+        section.Read(save);
         Assert.Equal(before, m.mysteryList.Select(o => (o.id, o.discount, o.buy)));
         Assert.Equal((1, Noon + ShopManager.REFRESH_TIME), (m.mystery_red, m.flash_ts));
 
         var odd = JsonNode.Parse("""{"shop":{"ts":5,"red":7,"list":[{"id":9999,"d":3},{"id":101,"d":3},{"id":2,"d":40},"x"]}}""")!.AsObject();
-        ShopManager.ReadSave(odd);
+        section.Read(odd);
         Assert.Equal([(2, 5, false)], m.mysteryList.Select(o => (o.id, o.discount, o.buy)));
         Assert.Equal(1, m.mystery_red);
     }

@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+using IdleRpg.Account;
+using IdleRpg.Ads;
+using IdleRpg.Equip;
+using IdleRpg.Hero;
+using IdleRpg.Shop;
+
+namespace IdleRpg.Save;
+
+/// <summary>
+/// Compiled JSON readers and writers of the save sections' records. Every record of
+/// <see cref="SaveSections"/> is listed here; the numbers follow the save game's rules.
+/// </summary>
+[JsonSourceGenerationOptions(
+    Converters = [typeof(SaveInt32Converter), typeof(SaveInt64Converter)],
+    DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
+[JsonSerializable(typeof(AccountSave))]
+[JsonSerializable(typeof(PlayerSave))]
+[JsonSerializable(typeof(HeroSave))]
+[JsonSerializable(typeof(List<GoodsStackSave>))]
+[JsonSerializable(typeof(VdSave))]
+[JsonSerializable(typeof(BuffSave))]
+[JsonSerializable(typeof(SettingSave))]
+[JsonSerializable(typeof(AutoIdSave))]
+[JsonSerializable(typeof(ShopSave))]
+[JsonSerializable(typeof(OfflineSave))]
+[JsonSerializable(typeof(AdvertSave))]
+[JsonSerializable(typeof(List<EquipSave>))]
+public sealed partial class SaveContext : JsonSerializerContext;

@@ -1,0 +1,8 @@
+namespace IdleRpg.Shop;
+
+/// <summary>One stack of the save game's "goods" list.</summary>
+public sealed record GoodsStackSave
+{
+    public int id { get; init; }
+    public long num { get; init; }
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json.Nodes;
+
+namespace IdleRpg.Tests;
+
+/// <summary>The save sections as records: every member round-trips, old saves load, migrations run by version.</summary>
+public sealed class SaveRecordTests : SaveTest
+{
+    private static string FixturePath => Path.Combine(RepoPaths.Root, "tests", "Game.Tests", "save", "fixtures", "vq_a_21003.json");
+
+    // Every public member of a record, recursively, set to a value no new game has; lists get two entries.
+    private static object Fill(Type t, ref int n)
+    {
+        if (t == typeof(int)) return 100 + ++n;
+        if (t == typeof(long)) return 5_000_000_000L + ++n;
+        if (t == typeof(bool)) return true;
+        if (t == typeof(string)) return "值" + ++n;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(t)!;
+            var item = t.GetGenericArguments()[0];
+            list.Add(Fill(item, ref n));
+            list.Add(Fill(item, ref n));
+            return list;
+        }
+        if (t.IsClass && t.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            var o = Activator.CreateInstance(t)!;
+            foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                Assert.True(p.CanWrite, $"{t.Name}.{p.Name} cannot be set");
+                p.SetValue(o, Fill(p.PropertyType, ref n));
+            }
+            return o;
+        }
+        throw new NotSupportedException($"the round-trip test cannot fill a {t.Name}: teach Fill that type");
+    }
+
+    // Members whose reading keeps them in their range get a value inside it (still no new game's);
+    // the offers' rows are put in the shop table.
+    private static object Fit(object record)
+    {
+        switch (record)
+        {
+            case ShopSave shop:
+                foreach (var o in shop.list)
+                    ConfigManager.shopDic.TryAdd(o.id, new Base_shop { id = o.id, type = ShopManager.MYSTERY_TYPE });
+                return shop with
+                {
+                    mystery_red = 1,
+                    list = [.. shop.list.Select(o => o with { discount = ShopManager.MIN_DISCOUNT + 1 })],
+                };
+            case List<EquipSave> items:
+                return items.Select(e => e with { color = ItemColor.MaxEquip }).ToList();
+            case AutoIdSave counter:
+                return counter with { GoodsId = 1_000_000 }; // above every item's id
+            default:
+                return record;
+        }
+    }
+
+    [Fact]
+    public void EveryMemberOfEverySectionSurvivesASaveAndALoad()
+    {
+        int n = 0;
+        var filled = new Dictionary<string, object>();
+        foreach (var s in SaveManager.SectionList)
+        {
+            filled[s.Name] = Fit(Fill(s.RecordType, ref n));
+            s.Apply(filled[s.Name]);
+        }
+        var data = JsonNode.Parse(SaveManager.BuildText())!["data"]!.AsObject();
+
+        Restart();
+        Fit(filled[ShopManager.SAVE_KEY]);
+        foreach (var s in SaveManager.SectionList)
+        {
+            var expected = s.ToJson(filled[s.Name]);
+            var read = s.ReadRecord(data);
+            Assert.NotNull(read);
+            Assert.True(expected == s.ToJson(read), $"section {s.Name}: written and read back\n{expected}\n{s.ToJson(read)}");
+            s.Apply(read);
+            Assert.True(expected == s.ToJson(s.Capture()), $"section {s.Name}: applied and captured\n{expected}\n{s.ToJson(s.Capture())}");
+        }
+    }
+
+    [Fact]
+    public void ASaveOfTheFormerFormatLoadsAndSavesTheSameData()
+    {
+        var old = File.ReadAllText(FixturePath);
+        Assert.True(SaveManager.Load(old));
+
+        Assert.Equal((777, 12345, 60), (UserData.Ist.gold, UserData.Ist.gem, UserData.PlayedSeconds));
+        Assert.Equal((9_000_000_000L, 61, 5, 200L, 1), (UserData.cost_gold, UserData.first_adv, UserData.shop_adv, UserData.cost_gid_200, UserData.gift));
+        var hero = HeroManager.Ist.data;
+        Assert.Equal((57, 2, 1234L, 4), (hero.level, hero.body, hero.exp, hero.lifeStone.level));
+        Assert.Equal([(1000, 0), (1001, 1), (1002, 2)], hero.skills.Select(k => (k.id, k.lv)));
+        Assert.Equal([11, 12, 13, 14, 15], GoodsManager.Ist.list.Select(g => g.id));
+        Assert.Equal((true, 11), (VdManager.Ist.on, VdManager.Ist.tpp));
+        Assert.Equal((1199, 2), (BuffManager.atk_rate_time, BuffManager.adnum)); // one tick on loading
+        Assert.Equal((2, 1, 1), (SettingManager.sell_equip_color, SettingManager.auto_elite, SettingManager.auto_box_adv));
+        Assert.Equal(("ABCD1234", "勇者小明", 2, "acc", "pw"), (AccountInfo.localKey, AccountInfo.nickname, AccountInfo.accType, AccountInfo.accName, AccountInfo.pwd));
+        Assert.Equal(4321, GoodsIdCounter.GoodsId);
+
+        // Saved again, the data is the same text but for the boosts' one tick, followed by the
+        // sections that came later.
+        Assert.True(SaveManager.Save() > 0);
+        static string Data(string file) => file[(file.IndexOf("\"data\":", StringComparison.Ordinal) + 7)..^1];
+        var expected = Data(old).Replace("\"atk_rate_time\":1200,\"exp_rate_time\":900", "\"atk_rate_time\":1199,\"exp_rate_time\":899");
+        var now = Data(Folder.Read(SaveManager.MAIN_FILE));
+        Assert.StartsWith(expected[..^1] + ",", now);
+    }
+
+    [Theory]
+    // the save's version -> the steps that ran
+    [InlineData(0, "ab")]
+    [InlineData(21003, "ab")]
+    [InlineData(21004, "b")]
+    [InlineData(21005, "")]
+    [InlineData(30000, "")]
+    public void MigrationStepsRunForSavesOlderThanTheirVersionInOrder(int version, string ran)
+    {
+        SaveMigrations.Step[] steps =
+        [
+            new(21004, save => save["ran"] = (string?)save["ran"] + "a"),
+            new(21005, save => save["ran"] = (string?)save["ran"] + "b"),
+        ];
+        var save = new JsonObject();
+        SaveMigrations.Upgrade(save, version, steps);
+        Assert.Equal(ran, (string?)save["ran"] ?? "");
+    }
+
+    [Fact]
+    public void MigrationStepsMustRiseAndNoneIsNewerThanThisClient()
+    {
+        SaveMigrations.Step[] unordered = [new(21005, _ => { }), new(21004, _ => { })];
+        Assert.Throws<InvalidOperationException>(() => SaveMigrations.Upgrade([], 0, unordered));
+        SaveMigrations.Upgrade([], 0, SaveMigrations.Steps);
+        Assert.All(SaveMigrations.Steps, s => Assert.True(s.Version <= SaveManager.VERSION_CODE));
+    }
+
+    [Theory]
+    // a saved purse -> gold, gem read back (the purse held 5 gold before; absent and null keys leave it)
+    [InlineData("""{"gem":7}""", 5, 7)]
+    [InlineData("""{"gold":null,"gem":7}""", 5, 7)]
+    [InlineData("""{"gold":3000000000}""", int.MaxValue, 0)]   // too large: clamped, not wrapped
+    [InlineData("""{"gold":-3000000000}""", int.MinValue, 0)]
+    [InlineData("""{"gold":12.9}""", 12, 0)]                   // a fraction is cut toward zero
+    public void SavedNumbersAreReadByTheSaveRules(string player, int gold, int gem)
+    {
+        UserData.Ist.gold = 5;
+        SaveManager.Section(UserData.SAVE_KEY).Read(JsonNode.Parse($$"""{"player":{{player}}}""")!.AsObject());
+        Assert.Equal((gold, gem), (UserData.Ist.gold, UserData.Ist.gem));
+    }
+}

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace IdleRpg.Tests;
+
+/// <summary>A section record a test subsystem saves.</summary>
+public sealed record CounterSave
+{
+    public int ts { get; init; }
+}
+
+[JsonSourceGenerationOptions(Converters = [typeof(SaveInt32Converter), typeof(SaveInt64Converter)])]
+[JsonSerializable(typeof(CounterSave))]
+public sealed partial class TestSaveContext : JsonSerializerContext;
