@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Net;
 using IdleRpg.Save;
+using IdleRpg.Shop;
 using IdleRpg.Ui;
 
 namespace IdleRpg;
@@ -77,5 +78,6 @@ public static class Program
         if (GameOptions.Demo == "ui") UiDemo.Start();
         LoginDemo.Start(GameOptions.Demo);
         if (GameOptions.Demo == RegDemo.Mode) RegDemo.Start();
+        ShopDemo.Start(GameOptions.Demo);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Shop;
 
 namespace IdleRpg.Ui;
 
@@ -39,6 +40,17 @@ public sealed class MainPlaceholderView : View
         UserData.event_update -= Refresh;
         HeroManager.event_update -= Refresh;
         HeroManager.event_LevelUp -= Refresh;
+    }
+
+    /// <summary>The shop opens from its level on; below it the player is told the level.</summary>
+    public void OnClick_Shop()
+    {
+        if (HeroManager.GetLevel() < FuncOpen.shop_lv)
+        {
+            Alert.Show(FuncOpen.GetOpenTip(FuncOpen.shop_lv));
+            return;
+        }
+        ShopCtrl.Ist.Show();
     }
 
     public void Refresh()

@@ -122,6 +122,18 @@ public sealed class ShopWindowTests : WindowTest
         Assert.False(cell.buyBtn.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void TheMainScreenOpensTheShopFromItsLevel(int level, bool opens)
+    {
+        HeroManager.Ist.data.level = level;
+        var main = MainPlaceholderView.Open(Main.Ist.menuLayer)!;
+        Assert.True(Host.Click(PathOf(main.Node) + "/shopBtn"));
+        Assert.Equal(opens, ShopCtrl.Ist.shopView is { } v && v.Node.ActiveInHierarchy);
+        Assert.Equal(!opens, Alert._Ist is { } a && a.Node.ActiveSelf && a.msg.Text == "等级达到12级开启该功能");
+    }
+
     [Fact]
     public void TheDiamondAndCreditPagesListTheirRows()
     {
