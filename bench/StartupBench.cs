@@ -45,7 +45,7 @@ public static class StartupBench
         return 0;
     }
 
-    static string FreshFolder()
+    internal static string FreshFolder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "idlerpg-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -80,16 +80,79 @@ public static class StartupBench
         return ms;
     }
 
-    static double Median(List<double> xs)
+    internal static double Median(List<double> xs)
     {
         var s = xs.Order().ToList();
         return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
-    static string FindRoot()
+    internal static string FindRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "IdleRpg.slnx"))) return d.FullName;
         throw new InvalidOperationException("run from inside the repository");
     }
+}
+
+/// <summary>
+/// What an idle game costs: the whole process's CPU time per frame on the main screen, from two
+/// runs that differ only in length, so start-up cancels out. Needs a display (xvfb-run) and a
+/// Release build of the game:
+///   xvfb-run -a dotnet run -c Release --project bench -- idle [seconds] [--game PUBLISH_DIR]
+/// </summary>
+public static class IdleBench
+{
+    public static int Run(string[] args)
+    {
+        int seconds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 10;
+        int g = Array.IndexOf(args, "--game");
+        string root = StartupBench.FindRoot();
+        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
+            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
+        const int Lead = 120;
+        var perFrame = new List<double>();
+        for (int i = 0; i < 5; i++)
+        {
+            double shortRun = CpuMs(game, Lead);
+            double longRun = CpuMs(game, Lead + seconds * 60);
+            perFrame.Add((longRun - shortRun) / (seconds * 60));
+            Console.WriteLine($"run {i + 1}: {Lead} frames {shortRun:F0} ms CPU, {Lead + seconds * 60} frames {longRun:F0} ms CPU");
+        }
+        Console.WriteLine($"main screen, idle: median {StartupBench.Median(perFrame):F2} ms of CPU per frame (whole process)");
+        return 0;
+    }
+
+    // The CPU time (user and system) of a game that enters a new game and exits after the given frames.
+    static double CpuMs(string dll, int frames)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { dll, "--data", StartupBench.FreshFolder(), "--server", "none", "--demo", "new", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            psi.ArgumentList.Add(a);
+        double before = ChildrenCpuMs();
+        using var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the game exited with {p.ExitCode}");
+        return ChildrenCpuMs() - before;
+    }
+
+    // An exited process's CPU time is gone with it; the kernel adds it to its waited-for parent's children.
+    static double ChildrenCpuMs()
+    {
+        if (getrusage(-1, out var u) != 0) throw new InvalidOperationException("getrusage failed");
+        return (u.UserSec + u.SysSec) * 1000.0 + (u.UserUsec + u.SysUsec) / 1000.0;
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct RUsage
+    {
+        public long UserSec, UserUsec, SysSec, SysUsec;
+        public long MaxRss, IxRss, IdRss, IsRss, MinFlt, MajFlt, NSwap, InBlock, OuBlock, MsgSnd, MsgRcv, NSignals, NVcsw, NIvcsw;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int getrusage(int who, out RUsage usage);
 }
