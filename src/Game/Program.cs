@@ -45,6 +45,8 @@ public static class Program
             // The game's own server starts in the background; the window opens meanwhile.
             EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir);
 
+            // Saves are flushed to disk off the frame; the exit save waits for them.
+            SaveManager.writeInBackground = true;
             using var host = new DesktopHost(new DesktopHostOptions
             {
                 Title = Title,

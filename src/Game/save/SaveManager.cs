@@ -30,6 +30,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>False once the player cleared the save and the game is quitting: no more automatic saves.</summary>
     public static bool autoSave = true;
 
+    /// <summary>
+    /// Save files are written on the save writer's thread rather than on the frame (the desktop
+    /// game turns this on); reads of the save files wait for writes still under way.
+    /// </summary>
+    public static bool writeInBackground;
+
     /// <summary>The version code of the save that was loaded last; this client's for a new game.</summary>
     public static int version = VERSION_CODE;
 
@@ -58,6 +64,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         GameReset.Register(() =>
         {
             autoSave = true;
+            writeInBackground = false;
             version = VERSION_CODE;
             newerSave = false;
             Sections.Clear();
@@ -121,6 +128,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static bool TryReadFile(string file, out string? text)
     {
+        SaveDiskWriter.Flush(); // what this run asked to write is what it reads
         var path = PathOf(file);
         text = null;
         try
@@ -246,15 +254,15 @@ public sealed class SaveManager : Singleton<SaveManager>
             if (file is null || file == MAIN_FILE)
             {
                 // The main file's previous content becomes the backup before the main is replaced.
-                if (_lastGood is not null) Engine.AtomicFile.WriteAllBytes(PathOf(BACKUP_FILE), _lastGood);
-                Engine.AtomicFile.WriteAllBytes(PathOf(MAIN_FILE), bytes);
+                if (_lastGood is not null) WriteFile(BACKUP_FILE, _lastGood);
+                WriteFile(MAIN_FILE, bytes);
                 _lastGood = bytes;
                 _pending = false;
                 _sinceSave = 0;
             }
             else
             {
-                Engine.AtomicFile.WriteAllBytes(PathOf(file), bytes);
+                WriteFile(file, bytes);
             }
             return Encoding.UTF8.GetCharCount(bytes);
         }
@@ -265,10 +273,21 @@ public sealed class SaveManager : Singleton<SaveManager>
         }
     }
 
-    /// <summary>The last save when the game closes, unless the automatic saving was stopped.</summary>
+    // On the save writer's thread or at once; the bytes are a snapshot nobody changes afterwards.
+    private static void WriteFile(string file, byte[] bytes)
+    {
+        if (writeInBackground) SaveDiskWriter.Write(PathOf(file), bytes);
+        else Engine.AtomicFile.WriteAllBytes(PathOf(file), bytes);
+    }
+
+    /// <summary>
+    /// The last save when the game closes, unless the automatic saving was stopped; returns when
+    /// every save asked for is on disk.
+    /// </summary>
     public static void SaveOnExit()
     {
         if (autoSave) Save();
+        SaveDiskWriter.Flush();
     }
 
     /// <summary>The save text of the running game, as the server upload sends it.</summary>
@@ -300,6 +319,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static void ClearSave()
     {
+        SaveDiskWriter.Flush(); // no queued save may land on the emptied file
         try
         {
             Engine.AtomicFile.WriteAllBytes(PathOf(MAIN_FILE), []);

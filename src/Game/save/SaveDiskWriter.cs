@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using Engine;
+using IdleRpg.Core;
+
+namespace IdleRpg.Save;
+
+/// <summary>
+/// Writes save files on a thread of its own, in the order they were asked for, so that a save's
+/// flush to disk never holds up a frame. The bytes are taken on the main thread (a snapshot of
+/// the game at that moment); each write is atomic as ever. A failure is reported on the main
+/// thread. <see cref="Flush"/> waits until everything asked for is on disk (the exit save).
+/// </summary>
+public static class SaveDiskWriter
+{
+    private static readonly BlockingCollection<(string Path, byte[] Bytes)> Queue = new();
+    private static readonly object Gate = new();
+    private static Thread? _thread;
+    private static int _outstanding;
+
+    /// <summary>Called on the main thread with the file and the reason when a write fails.</summary>
+    public static Action<string, Exception>? Failed;
+
+    /// <summary>Writes not yet on disk.</summary>
+    public static int Outstanding => Volatile.Read(ref _outstanding);
+
+    static SaveDiskWriter() => GameReset.Register(() =>
+    {
+        Flush();
+        Failed = null;
+    });
+
+    /// <summary>Queues an atomic write of <paramref name="bytes"/> (which the caller no longer changes) to <paramref name="path"/>.</summary>
+    public static void Write(string path, byte[] bytes)
+    {
+        lock (Gate)
+        {
+            _outstanding++;
+            if (_thread is null)
+            {
+                _thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
+                _thread.Start();
+            }
+        }
+        Queue.Add((path, bytes));
+    }
+
+    /// <summary>Waits until every queued write has ended, well or not.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+        {
+            while (_outstanding > 0) Monitor.Wait(Gate);
+        }
+    }
+
+    private static void Run()
+    {
+        foreach (var (path, bytes) in Queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                AtomicFile.WriteAllBytes(path, bytes);
+            }
+            catch (Exception e)
+            {
+                MainThread.Post(() =>
+                {
+                    if (Failed is { } report) report(path, e);
+                    else CoreLog.Error("the game could not be saved to " + path + ": " + e.Message);
+                });
+            }
+            finally
+            {
+                lock (Gate)
+                {
+                    _outstanding--;
+                    Monitor.PulseAll(Gate);
+                }
+            }
+        }
+    }
+}
