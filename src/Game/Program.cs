@@ -1,6 +1,7 @@
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -81,5 +82,6 @@ public static class Program
         LoginDemo.Start(GameOptions.Demo);
         if (GameOptions.Demo == RegDemo.Mode) RegDemo.Start();
         ShopDemo.Start(GameOptions.Demo);
+        if (GameOptions.Demo == EquipDemo.Mode) EquipDemo.Start();
     }
 }

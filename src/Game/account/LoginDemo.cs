@@ -17,11 +17,21 @@ public static class LoginDemo
 
     private static string mode = "";
     private static bool pressed;
+    private static Action? then;
 
     public static void Start(string? demo)
     {
         if (demo is not (Continue or New)) return;
+        Begin(demo, null);
+    }
+
+    /// <summary>A fresh start for another show-case, which takes over once the new game runs.</summary>
+    public static void StartFresh(Action entered) => Begin(New, entered);
+
+    private static void Begin(string demo, Action? entered)
+    {
         mode = demo;
+        then = entered;
         pressed = false;
         Stage.OnFrame -= Step;
         Stage.OnFrame += Step;
@@ -43,6 +53,12 @@ public static class LoginDemo
             return;
         }
         Stage.OnFrame -= Step;
+        if (then is { } entered)
+        {
+            then = null;
+            entered();
+            return;
+        }
         if (mode != New) return;
         UserData.Ist.AddGold(12345);
         UserData.Ist.AddGem(678);

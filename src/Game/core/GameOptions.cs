@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleRpg.Account;
+using IdleRpg.Equip;
 using IdleRpg.Shop;
 
 namespace IdleRpg.Core;
@@ -46,11 +47,11 @@ public static class GameOptions
 
     public static bool HelpRequested { get; private set; }
 
-    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline); not listed in the usage.</summary>
+    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>
-    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes];
+    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode];
 
     /// <summary>Size of the window when it opens (the player may resize it).</summary>
     public static int WindowWidth { get; private set; } = DefaultWindowWidth;

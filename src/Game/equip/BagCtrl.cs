@@ -1,15 +1,23 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Equip;
 
-/// <summary>The bag window's controller; it starts the elite boxes when the game runs.</summary>
+/// <summary>The bag window's controller: makes the bag on first use and opens it; starts the elite boxes when the game runs.</summary>
 public sealed class BagCtrl : CtrlBase<BagCtrl>
 {
+    public const string TemplatePath = "UI/Goods/BagView";
+
+    public BagView? bagView;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
     public void OnLoginSuccess()
     {
         // The elite-box manager starts here once it exists.
     }
+
+    /// <summary>Opens the bag in front of the other windows, on its equipment list.</summary>
+    public void Show() => ResManager.ShowInFront(ResManager.Held(ref bagView, TemplatePath, Main.Ist.winLayer));
 }

@@ -83,6 +83,19 @@ public sealed class ResManager : Singleton<ResManager>
         return held;
     }
 
+    /// <summary>
+    /// A kept window that another part of the game may not have made yet: made from
+    /// <paramref name="path"/> on first use, then shown or hidden and put in front of its layer;
+    /// nothing at all while the template does not exist.
+    /// </summary>
+    public static void ShowIfMade(ref Node? held, string path, Node parent, bool show = true)
+    {
+        if (held == null || held.IsDestroyed) held = Ist.CreateObject(ResType.Root, path, parent);
+        if (held == null) return;
+        held.SetActive(show);
+        held.SetAsLastSibling();
+    }
+
     /// <summary>Shows a kept window in front of the rest of its layer.</summary>
     public static void ShowInFront(View window)
     {

@@ -33,6 +33,15 @@ public static class EffectArt
             c.Sparkle(24, 20, 10, Rgba.White);
             c.Sparkle(106, 104, 8, Rgba.White);
         });
+        cat.Sprite("Effect/flare", 128, 128, "flaring aura for red and pink item cells: flame tongues around a square, white (tint it by quality)", c =>
+        {
+            var s = Sketch.Full(c);
+            var square = new RoundRectShape(s.X(18), s.Y(18), s.L(64), s.L(64), s.L(14));
+            var tongues = s.Star(50, 50, 50, 36, 18, 5) | s.Star(50, 50, 44, 32, 18, 15);
+            c.Soft(tongues.Minus(square.Grow(-s.L(8))), 7, Rgba.White.WithAlpha(0.7f));
+            c.Soft(square.Minus(square.Grow(-s.L(6))), 4, Rgba.White.WithAlpha(0.95f));
+            foreach (var (u, v, r) in new[] { (14f, 16f, 9f), (86f, 84f, 8f), (84f, 14f, 6f), (16f, 86f, 5f) }) c.Sparkle(s.X(u), s.Y(v), s.L(r), Rgba.White);
+        });
         cat.Sprite("Effect/spark", 32, 32, "small four-pointed twinkle", c => c.Sparkle(16, 16, 14, Rgba.White));
         cat.Sprite("Effect/heal", 128, 128, "healing: green glow with crosses", c =>
         {

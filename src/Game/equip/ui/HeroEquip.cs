@@ -1,0 +1,72 @@
+using Engine;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Equip;
+
+/// <summary>
+/// One of the hero's equipment slots: its slot type, the item worn there, whether a better item
+/// waits in the bag (the red point), and the clicks of its icon passed on to its window.
+/// </summary>
+public sealed class HeroEquip : View, PoolCell
+{
+    public ValueEvent<HeroEquip>? Event_OnClick;
+
+    /// <summary>The slot type; the page gives each cell its own.</summary>
+    public int type;
+    public EquipItem item = null!;
+    public bool redPoint;
+    public EquipVo? vo;
+
+    /// <summary>Set on the slots of another player's profile: their empty slots owe nothing to our bag.</summary>
+    public bool otherPlayer;
+    private bool isHide;
+    private bool initDone;
+
+    private readonly ValueEvent<EquipItem> onClick;
+
+    public HeroEquip() => onClick = OnClick;
+
+    public Node gameObject => Node;
+
+    public bool IsHide
+    {
+        get => isHide;
+        set
+        {
+            isHide = value;
+            Node.SetActive(!value);
+        }
+    }
+
+    public void Dispose() => Node.Destroy();
+
+    protected override void OnEnable()
+    {
+        if (!initDone)
+        {
+            initDone = true;
+            item.menuType = 1;
+        }
+        item.Event_OnClick += onClick;
+    }
+
+    protected override void OnDisable()
+    {
+        item.Event_OnClick -= onClick;
+        Event_OnClick = null;
+    }
+
+    public void SetData(EquipVo? e)
+    {
+        vo = e;
+        item.SetData(vo);
+        if (e != null && e.other) return;
+        redPoint = !otherPlayer && EquipManager.Ist.FindBetter(type) != null;
+        item.ShowRed(redPoint);
+    }
+
+    public EquipVo? GetData() => vo;
+
+    public void OnClick(EquipItem _) => Event_OnClick.Fire(this);
+}
