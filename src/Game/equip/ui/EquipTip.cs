@@ -20,12 +20,15 @@ public sealed class EquipTip : View, IClosable
     public static int menuType;
 
     public EquipSubTip tip = null!;
-    public Button btnOn = null!;
-    public Button btnOff = null!;
-    public Button btnChange = null!;
-    public Button btnLock = null!;
-    public Button btnUnLock = null!;
-    public Button btnSell = null!;
+
+    // The action buttons sit in the body's panel, under its height; the body binds that part of
+    // the template, so the window looks its buttons up there when it wakes.
+    [NoBind] public Button btnOn = null!;
+    [NoBind] public Button btnOff = null!;
+    [NoBind] public Button btnChange = null!;
+    [NoBind] public Button btnLock = null!;
+    [NoBind] public Button btnUnLock = null!;
+    [NoBind] public Button btnSell = null!;
     public EquipVo? vo;
 
     private readonly ValueEvent<EquipVo> onEquipUpdate;
@@ -53,7 +56,19 @@ public sealed class EquipTip : View, IClosable
         ResManager.ShowInFront(tipWindow);
     }
 
-    protected override void Awake() => btnOff.SetActive(false);
+    protected override void Awake()
+    {
+        btnOn = ButtonOf(nameof(btnOn));
+        btnOff = ButtonOf(nameof(btnOff));
+        btnChange = ButtonOf(nameof(btnChange));
+        btnLock = ButtonOf(nameof(btnLock));
+        btnUnLock = ButtonOf(nameof(btnUnLock));
+        btnSell = ButtonOf(nameof(btnSell));
+        btnOff.SetActive(false);
+    }
+
+    private Button ButtonOf(string name) =>
+        tip.Node.FindDeep(name) as Button ?? throw new InvalidOperationException($"{TemplatePath} has no button {name}");
 
     protected override void OnEnable() => EquipManager.event_updateVo += onEquipUpdate;
 
