@@ -53,6 +53,12 @@ public class Node
     /// <summary>The node takes clicks: nothing under it receives them.</summary>
     public virtual bool RaycastTarget { get; set; }
 
+    /// <summary>
+    /// While active, nothing drawn under this node takes the pointer, wherever it is: a modal
+    /// window. A press outside its own clickable parts lands on nothing.
+    /// </summary>
+    public bool BlocksInputBelow { get; set; }
+
     /// <summary>Optional arrangement of the active children.</summary>
     public LayoutGroup? Layout { get => layout; set { layout = value; Stage.MarkLayoutDirty(); } }
 

@@ -223,6 +223,7 @@ public static partial class Stage
         {
             var h = Hit(kids[i], o, s, size, p);
             if (h != null) return h;
+            if (kids[i].ActiveSelf && kids[i].BlocksInputBelow) return kids[i];
         }
         if (!n.RaycastTarget || !rect.Contains(p)) return null;
         return n;

@@ -5,7 +5,7 @@ namespace IdleRpg.Account;
 /// <summary>The player's invite key for this run (sent with the player data) and the invited-players list.</summary>
 public sealed class InviteManager : Singleton<InviteManager>
 {
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     public static InviteVo[]? list;
 
@@ -13,7 +13,7 @@ public sealed class InviteManager : Singleton<InviteManager>
 
     static InviteManager() => GameReset.Register(() =>
     {
-        event_update = null;
+        event_update.Clear();
         list = null;
         _iKey = "";
     });

@@ -31,7 +31,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     public const string NEWER_SAVE = "存档来自更新版本的游戏，当前版本无法读取。\n存档已原样保留，请更新游戏后继续。";
 
     /// <summary>Fired once when the game is entered.</summary>
-    public static SimpleEvent? event_loginSuccess;
+    public static SimpleEvent event_loginSuccess = new();
 
     /// <summary>The start screen, once it was made.</summary>
     public LoginView? view;
@@ -39,19 +39,10 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     /// <summary>The save text that <see cref="LoadGame"/> read last.</summary>
     public string? gamefile;
 
-    static LoginCtrl() => GameReset.Register(() => event_loginSuccess = null);
+    static LoginCtrl() => GameReset.Register(() => event_loginSuccess.Clear());
 
     /// <summary>Opens the start screen on the message layer, made on first use, in front.</summary>
-    public void Show()
-    {
-        if (view is null)
-        {
-            view = ResManager.Ist.CreateObject(ResType.Root, VIEW, Main.Ist.msgLayer)?.GetView<LoginView>();
-            if (view is null) return;
-        }
-        view.Node.SetActive(true);
-        view.Node.SetAsLastSibling();
-    }
+    public void Show() => WindowStack.Open(ref view);
 
     /// <summary>
     /// Continues the saved game: the main file, or the backup when the main cannot be used. A

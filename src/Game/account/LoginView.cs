@@ -13,7 +13,8 @@ namespace IdleRpg.Account;
 /// server answers sooner, and not at all when no time server can answer; then offers to continue the saved game or start afresh. It goes away
 /// when the game is entered.
 /// </summary>
-public sealed class LoginView : View
+[WindowTemplate(LoginCtrl.VIEW, UiLayer.msg)]
+public sealed class LoginView : Window
 {
     public const int MAX_TIME = 5;
 
@@ -53,9 +54,10 @@ public sealed class LoginView : View
         linkTip.Text = "无法获得离线时间";
     }
 
-    protected override void OnEnable() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
+    /// <summary>The start screen leaves only by entering the game.</summary>
+    public override bool Closable => false;
 
-    protected override void OnDisable() => LoginCtrl.event_loginSuccess -= OnLoginSuccess;
+    protected override void OnEnable() => Listen(LoginCtrl.event_loginSuccess, OnLoginSuccess);
 
     protected override void Update()
     {

@@ -11,26 +11,19 @@ namespace IdleRpg.Account;
 /// request under way survive closing it. Once the player has a nickname after a reply, it hides
 /// itself and tells whoever waits through <see cref="Event_Reg_Name"/>.
 /// </summary>
-public sealed class RegView : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class RegView : Window<RegView>
 {
     public const string TemplatePath = "UI/Login/RegView";
 
-    public static RegView? _Ist;
-
     /// <summary>Fired when the popup closes itself because the player has a nickname.</summary>
-    public static SimpleEvent? Event_Reg_Name;
+    public static SimpleEvent Event_Reg_Name = new();
 
     public InputBox input = null!;
 
     private readonly NameRegistration registration = new();
 
-    static RegView() => GameReset.Register(() =>
-    {
-        _Ist = null;
-        Event_Reg_Name = null;
-    });
-
-    public static RegView Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
+    static RegView() => GameReset.Register(() => Event_Reg_Name.Clear());
 
     /// <summary>A registration request is out and its reply not yet handled.</summary>
     public bool sending => registration.sending;
@@ -38,25 +31,16 @@ public sealed class RegView : View, IClosable
     public static void Show() => Ist.SetData();
 
     /// <summary>Shows the popup in front of its layer; the input keeps its text.</summary>
-    public void SetData() => ResManager.ShowInFront(this);
+    public void SetData() => ShowInFront();
 
     protected override void Awake() => registration.Registered += OnRegistered;
 
-    protected override void OnEnable()
-    {
-        Server.Event_Reg_OK -= OnRegOK;
-        Server.Event_Reg_OK += OnRegOK;
-    }
-
-    protected override void OnDisable() => Server.Event_Reg_OK -= OnRegOK;
+    protected override void OnEnable() => Listen(Server.Event_Reg_OK, OnRegOK);
 
     /// <summary>The confirm button: the name goes out exactly as typed, once per reply.</summary>
     public void OnClick() => registration.Submit(input.Text);
 
     public void OnRegOK() => registration.OnRegOK();
-
-    /// <summary>The close button and Escape: hides the popup.</summary>
-    public void Close() => Node.SetActive(false);
 
     private void OnRegistered()
     {

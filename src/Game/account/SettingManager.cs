@@ -15,7 +15,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     public const string SAVE_KEY = "set";
 
     /// <summary>Raised after <see cref="SetSellEquipColor"/>.</summary>
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     /// <summary>Music and sound effects on.</summary>
     public static bool SoundPlay = true;
@@ -31,7 +31,7 @@ public sealed class SettingManager : Singleton<SettingManager>
 
     static SettingManager() => GameReset.Register(() =>
     {
-        event_update = null;
+        event_update.Clear();
         SoundPlay = true;
         ApplySave(new SettingSave());
     });

@@ -12,9 +12,10 @@ namespace IdleRpg.Ads;
 
 /// <summary>
 /// Rewarded ads. A caller empties <see cref="Event_AdvertOk"/>, adds its reward handler and calls
-/// <see cref="PlayAdvert"/>; the handler runs once when the reward is earned: at once when ad
-/// points pay instead or the server's test mode is on, else shortly after a video watched to the
-/// end closes. After every finished ad, paid or not, the event is emptied.
+/// <see cref="PlayAdvert"/>, which takes the handlers added since the last request with it: they
+/// run once when that request's reward is earned (at once when ad points pay instead or the
+/// server's test mode is on, else shortly after its video, watched to the end, closes) and
+/// never for another request's video. A request that cannot play drops its handlers.
 /// </summary>
 public sealed class AdvertManager : Singleton<AdvertManager>
 {
@@ -44,7 +45,8 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     public static int magic_num;
     public static int dragon_num;
 
-    public SimpleEvent? Event_AdvertOk;
+    /// <summary>The reward handlers of the next request; <see cref="PlayAdvert"/> takes them with it.</summary>
+    public SimpleEvent Event_AdvertOk = new();
 
     private AdKind kind;
 
@@ -79,23 +81,29 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     /// <summary>Starts loading the next video.</summary>
     public void LoadAdvert() => Network.Load();
 
-    public void ClearAdvertOk() => Event_AdvertOk = null;
+    /// <summary>Empties the handlers waiting for the next request.</summary>
+    public void ClearAdvertOk() => Event_AdvertOk.Clear();
 
     public void PlayAdvert(AdKind adKind)
     {
+        var rewards = TakeRewards();
         var vd = VdManager.Ist;
         if (vd.on && vd.udp < vd.tpp && vd.adp > 0 && vd.UseAdPoints(1))
         {
             TaskManager.AddProgress(TaskKind.adv, 1);
-            PayOut();
+            Pay(rewards);
             return;
         }
         kind = adKind;
         var net = Network;
-        if (!net.IsReady || net.IsPlaying) return;
+        if (!net.IsReady || net.IsPlaying)
+        {
+            CoreLog.Info("ad not played: " + (net.IsPlaying ? "one is on screen" : "none loaded"));
+            return;
+        }
         if (Server.intest >= 1)
         {
-            PayOut();
+            Pay(rewards);
             return;
         }
         adv_tn++;
@@ -110,7 +118,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         }
         // The video has its own sound; the effects stay audible over it.
         MusicBase.Ist.Mute(true);
-        net.Play(OnClosed);
+        net.Play(watched => OnClosed(rewards, watched));
     }
 
     /// <summary>Once a second: the daily counters start again at the first tick of a new day.</summary>
@@ -145,27 +153,28 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         dragon_num = s.dragon_num;
     }
 
-    private void OnClosed(bool watched)
+    // The handlers added since the last request become this request's own.
+    private SimpleEvent TakeRewards()
     {
-        TimeManager.After(RewardDelayMs).Subscribe(watched ? Rewarded : Unrewarded);
+        var taken = Event_AdvertOk;
+        Event_AdvertOk = new SimpleEvent();
+        return taken;
     }
 
-    private void Rewarded() => Finish(true);
+    private void OnClosed(SimpleEvent rewards, bool watched) =>
+        TimeManager.After(RewardDelayMs).Subscribe(() => Finish(rewards, watched));
 
-    private void Unrewarded() => Finish(false);
-
-    private void Finish(bool watched)
+    private void Finish(SimpleEvent rewards, bool watched)
     {
-        if (watched) PayOut();
-        else ClearAdvertOk();
+        if (watched) Pay(rewards);
+        else rewards.Clear();
         SettingManager.SetSoundPlay(SettingManager.SoundPlay);
         LoadAdvert();
     }
 
-    private void PayOut()
+    private static void Pay(SimpleEvent rewards)
     {
-        var handlers = Event_AdvertOk;
-        ClearAdvertOk();
-        handlers.Fire();
+        rewards.Fire();
+        rewards.Clear();
     }
 }

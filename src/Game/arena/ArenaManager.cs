@@ -6,10 +6,10 @@ namespace IdleRpg.Arena;
 public sealed class ArenaManager : Singleton<ArenaManager>
 {
     /// <summary>Fired when an arena fight begins.</summary>
-    public static SimpleEvent? event_pk_start;
+    public static SimpleEvent event_pk_start = new();
 
     /// <summary>The current opponent's team.</summary>
     public TeamVo? pvo;
 
-    static ArenaManager() => GameReset.Register(() => event_pk_start = null);
+    static ArenaManager() => GameReset.Register(() => event_pk_start.Clear());
 }

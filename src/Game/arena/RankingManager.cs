@@ -10,7 +10,7 @@ namespace IdleRpg.Arena;
 public sealed class RankingManager : Singleton<RankingManager>
 {
     /// <summary>Fired with the kind of a list after it was replaced.</summary>
-    public static ValueEvent<RankType>? event_update;
+    public static ValueEvent<RankType> event_update = new();
 
     public List<RankingVo>? ranking_list;
     public List<RankingVo>? ranking_lv;
@@ -21,7 +21,7 @@ public sealed class RankingManager : Singleton<RankingManager>
     /// <summary>Unix seconds of the last refresh; 0 when none is known.</summary>
     public int ranking_flashtime;
 
-    static RankingManager() => GameReset.Register(() => event_update = null);
+    static RankingManager() => GameReset.Register(() => event_update.Clear());
 
     public void SetPowerList(List<RankingVo> list) => Replace(ref ranking_list, list, RankType.power);
 

@@ -255,7 +255,7 @@ public sealed partial class BattleManager
         monTimer = null;
     }
 
-    private static Timer After(int ms, SimpleEvent handler)
+    private static Timer After(int ms, Action handler)
     {
         var t = TimeManager.After(ms);
         t.Subscribe(handler);

@@ -28,13 +28,13 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>Milliseconds from a won fight on an ordinary map to the next opponent.</summary>
     public const int NEXT_DELAY = 1200;
 
-    public static ValueEvent<string>? event_updateMsg;
-    public static ValueEvent<FighterVo>? event_kill_mon;
-    public static SimpleEvent? event_monster_reborn;
-    public static PairEvent<FighterVo, long>? event_mhp;
-    public static PairEvent<FighterVo, long>? event_hp_res;
-    public static ValueEvent<bool>? event_battle_over;
-    public static ValueEvent<int>? event_first_unit;
+    public static ValueEvent<string> event_updateMsg = new();
+    public static ValueEvent<FighterVo> event_kill_mon = new();
+    public static SimpleEvent event_monster_reborn = new();
+    public static PairEvent<FighterVo, long> event_mhp = new();
+    public static PairEvent<FighterVo, long> event_hp_res = new();
+    public static ValueEvent<bool> event_battle_over = new();
+    public static ValueEvent<int> event_first_unit = new();
 
     /// <summary>Hero attacks since the last player-data upload.</summary>
     public static int hero_atk_num;
@@ -58,19 +58,19 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>A time limit runs for the current fight.</summary>
     public bool on_lim;
 
-    private readonly SimpleEvent fightStart;
-    private readonly SimpleEvent nextMonster;
+    private readonly Action fightStart;
+    private readonly Action nextMonster;
     private bool reliveWired;
 
     static BattleManager() => GameReset.Register(() =>
     {
-        event_updateMsg = null;
-        event_kill_mon = null;
-        event_monster_reborn = null;
-        event_mhp = null;
-        event_hp_res = null;
-        event_battle_over = null;
-        event_first_unit = null;
+        event_updateMsg.Clear();
+        event_kill_mon.Clear();
+        event_monster_reborn.Clear();
+        event_mhp.Clear();
+        event_hp_res.Clear();
+        event_battle_over.Clear();
+        event_first_unit.Clear();
         hero_atk_num = 0;
     });
 

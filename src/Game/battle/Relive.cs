@@ -12,15 +12,15 @@ namespace IdleRpg.Battle;
 /// countdown that confirms by itself. Confirming goes back to the last ordinary map, takes the
 /// price (a player short of gold is revived for free), tells the listeners and hides.
 /// </summary>
-public sealed class Relive : View
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class Relive : Window<Relive>
 {
     public const string TemplatePath = "UI/Tip/Relive";
 
     /// <summary>Seconds on the countdown.</summary>
     public const int TIME = 5;
 
-    public static SimpleEvent? event_relive;
-    public static Relive? _Ist;
+    public static SimpleEvent event_relive = new();
 
     public Label msg = null!;
     public Label cost = null!;
@@ -30,17 +30,7 @@ public sealed class Relive : View
     public string content = "";
     public int count;
 
-    private readonly SimpleEvent tick;
-
-    static Relive() => GameReset.Register(() =>
-    {
-        event_relive = null;
-        _Ist = null;
-    });
-
-    public Relive() => tick = OnTick;
-
-    public static Relive Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
+    static Relive() => GameReset.Register(() => event_relive.Clear());
 
     public static void Show(string content, string buttonText) => Ist.SetData(content, buttonText);
 
@@ -52,7 +42,7 @@ public sealed class Relive : View
         Refresh();
         int price = ReliveManager.GetReliveCost();
         cost.Text = price < 1 ? "" : "复活需要消耗" + NumberUtil.FormatBig(price) + "金币";
-        ResManager.ShowInFront(this);
+        ShowInFront();
     }
 
     public void Refresh() => msg.Text = content + "\n" + count.ToString(CultureInfo.InvariantCulture) + "秒后自动复活";
@@ -73,7 +63,8 @@ public sealed class Relive : View
         Node.SetActive(false);
     }
 
-    protected override void OnEnable() => TimeManager.GetTimer(1000).Subscribe(tick);
+    /// <summary>Only reviving takes the window away: Escape leaves it.</summary>
+    public override bool Closable => false;
 
-    protected override void OnDisable() => TimeManager.GetTimer(1000).Unsubscribe(tick);
+    protected override void OnEnable() => Listen(TimeManager.GetTimer(1000).Event_Time, OnTick);
 }

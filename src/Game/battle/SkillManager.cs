@@ -8,13 +8,13 @@ namespace IdleRpg.Battle;
 public sealed class SkillManager : Singleton<SkillManager>
 {
     /// <summary>Fired with the skill after each upgrade.</summary>
-    public static ValueEvent<SkillVo>? event_updateVo;
+    public static ValueEvent<SkillVo> event_updateVo = new();
 
     private static SkillVo? _empty;
 
     static SkillManager() => GameReset.Register(() =>
     {
-        event_updateVo = null;
+        event_updateVo.Clear();
         _empty = null;
     });
 

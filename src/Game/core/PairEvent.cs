@@ -1,4 +1,9 @@
+using Engine;
+
 namespace IdleRpg.Core;
 
-/// <summary>A notification carrying two values. Fire it through <see cref="Events"/>.</summary>
-public delegate void PairEvent<T1, T2>(T1 first, T2 second);
+/// <summary>A notification carrying two values; used like <see cref="SimpleEvent"/>.</summary>
+public sealed class PairEvent<T1, T2> : Signal<T1, T2>
+{
+    protected override void HandlerFailed(Delegate handler, Exception ex) => Events.Report(handler, ex);
+}

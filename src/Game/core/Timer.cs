@@ -7,7 +7,7 @@ namespace IdleRpg.Core;
 public sealed class Timer
 {
     /// <summary>Handlers called each time the period elapses. Add and remove swap the list atomically.</summary>
-    public event SimpleEvent? Event_Time;
+    public SimpleEvent Event_Time = new();
 
     /// <summary>The period in seconds.</summary>
     public readonly float ts;
@@ -23,12 +23,18 @@ public sealed class Timer
         ts = periodMs * 0.001f;
     }
 
-    public void Subscribe(SimpleEvent handler) => Event_Time += handler;
+    public void Subscribe(Action handler) => Event_Time.Add(handler);
 
-    public void Unsubscribe(SimpleEvent handler) => Event_Time -= handler;
+    /// <summary>A handler that <see cref="Unsubscribe(object)"/> with the same owner takes off again.</summary>
+    public void Subscribe(object owner, Action handler) => Event_Time.Subscribe(owner, handler);
+
+    public void Unsubscribe(Action handler) => Event_Time.Remove(handler);
+
+    /// <summary>Takes off every handler <paramref name="owner"/> subscribed.</summary>
+    public void Unsubscribe(object owner) => Event_Time.RemoveOwner(owner);
 
     /// <summary>True when anything listens to this timer.</summary>
-    public bool HasListeners => Event_Time is not null;
+    public bool HasListeners => Event_Time.HasListeners;
 
     public void Tick(float dt)
     {
@@ -40,5 +46,5 @@ public sealed class Timer
     }
 
     /// <summary>Drops every handler; the gathered time and the fired flag stay.</summary>
-    public void Dispose() => Event_Time = null;
+    public void Dispose() => Event_Time.Clear();
 }

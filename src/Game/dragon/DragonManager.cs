@@ -6,9 +6,9 @@ namespace IdleRpg.Dragon;
 public sealed class DragonManager : Singleton<DragonManager>
 {
     /// <summary>Raised when a dragon is worn, taken off, or a worn one changes.</summary>
-    public static SimpleEvent? event_DragonChange;
+    public static SimpleEvent event_DragonChange = new();
 
-    static DragonManager() => GameReset.Register(() => event_DragonChange = null);
+    static DragonManager() => GameReset.Register(() => event_DragonChange.Clear());
 
     /// <summary>A new record summing the attributes of all worn dragons.</summary>
     public AttrBase GetWornAttrs() => new();

@@ -19,5 +19,5 @@ public sealed class BagCtrl : CtrlBase<BagCtrl>
     }
 
     /// <summary>Opens the bag in front of the other windows, on its equipment list.</summary>
-    public void Show() => ResManager.ShowInFront(ResManager.Held(ref bagView, TemplatePath, Main.Ist.winLayer));
+    public void Show() => WindowStack.Open(ref bagView);
 }

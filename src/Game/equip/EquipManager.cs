@@ -16,9 +16,9 @@ public sealed partial class EquipManager : Singleton<EquipManager>
 {
     public const int BAG_SIZE = 90;
 
-    public static SimpleEvent? event_updateList;
-    public static ValueEvent<EquipVo>? event_updateVo;
-    public static SimpleEvent? event_EquipChange;
+    public static SimpleEvent event_updateList = new();
+    public static ValueEvent<EquipVo> event_updateVo = new();
+    public static SimpleEvent event_EquipChange = new();
 
     public List<EquipVo> list;
 
@@ -30,9 +30,9 @@ public sealed partial class EquipManager : Singleton<EquipManager>
 
     static EquipManager() => GameReset.Register(() =>
     {
-        event_updateList = null;
-        event_updateVo = null;
-        event_EquipChange = null;
+        event_updateList.Clear();
+        event_updateVo.Clear();
+        event_EquipChange.Clear();
     });
 
     public EquipManager()

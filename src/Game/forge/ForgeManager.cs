@@ -10,7 +10,7 @@ namespace IdleRpg.Forge;
 public sealed class ForgeManager : Singleton<ForgeManager>
 {
     /// <summary>Raised with a slot record whenever its levels change, and for every slot when the list is loaded.</summary>
-    public static ValueEvent<ForgeVo>? event_updateVo;
+    public static ValueEvent<ForgeVo> event_updateVo = new();
 
     /// <summary>The slot records in slot order.</summary>
     public readonly List<ForgeVo> list = [];
@@ -18,7 +18,7 @@ public sealed class ForgeManager : Singleton<ForgeManager>
     /// <summary>A forge window's preview of a slot with a level raised, or none.</summary>
     public ForgeVo? prevVo;
 
-    static ForgeManager() => GameReset.Register(() => event_updateVo = null);
+    static ForgeManager() => GameReset.Register(() => event_updateVo.Clear());
 
     /// <summary>The first record of the slot type; a new empty one (not kept) when there is none.</summary>
     public static ForgeVo GetSlot(int type)

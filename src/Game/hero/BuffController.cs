@@ -13,8 +13,5 @@ public sealed class BuffController : CtrlBase<BuffController>
 
     public void OnLogin() => BuffManager.Init();
 
-    public void Open()
-    {
-        ResManager.ShowInFront(ResManager.Held(ref buffView, "UI/Buff/BuffView", Main.Ist.winLayer));
-    }
+    public void Open() => WindowStack.Open(ref buffView);
 }

@@ -25,7 +25,7 @@ public sealed class BuffManager : Singleton<BuffManager>
     public const string SAVE_KEY = "status";
 
     /// <summary>Raised when a boost starts or runs out.</summary>
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     public static float atk_rate = 1f;
     public static float exp_rate = 1f;
@@ -38,11 +38,11 @@ public sealed class BuffManager : Singleton<BuffManager>
     /// <summary>Ads watched for the boosts today.</summary>
     public static int adnum;
 
-    private static readonly SimpleEvent Tick = OnTimer;
+    private static readonly Action Tick = OnTimer;
 
     static BuffManager() => GameReset.Register(() =>
     {
-        event_update = null;
+        event_update.Clear();
         ApplySave(new BuffSave());
     });
 

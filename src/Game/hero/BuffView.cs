@@ -10,23 +10,14 @@ namespace IdleRpg.Hero;
 /// The ad-boost window: what the boost gives and how long it still runs, the ads left today,
 /// and the button that asks for an ad.
 /// </summary>
-public sealed class BuffView : View, IClosable
+[WindowTemplate("UI/Buff/BuffView", UiLayer.win)]
+public sealed class BuffView : Window
 {
     public Label atk = null!;
     public Label exp = null!;
     public Label num = null!;
 
-    private readonly SimpleEvent updateView;
-
-    public BuffView() => updateView = UpdateView;
-
-    protected override void OnEnable()
-    {
-        TimeManager.GetTimer(1000).Subscribe(updateView);
-        UpdateView();
-    }
-
-    protected override void OnDisable() => TimeManager.GetTimer(1000).Unsubscribe(updateView);
+    protected override void OnEnable() => Listen(TimeManager.GetTimer(1000).Event_Time, UpdateView, now: true);
 
     public void UpdateView()
     {
@@ -69,7 +60,5 @@ public sealed class BuffView : View, IClosable
         UpdateView();
     }
 
-    public void OnClose() => Node.SetActive(false);
-
-    public void Close() => OnClose();
+    public void OnClose() => Close();
 }

@@ -19,19 +19,19 @@ public sealed class HeroManager : Singleton<HeroManager>
     /// <summary>Save-game member that holds the hero record.</summary>
     public const string SAVE_KEY = "hero";
 
-    public static SimpleEvent? event_update;
-    public static SimpleEvent? event_LevelUp;
-    public static SimpleEvent? event_AddExp;
-    public static SimpleEvent? event_ChangeFigure;
+    public static SimpleEvent event_update = new();
+    public static SimpleEvent event_LevelUp = new();
+    public static SimpleEvent event_AddExp = new();
+    public static SimpleEvent event_ChangeFigure = new();
 
     public HeroVo data;
 
     static HeroManager() => GameReset.Register(() =>
     {
-        event_update = null;
-        event_LevelUp = null;
-        event_AddExp = null;
-        event_ChangeFigure = null;
+        event_update.Clear();
+        event_LevelUp.Clear();
+        event_AddExp.Clear();
+        event_ChangeFigure.Clear();
     });
 
     public HeroManager()

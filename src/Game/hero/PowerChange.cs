@@ -9,8 +9,10 @@ namespace IdleRpg.Hero;
 /// The power-change display: when the hero's power rises it counts the number up from the old
 /// value to the new one in about a second, then shows the gain beside it and hides 1.5 s later.
 /// A gain that arrives during a count is merged into it: one count from the first start value.
+/// It listens while hidden, since a rise is what shows it; Escape passes it by.
 /// </summary>
-public sealed class PowerChange : View
+[WindowTemplate("Msg/PowerChange", UiLayer.msg)]
+public sealed class PowerChange : Window
 {
     private const float HideAfter = 1.5f;
 
@@ -31,11 +33,15 @@ public sealed class PowerChange : View
 
     public PowerChange() => hide = Hide;
 
+    public override bool Closable => false;
+
+    public override bool Modal => false;
+
     protected override void OnEnable()
     {
         if (started) return;
         started = true;
-        MsgManager.AddPowerChangeListener(OnPowerChange);
+        ListenForLife(MsgManager.Event_PowerChange, OnPowerChange);
         Node.SetActive(false);
     }
 

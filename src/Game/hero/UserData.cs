@@ -24,7 +24,7 @@ public sealed class UserData : Singleton<UserData>
     public int dieNum;
     public int gbox;
 
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     /// <summary>0 nothing loaded, 1 reading a save game, 2 save game unreadable, 3 game running.</summary>
     public static int GameState;
@@ -204,7 +204,7 @@ public sealed class UserData : Singleton<UserData>
 
     private static void ResetStatics()
     {
-        event_update = null;
+        event_update.Clear();
         GameState = 0;
         if (_Ist is { } u) u.gold = u.gem = u.credit = u.dieNum = u.gbox = 0;
         StartTime = 0;

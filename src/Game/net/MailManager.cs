@@ -6,14 +6,14 @@ namespace IdleRpg.Net;
 public sealed class MailManager : Singleton<MailManager>
 {
     /// <summary>Fired when the current mail is set.</summary>
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     /// <summary>The current mail; null while there is none.</summary>
     public static MailVo? mail;
 
     static MailManager() => GameReset.Register(() =>
     {
-        event_update = null;
+        event_update.Clear();
         mail = null;
     });
 

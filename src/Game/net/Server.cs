@@ -46,7 +46,7 @@ public sealed partial class Server : Singleton<Server>
     public static float loginTime;
 
     /// <summary>Fired after every readable registration reply.</summary>
-    public static SimpleEvent? Event_Reg_OK;
+    public static SimpleEvent Event_Reg_OK = new();
 
     /// <summary>The update prompt: the text, and whether it is forced (no second button).</summary>
     public static Action<string, bool> ShowUpdate = (text, forced) => CoreLog.Info("update prompt" + (forced ? " (forced): " : ": ") + text);
@@ -67,7 +67,7 @@ public sealed partial class Server : Singleton<Server>
         qq_lv = 0;
         sver = 0;
         loginTime = 0;
-        Event_Reg_OK = null;
+        Event_Reg_OK.Clear();
         ShowUpdate = (text, forced) => CoreLog.Info("update prompt" + (forced ? " (forced): " : ": ") + text);
         ResetProviders();
     }

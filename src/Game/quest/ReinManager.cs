@@ -7,11 +7,11 @@ public sealed class ReinManager : Singleton<ReinManager>
 {
     public const int MAX_LV = 30;
 
-    public static SimpleEvent? event_ReinChange;
+    public static SimpleEvent event_ReinChange = new();
 
     public ReinVo data = new();
 
-    static ReinManager() => GameReset.Register(() => event_ReinChange = null);
+    static ReinManager() => GameReset.Register(() => event_ReinChange.Clear());
 
     /// <summary>Adds cultivation points, with no cap, and tells the listeners.</summary>
     public void AddExp(long n)

@@ -31,6 +31,7 @@ public sealed class TaskCtrl : CtrlBase<TaskCtrl>
         if (taskView == null || taskView.IsDestroyed)
             taskView = ResManager.Ist.CreateObject(ResType.Root, "UI/Task/Task", Main.Ist.winLayer)?.Views.FirstOrDefault();
         if (taskView == null) return;
-        ResManager.ShowInFront(taskView);
+        taskView.Node.SetActive(true);
+        taskView.Node.SetAsLastSibling();
     }
 }

@@ -9,11 +9,10 @@ namespace IdleRpg.Shop;
 /// The dungeon reward popup: the title and the rewards, already granted by the caller; its double
 /// button grants the same list once more after a rewarded ad.
 /// </summary>
-public sealed class DbReward : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class DbReward : Window<DbReward>
 {
     public const string TemplatePath = "UI/Tip/DbReward";
-
-    public static DbReward? _Ist;
 
     public Label titleTxt = null!;
     public ScrollList scroll = null!;
@@ -21,10 +20,6 @@ public sealed class DbReward : View, IClosable
 
     private readonly CellPool<MixItem> cellList = new(ResType.Root, "UI/Goods/MixItem");
     private List<MixVo> list = [];
-
-    static DbReward() => GameReset.Register(() => _Ist = null);
-
-    public static DbReward Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     public static void Show(string title, List<MixVo> list) => Ist.SetData(title, list);
 
@@ -34,7 +29,7 @@ public sealed class DbReward : View, IClosable
         list = rewards;
         dbBtn.Interactable = true;
         MixItem.Fill(cellList, scroll, rewards);
-        ResManager.ShowInFront(this);
+        ShowInFront();
     }
 
     protected override void OnDisable() => cellList.HideAll();
@@ -52,6 +47,4 @@ public sealed class DbReward : View, IClosable
         GoodsManager.Ist.AddRewards(list);
         Close();
     }
-
-    public void Close() => Node.SetActive(false);
 }

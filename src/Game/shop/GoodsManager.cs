@@ -44,11 +44,11 @@ public sealed class GoodsManager : Singleton<GoodsManager>
     public const string SAVE_KEY = "goods";
 
     /// <summary>Raised after every change of the inventory.</summary>
-    public static SimpleEvent? event_updateList;
+    public static SimpleEvent event_updateList = new();
 
     public readonly List<GoodsVo> list = [];
 
-    static GoodsManager() => GameReset.Register(() => event_updateList = null);
+    static GoodsManager() => GameReset.Register(() => event_updateList.Clear());
 
     /// <summary>The goods row of an id; a new empty row when the table has none and create is set, else null.</summary>
     public static Base_goods? GetBase(int id, bool create) =>

@@ -10,11 +10,10 @@ namespace IdleRpg.Shop;
 /// The goods tip on the tip layer: the stack's coloured name, picture, count held, description and
 /// where to get it. For the gift boxes it offers to open one.
 /// </summary>
-public sealed class GoodsTip : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.tip)]
+public sealed class GoodsTip : Window<GoodsTip>
 {
     public const string TemplatePath = "UI/Tip/GoodsTip";
-
-    public static GoodsTip? _Ist;
 
     public GoodsItem cell = null!;
     public Label title = null!;
@@ -24,10 +23,6 @@ public sealed class GoodsTip : View, IClosable
     public Button useBtn = null!;
 
     public GoodsVo? vo;
-
-    static GoodsTip() => GameReset.Register(() => _Ist = null);
-
-    public static GoodsTip Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.tipLayer);
 
     protected override void Awake()
     {
@@ -39,7 +34,7 @@ public sealed class GoodsTip : View, IClosable
     {
         vo = stack;
         Refresh();
-        ResManager.ShowInFront(this);
+        ShowInFront();
     }
 
     public void Refresh()
@@ -67,6 +62,4 @@ public sealed class GoodsTip : View, IClosable
         Close();
         Reward.Show("获得物品", got, "确定", true);
     }
-
-    public void Close() => Node.SetActive(false);
 }

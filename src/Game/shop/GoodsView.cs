@@ -18,16 +18,12 @@ public sealed class GoodsView : View
     public Label emptyTxt = null!;
 
     private readonly CellPool<GoodsItem> cellList = new(ResType.Root, "UI/Goods/GoodsItem");
-    private readonly SimpleEvent onChange;
-    private readonly SimpleEvent onPurse;
     private readonly Action<GoodsItem, int> prepare;
     private readonly List<GoodsVo> rows = [];
     private int shownGbox;
 
     public GoodsView()
     {
-        onChange = UpdateList;
-        onPurse = OnPurse;
         prepare = (cell, row) =>
         {
             cell.showName = true;
@@ -37,15 +33,8 @@ public sealed class GoodsView : View
 
     protected override void OnEnable()
     {
-        GoodsManager.event_updateList += onChange;
-        UserData.event_update += onPurse;
-        UpdateList();
-    }
-
-    protected override void OnDisable()
-    {
-        GoodsManager.event_updateList -= onChange;
-        UserData.event_update -= onPurse;
+        Listen(UserData.event_update, OnPurse);
+        Listen(GoodsManager.event_updateList, UpdateList, now: true);
     }
 
     // The purse changes with every kill; the page follows only its gift boxes.

@@ -19,27 +19,17 @@ public sealed class Mystery : View
     public Button flashBtn = null!;
 
     private readonly CellPool<ShopItem> cellList = new(ResType.Root, "UI/Shop/ShopItem");
-    private readonly SimpleEvent onShop;
-    private readonly SimpleEvent onTimer;
     private readonly Action<ShopItem, int> prepare;
 
     public Mystery()
     {
-        onShop = Refresh;
-        onTimer = UpdateTime;
         prepare = (cell, row) => cell.SetData(ShopManager.Ist.mysteryList[row]);
     }
 
     protected override void OnEnable()
     {
-        ShopManager.event_update += onShop;
-        TimeManager.GetTimer(1000).Subscribe(onTimer);
-    }
-
-    protected override void OnDisable()
-    {
-        ShopManager.event_update -= onShop;
-        TimeManager.GetTimer(1000).Unsubscribe(onTimer);
+        Listen(ShopManager.event_update, Refresh);
+        Listen(TimeManager.GetTimer(1000).Event_Time, UpdateTime);
     }
 
     public void Refresh()

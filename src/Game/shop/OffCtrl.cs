@@ -34,8 +34,7 @@ public sealed class OffCtrl : CtrlBase<OffCtrl>
     /// <summary>Opens the offline-reward window in front with the prepared rewards.</summary>
     public void Show()
     {
-        var view = ResManager.Held(ref offView, ViewPath, Main.Ist.msgLayer);
-        ResManager.ShowInFront(view);
+        var view = WindowStack.Open(ref offView);
         view.Refresh();
     }
 }

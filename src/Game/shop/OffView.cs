@@ -11,7 +11,8 @@ namespace IdleRpg.Shop;
 /// them: as they are, or doubled after a rewarded ad. Closing it takes nothing; the time away
 /// stays and is offered again at the next check.
 /// </summary>
-public sealed class OffView : View, IClosable
+[WindowTemplate(OffCtrl.ViewPath, UiLayer.msg)]
+public sealed class OffView : Window
 {
     public Label timeTxt = null!;
     public Label mapTxt = null!;
@@ -42,6 +43,4 @@ public sealed class OffView : View, IClosable
         OfflineManager.Ist.TakeRewards(factor);
         Close();
     }
-
-    public void Close() => Node.SetActive(false);
 }

@@ -25,7 +25,7 @@ public sealed class OfflineManager : Singleton<OfflineManager>
     /// <summary>The prepared rewards: experience, gold and strengthening stones, in this order.</summary>
     public List<MixVo> rewards = [];
 
-    private readonly SimpleEvent onTimer;
+    private readonly Action onTimer;
 
     public OfflineManager() => onTimer = OnTimer;
 

@@ -5,19 +5,14 @@ using IdleRpg.Ui;
 namespace IdleRpg.Shop;
 
 /// <summary>The reward preview tip: one goods cell per goods id, named, without a count.</summary>
-public sealed class PreviewGoods : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class PreviewGoods : Window<PreviewGoods>
 {
     public const string TemplatePath = "UI/Tip/PreviewGoods";
-
-    public static PreviewGoods? _Ist;
 
     public ScrollList scroll = null!;
 
     private readonly CellPool<MixItem> cellList = new(ResType.Root, "UI/Goods/MixItem");
-
-    static PreviewGoods() => GameReset.Register(() => _Ist = null);
-
-    public static PreviewGoods Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     /// <summary>Opens the preview for the goods ids in order; nothing for none.</summary>
     public static void ShowGoods(int[]? ids)
@@ -27,8 +22,6 @@ public sealed class PreviewGoods : View, IClosable
         foreach (var id in ids) list.Add(new MixVo(null, new GoodsVo(id, 0)));
         var view = Ist;
         MixItem.Fill(view.cellList, view.scroll, list);
-        ResManager.ShowInFront(view);
+        view.ShowInFront();
     }
-
-    public void Close() => Node.SetActive(false);
 }

@@ -9,14 +9,13 @@ namespace IdleRpg.Shop;
 /// The reward popup: a title, the rewards as cells and one button. It grants nothing itself.
 /// Closing by itself, the button counts down from 15 in frame time and the popup closes at 0.
 /// </summary>
-public sealed class Reward : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class Reward : Window<Reward>
 {
     public const string TemplatePath = "UI/Tip/Reward";
 
     /// <summary>Seconds a self-closing popup stays.</summary>
     public const int AUTO_CLOSE = 15;
-
-    public static Reward? _Ist;
 
     public Label titleTxt = null!;
     public ScrollList scroll = null!;
@@ -27,10 +26,6 @@ public sealed class Reward : View, IClosable
     private bool autoClose;
     private float left;
     private int shown;
-
-    static Reward() => GameReset.Register(() => _Ist = null);
-
-    public static Reward Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     public static void Show(string title, List<MixVo> list, string btnText, bool autoClose) =>
         Ist.SetData(title, list, btnText, autoClose);
@@ -43,7 +38,7 @@ public sealed class Reward : View, IClosable
         left = AUTO_CLOSE;
         shown = -1;
         MixItem.Fill(cellList, scroll, list);
-        ResManager.ShowInFront(this);
+        ShowInFront();
         UpdateButton();
     }
 
@@ -75,6 +70,4 @@ public sealed class Reward : View, IClosable
     }
 
     public void OnClickOk() => Close();
-
-    public void Close() => Node.SetActive(false);
 }

@@ -18,8 +18,7 @@ public sealed class ShopCtrl : CtrlBase<ShopCtrl>
     /// <summary>Opens the shop in front; opening it clears the mystery shop's dot.</summary>
     public void Show()
     {
-        var view = ResManager.Held(ref shopView, ViewPath, Main.Ist.winLayer);
-        ResManager.ShowInFront(view);
+        var view = WindowStack.Open(ref shopView);
         view.Refresh();
         ShopManager.Ist.ClearMysteryRed();
     }

@@ -27,9 +27,6 @@ public sealed class ShopItem : View, PoolCell
     public Base_shop? row;
 
     private bool isHide;
-    private readonly SimpleEvent onPurse;
-
-    public ShopItem() => onPurse = UpdatePrice;
 
     public Node gameObject => Node;
 
@@ -46,9 +43,7 @@ public sealed class ShopItem : View, PoolCell
 
     public void Dispose() => Node.Destroy();
 
-    protected override void OnEnable() => UserData.event_update += onPurse;
-
-    protected override void OnDisable() => UserData.event_update -= onPurse;
+    protected override void OnEnable() => Listen(UserData.event_update, UpdatePrice);
 
     public void SetData(ShopVo offer)
     {

@@ -34,7 +34,7 @@ public sealed class ShopManager : Singleton<ShopManager>
     public const string SAVE_KEY = "shop";
 
     /// <summary>Fired when the offers, a purchase or the new-offers flag changes.</summary>
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     /// <summary>1 after a timed refresh, 0 once the shop window was opened.</summary>
     public int mystery_red;
@@ -45,9 +45,9 @@ public sealed class ShopManager : Singleton<ShopManager>
     /// <summary>The mystery shop's offers in shelf order.</summary>
     public readonly List<ShopVo> mysteryList = [];
 
-    private readonly SimpleEvent onTimer;
+    private readonly Action onTimer;
 
-    static ShopManager() => GameReset.Register(() => event_update = null);
+    static ShopManager() => GameReset.Register(() => event_update.Clear());
 
     public ShopManager() => onTimer = OnTimer;
 

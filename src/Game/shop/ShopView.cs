@@ -9,7 +9,8 @@ namespace IdleRpg.Shop;
 /// The shop window: the purse, the tabs of the mystery, diamond and credit shops and the page of
 /// the tab chosen. The mystery tab carries the dot of new offers.
 /// </summary>
-public sealed class ShopView : View, IClosable
+[WindowTemplate(ShopCtrl.ViewPath, UiLayer.win)]
+public sealed class ShopView : Window
 {
     public Label goldTxt = null!;
     public Label gemTxt = null!;
@@ -23,15 +24,6 @@ public sealed class ShopView : View, IClosable
     /// <summary>The page shown: 1 mystery, 2 diamonds, 3 credit.</summary>
     public int page = 1;
 
-    private readonly SimpleEvent onPurse;
-    private readonly SimpleEvent onShop;
-
-    public ShopView()
-    {
-        onPurse = UpdatePurse;
-        onShop = UpdateRed;
-    }
-
     protected override void Awake()
     {
         gemShop.shopType = ShopManager.GEM_TYPE;
@@ -40,16 +32,8 @@ public sealed class ShopView : View, IClosable
 
     protected override void OnEnable()
     {
-        UserData.event_update += onPurse;
-        ShopManager.event_update += onShop;
-        UpdatePurse();
-        UpdateRed();
-    }
-
-    protected override void OnDisable()
-    {
-        UserData.event_update -= onPurse;
-        ShopManager.event_update -= onShop;
+        Listen(UserData.event_update, UpdatePurse, now: true);
+        Listen(ShopManager.event_update, UpdateRed, now: true);
     }
 
     /// <summary>Shows the page chosen last, filled anew.</summary>
@@ -83,6 +67,4 @@ public sealed class ShopView : View, IClosable
     }
 
     public void UpdateRed() => redDot.SetActive(ShopManager.Ist.mystery_red > 0);
-
-    public void Close() => Node.SetActive(false);
 }

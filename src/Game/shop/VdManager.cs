@@ -12,7 +12,7 @@ public sealed class VdManager : Singleton<VdManager>
     /// <summary>Save-game member that holds the account.</summary>
     public const string SAVE_KEY = "vd";
 
-    public static SimpleEvent? event_update;
+    public static SimpleEvent event_update = new();
 
     /// <summary>Whether the V-point feature is on.</summary>
     public bool on;
@@ -29,7 +29,7 @@ public sealed class VdManager : Singleton<VdManager>
     /// <summary>Ad points ever received.</summary>
     public int tpp;
 
-    static VdManager() => GameReset.Register(() => event_update = null);
+    static VdManager() => GameReset.Register(() => event_update.Clear());
 
     /// <summary>
     /// Spends n ad points. Refused, with nothing changed, when fewer than n are held or the

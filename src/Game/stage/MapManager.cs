@@ -16,9 +16,9 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>The first ordinary map, where a new game starts.</summary>
     public const int FIRST_MAP = 101;
 
-    public static SimpleEvent? event_change;
-    public static SimpleEvent? event_eliteCome;
-    public static ValueEvent<MapVo>? event_updateVo;
+    public static SimpleEvent event_change = new();
+    public static SimpleEvent event_eliteCome = new();
+    public static ValueEvent<MapVo> event_updateVo = new();
 
     /// <summary>The map entered when the game starts.</summary>
     public static int default_id = FIRST_MAP;
@@ -49,9 +49,9 @@ public sealed class MapManager : Singleton<MapManager>
 
     static MapManager() => GameReset.Register(() =>
     {
-        event_change = null;
-        event_eliteCome = null;
-        event_updateVo = null;
+        event_change.Clear();
+        event_eliteCome.Clear();
+        event_updateVo.Clear();
         default_id = FIRST_MAP;
         auto_id = FIRST_MAP;
     });

@@ -8,9 +8,9 @@ namespace IdleRpg.Stone;
 /// </summary>
 public abstract class StoneManagerBase<TSelf, TVo> : Singleton<TSelf> where TSelf : StoneManagerBase<TSelf, TVo>, new()
 {
-    public static ValueEvent<TVo>? event_updateVo;
+    public static ValueEvent<TVo> event_updateVo = new();
 
-    static StoneManagerBase() => GameReset.Register(() => event_updateVo = null);
+    static StoneManagerBase() => GameReset.Register(() => event_updateVo.Clear());
 
     public void NotifyChanged(TVo vo) => event_updateVo.Fire(vo);
 }

@@ -5,23 +5,30 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// The game's message box on the top layer: a message with one button "确定", or a question with
-/// two buttons whose labels the caller gives. The answer goes to whoever added a handler to
-/// <see cref="event_onclick"/>; the event is emptied after every answer.
+/// two buttons whose labels the caller gives. A caller adds its answer handler to
+/// <see cref="event_onclick"/> and then calls <see cref="Show(string, string, string)"/>: the
+/// question takes the handlers added since the last <c>Show</c> with it, so each answer reaches
+/// only the handlers of its own question, once. The event is empty after every answer.
 /// </summary>
 /// <remarks>
-/// A plain message that arrives while a question waits for its answer is shown first, and the
-/// question comes back once the message is acknowledged: acknowledging a message must never
-/// count as answering "yes" to a question the player did not see the end of.
+/// What comes while a question waits for its answer is shown in front of it, and the question
+/// comes back once that is answered: acknowledging a message never answers a question the player
+/// did not see the end of, and a handler may ask again from inside its answer. A plain message
+/// without a handler is simply replaced by whatever comes next.
 /// </remarks>
-public sealed class Alert : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.top)]
+public sealed class Alert : Window<Alert>
 {
     public const string TemplatePath = "UI/Tip/Alert";
 
-    public static Alert? _Ist;
-    public static ValueEvent<AlertAnswer>? event_onclick;
+    /// <summary>The answer handlers of the next question; <c>Show</c> takes them with it.</summary>
+    public static ValueEvent<AlertAnswer> event_onclick = new();
 
-    // The question a plain message pushed aside, with its handlers; shown again after the message.
-    private static (string msg, string label1, string label2, ValueEvent<AlertAnswer>? handlers)? waiting;
+    // One message or question on the alert, with the handlers of its answer.
+    private sealed record Prompt(string Msg, string Label1, string? Label2, ValueEvent<AlertAnswer> Answer);
+
+    // Waiting prompts, the shown one last; only the shown one can be without handlers.
+    private static readonly List<Prompt> prompts = [];
 
     public Label msg = null!;
     public Label btnLable1 = null!;
@@ -31,12 +38,9 @@ public sealed class Alert : View, IClosable
 
     static Alert() => GameReset.Register(() =>
     {
-        _Ist = null;
-        event_onclick = null;
-        waiting = null;
+        event_onclick.Clear();
+        prompts.Clear();
     });
-
-    public static Alert Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.topLayer);
 
     /// <summary>A message with the one button "确定".</summary>
     public static void Show(string message) => Ist.SetData(message);
@@ -44,53 +48,65 @@ public sealed class Alert : View, IClosable
     /// <summary>A question with two buttons; add the answer handler to <see cref="event_onclick"/> first.</summary>
     public static void Show(string message, string label1, string label2) => Ist.SetData(message, label1, label2);
 
-    /// <summary>True while a question is on screen.</summary>
-    private bool AsksQuestion => Node.ActiveInHierarchy && noBtn.ActiveSelf;
+    /// <summary>Questions and messages waiting behind the shown one, and the shown one.</summary>
+    public static int Waiting => prompts.Count;
 
-    public void SetData(string message)
-    {
-        if (event_onclick != null && AsksQuestion)
-        {
-            // A question already waiting keeps its handlers: they join those of the newer question.
-            waiting = (msg.Text, btnLable1.Text, btnLable2.Text, waiting?.handlers + event_onclick);
-            event_onclick = null;
-        }
-        msg.Text = message;
-        ResManager.ShowInFront(this);
-        btnLable1.Text = "确定";
-        noBtn.SetActive(false);
-    }
+    public void SetData(string message) => Push(new Prompt(message, "确定", null, TakeHandlers()));
 
-    public void SetData(string message, string label1, string label2)
-    {
-        msg.Text = message;
-        ResManager.ShowInFront(this);
-        btnLable1.Text = label1;
-        btnLable2.Text = label2;
-        noBtn.SetActive(true);
-    }
+    public void SetData(string message, string label1, string label2) => Push(new Prompt(message, label1, label2, TakeHandlers()));
 
     public void OnClickYes() => Answer(AlertAnswer.yes);
 
     public void OnCloseClick() => Answer(AlertAnswer.no);
 
     /// <summary>Escape: "no" to a question, an acknowledgement of a message.</summary>
-    public void Close()
+    public override void Close()
     {
         if (noBtn.ActiveSelf) OnCloseClick();
         else OnClickYes();
     }
 
+    // The handlers added since the last Show become the new prompt's own.
+    private static ValueEvent<AlertAnswer> TakeHandlers()
+    {
+        var taken = event_onclick;
+        event_onclick = new ValueEvent<AlertAnswer>();
+        return taken;
+    }
+
+    private void Push(Prompt p)
+    {
+        // A shown message nobody waits on is replaced; one with a handler waits behind.
+        if (prompts.Count > 0 && !prompts[^1].Answer.HasListeners) prompts.RemoveAt(prompts.Count - 1);
+        prompts.Add(p);
+        Display(p);
+    }
+
+    private void Display(Prompt p)
+    {
+        msg.Text = p.Msg;
+        ShowInFront();
+        btnLable1.Text = p.Label1;
+        if (p.Label2 is { } second) btnLable2.Text = second;
+        noBtn.SetActive(p.Label2 is not null);
+    }
+
     private void Answer(AlertAnswer answer)
     {
-        Node.SetActive(false);
-        event_onclick.Fire(answer);
-        event_onclick = null;
-        // A handler that showed something of its own keeps the set-aside question waiting behind it.
-        if (waiting is not { } q || Node.ActiveSelf) return;
-        waiting = null;
-        event_onclick += q.handlers;
-        SetData(q.msg, q.label1, q.label2);
+        if (prompts.Count == 0)
+        {
+            Node.SetActive(false);
+            event_onclick.Clear();
+            return;
+        }
+        var answered = prompts[^1];
+        prompts.RemoveAt(prompts.Count - 1);
+        if (prompts.Count == 0) Node.SetActive(false);
+        answered.Answer.Fire(answer);
+        answered.Answer.Clear();
+        event_onclick.Clear();
+        // What the handler showed is in front already; otherwise the question behind comes back.
+        if (prompts.Count > 0) Display(prompts[^1]);
     }
 
     /// <summary>Lets the core show its messages through this window from now on.</summary>

@@ -1,21 +1,15 @@
 using Engine;
-using IdleRpg.Core;
 
 namespace IdleRpg.Ui;
 
 /// <summary>The help window on the window layer: a title, a body text, and a close control.</summary>
-public sealed class HelpView : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class HelpView : Window<HelpView>
 {
     public const string TemplatePath = "UI/Tip/HelpView";
 
-    public static HelpView? _Ist;
-
     public Label txt = null!;
     public Label msg = null!;
-
-    static HelpView() => GameReset.Register(() => _Ist = null);
-
-    public static HelpView Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     /// <summary>Note the order: the body first, the title second.</summary>
     public static void Show(string body, string title) => Ist.SetData(body, title);
@@ -24,8 +18,6 @@ public sealed class HelpView : View, IClosable
     {
         txt.Text = title;
         msg.Text = body;
-        ResManager.ShowInFront(this);
+        ShowInFront();
     }
-
-    public void Close() => Node.SetActive(false);
 }

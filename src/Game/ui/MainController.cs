@@ -19,10 +19,9 @@ public sealed class MainController : CtrlBase<MainController>
     {
         // The battle view and the menu bar open here once they exist.
         OpenPowerChange();
-        mainView ??= MainPlaceholderView.Open(Main.Ist.menuLayer);
-        mainView?.Node.SetActive(true);
+        WindowStack.Open(ref mainView);
     }
 
     /// <summary>Makes the power display on the message layer; it hides itself until the power rises.</summary>
-    public void OpenPowerChange() => ResManager.Held(ref powerChange, "Msg/PowerChange", Main.Ist.msgLayer);
+    public void OpenPowerChange() => WindowStack.Get(ref powerChange);
 }

@@ -8,9 +8,10 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// The main screen until the battle view and the menus exist: the hero's level, gold and
-/// diamonds, kept up to date while it shows.
+/// diamonds, kept up to date while it shows. It lies under every window: Escape passes it by.
 /// </summary>
-public sealed class MainPlaceholderView : View
+[WindowTemplate(TemplatePath, UiLayer.menu)]
+public sealed class MainPlaceholderView : Window
 {
     public const string TemplatePath = "UI/MainPlaceholder";
 
@@ -23,23 +24,17 @@ public sealed class MainPlaceholderView : View
     private long gold = -1;
     private long gem = -1;
 
-    /// <summary>Makes the screen under the menu layer, in front.</summary>
-    public static MainPlaceholderView? Open(Node layer) =>
-        ResManager.Ist.CreateObject(ResType.Root, TemplatePath, layer)?.GetView<MainPlaceholderView>();
+    public override bool Closable => false;
+
+    public override bool Modal => false;
+
+    public override bool OpensInFront => false;
 
     protected override void OnEnable()
     {
-        UserData.event_update += Refresh;
-        HeroManager.event_update += Refresh;
-        HeroManager.event_LevelUp += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        UserData.event_update -= Refresh;
-        HeroManager.event_update -= Refresh;
-        HeroManager.event_LevelUp -= Refresh;
+        Listen(UserData.event_update, Refresh);
+        Listen(HeroManager.event_update, Refresh);
+        Listen(HeroManager.event_LevelUp, Refresh, now: true);
     }
 
     /// <summary>The shop opens from its level on; below it the player is told the level.</summary>

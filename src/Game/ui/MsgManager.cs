@@ -17,8 +17,8 @@ public sealed class MsgManager : Singleton<MsgManager>
     /// <summary>Seconds between two toasts.</summary>
     public const float PLAY_TIME = 0.5f;
 
-    public static ValueEvent<PowerChangeArgs>? Event_PowerChange;
-    public static ValueEvent<string>? Event_SystemMessage;
+    public static ValueEvent<PowerChangeArgs> Event_PowerChange = new();
+    public static ValueEvent<string> Event_SystemMessage = new();
 
     /// <summary>The waiting toasts, oldest first.</summary>
     public static readonly List<string> msgList = [];
@@ -33,8 +33,8 @@ public sealed class MsgManager : Singleton<MsgManager>
 
     static MsgManager() => GameReset.Register(() =>
     {
-        Event_PowerChange = null;
-        Event_SystemMessage = null;
+        Event_PowerChange.Clear();
+        Event_SystemMessage.Clear();
         msgList.Clear();
         time = 0;
         miniTips = null;
@@ -98,11 +98,11 @@ public sealed class MsgManager : Singleton<MsgManager>
 
     public static void ShowMiniTips(string text, Node anchor) => ShowMiniTips(text, anchor, 0, 0, 0, 0);
 
-    public static void AddSystemMessageListener(ValueEvent<string> listener) => Event_SystemMessage += listener;
+    public static void AddSystemMessageListener(Action<string> listener) => Event_SystemMessage += listener;
 
     public static void SystemMessage(string text) => Event_SystemMessage.Fire(text);
 
-    public static void AddPowerChangeListener(ValueEvent<PowerChangeArgs> listener) => Event_PowerChange += listener;
+    public static void AddPowerChangeListener(Action<PowerChangeArgs> listener) => Event_PowerChange += listener;
 
     public static void FirePowerChange(long oldPower, long newPower)
     {

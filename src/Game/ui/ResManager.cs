@@ -6,17 +6,11 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// Turns a template path into a live object under a parent. Holds nothing between calls:
-/// whoever opens a window keeps it and shows it again; list cells are pooled by
+/// windows are kept and reopened through <see cref="WindowStack"/>; list cells are pooled by
 /// <see cref="CellPool{T}"/>.
 /// </summary>
 public sealed class ResManager : Singleton<ResManager>
 {
-    // The layers Escape looks through, topmost first; the scene and menu layers hold no windows.
-    private static readonly Func<Main, Node>[] WindowLayers =
-    [
-        m => m.topLayer, m => m.guideLayer, m => m.tipLayer, m => m.msgLayer, m => m.winLayer,
-    ];
-
     /// <summary>
     /// The template of <paramref name="type"/>'s folder and <paramref name="path"/>, made once under
     /// <paramref name="parent"/> as its last child, at the parent's origin with unit scale, in the
@@ -70,23 +64,10 @@ public sealed class ResManager : Singleton<ResManager>
     public static void ResetScale(Node node) => node.Scale = Vector2.One;
 
     /// <summary>
-    /// The window a holder keeps in <paramref name="held"/>: made from <paramref name="path"/> under
-    /// <paramref name="parent"/> on first use, and again once the kept one was destroyed.
-    /// </summary>
-    public static T Held<T>(ref T? held, string path, Node parent) where T : View
-    {
-        if (held == null || held.IsDestroyed)
-        {
-            held = Ist.CreateObject(ResType.Root, path, parent)?.GetView<T>()
-                ?? throw new InvalidOperationException($"window template \"{path}\" is missing or has no {typeof(T).Name}");
-        }
-        return held;
-    }
-
-    /// <summary>
     /// A kept window that another part of the game may not have made yet: made from
     /// <paramref name="path"/> on first use, then shown or hidden and put in front of its layer;
-    /// nothing at all while the template does not exist.
+    /// nothing at all while the template does not exist. A window that exists is a
+    /// <see cref="Window"/> and opens through <see cref="WindowStack.Open{T}(ref T)"/> instead.
     /// </summary>
     public static void ShowIfMade(ref Node? held, string path, Node parent, bool show = true)
     {
@@ -95,44 +76,4 @@ public sealed class ResManager : Singleton<ResManager>
         held.SetActive(show);
         held.SetAsLastSibling();
     }
-
-    /// <summary>Shows a kept window in front of the rest of its layer.</summary>
-    public static void ShowInFront(View window)
-    {
-        window.Node.SetActive(true);
-        window.Node.SetAsLastSibling();
-    }
-
-    /// <summary>Makes Escape close the topmost closable window.</summary>
-    public static void WireEscape()
-    {
-        Stage.OnEscape -= OnEscape;
-        Stage.OnEscape += OnEscape;
-    }
-
-    /// <summary>
-    /// Closes the frontmost active window, layer by layer from the top, whose view can be closed.
-    /// Windows that cannot (toasts, the login view) are passed over. Returns whether one closed.
-    /// </summary>
-    public static bool CloseTopWindow()
-    {
-        if (Main.Ist is not { } main) return false;
-        foreach (var layerOf in WindowLayers)
-        {
-            var layer = layerOf(main);
-            var windows = layer.Children;
-            for (int i = windows.Count - 1; i >= 0; i--)
-            {
-                var w = windows[i];
-                if (!w.ActiveInHierarchy) continue;
-                var closable = w.GetView<IClosable>();
-                if (closable == null) continue;
-                closable.Close();
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static void OnEscape() => CloseTopWindow();
 }

@@ -21,7 +21,7 @@ public sealed class TabGroup : View
     private int _curIndex;
 
     /// <summary>Raised with the index each time a tab is selected.</summary>
-    public ValueEvent<int>? event_select;
+    public ValueEvent<int> event_select = new();
 
     /// <summary>The window's maker of a page for a tab clicked without one; null leaves the tab without.</summary>
     public Func<int, Node?>? MakePage;
@@ -49,7 +49,7 @@ public sealed class TabGroup : View
 
     protected override void OnDestroy()
     {
-        event_select = null;
+        event_select.Clear();
         MakePage = null;
     }
 

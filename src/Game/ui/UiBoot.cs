@@ -10,7 +10,7 @@ public static class UiBoot
 {
     public static void Start()
     {
-        ResManager.WireEscape();
+        WindowStack.WireEscape();
         Alert.InstallHook();
         _ = SoundBase.Ist;
         _ = MusicBase.Ist;

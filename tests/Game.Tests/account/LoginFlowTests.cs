@@ -391,14 +391,14 @@ public sealed class LoginFlowTests : BootTest
         var ran = new List<string>();
         BootAndLoad();
         LoginCtrl.event_loginSuccess += () => ran.Add("last");
-        var order = LoginCtrl.event_loginSuccess!.GetInvocationList().Select(d => d.Method.DeclaringType!.Name).ToList();
+        var order = LoginCtrl.event_loginSuccess.GetInvocationList().Select(d => d.Method.DeclaringType!.Name).ToList();
         Assert.True(order.IndexOf(nameof(MainController)) < order.IndexOf(nameof(LoginView)));
         Click(Continue);
 
         Assert.Equal(["last"], ran);
         Assert.Null(Host.Find(View));
         Assert.NotNull(Host.Find(Screen)); // opened by the main controller, before the start screen went
-        Assert.DoesNotContain(LoginCtrl.event_loginSuccess!.GetInvocationList(), d => d.Target is LoginView);
+        Assert.DoesNotContain(LoginCtrl.event_loginSuccess.GetInvocationList(), d => d.Target is LoginView);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class EventTests : GameTest
     [Fact]
     public void HandlerAddedTwiceRunsTwiceAndEachRemovalTakesOneCopy()
     {
-        SimpleEvent? e = null;
+        var e = new SimpleEvent();
         e += A;
         e += A;
         e.Fire();
@@ -22,8 +22,8 @@ public sealed class EventTests : GameTest
         Assert.Equal(["A"], _calls);
 
         e -= A;
-        Assert.Null(e);
-        Assert.False(e.HasListeners());
+        Assert.Equal(0, e.Count);
+        Assert.False(e.HasListeners);
     }
 
     private sealed class Listener(List<string> log, string name)
@@ -36,7 +36,8 @@ public sealed class EventTests : GameTest
     {
         var x = new Listener(_calls, "x");
         var y = new Listener(_calls, "y");
-        SimpleEvent? e = x.On;
+        var e = new SimpleEvent();
+        e += x.On;
         e += y.On;
         e -= B;        // never added
         e -= x.On;     // same method, its own target: removed
@@ -47,7 +48,7 @@ public sealed class EventTests : GameTest
     [Fact]
     public void ChangesDuringAFiringApplyFromTheNextFiring()
     {
-        SimpleEvent? e = null;
+        var e = new SimpleEvent();
         void Remover() { _calls.Add("remover"); e -= B; e += A; }
         e += Remover;
         e += B;
@@ -64,9 +65,9 @@ public sealed class EventTests : GameTest
     [Fact]
     public void FiringAnEmptyEventDoesNothing()
     {
-        SimpleEvent? e = null;
-        ValueEvent<int>? v = null;
-        PairEvent<string, long>? p = null;
+        var e = new SimpleEvent();
+        var v = new ValueEvent<int>();
+        var p = new PairEvent<string, long>();
         e.Fire();
         v.Fire(1);
         p.Fire("x", 2);
@@ -78,7 +79,7 @@ public sealed class EventTests : GameTest
     {
         var errors = new List<string>();
         CoreLog.ErrorSink = errors.Add;
-        ValueEvent<int>? e = null;
+        var e = new ValueEvent<int>();
         e += v => _calls.Add("first " + v);
         e += _ => throw new InvalidOperationException("boom");
         e += v => _calls.Add("third " + v);
@@ -93,7 +94,7 @@ public sealed class EventTests : GameTest
     [Fact]
     public void PairEventPassesBothArgumentsInOrder()
     {
-        PairEvent<string, long>? e = null;
+        var e = new PairEvent<string, long>();
         e += (s, n) => _calls.Add(s + n);
         e.Fire("hp", 5000000000L);
         Assert.Equal(["hp5000000000"], _calls);

@@ -62,20 +62,20 @@ public sealed class StartupTests : BootTest
     {
         ManagerInit.Run();
 
-        var order = LoginCtrl.event_loginSuccess!.GetInvocationList().Select(d => d.Method.DeclaringType!.Name + "." + d.Method.Name);
+        var order = LoginCtrl.event_loginSuccess.GetInvocationList().Select(d => d.Method.DeclaringType!.Name + "." + d.Method.Name);
         Assert.Equal(
         [
             "MainController.OnLogin", "OffCtrl.OnLoginSuccess", "BagCtrl.OnLoginSuccess", "BoxController.OnLoginSuccess",
             "TaskCtrl.OnLoginSuccess", "MapCtrl.OnLoginSuccess", "ShopCtrl.OnLoginSuccess", "DungeonCtrl.OnLoginSuccess",
             "DropCtrl.OnLoginSuccess", "BuffController.OnLogin", "MailController.OnLogin", "ReinCtrl.OnLoginSuccess",
         ], order);
-        Assert.NotNull(ArenaManager.event_pk_start);
+        Assert.True(ArenaManager.event_pk_start.HasListeners);
 
-        LoginCtrl.event_loginSuccess = null;
-        ArenaManager.event_pk_start = null;
+        LoginCtrl.event_loginSuccess.Clear();
+        ArenaManager.event_pk_start.Clear();
         ManagerInit.Run();
-        Assert.Null(LoginCtrl.event_loginSuccess);
-        Assert.Null(ArenaManager.event_pk_start);
+        Assert.False(LoginCtrl.event_loginSuccess.HasListeners);
+        Assert.False(ArenaManager.event_pk_start.HasListeners);
     }
 
     [Theory]

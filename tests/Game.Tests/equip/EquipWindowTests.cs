@@ -325,7 +325,7 @@ public sealed class EquipWindowTests : WindowTest
         Assert.True(picker.Node.ActiveSelf);
         Assert.True(Host.Click(PathOf(picker.cellList.list[0].Node)));
         Assert.Equal((EquipPos.use, EquipPos.bag), (pick.pos, worn.pos));
-        Assert.Null(picker.Event_OnSelectData);
+        Assert.False(picker.Event_OnSelectData.HasListeners);
     }
 
     [Fact]

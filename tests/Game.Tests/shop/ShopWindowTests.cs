@@ -128,7 +128,7 @@ public sealed class ShopWindowTests : WindowTest
     public void TheMainScreenOpensTheShopFromItsLevel(int level, bool opens)
     {
         HeroManager.Ist.data.level = level;
-        var main = MainPlaceholderView.Open(Main.Ist.menuLayer)!;
+        var main = WindowStack.Open(ref MainController.Ist.mainView);
         Assert.True(Host.Click(PathOf(main.Node) + "/shopBtn"));
         Assert.Equal(opens, ShopCtrl.Ist.shopView is { } v && v.Node.ActiveInHierarchy);
         Assert.Equal(!opens, Alert._Ist is { } a && a.Node.ActiveSelf && a.msg.Text == "等级达到12级开启该功能");

@@ -41,7 +41,7 @@ public sealed class AdSdkTests : WindowTest
         Assert.Equal((boost, boost), (BuffManager.atk_rate_time, BuffManager.exp_rate_time));
         Assert.Equal(boost > 0 ? 1.5f : 1f, BuffManager.atk_rate);
         Assert.False(Audio.Music.Mute);
-        Assert.Null(AdvertManager.Ist.Event_AdvertOk);
+        Assert.False(AdvertManager.Ist.Event_AdvertOk.HasListeners);
         Host.Step();
         Assert.True(AdvertManager.Network.IsReady);
     }

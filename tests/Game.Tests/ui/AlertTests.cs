@@ -17,7 +17,7 @@ public sealed class AlertTests : WindowTest
         Assert.True(Host.Click(Btn(button)));
 
         Assert.Equal([expected], answers);
-        Assert.Null(Alert.event_onclick);
+        Assert.False(Alert.event_onclick.HasListeners);
         Assert.False(Alert.Ist.Node.ActiveSelf);
 
         Alert.Show("购买成功");
@@ -82,7 +82,7 @@ public sealed class AlertTests : WindowTest
     }
 
     [Fact]
-    public void Two_questions_set_aside_in_turn_both_get_the_answer_to_the_newer_one()
+    public void Two_questions_set_aside_in_turn_come_back_newest_first_each_with_its_own_answer()
     {
         var later = new List<AlertAnswer>();
         Alert.event_onclick += answers.Add;
@@ -95,31 +95,40 @@ public sealed class AlertTests : WindowTest
         Assert.True(Host.Click(Btn("yesBtn")));
         Assert.Equal("第二个问题", Alert.Ist.msg.Text);
         Assert.True(Host.Click(Btn("noBtn")));
-        Assert.Equal([AlertAnswer.no], answers);
+        Assert.Equal([AlertAnswer.no], later);
+        Assert.Empty(answers);
+        // The message the second question covered is gone; the first question is back.
+        Assert.Equal(("第一个问题", true), (Alert.Ist.msg.Text, Alert.Ist.noBtn.ActiveSelf));
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal([AlertAnswer.yes], answers);
         Assert.Equal([AlertAnswer.no], later);
         Assert.False(Alert.Ist.Node.ActiveSelf);
     }
 
     [Fact]
-    public void A_handler_that_asks_again_from_inside_its_answer_loses_the_new_handler()
+    public void A_handler_may_ask_again_from_inside_its_answer_and_the_new_question_keeps_its_handler()
     {
         var later = new List<AlertAnswer>();
-        Alert.event_onclick += _ =>
+        Alert.event_onclick += a =>
         {
+            answers.Add(a);
             Alert.event_onclick += later.Add;
             Alert.Show("再来一次？", "是", "否");
         };
         Alert.Show("开始挑战？", "是", "否");
 
         Assert.True(Host.Click(Btn("yesBtn")));
-        Assert.Null(Alert.event_onclick);
+        Assert.False(Alert.event_onclick.HasListeners);
         Assert.Equal(("再来一次？", true), (Alert.Ist.msg.Text, Alert.Ist.Node.ActiveSelf));
-        Assert.True(Host.Click(Btn("yesBtn")));
-        Assert.Empty(later);
+        Assert.True(Host.Click(Btn("noBtn")));
+        Assert.Equal([AlertAnswer.yes], answers);
+        Assert.Equal([AlertAnswer.no], later);
+        Assert.False(Alert.Ist.Node.ActiveSelf);
     }
 
     [Fact]
-    public void Handlers_of_an_open_question_also_get_the_answer_to_the_next_question()
+    public void A_second_question_over_an_open_one_gets_only_its_own_answer_and_the_first_comes_back()
     {
         var later = new List<AlertAnswer>();
         Alert.event_onclick += answers.Add;
@@ -128,8 +137,14 @@ public sealed class AlertTests : WindowTest
         Alert.Show("第二个问题", "是", "否");
 
         Assert.True(Host.Click(Btn("yesBtn")));
-        Assert.Equal([AlertAnswer.yes], answers);
+        Assert.Empty(answers);
         Assert.Equal([AlertAnswer.yes], later);
+        Assert.Equal("第一个问题", Alert.Ist.msg.Text);
+
+        Host.Press(Engine.KeyCode.Escape);
+        Assert.Equal([AlertAnswer.no], answers);
+        Assert.Equal([AlertAnswer.yes], later);
+        Assert.False(Alert.Ist.Node.ActiveSelf);
     }
 
     [Fact]

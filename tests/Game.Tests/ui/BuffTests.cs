@@ -43,7 +43,7 @@ public sealed class BuffTests : WindowTest
         Assert.Equal("剩余次数：5", view.num.Text);
         Assert.Contains("<color=#00ff00>1小时0分</color>", view.atk.Text);
         Assert.False(Audio.Music.Mute);
-        Assert.Null(AdvertManager.Ist.Event_AdvertOk);
+        Assert.False(AdvertManager.Ist.Event_AdvertOk.HasListeners);
         Assert.Equal(1, UserData.adv_num);
 
         Host.Run(10f);
@@ -58,7 +58,7 @@ public sealed class BuffTests : WindowTest
         ads.Close(watched: false);
         Host.Run(0.2f);
         Assert.Equal((0, 0), (BuffManager.atk_rate_time, BuffManager.adnum));
-        Assert.Null(AdvertManager.Ist.Event_AdvertOk);
+        Assert.False(AdvertManager.Ist.Event_AdvertOk.HasListeners);
         Assert.Equal(1, ads.Loads);
     }
 

@@ -89,6 +89,6 @@ public sealed class ResManagerTests : WindowTest
         Host.Press(KeyCode.Escape);
         Assert.False(BuffController.Ist.buffView!.Node.ActiveSelf);
 
-        Assert.False(ResManager.CloseTopWindow());
+        Assert.False(WindowStack.CloseTop());
     }
 }

@@ -4,7 +4,8 @@ using IdleRpg.Ui;
 namespace IdleRpg.Equip;
 
 /// <summary>The bag window: the equipment list and the goods list, one visible at a time; it always opens on the equipment.</summary>
-public sealed class BagView : View, IClosable
+[WindowTemplate(BagCtrl.TemplatePath, UiLayer.win)]
+public sealed class BagView : Window
 {
     public Node equipList = null!;
     public Node goodsList = null!;
@@ -39,6 +40,4 @@ public sealed class BagView : View, IClosable
     public void OnClickEquipTab() => OpenSubView(1);
 
     public void OnClickGoodsTab() => OpenSubView(2);
-
-    public void Close() => Node.SetActive(false);
 }

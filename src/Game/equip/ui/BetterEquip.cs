@@ -8,40 +8,31 @@ namespace IdleRpg.Equip;
 /// A small prompt that proposes one item for wearing: put it on at once, or look at it first.
 /// While shown it closes itself when the item gets worn by any means.
 /// </summary>
-public sealed class BetterEquip : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class BetterEquip : Window<BetterEquip>
 {
     public const string TemplatePath = "UI/Equip/BetterEquip";
 
-    public static SimpleEvent? event_onclick;
-    public static BetterEquip? _Ist;
+    public static SimpleEvent event_onclick = new();
 
     public EquipItem item = null!;
     public Label msg = null!;
     public EquipVo? vo;
 
-    private readonly ValueEvent<EquipVo> onEquipChanged;
-
     static BetterEquip() => GameReset.Register(() =>
     {
-        event_onclick = null;
-        _Ist = null;
+        event_onclick.Clear();
     });
-
-    public BetterEquip() => onEquipChanged = OnEquipChanged;
-
-    public static BetterEquip Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     public static void Show(EquipVo? e) => Ist.SetData(e);
 
-    protected override void OnEnable() => EquipManager.event_updateVo += onEquipChanged;
-
-    protected override void OnDisable() => EquipManager.event_updateVo -= onEquipChanged;
+    protected override void OnEnable() => Listen(EquipManager.event_updateVo, OnEquipChanged);
 
     public void SetData(EquipVo? e)
     {
         vo = e;
         item.SetData(e);
-        ResManager.ShowInFront(this);
+        ShowInFront();
     }
 
     public void OnClickInfo() => EquipTip.Show(vo, 0);
@@ -58,6 +49,4 @@ public sealed class BetterEquip : View, IClosable
         if (changed == null || vo == null || changed.id != vo.id || changed.pos != EquipPos.use) return;
         Node.SetActive(false);
     }
-
-    public void Close() => Node.SetActive(false);
 }

@@ -14,7 +14,7 @@ namespace IdleRpg.Equip;
 /// </summary>
 public sealed class EquipItem : View, PoolCell
 {
-    public ValueEvent<EquipItem>? Event_OnClick;
+    public ValueEvent<EquipItem> Event_OnClick = new();
     public Image colorBg = null!;
     public Image pic = null!;
     public Label nameTxt = null!;
@@ -35,7 +35,7 @@ public sealed class EquipItem : View, PoolCell
     public int oldColor;
     private bool isHide;
 
-    private readonly ValueEvent<EquipVo> updateData;
+    private readonly Action<EquipVo> updateData;
 
     public EquipItem() => updateData = UpdateData;
 

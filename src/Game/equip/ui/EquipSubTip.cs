@@ -41,7 +41,7 @@ public sealed class EquipSubTip : View
     public Node TipsContent = null!;
     public EquipVo? vo;
 
-    private readonly ValueEvent<EquipVo> onEquipUpdate;
+    private readonly Action<EquipVo> onEquipUpdate;
     private readonly Action refreshLayout;
 
     public EquipSubTip()
@@ -50,9 +50,7 @@ public sealed class EquipSubTip : View
         refreshLayout = RefreshLayout;
     }
 
-    protected override void OnEnable() => EquipManager.event_updateVo += onEquipUpdate;
-
-    protected override void OnDisable() => EquipManager.event_updateVo -= onEquipUpdate;
+    protected override void OnEnable() => Listen(EquipManager.event_updateVo, onEquipUpdate);
 
     public void OnEquipUpdate(EquipVo item)
     {

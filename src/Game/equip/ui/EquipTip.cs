@@ -10,11 +10,10 @@ namespace IdleRpg.Equip;
 /// item only; 1 adds put on, change, lock, unlock and sell as the item allows. While shown it
 /// follows the manager's notices about its own item.
 /// </summary>
-public sealed class EquipTip : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.tip)]
+public sealed class EquipTip : Window<EquipTip>
 {
     public const string TemplatePath = "UI/Tip/EquipTip";
-
-    public static EquipTip? _Ist;
 
     /// <summary>0: the item only; 1: with the actions. Every <see cref="Show"/> sets it.</summary>
     public static int menuType;
@@ -31,12 +30,11 @@ public sealed class EquipTip : View, IClosable
     [NoBind] public Button btnSell = null!;
     public EquipVo? vo;
 
-    private readonly ValueEvent<EquipVo> onEquipUpdate;
-    private readonly ValueEvent<EquipVo> onSelectEquip;
+    private readonly Action<EquipVo> onEquipUpdate;
+    private readonly Action<EquipVo> onSelectEquip;
 
     static EquipTip() => GameReset.Register(() =>
     {
-        _Ist = null;
         menuType = 0;
     });
 
@@ -46,14 +44,12 @@ public sealed class EquipTip : View, IClosable
         onSelectEquip = OnSelectEquip;
     }
 
-    public static EquipTip Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.tipLayer);
-
     public static void Show(EquipVo? item, int type)
     {
         menuType = type;
         var tipWindow = Ist;
         tipWindow.SetData(item);
-        ResManager.ShowInFront(tipWindow);
+        tipWindow.ShowInFront();
     }
 
     protected override void Awake()
@@ -70,9 +66,7 @@ public sealed class EquipTip : View, IClosable
     private Button ButtonOf(string name) =>
         tip.Node.FindDeep(name) as Button ?? throw new InvalidOperationException($"{TemplatePath} has no button {name}");
 
-    protected override void OnEnable() => EquipManager.event_updateVo += onEquipUpdate;
-
-    protected override void OnDisable() => EquipManager.event_updateVo -= onEquipUpdate;
+    protected override void OnEnable() => Listen(EquipManager.event_updateVo, onEquipUpdate);
 
     /// <summary>Shows the item and the buttons for it; with no item there is nothing to act on, so no button shows.</summary>
     public void SetData(EquipVo? item)
@@ -159,8 +153,6 @@ public sealed class EquipTip : View, IClosable
         EquipManager.Ist.PutOn(chosen.id);
         SelectEquipView.Ist.Event_OnSelectData -= onSelectEquip;
     }
-
-    public void Close() => Node.SetActive(false);
 
     private void HideActions()
     {

@@ -17,7 +17,7 @@ public sealed class EquipView : View
     public readonly CellPool<EquipItem> cellList = new(ResType.Root, "UI/Equip/EquipItem");
 
     [NoBind] private Node cellParent = null!;
-    private readonly SimpleEvent refresh;
+    private readonly Action refresh;
 
     public EquipView() => refresh = Refresh;
 

@@ -10,7 +10,7 @@ namespace IdleRpg.Equip;
 /// </summary>
 public sealed class HeroEquip : View, PoolCell
 {
-    public ValueEvent<HeroEquip>? Event_OnClick;
+    public ValueEvent<HeroEquip> Event_OnClick = new();
 
     /// <summary>The slot type; the page gives each cell its own.</summary>
     public int type;
@@ -23,7 +23,7 @@ public sealed class HeroEquip : View, PoolCell
     private bool isHide;
     private bool initDone;
 
-    private readonly ValueEvent<EquipItem> onClick;
+    private readonly Action<EquipItem> onClick;
 
     public HeroEquip() => onClick = OnClick;
 
@@ -54,7 +54,7 @@ public sealed class HeroEquip : View, PoolCell
     protected override void OnDisable()
     {
         item.Event_OnClick -= onClick;
-        Event_OnClick = null;
+        Event_OnClick.Clear();
     }
 
     public void SetData(EquipVo? e)

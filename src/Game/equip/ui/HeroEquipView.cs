@@ -39,10 +39,10 @@ public sealed class HeroEquipView : View
     public Progress expBar = null!;
     public Image heroFigure = null!;
 
-    private readonly SimpleEvent refresh;
-    private readonly SimpleEvent updateInfo;
-    private readonly ValueEvent<HeroEquip> onClickEquip;
-    private readonly ValueEvent<EquipVo> onSelectEquip;
+    private readonly Action refresh;
+    private readonly Action updateInfo;
+    private readonly Action<HeroEquip> onClickEquip;
+    private readonly Action<EquipVo> onSelectEquip;
 
     public HeroEquipView()
     {

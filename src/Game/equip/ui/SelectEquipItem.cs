@@ -8,7 +8,7 @@ namespace IdleRpg.Equip;
 /// <summary>A picker row: the item's icon and its name, power, level and quality; a tap reports the row.</summary>
 public sealed class SelectEquipItem : View, PoolCell
 {
-    public ValueEvent<SelectEquipItem>? Event_OnClick;
+    public ValueEvent<SelectEquipItem> Event_OnClick = new();
     public Label msg = null!;
     public EquipItem item = null!;
     public EquipVo? vo;
@@ -23,7 +23,7 @@ public sealed class SelectEquipItem : View, PoolCell
         set
         {
             isHide = value;
-            if (value) Event_OnClick = null;
+            if (value) Event_OnClick.Clear();
             Node.SetActive(!isHide);
         }
     }
@@ -32,7 +32,7 @@ public sealed class SelectEquipItem : View, PoolCell
 
     protected override void OnDestroy()
     {
-        Event_OnClick = null;
+        Event_OnClick.Clear();
         vo = null;
     }
 

@@ -9,39 +9,24 @@ namespace IdleRpg.Equip;
 /// nor changes items; the caller decides what is offered and what a choice does. A choice reaches
 /// only the handlers added after the opening that showed it.
 /// </summary>
-public sealed class SelectEquipView : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class SelectEquipView : Window<SelectEquipView>
 {
     public const string TemplatePath = "UI/Select/SelectEquipView";
 
-    public static SelectEquipView? _Ist;
-
-    public ValueEvent<EquipVo>? Event_OnSelectData;
+    public ValueEvent<EquipVo> Event_OnSelectData = new();
     public Node box = null!;
     public readonly CellPool<SelectEquipItem> cellList = new(ResType.Root, "UI/Select/SelectEquipItem");
     public bool isOpen;
 
     [NoBind] private Node cellParent = null!;
-    private readonly ValueEvent<SelectEquipItem> onItemClick;
-
-    static SelectEquipView() => GameReset.Register(() => _Ist = null);
+    private readonly Action<SelectEquipItem> onItemClick;
 
     public SelectEquipView() => onItemClick = OnItemClick;
 
-    /// <summary>The picker window, made hidden on first use; the getter never shows it.</summary>
-    public static SelectEquipView Ist
-    {
-        get
-        {
-            if (_Ist != null && !_Ist.IsDestroyed) return _Ist;
-            var made = ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
-            made.Node.SetActive(false);
-            return made;
-        }
-    }
-
     protected override void Awake() => cellParent = box is ScrollList list ? list.Content : box;
 
-    protected override void OnDisable() => Event_OnSelectData = null;
+    protected override void OnDisable() => Event_OnSelectData.Clear();
 
     protected override void OnDestroy() => cellList.Dispose();
 
@@ -53,7 +38,7 @@ public sealed class SelectEquipView : View, IClosable
             MsgManager.ShowMsg("没有合适的装备");
             return;
         }
-        Event_OnSelectData = null;
+        Event_OnSelectData.Clear();
         isOpen = true;
         cellList.HideAll();
         for (int i = items.Count - 1; i >= 0; i--)
@@ -63,7 +48,7 @@ public sealed class SelectEquipView : View, IClosable
             cell.Event_OnClick += onItemClick;
         }
         if (box is ScrollList scroll) scroll.ScrollTo(0);
-        ResManager.ShowInFront(this);
+        ShowInFront();
     }
 
     public void OnItemClick(SelectEquipItem cell)
@@ -72,8 +57,6 @@ public sealed class SelectEquipView : View, IClosable
         if (cell.vo != null) Event_OnSelectData.Fire(cell.vo);
         // A handler that opened the picker again with new items keeps it open.
         if (isOpen) return;
-        Node.SetActive(false);
+        Close();
     }
-
-    public void Close() => Node.SetActive(false);
 }

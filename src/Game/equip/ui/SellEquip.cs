@@ -8,12 +8,12 @@ namespace IdleRpg.Equip;
 /// Sell by quality: button N sells every unlocked bag item up to colour N and closes the window.
 /// A button is pressable only while some unlocked bag item of its colour or lower exists.
 /// </summary>
-public sealed class SellEquip : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class SellEquip : Window<SellEquip>
 {
     public const string TemplatePath = "UI/Equip/SellEquip";
 
-    public static SimpleEvent? event_onclick;
-    public static SellEquip? _Ist;
+    public static SimpleEvent event_onclick = new();
 
     public Button btn1 = null!;
     public Button btn2 = null!;
@@ -22,33 +22,22 @@ public sealed class SellEquip : View, IClosable
     public Button btn5 = null!;
     public Button btn6 = null!;
 
-    private readonly SimpleEvent updateButtons;
+    private readonly Action updateButtons;
 
     static SellEquip() => GameReset.Register(() =>
     {
-        event_onclick = null;
-        _Ist = null;
+        event_onclick.Clear();
     });
 
     public SellEquip() => updateButtons = UpdateButtons;
 
-    public static SellEquip Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
-
     public static void Open() => Ist.OpenView();
 
-    public void OpenView() => ResManager.ShowInFront(this);
+    public void OpenView() => ShowInFront();
 
-    public void CloseView() => Node.SetActive(false);
+    public void CloseView() => Close();
 
-    public void Close() => CloseView();
-
-    protected override void OnEnable()
-    {
-        EquipManager.event_updateList += updateButtons;
-        UpdateButtons();
-    }
-
-    protected override void OnDisable() => EquipManager.event_updateList -= updateButtons;
+    protected override void OnEnable() => Listen(EquipManager.event_updateList, updateButtons, now: true);
 
     public void OnClick1() => SellUpTo(1);
     public void OnClick2() => SellUpTo(2);

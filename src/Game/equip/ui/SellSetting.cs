@@ -9,12 +9,12 @@ namespace IdleRpg.Equip;
 /// The automatic sale's colour: toggle K sells colour K and below as items come in. Pressing the
 /// highest toggle that is on lowers the colour by one; the cancel control turns the sale off.
 /// </summary>
-public sealed class SellSetting : View, IClosable
+[WindowTemplate(TemplatePath, UiLayer.win)]
+public sealed class SellSetting : Window<SellSetting>
 {
     public const string TemplatePath = "UI/Equip/SellSetting";
 
-    public static SimpleEvent? event_onclick;
-    public static SellSetting? _Ist;
+    public static SimpleEvent event_onclick = new();
 
     public Toggle btn0 = null!;
     public Toggle btn1 = null!;
@@ -27,19 +27,14 @@ public sealed class SellSetting : View, IClosable
 
     static SellSetting() => GameReset.Register(() =>
     {
-        event_onclick = null;
-        _Ist = null;
+        event_onclick.Clear();
     });
-
-    public static SellSetting Ist => ResManager.Held(ref _Ist, TemplatePath, Main.Ist.winLayer);
 
     public static void Open() => Ist.OpenView();
 
-    public void OpenView() => ResManager.ShowInFront(this);
+    public void OpenView() => ShowInFront();
 
-    public void CloseView() => Node.SetActive(false);
-
-    public void Close() => CloseView();
+    public void CloseView() => Close();
 
     protected override void OnEnable() => UpdateView();
 
