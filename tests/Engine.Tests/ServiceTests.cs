@@ -85,6 +85,10 @@ public sealed class ServiceTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{\"ints\": {\"a\": \"text\"}}")]
     [InlineData("")]
+    [InlineData("{\"ints\": {\"a\": 1, \"a\": 2}}")]       // a repeated member
+    [InlineData("{\"ints\": {}, \"ints\": {\"a\": 1}}")]   // a repeated section
+    [InlineData("{\"floats\": {\"a\": \"many\"}}")]
+    [InlineData("{\"ints\": {\"a\": 1.5}}")]
     public void A_damaged_prefs_file_is_logged_kept_aside_and_read_as_empty(string content)
     {
         Directory.CreateDirectory(dir);
@@ -100,6 +104,17 @@ public sealed class ServiceTests : IDisposable
         Prefs.SetInt("a", 2);
         Prefs.Init(dir);
         Assert.Equal(2, Prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_prefs_file_is_set_aside_so_the_settings_can_be_written()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, Prefs.FileName));
+        Prefs.Init(dir);
+        Assert.True(Directory.Exists(Path.Combine(dir, Prefs.FileName + ".damaged")));
+        Prefs.SetInt("a", 3);
+        Prefs.Init(dir);
+        Assert.Equal(3, Prefs.GetInt("a"));
     }
 
     sealed class FakeChannel : IAudioChannel

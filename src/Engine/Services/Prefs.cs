@@ -34,6 +34,7 @@ public static class Prefs
             AtomicFile.RemoveStaleTemps(file);
             entries.Clear();
             if (File.Exists(file)) Load(file);
+            else if (Directory.Exists(file)) SetAside(file, "a folder stands in its place");
         }
     }
 
@@ -115,12 +116,29 @@ public static class Prefs
             foreach (var (key, node) in Section(root, "floats")) entries[key] = new Entry(Kind.Float, 0, ReadFloat(node), null);
             foreach (var (key, node) in Section(root, "strings")) entries[key] = new Entry(Kind.String, 0, 0, node.GetValue<string>());
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever is wrong with it (bad JSON, a repeated member, a value of the wrong kind,
+            // a file that cannot be read), the game starts with empty settings.
             entries.Clear();
-            Log.Warn($"settings file {path} is damaged ({e.Message}); starting with empty settings");
-            try { File.Copy(path, path + ".damaged", overwrite: true); }
-            catch (IOException) { }
+            SetAside(path, e.Message);
+        }
+    }
+
+    // Moves an unusable settings file (or folder) out of the way, kept as prefs.json.damaged.
+    static void SetAside(string path, string why)
+    {
+        Log.Warn($"settings file {path} is damaged ({why}); starting with empty settings");
+        var aside = path + ".damaged";
+        try
+        {
+            if (Directory.Exists(aside)) Directory.Delete(aside, recursive: true);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot set the settings file {path} aside: {e.Message}");
         }
     }
 
