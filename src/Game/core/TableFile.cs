@@ -82,17 +82,22 @@ public static class TableFile
 
     /// <summary>
     /// Reads a table file, checks it against the manifest value and parses it with the compiled
-    /// reader; null when any step fails (the failure is logged, and a refused or unparsable file
-    /// is also shown as "{file}配置文件错误"). An accepted empty file gives null without a message.
+    /// reader; null when any step fails (the failure is logged as an error, and a missing,
+    /// refused or unparsable file is also shown as "{file}配置文件错误"). An accepted empty file gives null without a message.
     /// </summary>
     public static T? Load<T>(string file, string? digest, JsonTypeInfo<T> rows) where T : class
     {
         var bytes = ReadBytes(file);
-        if (bytes is null) return null;
+        if (bytes is null)
+        {
+            // Missing, a folder in its place, unreadable: the player hears of it as of a bad file.
+            AlertHook.Show(file + "配置文件错误");
+            return null;
+        }
         var text = Utf8Text(bytes);
         if (!Accepts(text, digest))
         {
-            CoreLog.Info(file + " error");
+            CoreLog.Error(file + " error");
             AlertHook.Show(file + "配置文件错误");
             return null;
         }

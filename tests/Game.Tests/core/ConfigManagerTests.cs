@@ -63,6 +63,29 @@ public sealed class ConfigManagerTests : GameTest
         Assert.DoesNotContain(_logs, l => l.Contains(TableFolder.Salt));
     }
 
+    [Theory]
+    // what stands where equip.json should be, listed in the manifest with the digest of the table
+    [InlineData("missing")]
+    [InlineData("folder")]
+    [InlineData("empty")]
+    public void AMissingOrEmptyTableGivesItsAlertAndAnErrorLine(string how)
+    {
+        var errors = new List<string>();
+        CoreLog.ErrorSink = errors.Add;
+        _tables.Signed("equip.json", Equip).Signed("map.json", """[{"id":101}]""");
+        var path = Path.Combine(_tables.Dir, "equip.json");
+        File.Delete(path);
+        if (how == "folder") Directory.CreateDirectory(path);
+        if (how == "empty") File.WriteAllText(path, "");
+
+        ConfigManager.LoadAll();
+
+        Assert.Empty(ConfigManager.equipDic);
+        Assert.Contains("equip.json配置文件错误", _alerts);
+        Assert.Contains(errors, e => e.StartsWith("error : equip.json") || e == "equip.json error");
+        Assert.True(ConfigManager.mapDic.ContainsKey(101)); // the tables after it still load
+    }
+
     [Fact]
     public void ATableThatIsNotValidJsonGivesItsAlertAndAnEmptyTable()
     {
@@ -96,15 +119,13 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
-    public void AMissingOrEmptyTableFileGivesNoRowsAndNoAlert()
+    public void AnEmptyTableFileWhoseDigestMatchesGivesNoRowsAndNoAlert()
     {
-        _tables.Signed("equip.json", "").WithDigest("goods.json", "whatever");
+        _tables.Signed("equip.json", "");
         ConfigManager.LoadAll();
 
         Assert.Empty(ConfigManager.equipDic);
-        Assert.Empty(ConfigManager.goodsDic);
-        Assert.DoesNotContain(_alerts, a => a.StartsWith("equip") || a.StartsWith("goods"));
-        Assert.Contains(_logs, l => l.StartsWith("error : goods.json"));
+        Assert.DoesNotContain(_alerts, a => a.StartsWith("equip"));
     }
 
     [Fact]
@@ -140,7 +161,7 @@ public sealed class ConfigManagerTests : GameTest
         Assert.Equal([101, 102], ConfigManager.mapDic.Keys);
         Assert.Equal("新手村", ConfigManager.GetMap(101).name);
         Assert.Single(_logs, l => l.Contains("map.json") && l.Contains("101"));
-        Assert.Empty(_alerts);
+        Assert.DoesNotContain(_alerts, a => a.StartsWith("map"));
     }
 
     [Fact]
