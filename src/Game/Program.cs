@@ -14,6 +14,18 @@ public static class Program
     public const string Title = "放置勇者";
     public const string LogFileName = "idlerpg.log";
 
+    /// <summary>Held in the data folder while a game runs on it.</summary>
+    public const string LockFileName = "idlerpg.lock";
+
+    /// <summary>The window's class, by which the desktop lists and groups it.</summary>
+    public const string WindowClass = "IdleRpg";
+
+    /// <summary>
+    /// The smallest window: half the canvas, at which the smallest texts (20 canvas units) are
+    /// still 10 pixels high.
+    /// </summary>
+    public const int MinWindowWidth = 360, MinWindowHeight = 640;
+
     public static int Main(string[] args)
     {
         var error = GameOptions.Parse(args, Environment.GetEnvironmentVariable);
@@ -28,17 +40,36 @@ public static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
+        if (DesktopHost.NoDisplayReason(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine($"IdleRpg: {noDisplay}.");
+            Console.Error.WriteLine("Run it on a desktop, or on a machine without one under Xvfb: xvfb-run -a dotnet IdleRpg.dll");
+            return 3;
+        }
         try
         {
             Directory.CreateDirectory(GameOptions.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Console.Error.WriteLine($"IdleRpg: cannot create the data folder {GameOptions.DataDir}: {e.Message}");
+            Refuse($"cannot create the data folder {GameOptions.DataDir}: {e.Message}",
+                $"无法创建数据文件夹：\n{GameOptions.DataDir}\n\n{e.Message}");
             return 2;
         }
 
+        // Two games on one data folder would overwrite each other's saves.
+        using var folderLock = FolderLock.TryTake(GameOptions.DataDir, LockFileName, out var holder);
+        if (folderLock is null)
+        {
+            var who = holder is { } pid ? $" (process {pid})" : "";
+            Refuse($"the data folder {GameOptions.DataDir} is in use by another running game{who}",
+                $"另一个游戏正在使用这个数据文件夹{(holder is { } p ? $"（进程 {p}）" : "")}：\n{GameOptions.DataDir}\n\n请先关闭它，或用 --data 指定另一个文件夹。");
+            return 4;
+        }
+
         Log.SetFile(Path.Combine(GameOptions.DataDir, LogFileName));
+        Log.Info(GameSession.StartLine(DateTimeOffset.Now));
+        int code = 1;
         try
         {
             Prefs.Init(GameOptions.DataDir);
@@ -48,30 +79,39 @@ public static class Program
 
             // Saves are flushed to disk off the frame; the exit save waits for them.
             SaveManager.writeInBackground = true;
+            DesktopHost.NameWindowClass(WindowClass);
             using var host = new DesktopHost(new DesktopHostOptions
             {
                 Title = Title,
                 Width = GameOptions.WindowWidth,
                 Height = GameOptions.WindowHeight,
+                MinWidth = MinWindowWidth,
+                MinHeight = MinWindowHeight,
                 Frames = GameOptions.Frames,
                 ScreenshotPath = GameOptions.ScreenshotPath,
                 OnStart = Start,
             });
-            host.Run();
-            // Closing the window keeps what was played since the last automatic save.
-            SaveManager.SaveOnExit();
-            return host.ExitCode;
+            code = GameSession.Run(host);
+            return code;
         }
         catch (Exception e)
         {
             Log.Error("the game stopped", e);
-            return 1;
+            return code = 1;
         }
         finally
         {
             EmbeddedServer.Stop();
+            Log.Info(GameSession.EndLine(code));
             Log.SetFile(null);
         }
+    }
+
+    // A start that cannot go on: said on stderr and, where a desktop can show it, in a message box.
+    static void Refuse(string console, string player)
+    {
+        Console.Error.WriteLine($"IdleRpg: {console}");
+        DesktopHost.ShowErrorBox(Title, player);
     }
 
     /// <summary>Boots the game once the window and its screen size exist, before the first frame.</summary>

@@ -2,11 +2,23 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>One-line log messages to stderr and, once <see cref="SetFile"/> is called, to a file.</summary>
+/// <summary>
+/// One-line log messages, stamped with the wall-clock time, to stderr and, once
+/// <see cref="SetFile"/> is called, to a file. A log file that cannot be opened or written is
+/// reported (<see cref="WriteTrouble"/>) and tried again every few seconds.
+/// </summary>
 public static class Log
 {
+    /// <summary>Seconds between two attempts to open a log file that could not be written.</summary>
+    public const double RetrySeconds = 5;
+
     static readonly object gate = new();
     static StreamWriter? file;
+    static string? filePath;
+    static DateTimeOffset retryAt;
+
+    /// <summary>The wall clock the lines are stamped with (tests set it).</summary>
+    public static Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.Now;
 
     /// <summary>Every message, after it is written (tests listen here).</summary>
     public static event Action<LogLevel, string>? OnMessage;
@@ -26,30 +38,52 @@ public static class Log
         {
             file?.Dispose();
             file = null;
-            if (path == null) return;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[log] cannot open {path}: {e.Message}");
-            }
+            filePath = path;
+            retryAt = default;
+            if (path != null) Open();
         }
+    }
+
+    // Opens the log file; on failure reports it and waits before the next try. Under the gate.
+    static void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath!))!);
+            file = new StreamWriter(new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
+        }
+    }
+
+    static void Fail(Exception e)
+    {
+        try { file?.Dispose(); }
+        catch (Exception) { /* the file is being dropped anyway */ }
+        file = null;
+        retryAt = Clock().AddSeconds(RetrySeconds);
+        Console.Error.WriteLine($"[log] cannot write {filePath}: {e.Message}");
+        WriteTrouble.Report(filePath!);
     }
 
     static void Write(LogLevel level, string message)
     {
-        // Stamped with frame time: the log is read next to frame-driven behaviour.
-        var line = $"[{Time.time,9:F2}] {Tag(level)} {message}";
+        var now = Clock();
+        var line = $"[{now:yyyy-MM-dd HH:mm:ss.fff}] {Tag(level)} {message}";
         lock (gate)
         {
             if (level >= ConsoleLevel) Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            if (file == null && filePath != null && now >= retryAt) Open();
+            if (file != null)
+            {
+                try { file.WriteLine(line); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Fail(e); }
+            }
         }
         OnMessage?.Invoke(level, message);
     }

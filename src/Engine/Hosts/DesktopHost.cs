@@ -11,7 +11,7 @@ namespace Engine;
 /// every press, release and key from the window's event queue, focus changes reported as pause and resume, sound
 /// through MonoGame when the machine has any, the system clipboard through SDL.
 /// </summary>
-public sealed class DesktopHost : Game
+public sealed class DesktopHost : Game, IGameLoop
 {
     static readonly XnaColor BarColor = new(8, 8, 12);
 
@@ -52,6 +52,46 @@ public sealed class DesktopHost : Game
     /// <summary>What the process should exit with once <see cref="Game.Run()"/> returns.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Ends the game after the current frame, as closing the window does (any thread).</summary>
+    public void RequestExit() => MainThread.Post(Exit);
+
+    /// <summary>
+    /// Why no window can be opened here, or null: on a Unix desktop without any display to show
+    /// it on (the window library would otherwise run the game invisibly).
+    /// </summary>
+    public static string? NoDisplayReason(Func<string, string?> env)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        if (env("SDL_VIDEODRIVER") is { Length: > 0 }) return null; // the player chose a driver
+        if (env("DISPLAY") is { Length: > 0 } || env("WAYLAND_DISPLAY") is { Length: > 0 }) return null;
+        return "no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)";
+    }
+
+    /// <summary>
+    /// Names the window's class (what the desktop groups and lists it by) before any window
+    /// exists; without it the class is the runtime's executable name. A class set by the player's
+    /// own environment stays.
+    /// </summary>
+    public static void NameWindowClass(string name)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        try
+        {
+            setenv("SDL_VIDEO_X11_WMCLASS", name, 0);
+            setenv("SDL_VIDEO_WAYLAND_WMCLASS", name, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warn($"cannot name the window class: {e.Message}");
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    /// <summary>The window library's error box, shown without a game window; false when it cannot be shown.</summary>
+    public static bool ShowErrorBox(string title, string message) => Sdl.ShowErrorBox(title, message);
+
     protected override void LoadContent()
     {
         sink = new DesktopDrawSink(GraphicsDevice);
@@ -59,6 +99,9 @@ public sealed class DesktopHost : Game
         Audio.SetDevice(sound);
         if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
         eventInput = Sdl.WatchInput(input.Post);
+        if (options.MinWidth > 0 && options.MinHeight > 0)
+            Sdl.SetWindowMinimumSize(Window.Handle, options.MinWidth, options.MinHeight);
+        X11Title.Set(Window.Handle, options.Title);
         if (!eventInput) Log.Warn("no SDL event queue: input is read once per frame, IME composition is not shown");
         FollowWindowSize();
         options.OnStart?.Invoke();

@@ -9,6 +9,10 @@ public sealed class DesktopHostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The smallest size the player can make the window; 0 for no limit.</summary>
+    public int MinWidth { get; init; }
+    public int MinHeight { get; init; }
+
     /// <summary>After this many drawn frames the host writes <see cref="ScreenshotPath"/> (if set) and exits; 0 runs until closed.</summary>
     public int Frames { get; init; }
 

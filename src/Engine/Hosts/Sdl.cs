@@ -24,6 +24,10 @@ internal static unsafe class Sdl
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> addEventWatch;
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
     static Action<WindowInput>? input;
+    static delegate* unmanaged[Cdecl]<uint, byte*, byte*, IntPtr, int> showSimpleMessageBox;
+    static delegate* unmanaged[Cdecl]<IntPtr, int, int, void> setWindowMinimumSize;
+    static delegate* unmanaged[Cdecl]<IntPtr, byte*, int> getWindowWMInfo;
+    static delegate* unmanaged[Cdecl]<byte*, void> getVersion;
 
     public static bool Available => Load();
 
@@ -141,6 +145,48 @@ internal static unsafe class Sdl
         _ => KeyCode.None,
     };
 
+    /// <summary>
+    /// The window library's own error box (it needs no window of the game's): blocks until the
+    /// player closes it. False when it cannot be shown (no SDL, no display).
+    /// </summary>
+    public static bool ShowErrorBox(string title, string message)
+    {
+        const uint ErrorFlag = 0x10;
+        if (!Load() || showSimpleMessageBox == null) return false;
+        var t = Utf8Z(title);
+        var m = Utf8Z(message);
+        fixed (byte* pt = t)
+        fixed (byte* pm = m)
+            return showSimpleMessageBox(ErrorFlag, pt, pm, IntPtr.Zero) == 0;
+    }
+
+    /// <summary>The smallest size the player can make the window (SDL_Window handle, pixels).</summary>
+    public static bool SetWindowMinimumSize(IntPtr window, int width, int height)
+    {
+        if (!Load() || setWindowMinimumSize == null || window == IntPtr.Zero) return false;
+        setWindowMinimumSize(window, width, height);
+        return true;
+    }
+
+    /// <summary>The X11 display and window of an SDL window, when it is an X11 one.</summary>
+    public static bool TryGetX11Window(IntPtr window, out IntPtr display, out ulong xWindow)
+    {
+        display = IntPtr.Zero;
+        xWindow = 0;
+        if (!Load() || getWindowWMInfo == null || window == IntPtr.Zero) return false;
+        // SDL_SysWMinfo: SDL_version (3 bytes), the subsystem (int at 4), then for X11 the
+        // Display* (at 8) and the Window (unsigned long at 16); the union is 64 bytes or more.
+        var info = stackalloc byte[256];
+        new Span<byte>(info, 256).Clear();
+        getVersion(info);
+        if (getWindowWMInfo(window, info) == 0) return false;
+        const int X11 = 2;
+        if (*(int*)(info + 4) != X11) return false;
+        display = *(IntPtr*)(info + 8);
+        xWindow = *(ulong*)(info + 16);
+        return display != IntPtr.Zero && xWindow != 0;
+    }
+
     static byte[] Utf8Z(string s)
     {
         var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(s) + 1];
@@ -168,6 +214,15 @@ internal static unsafe class Sdl
                 free = (delegate* unmanaged[Cdecl]<void*, void>)fr;
                 addEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
                 delEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)del;
+                if (NativeLibrary.TryGetExport(lib, "SDL_ShowSimpleMessageBox", out var box))
+                    showSimpleMessageBox = (delegate* unmanaged[Cdecl]<uint, byte*, byte*, IntPtr, int>)box;
+                if (NativeLibrary.TryGetExport(lib, "SDL_SetWindowMinimumSize", out var min))
+                    setWindowMinimumSize = (delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)min;
+                if (NativeLibrary.TryGetExport(lib, "SDL_GetWindowWMInfo", out var wm) && NativeLibrary.TryGetExport(lib, "SDL_GetVersion", out var ver))
+                {
+                    getWindowWMInfo = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)wm;
+                    getVersion = (delegate* unmanaged[Cdecl]<byte*, void>)ver;
+                }
                 return true;
             }
             Log.Warn("SDL library not found: system clipboard and IME composition are off");

@@ -184,6 +184,7 @@ public static class Prefs
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot write settings {file}: {ex.Message}");
+            WriteTrouble.Report(file);
         }
     }
 }

@@ -49,11 +49,13 @@ public static partial class Stage
         Invoker.Clear();
         Tween.Clear();
         MainThread.Clear();
+        WriteTrouble.Reset();
         ResetInput();
         OnFrame = null;
         OnEscape = null;
         OnPause = null;
         IsPaused = false;
+        Backdrop = null;
         Time.Reset();
         rebinding.Clear();
         layoutDirty = true;
@@ -128,12 +130,44 @@ public static partial class Stage
 
     // ---- drawing ----------------------------------------------------------------------------
 
+    /// <summary>
+    /// The scene's backdrop sprite: in a window of another shape than the canvas it fills the bars
+    /// beside (or above and below) the canvas, dimmed, so they continue the scene instead of
+    /// standing black. Null leaves the bars to the window's clear colour.
+    /// </summary>
+    public static string? Backdrop { get; set; }
+
+    /// <summary>How bright the backdrop shows in the bars (1 = as in the scene).</summary>
+    public const float BackdropBrightness = 0.4f;
+
     /// <summary>Walks the active nodes in draw order and sends their quads and runs to <paramref name="sink"/>.</summary>
     public static void Draw(IDrawSink sink)
     {
         EnsureLayout(Root);
+        DrawBackdrop(sink);
         drawContext.Begin(sink, new RectangleF(0, 0, DesignWidth, DesignHeight));
         DrawNode(drawContext, Root, Vector2.Zero, Vector2.One, CanvasSize, 1f);
+    }
+
+    // The backdrop scaled to cover the whole window (in canvas units: the window reaches past
+    // the canvas by the bars), centred, dimmed; the canvas is drawn over it.
+    static void DrawBackdrop(IDrawSink sink)
+    {
+        if (Backdrop is not { } path || ScreenOffset == Vector2.Zero || Sprites.Get(path) is not { } sprite) return;
+        var window = new RectangleF(-ScreenOffset.X / ScreenScale, -ScreenOffset.Y / ScreenScale, ScreenWidth / ScreenScale, ScreenHeight / ScreenScale);
+        float aspect = sprite.Height > 0 ? (float)sprite.Width / sprite.Height : DesignWidth / DesignHeight;
+        float w = window.Width, h = w / aspect;
+        if (h < window.Height)
+        {
+            h = window.Height;
+            w = h * aspect;
+        }
+        var dest = new RectangleF(window.X + (window.Width - w) / 2, window.Y + (window.Height - h) / 2, w, h);
+        byte v = (byte)(255 * BackdropBrightness);
+        drawContext.Begin(sink, window);
+        sink.PushClip(window);
+        drawContext.DrawImage(sprite, dest, new RectangleF(0, 0, sprite.Width, sprite.Height), new Color(v, v, v));
+        sink.PopClip();
     }
 
     static void DrawNode(DrawContext ctx, Node n, Vector2 po, Vector2 ps, Vector2 psize, float parentAlpha)

@@ -11,8 +11,12 @@ namespace IdleRpg.Core;
 /// </summary>
 public static class GameBoot
 {
+    /// <summary>The scene's backdrop, which also fills the bars of a window of another shape.</summary>
+    public const string BACKDROP = "Common/bg_login";
+
     public static Main Start()
     {
+        Stage.Backdrop = BACKDROP;
         var main = Main.Create(Stage.Root);
         UiBoot.Start();
         main.StartStep();

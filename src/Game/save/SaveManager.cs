@@ -268,7 +268,9 @@ public sealed class SaveManager : Singleton<SaveManager>
         }
         catch (Exception ex)
         {
+            // The player hears of it once; the next automatic save tries again.
             CoreLog.Error("the game could not be saved: " + ex.Message);
+            Engine.WriteTrouble.Report(PathOf(file ?? MAIN_FILE));
             return 0;
         }
     }

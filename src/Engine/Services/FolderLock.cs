@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// One process per folder: a lock file held open, exclusively, for as long as the process runs,
+/// with the holder's process id in it. The system drops the hold when the process ends however it
+/// ends, so a lock file left by a process that died is simply taken over; a second process while
+/// the first runs is refused and told who holds it.
+/// </summary>
+public sealed class FolderLock : IDisposable
+{
+    readonly FileStream stream;
+
+    FolderLock(FileStream stream, string path)
+    {
+        this.stream = stream;
+        Path = path;
+    }
+
+    /// <summary>The lock file.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Takes the lock file <paramref name="fileName"/> in <paramref name="folder"/>. Null when another
+    /// running process holds it; <paramref name="holder"/> then names that process when it can be told.
+    /// </summary>
+    public static FolderLock? TryTake(string folder, string fileName, out int? holder)
+    {
+        holder = null;
+        var path = System.IO.Path.Combine(folder, fileName);
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            // Held: by a process that runs, since the hold ends with its process.
+            holder = ReadHolder(path);
+            return null;
+        }
+        var own = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+        stream.SetLength(0);
+        stream.Write(own);
+        stream.Flush(flushToDisk: true);
+        return new FolderLock(stream, path);
+    }
+
+    // The holder's process id. The runtime's own file opens take part in the lock, so the file
+    // is read past it with the system's plain open and read (the lock is only advisory there).
+    static int? ReadHolder(string path)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        try
+        {
+            int fd = open(path, 0 /* O_RDONLY */);
+            if (fd < 0) return null;
+            var buf = new byte[32];
+            nint n;
+            try { n = read(fd, buf, buf.Length); }
+            finally { close(fd); }
+            if (n <= 0) return null;
+            var text = Encoding.ASCII.GetString(buf, 0, (int)n).Trim();
+            return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int pid) ? pid : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int open(string path, int flags);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern nint read(int fd, byte[] buffer, nint count);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int close(int fd);
+
+    /// <summary>
+    /// Releases the lock. The file stays (deleting it could let two later processes each lock a
+    /// file of their own); the next process takes it over.
+    /// </summary>
+    public void Dispose() => stream.Dispose();
+}

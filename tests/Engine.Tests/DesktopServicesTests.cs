@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+/// <summary>The data folder's lock, the log's clock and retries, and what the desktop window needs before it opens.</summary>
+public sealed class DesktopServicesTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("idlerpg-desktop").FullName;
+    readonly HeadlessHost host = new();
+
+    public void Dispose()
+    {
+        Log.SetFile(null);
+        Log.Clock = () => DateTimeOffset.Now;
+        WriteTrouble.Reset();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_folder_lock_refuses_a_second_holder_and_is_taken_over_once_released()
+    {
+        using (var first = FolderLock.TryTake(dir, "game.lock", out _))
+        {
+            Assert.NotNull(first);
+            Assert.Null(FolderLock.TryTake(dir, "game.lock", out var holder));
+            Assert.Equal(Environment.ProcessId, holder);
+        }
+        // Released: the file stays behind with the old process id in it and is taken over.
+        Assert.True(File.Exists(Path.Combine(dir, "game.lock")));
+        using var again = FolderLock.TryTake(dir, "game.lock", out _);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_lock_file_left_by_a_process_that_died_is_taken_over()
+    {
+        File.WriteAllText(Path.Combine(dir, "game.lock"), "999999\n");
+        var taken = FolderLock.TryTake(dir, "game.lock", out var holder);
+        Assert.NotNull(taken);
+        Assert.Null(holder);
+        taken.Dispose();
+        Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(Path.Combine(dir, "game.lock")));
+    }
+
+    [Fact]
+    public void Log_lines_carry_the_wall_clock_and_a_log_that_cannot_be_written_is_reported_once_and_retried()
+    {
+        var now = new DateTimeOffset(2026, 12, 30, 9, 5, 7, 250, TimeSpan.Zero);
+        Log.Clock = () => now;
+        var path = Path.Combine(dir, "game.log");
+        Directory.CreateDirectory(path);            // a folder where the log file should be
+        string? told = null;
+        WriteTrouble.Listen(f => told = f);
+
+        Log.SetFile(path);
+        Log.Info("first");
+        host.Step();
+        Assert.Equal(dir, told);
+        Assert.True(WriteTrouble.Happened);
+
+        Directory.Delete(path);
+        now = now.AddSeconds(1);
+        Log.Info("too soon");                       // the next try waits a few seconds
+        Assert.False(File.Exists(path));
+        now = now.AddSeconds(Log.RetrySeconds);
+        Log.Info("second");
+        Log.SetFile(null);
+        Assert.Equal("[2026-12-30 09:05:13.250] INFO  second", File.ReadAllLines(path).Single());
+    }
+
+    [Theory]
+    // DISPLAY, WAYLAND_DISPLAY, SDL_VIDEODRIVER -> a window can open
+    [InlineData(null, null, null, false)]
+    [InlineData("", "", null, false)]
+    [InlineData(":0", null, null, true)]
+    [InlineData(null, "wayland-0", null, true)]
+    [InlineData(null, null, "offscreen", true)]
+    public void Without_any_display_the_desktop_says_why_before_opening_a_window(string? x11, string? wayland, string? driver, bool opens)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = x11, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
+        var why = DesktopHost.NoDisplayReason(k => env.GetValueOrDefault(k));
+        Assert.Equal(opens, why is null);
+    }
+
+    [Fact]
+    public void In_a_landscape_window_the_bars_show_the_backdrop_dimmed_and_the_canvas_lies_over_it()
+    {
+        var wide = new HeadlessHost(1280, 720);
+        Sprites.Register(new Sprite("Test/backdrop", 720, 1280));
+        Stage.Backdrop = "Test/backdrop";
+        Stage.Root.AddChild(new Image("scene") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Tint = Color.White });
+        wide.Step();
+
+        var images = wide.Sink.Images.ToList();
+        var back = images[0];
+        Assert.Equal("Test/backdrop", back.Sprite?.Path);
+        // It covers the whole window (1280 x 720 pixels = 2275.6 x 1280 canvas units around the canvas).
+        float s = Stage.ScreenScale;
+        Assert.True(back.Rect.X <= -Stage.ScreenOffset.X / s + 0.01f && back.Rect.Right >= (1280 - Stage.ScreenOffset.X) / s - 0.01f);
+        Assert.True(back.Rect.Y <= 0.01f && back.Rect.Bottom >= 1280 - 0.01f);
+        byte dim = (byte)(255 * Stage.BackdropBrightness);
+        Assert.Equal(new Color(dim, dim, dim), back.Color);
+        Assert.True(images.Count > 1); // the canvas comes after it
+
+        // A window of the canvas's own shape has no bars and draws no backdrop.
+        var exact = new HeadlessHost(720, 1280);
+        Stage.Backdrop = "Test/backdrop";
+        exact.Step();
+        Assert.DoesNotContain(exact.Sink.Images, c => c.Sprite?.Path == "Test/backdrop");
+    }
+}
