@@ -63,6 +63,8 @@ public static class SaveDiskWriter
             }
             catch (Exception e)
             {
+                // The player is told once; the next automatic save writes again.
+                WriteTrouble.Report(path);
                 MainThread.Post(() =>
                 {
                     if (Failed is { } report) report(path, e);

@@ -101,12 +101,17 @@ public sealed class SessionTests : BootTest
         Assert.Equal(777, SavedGold());
     }
 
-    [Fact]
-    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTriedAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // written on the save writer's thread, as the desktop game does
+    public void ASaveThatCannotBeWrittenIsToldOnceOnScreenAndTriedAgain(bool inBackground)
     {
         EnterANewGameWithGold(5);
+        SaveManager.writeInBackground = inBackground;
         Directory.CreateDirectory(_folder.PathOf(SaveManager.MAIN_FILE)); // the save cannot replace a folder
         Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
+        SaveDiskWriter.Flush();
+        Host.Step();
         Assert.Equal(UiBoot.WRITE_FAILED + _folder.Dir, Host.LabelText(AlertMsg));
         Assert.True(Host.Click("Main/topLayer/Alert/panel/buttons/yesBtn"));
 
@@ -117,6 +122,7 @@ public sealed class SessionTests : BootTest
         Directory.Delete(_folder.PathOf(SaveManager.MAIN_FILE));
         UserData.Ist.gold = 66;
         Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
+        SaveDiskWriter.Flush();
         Assert.Equal(66, SavedGold());
     }
 }
