@@ -10,7 +10,7 @@ namespace IdleRpg.Shop;
 /// The developer's show-cases of the goods windows (--demo shop, reward, goods, offline): a fresh
 /// start (a continued one for offline) as the start screen's scripted player makes it, then in the
 /// game: the shop opened from the main screen and its first offer bought; a reward popup counting
-/// down; the goods page with a full bag; or the offline rewards of a last-seen time set two hours back.
+/// down; the goods page with a full bag and the gift boxes' tip; or the offline rewards of a last-seen time set two hours back.
 /// </summary>
 public static class ShopDemo
 {
@@ -55,6 +55,7 @@ public static class ShopDemo
                     GoodsManager.Ist.AddAndNotify(new GoodsVo(id, n));
                 UserData.Ist.AddGbox(3);
                 OpenGoodsPage();
+                TimeManager.After(1000).Subscribe(() => GoodsTip.Ist.Show(new GoodsVo(GoodsManager.GBOX_ID, UserData.Ist.gbox)));
                 break;
             case Offline:
                 OfflineManager.Ist.lastTime -= AWAY;
