@@ -230,4 +230,29 @@ public sealed class ShopWindowTests : WindowTest
         Assert.Equal(("<color=#ffba00>橙水晶</color>", "拥有：3", "获取途径：分解橙色装备", false),
             (tip.title.Text, tip.have.Text, tip.from.Text, tip.useBtn.ActiveSelf));
     }
+
+    [Fact]
+    public void TheOpenShopAndACountingRewardAllocateOnlyTheirOncePerSecondTexts()
+    {
+        HeroManager.Ist.data.level = 80;
+        ShopManager.Ist.Init();
+        ShopCtrl.Ist.Show();
+        Reward.Show("获得物品", Goods((11, 5), (12, 2)), "确定", true);
+        Host.DrawFrames = false;
+        Frames(90); // past the first tick, which fills the mystery shop
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600); // ten seconds: ten refresh-time texts, ten countdown texts
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 4 * 1024, $"{allocated} bytes allocated over 600 frames");
+        Assert.True(Reward.Ist.Node.ActiveSelf);
+    }
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Host.Step();
+            Stage.Draw(NullDrawSink.Instance);
+        }
+    }
 }
