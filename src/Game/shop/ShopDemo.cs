@@ -1,6 +1,7 @@
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
 
@@ -10,7 +11,7 @@ namespace IdleRpg.Shop;
 /// The developer's show-cases of the goods windows (--demo shop, reward, goods, offline): a fresh
 /// start (a continued one for offline) as the start screen's scripted player makes it, then in the
 /// game: the shop opened from the main screen and its first offer bought; a reward popup counting
-/// down; the goods page with a full bag and the gift boxes' tip; or the offline rewards of a last-seen time set two hours back.
+/// down; the bag's goods tab full of goods, the gift boxes' tip and one box opened; or the offline rewards of a last-seen time set two hours back.
 /// </summary>
 public static class ShopDemo
 {
@@ -56,6 +57,7 @@ public static class ShopDemo
                 UserData.Ist.AddGbox(3);
                 OpenGoodsPage();
                 TimeManager.After(1000).Subscribe(() => GoodsTip.Ist.Show(new GoodsVo(GoodsManager.GBOX_ID, UserData.Ist.gbox)));
+                TimeManager.After(2500).Subscribe(() => GoodsTip.Ist.OnClickUse());
                 break;
             case Offline:
                 OfflineManager.Ist.lastTime -= AWAY;
@@ -76,13 +78,10 @@ public static class ShopDemo
         return list;
     }
 
-    /// <summary>The goods page in a plain frame, as the bag window will hold it.</summary>
+    /// <summary>The bag on its goods tab.</summary>
     private static void OpenGoodsPage()
     {
-        var frame = new Image("goodsDemo") { SpritePath = "Common/panel", Slice = new Insets(30, 30, 30, 30) };
-        frame.SetAnchors(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f));
-        frame.Size = new System.Numerics.Vector2(690, 1000);
-        Main.Ist.winLayer.AddChild(frame);
-        ResManager.Ist.CreateObject(ResType.Root, GoodsView.TemplatePath, frame)?.SetActive(true);
+        BagCtrl.Ist.Show();
+        BagCtrl.Ist.bagView?.OpenSubView(2);
     }
 }

@@ -203,6 +203,18 @@ public sealed class ShopWindowTests : WindowTest
     }
 
     [Fact]
+    public void TheBagsGoodsTabIsTheGoodsPage()
+    {
+        GoodsManager.Ist.AddAndNotify(new GoodsVo(14, 20));
+        BagCtrl.Ist.Show();
+        var bag = BagCtrl.Ist.bagView!;
+        Assert.True(Host.Click(PathOf(bag.Node) + "/panel/tabs/goodsTab"));
+        var page = bag.goodsList.GetView<GoodsView>()!;
+        Assert.True(page.Node.ActiveInHierarchy);
+        Assert.Contains(Visible<GoodsItem>(page.list), c => c.vo is { id: 14, num: 20 });
+    }
+
+    [Fact]
     public void TheGoodsPageShowsTheGiftBoxesFirstAndFollowsTheBag()
     {
         var page = ResManager.Ist.CreateObject(ResType.Root, GoodsView.TemplatePath, Main.Ist.winLayer)!.GetView<GoodsView>()!;
