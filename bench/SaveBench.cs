@@ -10,12 +10,13 @@ using SaveWriter;
 namespace Bench;
 
 /// <summary>
-/// Saving and loading a large game (400 goods stacks, 40 skills, every section) against the floor
-/// of serialising and parsing the same save object with System.Text.Json alone. "Memory" pairs
-/// keep everything in memory; "File" pairs add the data folder: the floor writes the bytes once
-/// durably (temporary file flushed to the disk, renamed) or reads them once; the game writes both
-/// the backup and the main file that way. The parse floors touch every node, since a parsed
-/// JsonNode builds its nodes only when read.
+/// Saving and loading a game of 400, 4,000 and 40,000 goods stacks (40 skills, every section)
+/// against like floors. The save's floor is a streamed writer: the same save object's tokens
+/// copied from a reader straight onto a writer, the least any encoder of it can do. "Memory"
+/// pairs keep everything in memory; "File" pairs add the data folder: the floor makes as many
+/// durable writes (temporary file flushed to the disk, renamed) of the same bytes as the game,
+/// which writes the backup and the main file, or reads them once. The parse floors touch every
+/// node, since a parsed JsonNode builds its nodes only when read.
 /// Target: the memory pairs at most twice their floor.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,7 +28,11 @@ public class SaveBench
     private string _text = "";
     private string _dataText = "";
     private string _dir = "";
+    private byte[] _dataBytes = [];
     private readonly ArrayBufferWriter<byte> _buffer = new(256 * 1024);
+
+    [Params(400, 4000, 40000)]
+    public int Stacks { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +43,7 @@ public class SaveBench
         _text = File.ReadAllText(Path.Combine(_dir, SaveManager.MAIN_FILE));
         _data = JsonNode.Parse(_text)!["data"]!.AsObject();
         _dataText = _data.ToJsonString();
+        _dataBytes = Encoding.UTF8.GetBytes(_dataText);
         Console.WriteLine($"// save file: {Encoding.UTF8.GetByteCount(_text)} bytes");
     }
 
@@ -49,14 +55,33 @@ public class SaveBench
         GameReset.ResetAll();
         GameOptions.DataDir = _dir;
         AlertHook.Show = text => throw new InvalidOperationException(text);
-        SampleGame.Fill(gold: 1000);
+        SampleGame.Fill(gold: 1000, stacks: Stacks);
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Memory save")]
     public int SerialiseJsonOnly()
     {
         _buffer.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(_buffer)) _data.WriteTo(w);
+        var r = new Utf8JsonReader(_dataBytes);
+        using (var w = new Utf8JsonWriter(_buffer))
+        {
+            while (r.Read())
+            {
+                switch (r.TokenType)
+                {
+                    case JsonTokenType.StartObject: w.WriteStartObject(); break;
+                    case JsonTokenType.EndObject: w.WriteEndObject(); break;
+                    case JsonTokenType.StartArray: w.WriteStartArray(); break;
+                    case JsonTokenType.EndArray: w.WriteEndArray(); break;
+                    case JsonTokenType.PropertyName: w.WritePropertyName(r.ValueSpan); break;
+                    case JsonTokenType.String: w.WriteStringValue(r.ValueSpan); break;
+                    case JsonTokenType.Number: w.WriteRawValue(r.ValueSpan, skipInputValidation: true); break;
+                    case JsonTokenType.True: w.WriteBooleanValue(true); break;
+                    case JsonTokenType.False: w.WriteBooleanValue(false); break;
+                    case JsonTokenType.Null: w.WriteNullValue(); break;
+                }
+            }
+        }
         return _buffer.WrittenCount;
     }
 
@@ -77,11 +102,13 @@ public class SaveBench
     [Benchmark, BenchmarkCategory("Memory load")]
     public bool LoadSave() => SaveManager.Load(_text);
 
-    // One durable write (temporary file flushed to the disk, renamed) of the serialised bytes.
+    // Two durable writes (temporary file flushed to the disk, renamed) of the serialised bytes,
+    // as many as the game's save makes: the backup and the main file.
     [Benchmark(Baseline = true), BenchmarkCategory("File save")]
     public int SerialiseAndWriteJsonOnly()
     {
         int n = SerialiseJsonOnly();
+        Engine.AtomicFile.WriteAllBytes(Path.Combine(_dir, "floor_2.json"), _buffer.WrittenSpan);
         Engine.AtomicFile.WriteAllBytes(Path.Combine(_dir, "floor.json"), _buffer.WrittenSpan);
         return n;
     }
