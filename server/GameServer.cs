@@ -35,11 +35,6 @@ public static class GameServer
         builder.WebHost.UseUrls(url);
         // The uploads' limit; every other post lowers it for itself.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxUploadBody);
-        builder.Services.Configure<FormOptions>(f =>
-        {
-            f.ValueLengthLimit = settings.MaxValueBytes;
-            f.ValueCountLimit = 256;
-        });
         if (!options.ConsoleLifetime) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
 
         builder.Logging.ClearProviders();

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
@@ -6,7 +5,7 @@ namespace IdleRpg.Backend;
 
 /// <summary>
 /// Uploaded save games and save transfers between devices. A transfer parks the save under a
-/// random code; the device that downloads it with the code takes the player over, and the
+/// random code; the first device that downloads it with the code takes the player over, and the
 /// transfer ends when that device reports the save loaded.
 /// </summary>
 public sealed class SaveService(GameDb db, ServerClock clock)
@@ -26,8 +25,6 @@ public sealed class SaveService(GameDb db, ServerClock clock)
     /// the sender's own choice, so a guesser could otherwise make a new one for every few tries.
     /// </summary>
     public const int MaxFailedCodesPerAddress = 50;
-
-    private readonly ConcurrentDictionary<string, (int Count, long Since)> _failures = new();
 
     /// <summary>"/player_up.php": an ordinary backup upload, or with "tran" 1 the start of a transfer.</summary>
     public Reply Upload(string lskey, string data, bool transfer)
@@ -49,38 +46,29 @@ public sealed class SaveService(GameDb db, ServerClock clock)
         return Reply.Result(0);
     }
 
-    /// <summary>"/tran_down.php": the parked save for the code, which now belongs to the downloading device.</summary>
+    /// <summary>
+    /// "/tran_down.php": the parked save for the code, which now belongs to the downloading device.
+    /// The first download spends the code: a second one is refused like a wrong code. Wrong codes
+    /// are counted in the database, so a restart does not hand a guesser a fresh hour.
+    /// </summary>
     public Reply Download(string deviceKey, string address, int code)
     {
         long now = clock.Now;
         var device = "d:" + db.DeviceId(deviceKey);
-        var from = "a:" + address;
-        if (Spent(device, MaxFailedCodes, now) || Spent(from, MaxFailedCodesPerAddress, now))
+        // The address is kept in the same hashed form as a device key: the server stores no one's address.
+        var from = "a:" + db.DeviceId(address);
+        if (db.CodeFailuresSpent(device, MaxFailedCodes, now) || db.CodeFailuresSpent(from, MaxFailedCodesPerAddress, now))
             throw new RequestRefusedException("too many wrong transfer codes");
 
-        var t = db.Transfer(code);
-        if (t is null || now - t.Created > TransferLifetime)
+        var t = db.TakeTransfer(code, now - TransferLifetime, now);
+        if (t is null)
         {
-            if (_failures.Count > 10_000) Forget(now);
-            Fail(device, now);
-            Fail(from, now);
+            db.AddCodeFailure(device, now);
+            db.AddCodeFailure(from, now);
             return Reply.Error;
         }
         db.RebindPair(t.LocalKey, deviceKey, now);
         return Reply.Text(t.Data);
-    }
-
-    private bool Spent(string who, int limit, long now) =>
-        _failures.TryGetValue(who, out var f) && now - f.Since < 3600 && f.Count >= limit;
-
-    private void Fail(string who, long now) =>
-        _failures.AddOrUpdate(who, (1, now), (_, old) => now - old.Since < 3600 ? (old.Count + 1, old.Since) : (1, now));
-
-    // Drops the wrong-code counts whose hour is over, so the table cannot grow without end.
-    private void Forget(long now)
-    {
-        foreach (var (id, f) in _failures)
-            if (now - f.Since >= 3600) _failures.TryRemove(id, out _);
     }
 
     /// <summary>"/tran_end.php": the downloaded save was loaded; the code is spent.</summary>

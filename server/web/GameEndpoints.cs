@@ -3,6 +3,7 @@ using IdleRpg.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Logging;
 
 namespace IdleRpg.Backend;
@@ -34,16 +35,27 @@ public static class GameEndpoints
                     // The game posts url-encoded forms only; a multipart body is refused unread.
                     if (!ctx.Request.HasFormContentType || ctx.Request.ContentType?.StartsWith(UrlEncoded, StringComparison.OrdinalIgnoreCase) != true)
                         throw new RequestRefusedException("not a form post", 400);
-                    if (ctx.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } body)
-                        body.MaxRequestBodySize = rule.Upload ? s.Settings.MaxUploadBody : s.Settings.MaxFormBytes;
-                    var req = new GameRequest(await ctx.Request.ReadFormAsync(ctx.RequestAborted), ctx.Connection.RemoteIpAddress?.ToString() ?? "");
+                    long limit = rule.Upload ? s.Settings.MaxUploadBody : s.Settings.MaxFormBytes;
+                    // A body declared too large is refused before a byte of it is read.
+                    if (ctx.Request.ContentLength > limit) throw new RequestRefusedException("request body too large", 413);
+                    if (ctx.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } body) body.MaxRequestBodySize = limit;
+                    var req = new GameRequest(await ReadForm(ctx, s.Settings), ctx.Connection.RemoteIpAddress?.ToString() ?? "");
                     guard.Check(rule, req);
                     var reply = handler(req);
                     return Results.Text(reply.Body, reply.ContentType);
                 }
                 // A body cut short or malformed reads as an IOException: the sender's fault, not the server's.
-                catch (Exception ex) when (ex is RequestRefusedException or InvalidDataException or BadHttpRequestException or IOException)
+                catch (Exception ex) when (ex is RequestRefusedException or BodyCutShortException or InvalidDataException
+                                               or BadHttpRequestException or IOException or OperationCanceledException)
                 {
+                    if (ex is BodyCutShortException)
+                    {
+                        // The sender went away mid-request (a game closed during an upload): one line, and no answer to nobody.
+                        log.LogInformation("{Path} from {Remote}: the request ended before its body was complete ({Reason})",
+                            path, ctx.Connection.RemoteIpAddress, ex.InnerException?.Message ?? ex.Message);
+                        ctx.Abort();
+                        return Results.Empty;
+                    }
                     int status = ex switch
                     {
                         RequestRefusedException r => r.Status,
@@ -94,6 +106,34 @@ public static class GameEndpoints
         });
         return rules;
     }
+
+    /// <summary>The most fields one post may carry.</summary>
+    public const int MaxFields = 256;
+
+    // The form is read from the body as a stream: when the sender goes away mid-body, this way
+    // ends in one exception for the catch above and leaves the connection's reader in a state the
+    // server can close cleanly (the framework's own form reading left it mid-read, and the host
+    // then logged a second, abnormal end of the connection). A body over its size limit is a
+    // refusal; a body that stops short of its length is a sender gone.
+    private static async Task<IFormCollection> ReadForm(HttpContext ctx, ServerSettings settings)
+    {
+        using var reader = new FormReader(ctx.Request.Body)
+        {
+            ValueCountLimit = MaxFields,
+            ValueLengthLimit = settings.MaxValueBytes,
+        };
+        try
+        {
+            return new FormCollection(await reader.ReadFormAsync(ctx.RequestAborted));
+        }
+        catch (Exception ex) when (ex is IOException or OperationCanceledException or BadHttpRequestException { StatusCode: 400 })
+        {
+            throw new BodyCutShortException(ex);
+        }
+    }
+
+
+    private sealed class BodyCutShortException(Exception inner) : Exception("request body cut short", inner);
 
     // A key the endpoint cannot work without.
     private static string Local(GameRequest r, string field)
