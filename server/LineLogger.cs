@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using Microsoft.Extensions.Logging;
 
 namespace IdleRpg.Backend;
@@ -15,7 +16,7 @@ public sealed class LineLogger(Action<string> sink) : ILogger
         if (!IsEnabled(logLevel)) return;
         var line = "server " + Level(logLevel) + ": " + formatter(state, exception);
         if (exception is not null) line += " (" + exception.GetType().Name + ": " + exception.Message + ")";
-        sink(line.ReplaceLineEndings(" "));
+        sink(LogText.Printable(line));
     }
 
     private static string Level(LogLevel l) => l switch

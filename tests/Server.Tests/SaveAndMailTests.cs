@@ -78,6 +78,47 @@ public sealed class SaveAndMailTests : ServerTest
     }
 
     [Fact]
+    public async Task A_transfer_code_is_spent_by_its_first_download()
+    {
+        var source = S.NewPlayer("DEVICEA1", "LOCALA01");
+        int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked", 1), UploadSigned))["code"]!;
+
+        var first = S.NewPlayer("DEVICEB1", "RUNKEYB1");
+        Assert.Equal("parked", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+        // Neither another device nor the same one gets it again, before or after the load is reported.
+        var second = S.NewPlayer("DEVICEC1", "RUNKEYC1");
+        Assert.Equal("error", await second.PostText("/tran_down.php", CodeForm(second, code), CodeSigned));
+        Assert.Equal("error", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+
+        // The player went to the first device only.
+        second.LocalKey = "LOCALA01";
+        using (var r = await second.Post("/player_data.php", second.PlayerDataFields(1, 1), ["uskey", "lskey", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        first.LocalKey = "LOCALA01";
+        Assert.Equal(1, (int)(await first.PostJson("/tran_end.php", CodeForm(first, code), CodeSigned))["res"]!);
+        Assert.Equal(0, S.Db.Count("transfers"));
+    }
+
+    [Fact]
+    public async Task Wrong_transfer_codes_still_count_after_a_restart()
+    {
+        var source = S.NewPlayer("DEVICEA1", "LOCALA01");
+        int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked", 1), UploadSigned))["code"]!;
+        int wrong = code == SaveService.CodeMax ? code - 1 : code + 1;
+        var guesser = S.NewPlayer("DEVICEG1", "RUNKEYG1");
+        for (int i = 0; i < SaveService.MaxFailedCodes; i++)
+            Assert.Equal("error", await guesser.PostText("/tran_down.php", CodeForm(guesser, wrong), CodeSigned));
+
+        await S.RestartAsync();
+        using (var r = await guesser.Post("/tran_down.php", CodeForm(guesser, code), CodeSigned))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+
+        // The hour runs from the first wrong code, restart or not.
+        S.Time.Now += 3600;
+        Assert.Equal("parked", await guesser.PostText("/tran_down.php", CodeForm(guesser, code), CodeSigned));
+    }
+
+    [Fact]
     public async Task A_guesser_who_makes_a_new_device_key_for_every_few_tries_is_cut_off_by_address()
     {
         var source = S.NewPlayer("DEVICEA1", "LOCALA01");

@@ -18,11 +18,22 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public GameDb Db => Server.Services.Db;
 
+    /// <summary>The server's database file.</summary>
+    public string DbPath => Path.Combine(Dir, "game.db");
+
     public async Task InitializeAsync()
     {
-        Server = await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(Dir, "game.db"),
+        Server = await GameServer.StartAsync("http://127.0.0.1:0", DbPath,
             new GameServerOptions { Settings = Settings, Time = Time, Seed = 7, LogSink = Log.Enqueue });
         Http = new HttpClient { BaseAddress = new Uri(Server.Url) };
+    }
+
+    /// <summary>Stops the server and starts it again on the same database, as a restart of the machine would.</summary>
+    public async Task RestartAsync()
+    {
+        Http.Dispose();
+        await Server.StopAsync();
+        await InitializeAsync();
     }
 
     public async Task DisposeAsync()

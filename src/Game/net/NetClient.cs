@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using IdleRpg.Core;
 using IdleRpg.Protocol;
 
@@ -98,6 +100,7 @@ public static class NetClient
         Interlocked.Increment(ref _requests);
         Interlocked.Increment(ref _inFlight);
         var timeout = ServerConfig.Timeout;
+        var limit = ServerConfig.MaxReply;
         _ = Task.Run(async () =>
         {
             Action done;
@@ -112,11 +115,13 @@ public static class NetClient
                 else
                 {
                     using var request = make(url);
-                    using var response = await Http.SendAsync(request, cts.Token).ConfigureAwait(false);
-                    var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-                    done = response.IsSuccessStatusCode
-                        ? () => reply(body)
-                        : Failure(what, "HTTP " + (int)response.StatusCode, failed);
+                    using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                    if (!response.IsSuccessStatusCode)
+                        done = Failure(what, "HTTP " + (int)response.StatusCode, failed);
+                    else if (await ReadBody(response.Content, limit, cts.Token).ConfigureAwait(false) is { } body)
+                        done = () => reply(body);
+                    else
+                        done = Failure(what, "reply larger than " + limit + " bytes", failed);
                 }
             }
             catch (Exception ex) // whatever went wrong, the request must end and say so once
@@ -131,9 +136,52 @@ public static class NetClient
         });
     }
 
+    // The body as text, read up to the limit; null when there is more. The whole request's
+    // timeout covers the reading too, so a reply that trickles on without end is cut off by it.
+    private static async Task<string?> ReadBody(HttpContent content, int limit, CancellationToken ct)
+    {
+        if (content.Headers.ContentLength > limit) return null;
+        using var buffer = new MemoryStream();
+        var chunk = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            await using var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+            int n;
+            while ((n = await stream.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + n > limit) return null;
+                buffer.Write(chunk, 0, n);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+        var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        var encoding = EncodingOf(content);
+        var bom = encoding.Preamble;
+        if (bom.Length > 0 && bytes.StartsWith(bom)) bytes = bytes[bom.Length..];
+        return encoding.GetString(bytes);
+    }
+
+    private static Encoding EncodingOf(HttpContent content)
+    {
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        if (string.IsNullOrEmpty(charset)) return Encoding.UTF8;
+        try
+        {
+            return Encoding.GetEncoding(charset);
+        }
+        catch (ArgumentException)
+        {
+            return Encoding.UTF8;
+        }
+    }
+
     private static Action Failure(string what, string reason, Action? failed) => () =>
     {
-        CoreLog.Error("net: " + what + " failed: " + reason.ReplaceLineEndings(" "));
+        // The reason may carry what the other side sent (a header line, a message).
+        CoreLog.Error("net: " + what + " failed: " + LogText.Printable(reason));
         failed?.Invoke();
     };
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using IdleRpg.Core;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;
 
@@ -30,7 +31,8 @@ public static class NetDispatch
         for (int n = Local.Count; n > 0 && Local.TryDequeue(out var a); n--)
         {
             try { a(); }
-            catch (Exception ex) { CoreLog.Error("net: reply handler failed: " + ex); }
+            // The message may quote the reply (a parse error does): it is made printable; the stack is ours.
+            catch (Exception ex) { CoreLog.Error("net: reply handler failed: " + ex.GetType().Name + ": " + LogText.Printable(ex.Message) + Environment.NewLine + ex.StackTrace); }
         }
     }
 

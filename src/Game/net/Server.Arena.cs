@@ -50,7 +50,7 @@ public sealed partial class Server
             if (ReplyJson.Text(o, "msg") is { } msg) MsgManager.ShowMsg(msg);
             if (ReplyJson.Int(o, "res") != 1) return;
             var name = ReplyJson.Text(o, "name") ?? "";
-            CoreLog.Info("对手：" + name);
+            CoreLog.Info("对手：" + LogText.Printable(name));
             OpponentArrived?.Invoke(name);
         });
     }

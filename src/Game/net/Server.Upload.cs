@@ -137,9 +137,6 @@ public sealed partial class Server
     // A reply that is only worth the debug log.
     private static Action<string> LogReply(string path) => body => CoreLog.Info("net: " + path + " " + Short(body));
 
-    private static string Short(string body)
-    {
-        var s = body.ReplaceLineEndings(" ");
-        return s.Length <= 200 ? s : s[..200] + "…";
-    }
+    // The start of a reply, fit for one log line.
+    private static string Short(string body) => LogText.Printable(body.Length <= 200 ? body : body[..200] + "…");
 }

@@ -34,8 +34,11 @@ public static class ServerConfig
 
     public static int AppId = ReadAppId();
 
-    /// <summary>How long a request may take before it counts as failed.</summary>
+    /// <summary>How long a request may take before it counts as failed, its reply read whole.</summary>
     public static TimeSpan Timeout = TimeSpan.FromSeconds(15);
+
+    /// <summary>The largest reply body read, in bytes; a longer one fails the request.</summary>
+    public static int MaxReply = Limits.MaxReplyBytes;
 
     static ServerConfig() => GameReset.Register(() =>
     {
@@ -45,6 +48,7 @@ public static class ServerConfig
         SignKey = ReadSignKey();
         AppId = ReadAppId();
         Timeout = TimeSpan.FromSeconds(15);
+        MaxReply = Limits.MaxReplyBytes;
     });
 
     public static bool IsOnline => Url is not null || Starting is not null;

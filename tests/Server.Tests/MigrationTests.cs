@@ -1,0 +1,127 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace IdleRpg.Backend.Tests;
+
+/// <summary>A "server.db" left in a player's data folder by an older server opens in this one with everything it held.</summary>
+public sealed class MigrationTests : IAsyncLifetime
+{
+    private readonly ServerFixture _s = new();
+
+    // The schema as the server wrote it before it kept schema versions (user_version 0), kept here
+    // as it was: this is the file players have.
+    private const string UnversionedSchema = """
+        CREATE TABLE IF NOT EXISTS meta (name TEXT PRIMARY KEY, value BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS key_pairs (lskey TEXT PRIMARY KEY, device TEXT NOT NULL, bound_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS devices (device TEXT PRIMARY KEY, gm INTEGER NOT NULL DEFAULT 0,
+            last_login INTEGER NOT NULL, logins INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS players (lskey TEXT PRIMARY KEY, nickname TEXT UNIQUE, pkey TEXT NOT NULL DEFAULT '',
+            power INTEGER NOT NULL DEFAULT 0, level INTEGER NOT NULL DEFAULT 0, rein INTEGER NOT NULL DEFAULT 0,
+            stats TEXT, created INTEGER NOT NULL, updated INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS vip (lskey TEXT PRIMARY KEY, level INTEGER NOT NULL, points INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS saves (lskey TEXT PRIMARY KEY, data TEXT NOT NULL, updated INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS teams (lskey TEXT PRIMARY KEY, power INTEGER NOT NULL, data TEXT NOT NULL, updated INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS teams_power ON teams (power);
+        CREATE TABLE IF NOT EXISTS arena (lskey TEXT PRIMARY KEY, level INTEGER NOT NULL, num INTEGER NOT NULL,
+            day INTEGER NOT NULL, pending TEXT);
+        CREATE TABLE IF NOT EXISTS transfers (code INTEGER PRIMARY KEY, lskey TEXT NOT NULL, data TEXT NOT NULL, created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS mail (id INTEGER PRIMARY KEY AUTOINCREMENT, lskey TEXT NOT NULL, title TEXT NOT NULL,
+            content TEXT NOT NULL, reward TEXT NOT NULL, time INTEGER NOT NULL, claimed INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS mail_owner ON mail (lskey, claimed);
+        CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, lskey TEXT NOT NULL, kind INTEGER NOT NULL,
+            value INTEGER NOT NULL, text TEXT NOT NULL, time INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS reports (id INTEGER PRIMARY KEY AUTOINCREMENT, reporter TEXT NOT NULL, nickname TEXT NOT NULL,
+            time INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS adverts (id INTEGER PRIMARY KEY AUTOINCREMENT, lskey TEXT NOT NULL, play INTEGER NOT NULL,
+            type INTEGER NOT NULL, click INTEGER NOT NULL, cpm TEXT NOT NULL, time INTEGER NOT NULL);
+        """;
+
+    private static readonly byte[] Salt = [.. Enumerable.Range(1, 32).Select(i => (byte)i)];
+
+    private static void Run(string path, string sql, params (string, object)[] args)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value);
+        cmd.ExecuteNonQuery();
+    }
+
+    // A database as the unversioned server left it: a player bound to a device, named, with a
+    // save, a parked transfer and a mail waiting.
+    private void MakeUnversionedDb()
+    {
+        long t = _s.Time.Now - 100;
+        var device = Convert.ToHexStringLower(HMACSHA256.HashData(Salt, Encoding.UTF8.GetBytes("DEVICEA1")));
+        Run(_s.DbPath, "PRAGMA journal_mode=WAL;" + UnversionedSchema);
+        Run(_s.DbPath, """
+            INSERT INTO meta (name, value) VALUES ('device_salt', $salt);
+            INSERT INTO key_pairs VALUES ('LOCALA01', $dev, $t);
+            INSERT INTO players (lskey, nickname, pkey, power, level, created, updated) VALUES ('LOCALA01', '甲', 'VQA-1', 5000, 30, $t, $t);
+            INSERT INTO saves VALUES ('LOCALA01', '{"old":1}', $t);
+            INSERT INTO transfers VALUES (123456789, 'LOCALA01', 'parked before the upgrade', $t);
+            INSERT INTO mail (lskey, title, content, reward, time) VALUES ('LOCALA01', '补偿', '维护补偿', '1:100', $t);
+            """, ("$salt", Salt), ("$dev", device), ("$t", t));
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    [Fact]
+    public async Task A_database_made_before_schema_versions_is_upgraded_and_keeps_everything()
+    {
+        MakeUnversionedDb();
+        await _s.InitializeAsync();
+        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+
+        var owner = _s.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal("甲", _s.Db.NicknameOf("LOCALA01"));
+        Assert.Equal("{\"old\":1}", _s.Db.Save("LOCALA01"));
+        Assert.Contains("维护补偿", await owner.PostText("/mail/mail.php", owner.Keys(), ["uskey", "lskey", "ts"]));
+        // The device binding holds: the stored salt still turns the owner's key into the stored id.
+        Assert.Equal(1, (int)(await owner.PlayerData(5100, 31))["res"]!);
+        using (var r = await _s.NewPlayer("DEVICEB1", "LOCALA01").Post("/player_data.php",
+                   _s.NewPlayer("DEVICEB1", "LOCALA01").PlayerDataFields(1, 1), ["uskey", "lskey", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+
+        // A transfer parked before the upgrade is handed out once, like a new one.
+        var target = _s.NewPlayer("DEVICEC1", "RUNKEYC1");
+        (string, string)[] code = [.. target.Keys(), ("code", "123456789")];
+        string[] signed = ["uskey", "lskey", "code", "ts"];
+        Assert.Equal("parked before the upgrade", await target.PostText("/tran_down.php", code, signed));
+        Assert.Equal("error", await target.PostText("/tran_down.php", code, signed));
+
+        // Opened again, nothing is done twice and nothing is lost.
+        await _s.RestartAsync();
+        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(5100, _s.Db.Player("LOCALA01")!.Power);
+    }
+
+    [Fact]
+    public async Task A_new_database_starts_at_the_current_version()
+    {
+        await _s.InitializeAsync();
+        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(0, _s.Db.Count("code_failures"));
+    }
+
+    [Fact]
+    public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
+    {
+        MakeUnversionedDb();
+        Run(_s.DbPath, "PRAGMA user_version = " + (GameDb.SchemaVersion + 1) + ";");
+        var before = await File.ReadAllBytesAsync(_s.DbPath);
+
+        var ex = await Assert.ThrowsAsync<InvalidDataException>(_s.InitializeAsync);
+        Assert.Contains("newer version", ex.Message);
+        Assert.Equal(before, await File.ReadAllBytesAsync(_s.DbPath));
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (_s.Server is not null) await _s.DisposeAsync();
+        else Directory.Delete(_s.Dir, recursive: true);
+    }
+}
