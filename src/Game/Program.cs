@@ -28,7 +28,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var error = GameOptions.Parse(args, Environment.GetEnvironmentVariable);
+        var error = GameOptions.Parse(args, GameEnvironment.Read);
         if (error != null)
         {
             Console.Error.WriteLine($"IdleRpg: {error}");

@@ -17,7 +17,7 @@ public sealed class AdSdkTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.Reset();
+        EngineReset.ResetAll();
         Directory.Delete(dir, recursive: true);
     }
 

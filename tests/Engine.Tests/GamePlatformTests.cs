@@ -12,7 +12,7 @@ public sealed class GamePlatformTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.Reset();
+        EngineReset.ResetAll();
         Directory.Delete(dir, recursive: true);
     }
 

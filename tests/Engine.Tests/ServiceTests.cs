@@ -9,7 +9,7 @@ public sealed class ServiceTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.Reset();
+        EngineReset.ResetAll();
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
     }
 

@@ -26,6 +26,14 @@ public static class Log
     /// <summary>Messages below this level are not written to stderr (the file gets everything).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>No listeners, no log file, the default console level (tests).</summary>
+    public static void Reset()
+    {
+        SetFile(null);
+        OnMessage = null;
+        ConsoleLevel = LogLevel.Info;
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warn, message);
     public static void Error(string message) => Write(LogLevel.Error, message);

@@ -23,6 +23,7 @@ public static class Audio
     {
         Music.ResetState();
         Effects.ResetState();
+        missing.Clear();
     }
 
     /// <summary>The .wav file for a clip path, or null (logged once) when it does not exist.</summary>

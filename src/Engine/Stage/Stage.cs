@@ -59,6 +59,8 @@ public static partial class Stage
         Time.Reset();
         rebinding.Clear();
         layoutDirty = true;
+        inLayout = false;
+        inRebind = false;
     }
 
     static Node MakeRoot() => new("Root")

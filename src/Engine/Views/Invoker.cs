@@ -105,5 +105,6 @@ internal static class Invoker
     {
         pending.Clear();
         due.Clear();
+        order = 0;
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
 
@@ -18,6 +19,12 @@ public static class LoginDemo
     private static string mode = "";
     private static bool pressed;
     private static Action? then;
+
+    static LoginDemo() => GameReset.Register(() =>
+    {
+        mode = "";
+        pressed = false;
+    });
 
     public static void Start(string? demo)
     {

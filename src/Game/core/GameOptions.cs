@@ -135,7 +135,7 @@ public static class GameOptions
 
     /// <summary>The data folder this process's environment gives when no option names one.</summary>
     public static string DefaultDataDir() =>
-        DefaultDataDir(Environment.GetEnvironmentVariable)
+        DefaultDataDir(GameEnvironment.Read)
         ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "idlerpg");
 
     /// <summary>$IDLERPG_DATA, else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg; null without a home.</summary>

@@ -39,7 +39,7 @@ public static class TableFile
     /// <summary>The table salt setting when given, else the built-in default.</summary>
     public static string ReadSalt()
     {
-        var v = Environment.GetEnvironmentVariable(SaltSetting);
+        var v = GameEnvironment.Get(SaltSetting);
         return string.IsNullOrEmpty(v) ? DefaultSalt : v;
     }
 

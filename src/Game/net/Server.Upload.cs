@@ -39,6 +39,10 @@ public sealed partial class Server
         SaveText = RunningSave;
         TeamSnapshot = NoText;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
+        ArenaScoreArrived = null;
+        OpponentArrived = null;
+        ArenaResultArrived = null;
+        TeamArrived = null;
     }
 
     /// <summary>

@@ -79,12 +79,12 @@ public static class ServerConfig
 
     private static string ReadSignKey()
     {
-        var v = Environment.GetEnvironmentVariable(SignKeySetting);
+        var v = GameEnvironment.Get(SignKeySetting);
         return string.IsNullOrEmpty(v) ? Defaults.SignKey : v;
     }
 
     private static int ReadAppId() =>
-        int.TryParse(Environment.GetEnvironmentVariable(AppIdSetting), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+        int.TryParse(GameEnvironment.Get(AppIdSetting), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
             ? id
             : Defaults.AppId;
 }

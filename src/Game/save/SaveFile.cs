@@ -30,7 +30,7 @@ public static class SaveFile
 
     public static string ReadSalt()
     {
-        var v = Environment.GetEnvironmentVariable(SaltSetting);
+        var v = GameEnvironment.Get(SaltSetting);
         return string.IsNullOrEmpty(v) ? DefaultSalt : v;
     }
 
