@@ -76,12 +76,40 @@ public static partial class ConfigManager
 
     static ConfigManager() => GameReset.Register(Clear);
 
+    // A load started by BeginLoadAll, with the alerts it has kept for the main thread.
+    private static Task<List<string>>? _loading;
+
+    /// <summary>
+    /// Starts <see cref="LoadAll"/> on a worker thread, so the tables are read and checked while
+    /// the window and its device are made; the next <see cref="LoadAll"/> waits for it and shows
+    /// its alerts. Nothing may read a table in between.
+    /// </summary>
+    public static void BeginLoadAll() => _loading = Task.Run(() =>
+    {
+        var alerts = new List<string>();
+        TableFile.Alerts = alerts.Add;
+        try { LoadAllNow(); }
+        finally { TableFile.Alerts = null; }
+        return alerts;
+    });
+
     /// <summary>Loads the manifest, then every table in order. Without a readable manifest no table loads.</summary>
     public static void LoadAll()
     {
+        var loading = Interlocked.Exchange(ref _loading, null);
+        if (loading is null)
+        {
+            LoadAllNow();
+            return;
+        }
+        foreach (var text in loading.GetAwaiter().GetResult()) AlertHook.Show(text);
+    }
+
+    private static void LoadAllNow()
+    {
         if (!LoadManifest())
         {
-            AlertHook.Show(ManifestFile + "配置文件错误");
+            TableFile.Alert(ManifestFile + "配置文件错误");
             return;
         }
         foreach (var table in Registry) table.Load(GetDigest(table.File));
@@ -118,6 +146,7 @@ public static partial class ConfigManager
 
     private static void Clear()
     {
+        Interlocked.Exchange(ref _loading, null)?.Wait();
         FK = null;
         foreach (var table in Registry) table.Clear();
     }

@@ -85,20 +85,29 @@ public static class TableFile
     /// reader; null when any step fails (the failure is logged as an error, and a missing,
     /// refused or unparsable file is also shown as "{file}配置文件错误"). An accepted empty file gives null without a message.
     /// </summary>
+    /// <summary>
+    /// Where a load on this thread sends its alerts instead of the screen: a load on a worker
+    /// thread keeps them for the main thread to show.
+    /// </summary>
+    [ThreadStatic]
+    internal static Action<string>? Alerts;
+
+    internal static void Alert(string text) => (Alerts ?? AlertHook.Show)(text);
+
     public static T? Load<T>(string file, string? digest, JsonTypeInfo<T> rows) where T : class
     {
         var bytes = ReadBytes(file);
         if (bytes is null)
         {
             // Missing, a folder in its place, unreadable: the player hears of it as of a bad file.
-            AlertHook.Show(file + "配置文件错误");
+            Alert(file + "配置文件错误");
             return null;
         }
         var text = Utf8Text(bytes);
         if (!Accepts(text, digest))
         {
             CoreLog.Error(file + " error");
-            AlertHook.Show(file + "配置文件错误");
+            Alert(file + "配置文件错误");
             return null;
         }
         if (text.IsEmpty) return null;
@@ -109,7 +118,7 @@ public static class TableFile
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
             CoreLog.Error(file + " error: " + ex.Message);
-            AlertHook.Show(file + "配置文件错误");
+            Alert(file + "配置文件错误");
             return null;
         }
     }

@@ -246,3 +246,55 @@ public sealed class ConfigManagerTests : GameTest
         Assert.Null(ConfigManager.FK);
     }
 }
+
+/// <summary>The tables loaded on a worker thread while the window opens, joined by the start-up.</summary>
+public sealed class TablePreloadTests : GameTest
+{
+    private readonly TableFolder _tables;
+    private readonly List<string> _alerts = [];
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private readonly List<int> _alertThreads = [];
+
+    public TablePreloadTests()
+    {
+        _tables = new TableFolder(); // after the base reset, which would undo its settings
+        AlertHook.Show = text =>
+        {
+            _alerts.Add(text);
+            _alertThreads.Add(Environment.CurrentManagedThreadId);
+        };
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _tables.Dispose();
+    }
+
+    [Fact]
+    public void A_load_begun_early_is_joined_by_the_next_load_which_shows_its_alerts_on_the_calling_thread()
+    {
+        _tables.Signed("map.json", """[{"id":101}]""").Signed("equip.json", "[{\"typeid\":1,");
+
+        ConfigManager.BeginLoadAll();
+        ConfigManager.LoadAll();
+
+        Assert.True(ConfigManager.mapDic.ContainsKey(101));
+        Assert.Contains("equip.json配置文件错误", _alerts);
+        Assert.All(_alertThreads, t => Assert.Equal(_mainThread, t));
+
+        // Joined once: a later load reads the files again.
+        _alerts.Clear();
+        ConfigManager.LoadAll();
+        Assert.Contains("equip.json配置文件错误", _alerts);
+    }
+
+    [Fact]
+    public void An_unreadable_manifest_found_early_still_gives_its_one_alert()
+    {
+        File.Delete(Path.Combine(_tables.Dir, ConfigManager.ManifestFile));
+        ConfigManager.BeginLoadAll();
+        ConfigManager.LoadAll();
+        Assert.Equal(["key配置文件错误"], _alerts);
+    }
+}
