@@ -22,6 +22,25 @@ public class InputTests
     static void Release(Vector2 canvas) => Stage.PointerUp(Stage.CanvasToScreen(canvas));
 
     [Fact]
+    public void A_node_that_blocks_input_below_covers_the_whole_screen_but_its_own_buttons_click()
+    {
+        var under = Place(Stage.Root, new Button("under"), 0, 0, 300, 300);
+        var modal = Place(Stage.Root, new Node("modal"), 100, 100, 50, 50);
+        var ok = Place(modal, new Button("ok"), 0, 0, 50, 50);
+        var far = new Vector2(20, 20);
+        Assert.Same(under, Stage.HitTest(far));
+
+        modal.BlocksInputBelow = true;
+        Assert.Same(modal, Stage.HitTest(far));
+        Assert.False(host.Click("under"));
+        Assert.True(host.Click("modal/ok"));
+
+        modal.SetActive(false);
+        Assert.True(host.Click("under"));
+        Assert.NotNull(ok);
+    }
+
+    [Fact]
     public void Topmost_active_target_wins_the_hit_and_a_greyed_button_still_covers()
     {
         var under = Place(Stage.Root, new Button("under"), 0, 0, 200, 200);

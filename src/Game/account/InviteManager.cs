@@ -13,7 +13,7 @@ public sealed class InviteManager : Singleton<InviteManager>
 
     static InviteManager() => GameReset.Register(() =>
     {
-        event_update.Clear();
+        event_update = new();
         list = null;
         _iKey = "";
     });

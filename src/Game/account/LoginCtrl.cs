@@ -39,7 +39,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     /// <summary>The save text that <see cref="LoadGame"/> read last.</summary>
     public string? gamefile;
 
-    static LoginCtrl() => GameReset.Register(() => event_loginSuccess.Clear());
+    static LoginCtrl() => GameReset.Register(() => event_loginSuccess = new());
 
     /// <summary>Opens the start screen on the message layer, made on first use, in front.</summary>
     public void Show() => WindowStack.Open(ref view);

@@ -5,9 +5,10 @@ namespace IdleRpg.Account;
 
 /// <summary>
 /// The registration popup's logic, for <see cref="RegView"/> to call: one request at a time, the server
-/// client's checks and messages, and the reply. A request that ends without a readable reply
-/// releases the in-flight flag, and so does one whose reply has not come within
-/// <see cref="REPLY_WAIT"/> seconds, so a lost reply never blocks registering for the rest of the run.
+/// client's checks and messages, and the reply. Each request carries its own answer: only the
+/// reply (or the failure) of the request now out releases the in-flight flag, and so does a wait
+/// of <see cref="REPLY_WAIT"/> seconds without one, so a lost reply never blocks registering for
+/// the rest of the run.
 /// </summary>
 public sealed class NameRegistration
 {
@@ -20,8 +21,8 @@ public sealed class NameRegistration
     private double _sentAt;
     private int _generation;
 
-    /// <summary>Fired after a reply when the player has a nickname (the popup closes then).</summary>
-    public event Action? Registered;
+    /// <summary>Raised after each readable reply to a request of this popup.</summary>
+    public event Action? Answered;
 
     /// <summary>The confirm button: sends the name exactly as typed unless a request is already out.</summary>
     public void Submit(string? name)
@@ -30,20 +31,18 @@ public sealed class NameRegistration
         if (sending && now - _sentAt < REPLY_WAIT) return;
         int generation = ++_generation;
         _sentAt = now;
-        // Offline, the failure comes back before Reg returns; it must not be undone by Reg's true.
-        bool ended = false;
-        bool sent = Server.Ist.Reg(name, () =>
-        {
-            ended = true;
-            if (generation == _generation) sending = false;
-        });
-        sending = sent && !ended;
+        sending = Server.Ist.Reg(name, () => Ended(generation), () => OnRegOK(generation));
     }
 
-    /// <summary>A reply was handled: a new request may go out; with a nickname the popup is done.</summary>
-    public void OnRegOK()
+    // A request ended; only the one now out frees the flag, not a late one it replaced.
+    private void Ended(int generation)
     {
-        sending = false;
-        if (AccountInfo.nickname.Length > 0) Registered?.Invoke();
+        if (generation == _generation) sending = false;
+    }
+
+    private void OnRegOK(int generation)
+    {
+        Ended(generation);
+        Answered?.Invoke();
     }
 }

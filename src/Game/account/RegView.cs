@@ -23,7 +23,7 @@ public sealed class RegView : Window<RegView>
 
     private readonly NameRegistration registration = new();
 
-    static RegView() => GameReset.Register(() => Event_Reg_Name.Clear());
+    static RegView() => GameReset.Register(() => Event_Reg_Name = new());
 
     /// <summary>A registration request is out and its reply not yet handled.</summary>
     public bool sending => registration.sending;
@@ -33,18 +33,19 @@ public sealed class RegView : Window<RegView>
     /// <summary>Shows the popup in front of its layer; the input keeps its text.</summary>
     public void SetData() => ShowInFront();
 
-    protected override void Awake() => registration.Registered += OnRegistered;
-
-    protected override void OnEnable() => Listen(Server.Event_Reg_OK, OnRegOK);
+    protected override void Awake() => registration.Answered += OnRegOK;
 
     /// <summary>The confirm button: the name goes out exactly as typed, once per reply.</summary>
     public void OnClick() => registration.Submit(input.Text);
 
-    public void OnRegOK() => registration.OnRegOK();
-
-    private void OnRegistered()
+    /// <summary>
+    /// The reply to this popup's own request: with a nickname the open popup closes and tells
+    /// whoever waits; a popup the player closed meanwhile stays closed and tells nobody.
+    /// </summary>
+    public void OnRegOK()
     {
-        Node.SetActive(false);
+        if (AccountInfo.nickname.Length == 0 || !IsOpen) return;
+        Close();
         Event_Reg_Name.Fire();
     }
 }

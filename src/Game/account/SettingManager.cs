@@ -31,7 +31,7 @@ public sealed class SettingManager : Singleton<SettingManager>
 
     static SettingManager() => GameReset.Register(() =>
     {
-        event_update.Clear();
+        event_update = new();
         SoundPlay = true;
         ApplySave(new SettingSave());
     });

@@ -11,5 +11,5 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     /// <summary>The current opponent's team.</summary>
     public TeamVo? pvo;
 
-    static ArenaManager() => GameReset.Register(() => event_pk_start.Clear());
+    static ArenaManager() => GameReset.Register(() => event_pk_start = new());
 }

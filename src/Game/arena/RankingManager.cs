@@ -21,7 +21,7 @@ public sealed class RankingManager : Singleton<RankingManager>
     /// <summary>Unix seconds of the last refresh; 0 when none is known.</summary>
     public int ranking_flashtime;
 
-    static RankingManager() => GameReset.Register(() => event_update.Clear());
+    static RankingManager() => GameReset.Register(() => event_update = new());
 
     public void SetPowerList(List<RankingVo> list) => Replace(ref ranking_list, list, RankType.power);
 

@@ -64,13 +64,13 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
     static BattleManager() => GameReset.Register(() =>
     {
-        event_updateMsg.Clear();
-        event_kill_mon.Clear();
-        event_monster_reborn.Clear();
-        event_mhp.Clear();
-        event_hp_res.Clear();
-        event_battle_over.Clear();
-        event_first_unit.Clear();
+        event_updateMsg = new();
+        event_kill_mon = new();
+        event_monster_reborn = new();
+        event_mhp = new();
+        event_hp_res = new();
+        event_battle_over = new();
+        event_first_unit = new();
         hero_atk_num = 0;
     });
 

@@ -30,7 +30,7 @@ public sealed class Relive : Window<Relive>
     public string content = "";
     public int count;
 
-    static Relive() => GameReset.Register(() => event_relive.Clear());
+    static Relive() => GameReset.Register(() => event_relive = new());
 
     public static void Show(string content, string buttonText) => Ist.SetData(content, buttonText);
 

@@ -14,7 +14,7 @@ public sealed class SkillManager : Singleton<SkillManager>
 
     static SkillManager() => GameReset.Register(() =>
     {
-        event_updateVo.Clear();
+        event_updateVo = new();
         _empty = null;
     });
 

@@ -1,3 +1,4 @@
+using Engine;
 using IdleRpg.Net;
 
 namespace IdleRpg.Core;
@@ -47,6 +48,31 @@ public sealed class TimeManager : Singleton<TimeManager>
         var t = new Timer(delayMs);
         timerList.Add(t);
         return t;
+    }
+
+    /// <summary>
+    /// A one-shot timer that calls <paramref name="handler"/> once and dies with <paramref name="owner"/>:
+    /// destroying the owner first cancels it.
+    /// </summary>
+    public static Timer After(int delayMs, View owner, Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(handler);
+        var t = After(delayMs);
+        var hold = new OwnedOneShot(t);
+        t.Subscribe(owner, () =>
+        {
+            owner.Disown(hold);
+            handler();
+        });
+        owner.Own(hold);
+        return t;
+    }
+
+    // Cancels its one-shot when its owner is destroyed.
+    private sealed class OwnedOneShot(Timer timer) : IDisposable
+    {
+        public void Dispose() => Cancel(timer);
     }
 
     /// <summary>Drops a pending one-shot timer; anything else is left alone.</summary>

@@ -30,9 +30,9 @@ public sealed partial class EquipManager : Singleton<EquipManager>
 
     static EquipManager() => GameReset.Register(() =>
     {
-        event_updateList.Clear();
-        event_updateVo.Clear();
-        event_EquipChange.Clear();
+        event_updateList = new();
+        event_updateVo = new();
+        event_EquipChange = new();
     });
 
     public EquipManager()

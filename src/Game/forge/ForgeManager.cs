@@ -18,7 +18,7 @@ public sealed class ForgeManager : Singleton<ForgeManager>
     /// <summary>A forge window's preview of a slot with a level raised, or none.</summary>
     public ForgeVo? prevVo;
 
-    static ForgeManager() => GameReset.Register(() => event_updateVo.Clear());
+    static ForgeManager() => GameReset.Register(() => event_updateVo = new());
 
     /// <summary>The first record of the slot type; a new empty one (not kept) when there is none.</summary>
     public static ForgeVo GetSlot(int type)

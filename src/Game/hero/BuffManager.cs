@@ -42,7 +42,7 @@ public sealed class BuffManager : Singleton<BuffManager>
 
     static BuffManager() => GameReset.Register(() =>
     {
-        event_update.Clear();
+        event_update = new();
         ApplySave(new BuffSave());
     });
 

@@ -28,10 +28,10 @@ public sealed class HeroManager : Singleton<HeroManager>
 
     static HeroManager() => GameReset.Register(() =>
     {
-        event_update.Clear();
-        event_LevelUp.Clear();
-        event_AddExp.Clear();
-        event_ChangeFigure.Clear();
+        event_update = new();
+        event_LevelUp = new();
+        event_AddExp = new();
+        event_ChangeFigure = new();
     });
 
     public HeroManager()

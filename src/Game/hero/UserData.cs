@@ -204,7 +204,7 @@ public sealed class UserData : Singleton<UserData>
 
     private static void ResetStatics()
     {
-        event_update.Clear();
+        event_update = new();
         GameState = 0;
         if (_Ist is { } u) u.gold = u.gem = u.credit = u.dieNum = u.gbox = 0;
         StartTime = 0;

@@ -13,7 +13,7 @@ public sealed class MailManager : Singleton<MailManager>
 
     static MailManager() => GameReset.Register(() =>
     {
-        event_update.Clear();
+        event_update = new();
         mail = null;
     });
 

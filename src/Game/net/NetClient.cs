@@ -9,7 +9,8 @@ namespace IdleRpg.Net;
 /// Form posts and gets to the game server. Each request runs on the thread pool and returns at
 /// once; its reply body comes back on the main thread through <see cref="NetDispatch"/>. A
 /// failed request (offline, network, timeout, an error status) is logged as one line, never
-/// retried, and reaches only the optional failure callback.
+/// retried, and reaches only its own failure callback, on the main thread and never before the
+/// call returns: offline on the next frame, like a failure that went over the network.
 /// </summary>
 public static class NetClient
 {
@@ -92,7 +93,7 @@ public static class NetClient
     {
         Interlocked.Increment(ref _requests);
         CoreLog.Info("net: " + what + " not sent: playing offline");
-        failed?.Invoke();
+        if (failed is not null) NetDispatch.Post(failed);
     }
 
     private static void Send(string what, Task<string?> target, Func<string, HttpRequestMessage> make, Action<string> reply, Action? failed)

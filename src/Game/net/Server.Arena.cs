@@ -6,6 +6,11 @@ using IdleRpg.Ui;
 
 namespace IdleRpg.Net;
 
+/// <remarks>
+/// The arena's reply hooks: whoever waits sets the hook, then asks. Each request takes the hook
+/// as it is when the request goes out, so its reply reaches the handler that asked, never one
+/// set for a later request.
+/// </remarks>
 public sealed partial class Server
 {
     /// <summary>The arena status reply: level, challenges used today, challenges allowed per day.</summary>
@@ -25,11 +30,12 @@ public sealed partial class Server
     {
         if (AccountInfo.nickname.Length == 0) return;
         var f = Keys().Add(Field.Nick, AccountInfo.nickname).Add(Field.Ts, TimeManager.Now).Sign(Api.ArenaScore).Add(Field.AppId, APPID);
+        var score = ArenaScoreArrived;
         NetClient.Post(Api.ArenaScore, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
-            ArenaScoreArrived?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"), ReplyJson.Int(o, "maxnum"));
+            score?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"), ReplyJson.Int(o, "maxnum"));
         });
     }
 
@@ -43,6 +49,7 @@ public sealed partial class Server
             .Sign(Api.ArenaMatch)
             .Add(Field.AppId, APPID)
             .Add(Field.Power, HeroManager.Ist.data.power);
+        var opponent = OpponentArrived;
         NetClient.Post(Api.ArenaMatch, f, body =>
         {
             var o = ReplyJson.Object(body);
@@ -51,7 +58,7 @@ public sealed partial class Server
             if (ReplyJson.Int(o, "res") != 1) return;
             var name = ReplyJson.Text(o, "name") ?? "";
             CoreLog.Info("对手：" + LogText.Printable(name));
-            OpponentArrived?.Invoke(name);
+            opponent?.Invoke(name);
         });
     }
 
@@ -64,12 +71,13 @@ public sealed partial class Server
             .Add(Field.Ts, TimeManager.Now)
             .Sign(Api.ArenaEnd)
             .Add(Field.AppId, APPID);
+        var result = ArenaResultArrived;
         NetClient.Post(Api.ArenaEnd, f, body =>
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
             if (ReplyJson.Text(o, "msg") is { } msg) MsgManager.ShowMsg(msg);
-            ArenaResultArrived?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"));
+            result?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"));
         });
     }
 
@@ -79,6 +87,7 @@ public sealed partial class Server
         if (string.IsNullOrEmpty(nickname)) return;
         var f = Keys().Add(Field.AppId, APPID).Add(Field.Nick, nickname).Add(Field.Version, VER).Add(Field.Ts, TimeManager.Now)
             .Sign(Api.TeamLoad);
+        var team = TeamArrived;
         NetClient.Post(Api.TeamLoad, f, body =>
         {
             CoreLog.Info("数据大小：" + body.Length);
@@ -87,7 +96,7 @@ public sealed partial class Server
                 MsgManager.ShowMsg("玩家数据不存在");
                 return;
             }
-            TeamArrived?.Invoke(body);
+            team?.Invoke(body);
         });
     }
 

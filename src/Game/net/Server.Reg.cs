@@ -19,10 +19,12 @@ public sealed partial class Server
     /// Registers (or changes) the nickname at "/reg.php". An empty name or one longer than 20
     /// UTF-16 code units is refused with a message box and nothing is sent (false); so is a change
     /// of name the diamonds cannot pay for in full, with a toast. Otherwise the request goes out
-    /// exactly as typed (true). <paramref name="failed"/> runs when the request ends without a
-    /// readable reply, which fires no event.
+    /// exactly as typed (true). The reply belongs to this request: <paramref name="answered"/>
+    /// runs after a readable reply has been applied (before <see cref="Event_Reg_OK"/>), and
+    /// <paramref name="failed"/> when the request ends without one, which fires no event; offline,
+    /// that is on the next frame.
     /// </summary>
-    public bool Reg(string? name, Action? failed = null)
+    public bool Reg(string? name, Action? failed = null, Action? answered = null)
     {
         if (string.IsNullOrEmpty(name))
         {
@@ -42,11 +44,11 @@ public sealed partial class Server
             return false;
         }
         var f = Keys().Add(Field.Name, name).Add(Field.Ts, TimeManager.Now).Sign(Api.Register).Add(Field.AppId, APPID);
-        NetClient.Post(Api.Register, f, body => OnRegReply(name, body, failed), failed);
+        NetClient.Post(Api.Register, f, body => OnRegReply(name, body, failed, answered), failed);
         return true;
     }
 
-    internal static void OnRegReply(string name, string body, Action? failed)
+    internal static void OnRegReply(string name, string body, Action? failed, Action? answered = null)
     {
         var o = ReplyJson.Object(body);
         if (o is null)
@@ -72,6 +74,7 @@ public sealed partial class Server
                 MsgManager.ShowMsg(msg);
             }
         }
+        answered?.Invoke();
         Event_Reg_OK.Fire();
     }
 }

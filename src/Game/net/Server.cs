@@ -67,7 +67,7 @@ public sealed partial class Server : Singleton<Server>
         qq_lv = 0;
         sver = 0;
         loginTime = 0;
-        Event_Reg_OK.Clear();
+        Event_Reg_OK = new();
         ShowUpdate = (text, forced) => CoreLog.Info("update prompt" + (forced ? " (forced): " : ": ") + text);
         ResetProviders();
     }

@@ -11,7 +11,7 @@ public sealed class ReinManager : Singleton<ReinManager>
 
     public ReinVo data = new();
 
-    static ReinManager() => GameReset.Register(() => event_ReinChange.Clear());
+    static ReinManager() => GameReset.Register(() => event_ReinChange = new());
 
     /// <summary>Adds cultivation points, with no cap, and tells the listeners.</summary>
     public void AddExp(long n)

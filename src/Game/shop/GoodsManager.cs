@@ -48,7 +48,7 @@ public sealed class GoodsManager : Singleton<GoodsManager>
 
     public readonly List<GoodsVo> list = [];
 
-    static GoodsManager() => GameReset.Register(() => event_updateList.Clear());
+    static GoodsManager() => GameReset.Register(() => event_updateList = new());
 
     /// <summary>The goods row of an id; a new empty row when the table has none and create is set, else null.</summary>
     public static Base_goods? GetBase(int id, bool create) =>

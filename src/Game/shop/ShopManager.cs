@@ -47,7 +47,7 @@ public sealed class ShopManager : Singleton<ShopManager>
 
     private readonly Action onTimer;
 
-    static ShopManager() => GameReset.Register(() => event_update.Clear());
+    static ShopManager() => GameReset.Register(() => event_update = new());
 
     public ShopManager() => onTimer = OnTimer;
 

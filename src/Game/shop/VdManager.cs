@@ -29,7 +29,7 @@ public sealed class VdManager : Singleton<VdManager>
     /// <summary>Ad points ever received.</summary>
     public int tpp;
 
-    static VdManager() => GameReset.Register(() => event_update.Clear());
+    static VdManager() => GameReset.Register(() => event_update = new());
 
     /// <summary>
     /// Spends n ad points. Refused, with nothing changed, when fewer than n are held or the

@@ -49,9 +49,9 @@ public sealed class MapManager : Singleton<MapManager>
 
     static MapManager() => GameReset.Register(() =>
     {
-        event_change.Clear();
-        event_eliteCome.Clear();
-        event_updateVo.Clear();
+        event_change = new();
+        event_eliteCome = new();
+        event_updateVo = new();
         default_id = FIRST_MAP;
         auto_id = FIRST_MAP;
     });

@@ -10,7 +10,7 @@ public abstract class StoneManagerBase<TSelf, TVo> : Singleton<TSelf> where TSel
 {
     public static ValueEvent<TVo> event_updateVo = new();
 
-    static StoneManagerBase() => GameReset.Register(() => event_updateVo.Clear());
+    static StoneManagerBase() => GameReset.Register(() => event_updateVo = new());
 
     public void NotifyChanged(TVo vo) => event_updateVo.Fire(vo);
 }

@@ -38,7 +38,7 @@ public sealed class Alert : Window<Alert>
 
     static Alert() => GameReset.Register(() =>
     {
-        event_onclick.Clear();
+        event_onclick = new();
         prompts.Clear();
     });
 

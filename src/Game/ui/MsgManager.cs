@@ -33,8 +33,8 @@ public sealed class MsgManager : Singleton<MsgManager>
 
     static MsgManager() => GameReset.Register(() =>
     {
-        Event_PowerChange.Clear();
-        Event_SystemMessage.Clear();
+        Event_PowerChange = new();
+        Event_SystemMessage = new();
         msgList.Clear();
         time = 0;
         miniTips = null;

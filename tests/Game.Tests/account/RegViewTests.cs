@@ -201,7 +201,8 @@ public sealed class RegViewTests : WindowTest
         Assert.False(View.Node.ActiveSelf);
         Settle();
         Assert.Equal("勇者", AccountInfo.nickname);
-        Assert.Equal(0, _named); // nobody listens while the popup is hidden
+        Assert.Equal(0, _named); // the popup closed by the player tells nobody
+        Assert.False(View.sending); // but its own reply reached it: a new name can go out at once
 
         RegView.Show();
         Assert.Same(View.Node, Main.Ist.winLayer.Children[^1]);

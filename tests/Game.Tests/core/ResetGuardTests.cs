@@ -32,6 +32,7 @@ public sealed class ResetGuardTests : GameTest
         ["Engine.Templates.handlers"] = "template handlers per view type, the same for every game",
         ["Engine.Templates.viewTypes"] = "view types by name, the same for every game",
         ["Engine.ViewBinder.plans"] = "field bindings per view type, the same for every game",
+        ["IdleRpg.Ui.WindowStack.Declared"] = "the template and layer each window class declares, the same for every game",
         ["Engine.Invoker.pool"] = "spare invocation entries, holding nothing",
         ["Engine.Sdl.input"] = "the desktop window's native input glue",
         ["Engine.Sdl.loaded"] = "the desktop window's native input glue",

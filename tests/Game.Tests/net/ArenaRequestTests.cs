@@ -71,6 +71,25 @@ public sealed class ArenaRequestTests : NetTest
     }
 
     [Fact]
+    public void A_reply_goes_to_the_hook_that_was_set_when_its_request_went_out()
+    {
+        var first = new List<int>();
+        var second = new List<int>();
+        Player("DEVICEA1", "LOCALA01", "甲", 5000);
+        Server.ArenaScoreArrived = (level, _, _) => first.Add(level);
+        Server.Ist.PkScore();
+        Server.ArenaScoreArrived = (level, _, _) => second.Add(level);
+        Settle();
+        Assert.Equal([1], first);
+        Assert.Empty(second);
+
+        Server.Ist.PkScore();
+        Settle();
+        Assert.Equal([1], first);
+        Assert.Equal([1], second);
+    }
+
+    [Fact]
     public void No_arena_status_is_asked_without_a_nickname()
     {
         Server.Ist.PkScore();

@@ -102,31 +102,62 @@ public sealed class RegistrationTests : NetTest
         Assert.True(Logged("/reg.php failed: timed out"));
         Assert.Equal(0, _regOk);
 
-        // Offline the failure comes back at once and leaves the flag clear too.
+        // Offline the failure comes back on the next frame, like one over the network, and
+        // leaves the flag clear too.
         ServerConfig.SetServer("none");
         reg.Submit("勇者");
+        Assert.True(reg.sending);
+        Assert.Equal(1, NetDispatch.Pending);
+        Settle();
         Assert.False(reg.sending);
     }
 
     [Fact]
-    public void A_reply_that_arrives_while_the_popup_is_hidden_blocks_only_until_the_wait_is_over()
+    public void A_request_without_a_reply_yet_blocks_only_until_the_wait_is_over()
     {
         var clock = new ManualClock(1_700_000_000, 100);
         GameClock.Current = clock;
-        var reg = new NameRegistration(); // nobody hears the reply
+        var reg = new NameRegistration();
         UserData.Ist.gem = UserData.NAME_GEM; // the second name is a change, paid for
         reg.Submit("勇者");
-        Settle();
         Assert.True(reg.sending);
 
         clock.Advance(NameRegistration.REPLY_WAIT - 1);
         reg.Submit("勇者二");
-        Assert.Equal(0, NetClient.InFlight);
+        Assert.Equal(1, NetClient.InFlight);
 
         clock.Advance(1);
         reg.Submit("勇者二");
-        Assert.Equal(1, NetClient.InFlight);
+        Assert.Equal(2, NetClient.InFlight);
         Settle();
+        Assert.False(reg.sending);
+    }
+
+    [Fact]
+    public void The_end_of_an_earlier_request_does_not_free_the_one_that_replaced_it()
+    {
+        var clock = new ManualClock(1_700_000_000, 100);
+        GameClock.Current = clock;
+        var ends = new System.Collections.Concurrent.ConcurrentQueue<Action>();
+        NetDispatch.Post = ends.Enqueue;
+        var reg = new NameRegistration();
+        int answers = 0;
+        reg.Answered += () => answers++;
+
+        ServerConfig.SetServer("none");
+        reg.Submit("勇者"); // its failure waits for the next frame
+        clock.Advance(NameRegistration.REPLY_WAIT);
+        ServerConfig.SetServer(Host.Url);
+        reg.Submit("勇者二");
+        Assert.True(ends.TryDequeue(out var firstEnd));
+        firstEnd();
+        Assert.True(reg.sending);
+
+        SpinWait.SpinUntil(() => !ends.IsEmpty, 10_000);
+        Assert.True(ends.TryDequeue(out var reply));
+        reply();
+        Assert.False(reg.sending);
+        Assert.Equal(1, answers);
         Assert.Equal("勇者二", AccountInfo.nickname);
     }
 }

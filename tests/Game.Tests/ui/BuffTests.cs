@@ -76,6 +76,29 @@ public sealed class BuffTests : WindowTest
     }
 
     [Fact]
+    public void A_reward_goes_to_the_request_whose_video_was_watched_never_to_a_later_one()
+    {
+        int first = 0, second = 0;
+        var m = AdvertManager.Ist;
+        m.ClearAdvertOk();
+        m.Event_AdvertOk += () => first++;
+        m.PlayAdvert(AdKind.gem);
+        ads.Close(watched: true);
+        // Asked again while the first reward is still on its way.
+        m.ClearAdvertOk();
+        m.Event_AdvertOk += () => second++;
+        m.PlayAdvert(AdKind.box);
+        Assert.Equal(2, ads.Plays);
+        Host.Run(0.2f);
+        Assert.Equal((1, 0), (first, second));
+
+        ads.Close(watched: false);
+        Host.Run(0.2f);
+        Assert.Equal((1, 0), (first, second));
+        Assert.False(m.Event_AdvertOk.HasListeners);
+    }
+
+    [Fact]
     public void The_answer_no_plays_no_ad()
     {
         Open().OnConfirm(AlertAnswer.no);

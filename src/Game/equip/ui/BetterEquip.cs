@@ -21,7 +21,7 @@ public sealed class BetterEquip : Window<BetterEquip>
 
     static BetterEquip() => GameReset.Register(() =>
     {
-        event_onclick.Clear();
+        event_onclick = new();
     });
 
     public static void Show(EquipVo? e) => Ist.SetData(e);

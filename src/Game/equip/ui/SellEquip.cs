@@ -26,7 +26,7 @@ public sealed class SellEquip : Window<SellEquip>
 
     static SellEquip() => GameReset.Register(() =>
     {
-        event_onclick.Clear();
+        event_onclick = new();
     });
 
     public SellEquip() => updateButtons = UpdateButtons;

@@ -27,7 +27,7 @@ public sealed class SellSetting : Window<SellSetting>
 
     static SellSetting() => GameReset.Register(() =>
     {
-        event_onclick.Clear();
+        event_onclick = new();
     });
 
     public static void Open() => Ist.OpenView();
