@@ -32,6 +32,7 @@ public static class Log
         SetFile(null);
         OnMessage = null;
         ConsoleLevel = LogLevel.Info;
+        Clock = () => DateTimeOffset.Now;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -24,6 +24,7 @@ public static class LoginDemo
     {
         mode = "";
         pressed = false;
+        then = null;
     });
 
     public static void Start(string? demo)

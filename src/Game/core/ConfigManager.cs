@@ -147,6 +147,7 @@ public static partial class ConfigManager
     private static void Clear()
     {
         Interlocked.Exchange(ref _loading, null)?.Wait();
+        TableFile.Alerts = null;
         FK = null;
         foreach (var table in Registry) table.Clear();
     }

@@ -22,6 +22,12 @@ public static class EquipDemo
     private static EquipVo? redItem;
     private static Node? heroPage;
 
+    static EquipDemo() => GameReset.Register(() =>
+    {
+        redItem = null;
+        heroPage = null;
+    });
+
     public static void Start() => LoginDemo.StartFresh(Play);
 
     private static void Play()

@@ -27,6 +27,8 @@ public static class ShopDemo
 
     private static string mode = "";
 
+    static ShopDemo() => GameReset.Register(() => mode = "");
+
     public static void Start(string? demo)
     {
         if (demo is null || Array.IndexOf(Modes, demo) < 0) return;

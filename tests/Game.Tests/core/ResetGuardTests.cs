@@ -36,6 +36,7 @@ public sealed class ResetGuardTests : GameTest
         ["Engine.Invoker.pool"] = "spare invocation entries, holding nothing",
         ["Engine.Sdl.input"] = "the desktop window's native input glue",
         ["Engine.Sdl.loaded"] = "the desktop window's native input glue",
+        ["IdleRpg.Ui.WindowStack.Declared"] = "each window type's declared template and layer, the same for every game",
         ["IdleRpg.Core.ConfigManager.Registry"] = "the table registry: one entry per table, made once",
         ["IdleRpg.Battle.BattleManager.NoDrops"] = "the shared empty drop list, never added to",
         ["IdleRpg.Battle.NumContainer.DigitPaths"] = "sprite paths of the digits per atlas, the same for every game",
@@ -44,6 +45,10 @@ public sealed class ResetGuardTests : GameTest
         ["IdleRpg.Net.NetClient._inFlight"] = "counts this process's requests; one of an earlier test may still finish",
         ["IdleRpg.Net.NetClient._requests"] = "counts this process's requests; one of an earlier test may still finish",
         ["IdleRpg.Save.SaveFile._key"] = "the bytes of the salt, made again whenever the salt changes",
+        ["IdleRpg.Core.ConfigManager._loading"] = "a table load under way on a worker thread: a reset waits for it, then drops it",
+        ["IdleRpg.Save.SaveDiskWriter.Queue"] = "the save writer's queue: process-wide, a reset waits until it is drained",
+        ["IdleRpg.Save.SaveDiskWriter._thread"] = "the save writer's thread: started once, lives as long as the process",
+        ["IdleRpg.Save.SaveDiskWriter._outstanding"] = "writes under way on the writer's thread, which a reset waits for",
     };
 
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -83,6 +88,11 @@ public sealed class ResetGuardTests : GameTest
         return [.. fields.OrderBy(NameOf, StringComparer.Ordinal)];
     }
 
+    // Held for good and emptied by the reset: read-only collections, and the events, whose
+    // reset drops their listeners while callers keep the same event.
+    private static bool InPlace(FieldInfo f) =>
+        f.IsInitOnly || (typeof(Engine.SignalBase).IsAssignableFrom(f.FieldType) && f.GetValue(null) is not null);
+
     private static bool IsCollection(Type t) =>
         !t.IsArray && (typeof(IList).IsAssignableFrom(t) || typeof(IDictionary).IsAssignableFrom(t) || AddMethod(t) is not null);
 
@@ -105,7 +115,7 @@ public sealed class ResetGuardTests : GameTest
         GameReset.ResetAll();
 
         var start = fields.ToDictionary(f => f, f => f.GetValue(null));
-        var startCounts = fields.Where(f => f.IsInitOnly).ToDictionary(f => f, f => Count(f.GetValue(null)));
+        var startCounts = fields.Where(InPlace).ToDictionary(f => f, f => Count(f.GetValue(null)));
         var dirty = new Dictionary<FieldInfo, object?>();
         var undirtied = new List<string>();
         try
@@ -114,7 +124,7 @@ public sealed class ResetGuardTests : GameTest
             {
                 try
                 {
-                    if (f.IsInitOnly) AddOne(f.GetValue(null)!);
+                    if (InPlace(f)) AddOne(f.GetValue(null)!);
                     else
                     {
                         dirty[f] = Other(f.FieldType, start[f]);
@@ -133,7 +143,7 @@ public sealed class ResetGuardTests : GameTest
             foreach (var f in fields)
             {
                 var now = f.GetValue(null);
-                bool back = f.IsInitOnly ? Count(now) == startCounts[f]
+                bool back = InPlace(f) ? Count(now) == startCounts[f]
                     : f.FieldType.IsValueType || f.FieldType == typeof(string) ? Equals(now, start[f])
                     : start[f] is null ? now is null
                     : now is not null && !ReferenceEquals(now, dirty.GetValueOrDefault(f));
