@@ -34,6 +34,7 @@ public static class TableFile
     {
         Salt = ReadSalt();
         _folder = null;
+        Alerts = null;
     });
 
     /// <summary>The table salt setting when given, else the built-in default.</summary>
