@@ -59,11 +59,9 @@ public sealed class EquipItem : View, PoolCell
     // cells while it opens has set their dots before the cells themselves are enabled.
     protected override void OnEnable()
     {
-        EquipManager.event_updateVo += updateData;
+        Listen(EquipManager.event_updateVo, updateData);
         UpdateView(keepRed: true);
     }
-
-    protected override void OnDisable() => EquipManager.event_updateVo -= updateData;
 
     public void SetData(EquipVo? item)
     {

@@ -23,13 +23,7 @@ public sealed class EquipView : View
 
     protected override void Awake() => cellParent = layout is ScrollList list ? list.Content : layout;
 
-    protected override void OnEnable()
-    {
-        EquipManager.event_updateList += refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => EquipManager.event_updateList -= refresh;
+    protected override void OnEnable() => Listen(EquipManager.event_updateList, refresh, now: true);
 
     protected override void OnDestroy() => cellList.Dispose();
 

@@ -48,14 +48,10 @@ public sealed class HeroEquip : View, PoolCell
             initDone = true;
             item.menuType = 1;
         }
-        item.Event_OnClick += onClick;
+        Listen(item.Event_OnClick, onClick);
     }
 
-    protected override void OnDisable()
-    {
-        item.Event_OnClick -= onClick;
-        Event_OnClick.Clear();
-    }
+    protected override void OnDisable() => Event_OnClick.Clear();
 
     public void SetData(EquipVo? e)
     {

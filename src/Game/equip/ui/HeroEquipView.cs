@@ -60,10 +60,9 @@ public sealed class HeroEquipView : View
 
     protected override void OnEnable()
     {
-        EquipManager.event_updateList += refresh;
-        HeroManager.event_update += updateInfo;
-        HeroManager.event_ChangeFigure += updateInfo;
-        Refresh();
+        Listen(HeroManager.event_update, updateInfo);
+        Listen(HeroManager.event_ChangeFigure, updateInfo);
+        Listen(EquipManager.event_updateList, refresh, now: true);
         int level = HeroManager.GetLevel();
         lifeStone.Node.SetActive(level >= FuncOpen.special_lv);
         defStone.Node.SetActive(level >= FuncOpen.special_lv);
@@ -71,13 +70,6 @@ public sealed class HeroEquipView : View
         gbadge.Node.SetActive(level >= FuncOpen.gbadge_lv);
         rankBtn.SetActive(level >= FuncOpen.rank_lv);
         reinBtn.SetActive(level >= FuncOpen.rein_lv);
-    }
-
-    protected override void OnDisable()
-    {
-        EquipManager.event_updateList -= refresh;
-        HeroManager.event_update -= updateInfo;
-        HeroManager.event_ChangeFigure -= updateInfo;
     }
 
     public void Refresh()
