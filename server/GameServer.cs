@@ -44,7 +44,16 @@ public static class GameServer
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("IdleRpg.Backend");
-        var db = new GameDb(dbPath);
+        GameDb db;
+        try
+        {
+            db = new GameDb(dbPath);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         try
         {
             var tiers = ArenaTiers.Load(settings.ArenaTable, log);
@@ -93,7 +102,16 @@ public static class GameServer
         var settings = ServerSettings.From(config);
         var url = config["urls"] ?? ServerSettings.DefaultUrl;
         var db = config["db"] ?? DefaultDb;
-        var handle = await StartAsync(url, db, new GameServerOptions { Settings = settings, ConsoleLifetime = true });
+        GameServerHandle handle;
+        try
+        {
+            handle = await StartAsync(url, db, new GameServerOptions { Settings = settings, ConsoleLifetime = true });
+        }
+        catch (Exception ex) when (ex is InvalidDataException or Microsoft.Data.Sqlite.SqliteException or IOException)
+        {
+            await Console.Error.WriteLineAsync("cannot open the database " + db + ": " + ex.Message);
+            return 1;
+        }
         await handle.WaitForShutdownAsync();
         await handle.StopAsync();
         return 0;

@@ -50,7 +50,7 @@ public static class GameEndpoints
                 {
                     if (ex is BodyCutShortException)
                     {
-                        // The sender went away mid-request (a game closed during an upload): one line, and no answer to nobody.
+                        // The sender went away mid-request (a game closed during an upload): one line, and no answer to a sender that is gone.
                         log.LogInformation("{Path} from {Remote}: the request ended before its body was complete ({Reason})",
                             path, ctx.Connection.RemoteIpAddress, ex.InnerException?.Message ?? ex.Message);
                         ctx.Abort();
