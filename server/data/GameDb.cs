@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -112,7 +113,7 @@ public sealed class GameDb : IDisposable
                 + version + ", this server knows up to " + Migrations.Length + "); it was left as it is");
         for (int v = version; v < Migrations.Length; v++)
         {
-            using var tx = c.BeginTransaction();
+            using var tx = Begin(c);
             Exec(c, Migrations[v]);
             Exec(c, "PRAGMA user_version = " + (v + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ";");
             tx.Commit();
@@ -183,7 +184,7 @@ public sealed class GameDb : IDisposable
     /// <summary>Gives the player the nickname unless another player holds it.</summary>
     public RegisterOutcome Register(string lskey, string name, long now) => Write(c =>
     {
-        using var tx = c.BeginTransaction();
+        using var tx = Begin(c);
         var holder = Scalar<string>(c, "SELECT lskey FROM players WHERE nickname = $n;", ("$n", name));
         if (holder is not null && holder != lskey) return RegisterOutcome.Taken;
         var old = Scalar<string>(c, "SELECT nickname FROM players WHERE lskey = $l;", ("$l", lskey));
@@ -212,7 +213,7 @@ public sealed class GameDb : IDisposable
     public PlayerRow? Player(string lskey)
     {
         using var lease = Read();
-        using var cmd = Command(lease.C, "SELECT nickname, pkey, power, level, rein, stats, created FROM players WHERE lskey = $l;",
+        var cmd = Command(lease.C, "SELECT nickname, pkey, power, level, rein, stats, created FROM players WHERE lskey = $l;",
             ("$l", lskey));
         using var r = cmd.ExecuteReader();
         if (!r.Read()) return null;
@@ -223,7 +224,7 @@ public sealed class GameDb : IDisposable
     public VipRow? Vip(string lskey)
     {
         using var lease = Read();
-        using var cmd = Command(lease.C, "SELECT level, points FROM vip WHERE lskey = $l;", ("$l", lskey));
+        var cmd = Command(lease.C, "SELECT level, points FROM vip WHERE lskey = $l;", ("$l", lskey));
         using var r = cmd.ExecuteReader();
         return r.Read() ? new VipRow(r.GetInt32(0), r.GetInt32(1)) : null;
     }
@@ -258,7 +259,7 @@ public sealed class GameDb : IDisposable
     /// </summary>
     public TransferRow? TakeTransfer(int code, long since, long now) => Write(c =>
     {
-        using var cmd = Command(c, """
+        var cmd = Command(c, """
             UPDATE transfers SET taken = $t WHERE code = $c AND taken IS NULL AND created >= $s
             RETURNING lskey, data, created;
             """, ("$c", code), ("$s", since), ("$t", now));
@@ -276,7 +277,7 @@ public sealed class GameDb : IDisposable
     public bool CodeFailuresSpent(string who, int limit, long now)
     {
         using var lease = Read();
-        using var cmd = Command(lease.C, "SELECT count, since FROM code_failures WHERE who = $w;", ("$w", who));
+        var cmd = Command(lease.C, "SELECT count, since FROM code_failures WHERE who = $w;", ("$w", who));
         using var r = cmd.ExecuteReader();
         return r.Read() && now - r.GetInt64(1) < 3600 && r.GetInt64(0) >= limit;
     }
@@ -311,7 +312,7 @@ public sealed class GameDb : IDisposable
     public List<Opponent> Opponents(string lskey, long power, long minPower, long maxPower, int limit)
     {
         using var lease = Read();
-        using var cmd = Command(lease.C, """
+        var cmd = Command(lease.C, """
             SELECT p.nickname, t.power FROM teams t JOIN players p ON p.lskey = t.lskey
             WHERE t.lskey <> $l AND p.nickname IS NOT NULL AND t.power BETWEEN $min AND $max
             ORDER BY abs(t.power - $p), t.lskey LIMIT $n;
@@ -330,9 +331,9 @@ public sealed class GameDb : IDisposable
     /// </summary>
     public ArenaRow UpdateArena(string lskey, ArenaRow start, Func<ArenaRow, ArenaRow> change) => Write(c =>
     {
-        using var tx = c.BeginTransaction();
+        using var tx = Begin(c);
         ArenaRow row = start;
-        using (var cmd = Command(c, "SELECT level, num, day, pending FROM arena WHERE lskey = $l;", ("$l", lskey)))
+        var cmd = Command(c, "SELECT level, num, day, pending FROM arena WHERE lskey = $l;", ("$l", lskey));
         using (var r = cmd.ExecuteReader())
         {
             if (r.Read()) row = new ArenaRow(r.GetInt32(0), r.GetInt32(1), r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3));
@@ -360,7 +361,7 @@ public sealed class GameDb : IDisposable
             _ => "coalesce(a.level, 0) DESC, p.power DESC, p.lskey",
         };
         using var lease = Read();
-        using var cmd = Command(lease.C, $"""
+        var cmd = Command(lease.C, $"""
             SELECT p.nickname, p.power, p.level, p.rein, coalesce(a.level, 0)
             FROM players p LEFT JOIN arena a ON a.lskey = p.lskey
             WHERE p.nickname IS NOT NULL AND ($since IS NULL OR p.created >= $since)
@@ -383,7 +384,7 @@ public sealed class GameDb : IDisposable
     public MailRow? NextMail(string lskey)
     {
         using var lease = Read();
-        using var cmd = Command(lease.C, """
+        var cmd = Command(lease.C, """
             SELECT id, title, content, reward, time FROM mail WHERE lskey = $l AND claimed = 0 ORDER BY id LIMIT 1;
             """, ("$l", lskey));
         using var r = cmd.ExecuteReader();
@@ -485,23 +486,59 @@ public sealed class GameDb : IDisposable
         return Scalar<byte[]>(c, "SELECT value FROM meta WHERE name = 'device_salt';")!;
     }
 
+    // Each connection keeps its statements prepared: a statement's text is parsed once per
+    // connection, not once per request. The commands belong to the connection and go with it.
+    private sealed class Statements
+    {
+        public readonly Dictionary<string, SqliteCommand> Commands = [];
+        public SqliteTransaction? Transaction;
+    }
+
+    private static readonly ConditionalWeakTable<SqliteConnection, Statements> Prepared = new();
+
+    // A transaction on the connection that its kept commands join while it lasts.
+    private static Tx Begin(SqliteConnection c)
+    {
+        var st = Prepared.GetOrCreateValue(c);
+        st.Transaction = c.BeginTransaction();
+        return new Tx(st);
+    }
+
+    private readonly struct Tx(Statements st) : IDisposable
+    {
+        public void Commit() => st.Transaction!.Commit();
+
+        public void Dispose()
+        {
+            st.Transaction?.Dispose();
+            st.Transaction = null;
+        }
+    }
+
     private static SqliteCommand Command(SqliteConnection c, string sql, params (string Name, object? Value)[] args)
     {
-        var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
+        var st = Prepared.GetOrCreateValue(c);
+        if (!st.Commands.TryGetValue(sql, out var cmd))
+        {
+            cmd = c.CreateCommand();
+            cmd.CommandText = sql;
+            st.Commands[sql] = cmd;
+        }
+        cmd.Transaction = st.Transaction;
+        cmd.Parameters.Clear();
         foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return cmd;
     }
 
     private static int Exec(SqliteConnection c, string sql, params (string Name, object? Value)[] args)
     {
-        using var cmd = Command(c, sql, args);
+        var cmd = Command(c, sql, args);
         return cmd.ExecuteNonQuery();
     }
 
     private static T? Scalar<T>(SqliteConnection c, string sql, params (string Name, object? Value)[] args)
     {
-        using var cmd = Command(c, sql, args);
+        var cmd = Command(c, sql, args);
         var v = cmd.ExecuteScalar();
         return v is null or DBNull ? default : (T)v;
     }
