@@ -34,7 +34,6 @@ public static class ServerBench
             }
         }
 
-        if (Environment.GetEnvironmentVariable("BENCH_MINTHREADS") is { } mt) ThreadPool.SetMinThreads(int.Parse(mt, CultureInfo.InvariantCulture), 64);
         var dir = Directory.CreateTempSubdirectory("serverbench").FullName;
         try
         {
