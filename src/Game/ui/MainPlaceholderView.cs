@@ -19,6 +19,9 @@ public sealed class MainPlaceholderView : Window
     public Label goldTxt = null!;
     public Label gemTxt = null!;
 
+    /// <summary>Lit while the mystery shop has offers the player has not seen.</summary>
+    public Image shopRed = null!;
+
     // What the labels show now, so a refresh only rebuilds texts that changed.
     private int level = -1;
     private long gold = -1;
@@ -35,7 +38,10 @@ public sealed class MainPlaceholderView : Window
         Listen(UserData.event_update, Refresh);
         Listen(HeroManager.event_update, Refresh);
         Listen(HeroManager.event_LevelUp, Refresh, now: true);
+        Listen(ShopManager.event_update, UpdateShopRed, now: true);
     }
+
+    public void UpdateShopRed() => shopRed.SetActive(ShopManager.Ist.mystery_red > 0);
 
     /// <summary>The shop opens from its level on; below it the player is told the level.</summary>
     public void OnClick_Shop()
