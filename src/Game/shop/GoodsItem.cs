@@ -69,7 +69,7 @@ public sealed class GoodsItem : View, PoolCell
         int color = vo.basic.color;
         img.SpritePath = "Goods/color_" + color.ToString(CultureInfo.InvariantCulture);
         pic.SpritePath = "Goods/" + vo.basic.icon.ToString(CultureInfo.InvariantCulture);
-        numTxt.Text = showNum && vo.num > 0 ? NumberUtil.FormatBig(vo.num) : "";
+        numTxt.Text = showNum ? NumberUtil.FormatBig(vo.num) : "";
         nameTxt.Text = showName ? ColorUtil.ColorText(vo.basic.name, color) : "";
         effect.SetActive(color >= GLOW_COLOR);
         if (color >= GLOW_COLOR) effect.Tint = Color.FromHex(ColorUtil.QualityColor(color));

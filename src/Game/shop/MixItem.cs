@@ -31,13 +31,21 @@ public sealed class MixItem : View, PoolCell
 
     public void Dispose() => Node.Destroy();
 
-    /// <summary>Shows one cell per entry under a list, in order; cells left over stay hidden.</summary>
-    public static void Fill(CellPool<MixItem> pool, ScrollList list, List<MixVo>? entries)
+    /// <summary>
+    /// Shows one cell per entry under a list, in order, with their counts unless told otherwise;
+    /// cells left over stay hidden.
+    /// </summary>
+    public static void Fill(CellPool<MixItem> pool, ScrollList list, List<MixVo>? entries, bool showNum = true)
     {
         pool.HideAll();
-        if (entries is not null)
-            foreach (var e in entries) pool.GetCell(list.Content).SetData(e);
         list.ScrollOffset = 0;
+        if (entries is null) return;
+        foreach (var e in entries)
+        {
+            var cell = pool.GetCell(list.Content);
+            cell.goods.showNum = showNum;
+            cell.SetData(e);
+        }
     }
 
     protected override void Awake()

@@ -21,7 +21,7 @@ public sealed class PreviewGoods : Window<PreviewGoods>
         var list = new List<MixVo>(ids.Length);
         foreach (var id in ids) list.Add(new MixVo(null, new GoodsVo(id, 0)));
         var view = Ist;
-        MixItem.Fill(view.cellList, view.scroll, list);
+        MixItem.Fill(view.cellList, view.scroll, list, showNum: false);
         view.ShowInFront();
     }
 }

@@ -165,6 +165,12 @@ public sealed class ShopManager : Singleton<ShopManager>
             MsgManager.ShowMsg("该商品已购买");
             return false;
         }
+        if (!mysteryList.Contains(vo))
+        {
+            // The shelf was refreshed under the player's finger.
+            MsgManager.ShowMsg("商品已刷新");
+            return false;
+        }
         if (!Pay(vo.basic.ptype, vo.Price)) return false;
         vo.buy = true;
         Deliver(vo.basic);

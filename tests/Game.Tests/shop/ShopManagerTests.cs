@@ -176,6 +176,10 @@ public sealed class ShopManagerTests : ShopTest
         Assert.False(ShopManager.Ist.BuyMystery(vo));
         Assert.Equal(40, UserData.Ist.gem);
         Assert.Equal("该商品已购买", Toasts[^1]);
+
+        var gone = new ShopVo(row, 2); // an offer of a shelf refreshed meanwhile
+        Assert.False(ShopManager.Ist.BuyMystery(gone));
+        Assert.Equal((40, "商品已刷新"), (UserData.Ist.gem, Toasts[^1]));
     }
 
     [Fact]

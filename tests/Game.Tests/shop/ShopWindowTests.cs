@@ -60,7 +60,7 @@ public sealed class ShopWindowTests : WindowTest
         GoodsManager.Ist.AddRewards(list);
         DbReward.Show("挑战成功", list);
         var view = DbReward.Ist;
-        Assert.Equal(2, Shown<MixItem>(view.scroll).Count); // the zero entry is shown
+        Assert.Equal(["10", "0"], Shown<MixItem>(view.scroll).Select(c => c.goods.numTxt.Text)); // the zero entry is shown
 
         Assert.True(Host.Click(PathOf(view.Node) + "/panel/buttons/dbBtn"));
         Assert.Equal("观看广告领取双倍奖励", Alert.Ist.msg.Text);
