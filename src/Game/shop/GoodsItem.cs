@@ -11,12 +11,12 @@ namespace IdleRpg.Shop;
 /// </summary>
 public sealed class GoodsItem : View, PoolCell
 {
-    /// <summary>Colours from this one up glow.</summary>
-    public const int GLOW_COLOR = 4;
-
     private Button Tile => (Button)Node;
 
-    public Image effect = null!;
+    /// <summary>The quality effect, from orange up; made when first needed.</summary>
+    [NoBind] public Node? ui_effect;
+    public int oldColor = -1;
+
     public Image pic = null!;
     public Label numTxt = null!;
     public Label nameTxt = null!;
@@ -63,7 +63,7 @@ public sealed class GoodsItem : View, PoolCell
             pic.SpritePath = "Goods/0";
             numTxt.Text = "";
             nameTxt.Text = "";
-            effect.SetActive(false);
+            ui_effect?.SetActive(false);
             return;
         }
         int color = vo.basic.color;
@@ -71,8 +71,9 @@ public sealed class GoodsItem : View, PoolCell
         pic.SpritePath = "Goods/" + vo.basic.icon.ToString(CultureInfo.InvariantCulture);
         numTxt.Text = showNum ? NumberUtil.FormatBig(vo.num) : "";
         nameTxt.Text = showName ? ColorUtil.ColorText(vo.basic.name, color) : "";
-        effect.SetActive(color >= GLOW_COLOR);
-        if (color >= GLOW_COLOR) effect.Tint = Color.FromHex(ColorUtil.QualityColor(color));
+        // In front of the tile, behind the picture.
+        if (color >= QualityEffect.FROM_COLOR) QualityEffect.Show(ref ui_effect, ref oldColor, Node, color, 0);
+        else ui_effect?.SetActive(false);
     }
 
     public void OnClick()

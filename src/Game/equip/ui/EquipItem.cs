@@ -147,20 +147,9 @@ public sealed class EquipItem : View, PoolCell
     }
 
     /// <summary>The effect of the colour: made once per change of colour, then only shown and hidden.</summary>
-    public void ShowEffect(int color)
-    {
-        if (color != oldColor && ui_effect != null)
-        {
-            ui_effect.Destroy();
-            ui_effect = null;
-        }
-        oldColor = color;
-        ui_effect ??= ResManager.Ist.CreateObject(ResType.Root, "UI/Effect/UI_" + I(color), Node);
-        if (ui_effect == null) return;
+    public void ShowEffect(int color) =>
         // Behind the picture and the marks, in front of the frame.
-        ui_effect.SetSiblingIndex(colorBg.GetSiblingIndex() + 1);
-        ui_effect.SetActive(true);
-    }
+        QualityEffect.Show(ref ui_effect, ref oldColor, Node, color, colorBg.GetSiblingIndex() + 1);
 
     public void HideEffect() => ui_effect?.SetActive(false);
 
