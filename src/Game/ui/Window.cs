@@ -16,7 +16,9 @@ namespace IdleRpg.Ui;
 /// public sealed class BuffView : Window                // kept by its controller: WindowStack.Open(ref buffView)
 /// </code>
 /// <para>Opening and closing: <see cref="WindowStack.Open{T}(ref T)"/> makes the window on first use
-/// (again once destroyed), shows it and brings it to the front of its layer; <see cref="Close"/>
+/// (again once destroyed; a window only made, as by <c>Ist</c>, stays hidden), shows it and brings
+/// it to the front of its layer; a window's own show operation fills it and calls
+/// <see cref="ShowInFront"/>. <see cref="Close"/>
 /// hides it, and the template's close controls call it. Escape calls <see cref="Close"/> on the
 /// frontmost open window that allows it (<see cref="WindowStack.CloseTop"/>), never on one under a
 /// <see cref="Modal"/> window.</para>
