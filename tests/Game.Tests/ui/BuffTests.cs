@@ -99,6 +99,28 @@ public sealed class BuffTests : WindowTest
     }
 
     [Fact]
+    public void A_reward_handler_may_ask_for_the_next_ad_and_that_request_keeps_its_own_handler()
+    {
+        var paid = new List<string>();
+        var m = AdvertManager.Ist;
+        (VdManager.Ist.on, VdManager.Ist.adp, VdManager.Ist.tpp) = (true, 1, 5); // the first is paid by an ad point, at once
+        m.Event_AdvertOk += () =>
+        {
+            paid.Add("first");
+            m.ClearAdvertOk();
+            m.Event_AdvertOk += () => paid.Add("second");
+            m.PlayAdvert(AdKind.gem);
+        };
+        m.PlayAdvert(AdKind.gem);
+        Assert.Equal(["first"], paid);
+        Assert.Equal(1, ads.Plays);
+
+        ads.Close(watched: true);
+        Host.Run(0.2f);
+        Assert.Equal(["first", "second"], paid);
+    }
+
+    [Fact]
     public void The_answer_no_plays_no_ad()
     {
         Open().OnConfirm(AlertAnswer.no);
