@@ -19,7 +19,7 @@ public static class SampleGame
         var hero = new HeroVo(57) { exp = 1234, body = 2 };
         for (int i = 0; i < skills; i++) hero.skills.Add(new SkillVo(1000 + i, i % 10));
         hero.lifeStone = new LifeStoneVo(4);
-        hero.CalcAttr();
+        hero.CalcAttr(HeroBonus.Local);
         HeroManager.Ist.data = hero;
 
         var list = new List<GoodsVo>(stacks);

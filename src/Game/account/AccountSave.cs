@@ -5,10 +5,10 @@ namespace IdleRpg.Account;
 /// <summary>The account fields of the save game, kept as members of the save object itself.</summary>
 public sealed record AccountSave
 {
-    [JsonPropertyName("lkey")] public string localKey { get; init; } = "";
-    [JsonPropertyName("pkey")] public string pKey { get; init; } = "";
-    [JsonPropertyName("name")] public string nickname { get; init; } = "";
-    public int accType { get; init; }
-    public string accName { get; init; } = "";
-    public string pwd { get; init; } = "";
+    [JsonPropertyName("lkey")] public string localKey { get; set; } = "";
+    [JsonPropertyName("pkey")] public string pKey { get; set; } = "";
+    [JsonPropertyName("name")] public string nickname { get; set; } = "";
+    public int accType { get; set; }
+    public string accName { get; set; } = "";
+    public string pwd { get; set; } = "";
 }

@@ -56,11 +56,11 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         bool readable = SaveManager.TryReadFile(SaveManager.MAIN_FILE, out gamefile);
         if (readable && string.IsNullOrEmpty(gamefile))
         {
-            if (UserData.GameState == 0 && SaveManager.BackupHoldsSomething()) LoadBackup(BACKUP_LOADED);
+            if (UserData.GameState == GameStates.None && SaveManager.BackupHoldsSomething()) LoadBackup(BACKUP_LOADED);
             else StartNewGame();
             return;
         }
-        if (UserData.GameState != 0) return;
+        if (UserData.GameState != GameStates.None) return;
         if (readable)
         {
             if (SaveManager.Load(gamefile)) EnterLoaded();
@@ -86,7 +86,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
 
     private void OnUnreadableAnswer(AlertAnswer answer)
     {
-        if (answer == AlertAnswer.yes && UserData.GameState == 2) LoadBackup(null);
+        if (answer == AlertAnswer.yes && UserData.GameState == GameStates.Unreadable) LoadBackup(null);
     }
 
     // The backup in place of the main save; the notice, if any, tells the player which was loaded.
@@ -125,7 +125,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         EquipManager.Ist.AddStarterItems();
         GoodsManager.Ist.AddGoods(201, 1);
         UserData.StartTime = (float)GameClock.Current.SinceStart;
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
     }
 
     /// <summary>Enters the game: the hero is computed, then everyone waiting for the login is told.</summary>

@@ -55,7 +55,7 @@ public static class LoginDemo
             else view.OnLoginLocal();
             return;
         }
-        if (UserData.GameState != 3)
+        if (UserData.GameState != GameStates.Running)
         {
             if (Alert._Ist is { } alert && alert.Node.ActiveInHierarchy && alert.noBtn.ActiveSelf) alert.OnClickYes();
             return;

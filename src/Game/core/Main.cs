@@ -153,7 +153,7 @@ public sealed class Main : View
     /// </summary>
     public void AutoUploadTick(float dt)
     {
-        if (UserData.GameState != 3 || !SaveManager.autoSave) return;
+        if (UserData.GameState != GameStates.Running || !SaveManager.autoSave) return;
         udate_time -= dt;
         if (udate_time > 0f) return;
         udate_time = UPLOAD_PERIOD;
@@ -174,7 +174,7 @@ public sealed class Main : View
     /// </summary>
     public void PauseStep(bool paused)
     {
-        if (UserData.GameState != 3) return;
+        if (UserData.GameState != GameStates.Running) return;
         TimeManager.After(RESUME_CHECK_MS).Subscribe(OnResumeCheck);
     }
 

@@ -3,5 +3,5 @@ namespace IdleRpg.Equip;
 /// <summary>The save game's "auto_id" section: the next equipment id.</summary>
 public sealed record AutoIdSave
 {
-    public int GoodsId { get; init; }
+    public int GoodsId { get; set; }
 }

@@ -55,7 +55,7 @@ public sealed class HeroManager : Singleton<HeroManager>
     public void UpdatePower()
     {
         long old = data.power;
-        data.CalcAttr();
+        data.CalcAttr(HeroBonus.Local);
         event_update.Fire();
         if (old < data.power) MsgManager.FirePowerChange(old, data.power);
     }
@@ -130,5 +130,5 @@ public sealed class HeroManager : Singleton<HeroManager>
     public static HeroSave CaptureSave() => Ist.data.ToSave();
 
     /// <summary>Replaces the hero with the saved one; a new game's record gives a level-1 hero with nothing learnt.</summary>
-    public static void ApplySave(HeroSave s) => Ist.data = HeroVo.FromSave(s);
+    public static void ApplySave(HeroSave s) => Ist.data = HeroVo.FromSave(s, HeroBonus.Local);
 }

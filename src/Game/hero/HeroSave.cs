@@ -8,19 +8,19 @@ namespace IdleRpg.Hero;
 /// </summary>
 public sealed record HeroSave
 {
-    public int lv { get; init; } = 1;
-    public int body { get; init; }
-    public long exp { get; init; }
-    [JsonPropertyName("life")] public int lifeStone { get; init; }
-    [JsonPropertyName("defs")] public int defStone { get; init; }
-    public int gbadge { get; init; }
-    [JsonPropertyName("atks")] public int atkStone { get; init; }
-    [JsonPropertyName("skill")] public List<SkillSave> skills { get; init; } = [];
+    public int lv { get; set; } = 1;
+    public int body { get; set; }
+    public long exp { get; set; }
+    [JsonPropertyName("life")] public int lifeStone { get; set; }
+    [JsonPropertyName("defs")] public int defStone { get; set; }
+    public int gbadge { get; set; }
+    [JsonPropertyName("atks")] public int atkStone { get; set; }
+    [JsonPropertyName("skill")] public List<SkillSave> skills { get; set; } = [];
 }
 
 /// <summary>One learnt skill of the hero record.</summary>
 public sealed record SkillSave
 {
-    public int id { get; init; }
-    public int lv { get; init; }
+    public int id { get; set; }
+    public int lv { get; set; }
 }

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Save;
-using IdleRpg.Stages;
 using IdleRpg.Stone;
 
 namespace IdleRpg.Hero;
@@ -59,11 +58,15 @@ public class HeroVo : AttrBase
         basic.crit = 300;
         basic.hp_res = 5;
         exp_lim = LevelExpTable.GetExp(level + 1);
-        CalcAttr();
+        CalcAttr(HeroBonus.None);
     }
 
-    /// <summary>Rebuilds every total, <see cref="bpow"/> and <see cref="power"/>.</summary>
-    public void CalcAttr()
+    /// <summary>
+    /// Rebuilds every total, <see cref="bpow"/> and <see cref="power"/>, with what the hero takes
+    /// from a running game given by <paramref name="bonus"/>: <see cref="HeroBonus.Local"/> for
+    /// the player's hero, <see cref="HeroBonus.None"/> for another player's.
+    /// </summary>
+    public void CalcAttr(HeroBonus bonus)
     {
         Clear();
         Add(basic);
@@ -88,7 +91,7 @@ public class HeroVo : AttrBase
         Add(atkStone.basic);
         Add(gbadge);
 
-        hurt_boss = TowerManager.hurt_boss;
+        hurt_boss = bonus.HurtBoss;
 
         bpow = PowerCalc.GetPowerFromValues(atk, def, mhp, hp_res);
 
@@ -109,7 +112,7 @@ public class HeroVo : AttrBase
         power = power * PowerCalc.Round(f * 100f) / 100 + s;
 
         // The attack buff shows in battle but not in the power.
-        atk = PowerCalc.Round(BuffManager.atk_rate * atk);
+        atk = PowerCalc.Round(bonus.AtkRate * atk);
     }
 
     /// <summary>
@@ -170,7 +173,7 @@ public class HeroVo : AttrBase
     /// then the saved values put in (stones and badge anew at their levels, the skill list
     /// replaced) and recomputed. Serves the player's save and the heroes of other players' profiles alike.
     /// </summary>
-    public static HeroVo FromSave(HeroSave s)
+    public static HeroVo FromSave(HeroSave s, HeroBonus bonus)
     {
         var hero = new HeroVo(Math.Clamp(s.lv, 1, MAX_LV))
         {
@@ -185,10 +188,13 @@ public class HeroVo : AttrBase
         foreach (var k in s.skills)
             if (k is not null) list.Add(new SkillVo(k.id, k.lv));
         hero.skills = list;
-        hero.CalcAttr();
+        hero.CalcAttr(bonus);
         return hero;
     }
 
-    /// <summary>A hero from a hero record of a save or profile text; absent members are a new hero's.</summary>
-    public static HeroVo FromJson(JsonObject o) => FromSave(o.Deserialize(SaveContext.Default.HeroSave) ?? new HeroSave());
+    /// <summary>
+    /// Another player's hero from the hero record of a profile; absent members are a new hero's.
+    /// It takes no bonus of the local game.
+    /// </summary>
+    public static HeroVo FromJson(JsonObject o) => FromSave(o.Deserialize(SaveContext.Default.HeroSave) ?? new HeroSave(), HeroBonus.None);
 }

@@ -26,7 +26,7 @@ public sealed class UserData : Singleton<UserData>
 
     public static SimpleEvent event_update = new();
 
-    /// <summary>0 nothing loaded, 1 reading a save game, 2 save game unreadable, 3 game running.</summary>
+    /// <summary>How far the game has come in getting a save going: one of <see cref="GameStates"/>.</summary>
     public static int GameState;
 
     /// <summary>Engine clock (seconds since start) at which the played time would have been 0.</summary>
@@ -205,7 +205,7 @@ public sealed class UserData : Singleton<UserData>
     private static void ResetStatics()
     {
         event_update = new();
-        GameState = 0;
+        GameState = GameStates.None;
         if (_Ist is { } u) u.gold = u.gem = u.credit = u.dieNum = u.gbox = 0;
         StartTime = 0;
         regtime = updata_index = cost_gem = adv_num = first_adv = boss_adv = shop_adv = elite_adv = gem_adv = cpm = gift = 0;

@@ -28,7 +28,7 @@ public sealed partial class Server
 
     private static string? NoText() => null;
 
-    private static string? RunningSave() => UserData.GameState == 3 ? SaveManager.BuildText() : null;
+    private static string? RunningSave() => UserData.GameState == GameStates.Running ? SaveManager.BuildText() : null;
 
     private static void ResetProviders()
     {

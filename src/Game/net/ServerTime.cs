@@ -46,7 +46,7 @@ public static class ServerTime
 
     public static void Poll()
     {
-        if (webTime || _asking || UserData.GameState != 0) return;
+        if (webTime || _asking || UserData.GameState != GameStates.None) return;
         Request();
     }
 

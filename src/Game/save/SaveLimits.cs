@@ -138,7 +138,7 @@ public static class SaveLimits
             hero.skills = skills;
             recalc = true;
         }
-        if (recalc) hero.CalcAttr();
+        if (recalc) hero.CalcAttr(HeroBonus.Local);
     }
 
     private static void ClampGoods()

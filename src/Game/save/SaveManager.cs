@@ -160,10 +160,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static void FailUnreadable(string file)
     {
-        UserData.GameState = 1;
+        UserData.GameState = GameStates.Loading;
         ResetSections();
         CoreLog.Info($"warning: the save game {file} cannot be read");
-        UserData.GameState = 2;
+        UserData.GameState = GameStates.Unreadable;
     }
 
     /// <summary>Deletes what killed saves of the main file and the backup left behind.</summary>
@@ -183,7 +183,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static bool Load(string? text)
     {
-        UserData.GameState = 1;
+        UserData.GameState = GameStates.Loading;
         newerSave = false;
         try
         {
@@ -207,7 +207,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             SaveLimits.Apply();
             _lastGood = file;
             _cleared = false;
-            UserData.GameState = 3;
+            UserData.GameState = GameStates.Running;
             return true;
         }
         catch (NewerSaveException ex)
@@ -220,7 +220,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         catch (Exception ex)
         {
             CoreLog.Info("warning: the save game cannot be read: " + ex.Message);
-            UserData.GameState = 2;
+            UserData.GameState = GameStates.Unreadable;
             ResetSections();
             return false;
         }
@@ -247,7 +247,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static int Save(string? file = null)
     {
-        if (UserData.GameState != 3 || _cleared) return 0;
+        if (UserData.GameState != GameStates.Running || _cleared) return 0;
         try
         {
             var bytes = Encode();
@@ -310,7 +310,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>The auto-save, once a second: saves when asked to, and every <see cref="AUTO_SAVE_SECONDS"/> anyway.</summary>
     public static void AutoSaveTick()
     {
-        if (!autoSave || UserData.GameState != 3) return;
+        if (!autoSave || UserData.GameState != GameStates.Running) return;
         _sinceSave++;
         if (_pending || _sinceSave >= AUTO_SAVE_SECONDS) Save();
     }

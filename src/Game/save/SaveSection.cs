@@ -17,8 +17,9 @@ namespace IdleRpg.Save;
 /// Because every load resets first, an absent key reads as a new game's value.
 /// <para>To add a section (for example the arena's <c>{"ts": ...}</c>):</para>
 /// <code>
-/// // arena/ArenaSave.cs: the record, a new game's values as initial values
-/// public sealed record ArenaSave { public int ts { get; init; } }
+/// // arena/ArenaSave.cs: the record, a new game's values as initial values; its members
+/// // { get; set; } (an init member would read as its type's default when absent, not as its initial value)
+/// public sealed record ArenaSave { public int ts { get; set; } }
 /// // save/SaveContext.cs: [JsonSerializable(typeof(ArenaSave))]
 /// // save/SaveSections.cs, one row where it is written and read:
 /// SaveSection.Keyed("arena", SaveContext.Default.ArenaSave,

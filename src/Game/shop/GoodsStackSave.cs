@@ -3,6 +3,6 @@ namespace IdleRpg.Shop;
 /// <summary>One stack of the save game's "goods" list.</summary>
 public sealed record GoodsStackSave
 {
-    public int id { get; init; }
-    public long num { get; init; }
+    public int id { get; set; }
+    public long num { get; set; }
 }

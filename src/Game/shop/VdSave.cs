@@ -6,9 +6,9 @@ namespace IdleRpg.Shop;
 /// <summary>The save game's "vd" section: the V-point account.</summary>
 public sealed record VdSave
 {
-    [JsonConverter(typeof(SaveSwitchConverter))] public bool on { get; init; }
-    public int vip { get; init; }
-    public int adp { get; init; }
-    public int udp { get; init; }
-    public int tpp { get; init; }
+    [JsonConverter(typeof(SaveSwitchConverter))] public bool on { get; set; }
+    public int vip { get; set; }
+    public int adp { get; set; }
+    public int udp { get; set; }
+    public int tpp { get; set; }
 }

@@ -45,7 +45,7 @@ public sealed class HeroVoTests : GameTest
     {
         var h = new HeroVo(1);
         h.equipPro = new AttrBase { atk_per = 5000, def_per = 10000, hp_per = 2500 };
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal(18, h.atk);        // 12 × 1.5
         Assert.Equal(12, h.def);        // 6 × 2
         Assert.Equal(275, h.mhp);       // 220 × 1.25
@@ -60,7 +60,7 @@ public sealed class HeroVoTests : GameTest
         // goes to the even 4998; exact or double arithmetic would give 4997.
         var h = new HeroVo(1);
         h.equipPro = new AttrBase { atk = 4985, def = 4991, mhp = 4777, atk_per = 1, def_per = 1, hp_per = 1 };
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal((4998, 4998, 4998L), (h.atk, h.def, h.mhp));
     }
 
@@ -70,7 +70,7 @@ public sealed class HeroVoTests : GameTest
         var h = new HeroVo(1);
         h.equipPro = new AttrBase { atk = int.MaxValue - 100, mhp = 3_000_000_000 };
         BuffManager.atk_rate = 1.5f;
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal(int.MaxValue, h.mhp); // stored in 64 bits, yet rounded through 32
         Assert.Equal(int.MaxValue, h.atk); // the buff's product does not wrap
     }
@@ -80,7 +80,7 @@ public sealed class HeroVoTests : GameTest
     {
         var h = new HeroVo(1);
         BuffManager.atk_rate = 1.5f;
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal(18, h.atk);
         Assert.Equal(61, h.power);
     }
@@ -93,7 +93,7 @@ public sealed class HeroVoTests : GameTest
         ConfigManager.skill_upDic.Add((1, 3), new Base_skill_up { id = 1, lv = 3, a = 40 });
         var h = new HeroVo(1);
         h.skills = [new SkillVo(1, 3), new SkillVo(2, 0)];
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal(61 * 115 / 100 + 20, h.power);
     }
 
@@ -103,7 +103,7 @@ public sealed class HeroVoTests : GameTest
         var h = new HeroVo(1);
         h.equipPro = new AttrBase { hurt_boss = 700 };
         TowerManager.hurt_boss = 300;
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal(300, h.hurt_boss);
     }
 
@@ -121,9 +121,22 @@ public sealed class HeroVoTests : GameTest
             atkStone = new AtkStoneVo(5),
             gbadge = new GbadgeVo(2),
         };
-        h.CalcAttr();
+        h.CalcAttr(HeroBonus.Local);
         Assert.Equal(12 + 40 + 100, h.atk);
         Assert.Equal(6 + 30 + 175, h.def);
         Assert.Equal(220 + 1000 + 1750, h.mhp);
+    }
+
+    [Fact]
+    public void AnotherPlayersHeroTakesNoneOfTheLocalBuffs()
+    {
+        BuffManager.atk_rate = 1.5f;
+        TowerManager.hurt_boss = 300;
+        var other = HeroVo.FromJson(System.Text.Json.Nodes.JsonNode.Parse("""{"lv":1}""")!.AsObject());
+        Assert.Equal((12, 0, 61L), (other.atk, other.hurt_boss, other.power));
+
+        HeroManager.Ist.UpdatePower();
+        var own = HeroManager.Ist.data;
+        Assert.Equal((18, 300, 61L), (own.atk, own.hurt_boss, own.power));
     }
 }

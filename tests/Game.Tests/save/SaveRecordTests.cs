@@ -153,4 +153,20 @@ public sealed class SaveRecordTests : SaveTest
         SaveManager.Section(UserData.SAVE_KEY).Read(JsonNode.Parse($$"""{"player":{{player}}}""")!.AsObject());
         Assert.Equal((gold, gem), (UserData.Ist.gold, UserData.Ist.gem));
     }
+
+    [Fact]
+    public void AnAbsentMemberReadsAsTheRecordsInitialValue()
+    {
+        // Every record of the save, made new and read from an empty object, is the same record.
+        var records = typeof(SaveContext).Assembly.GetTypes()
+            .Where(t => t.IsClass && t.Name.EndsWith("Save", StringComparison.Ordinal) && t.GetConstructor(Type.EmptyTypes) is not null
+                && SaveContext.Default.GetTypeInfo(t) is { Kind: System.Text.Json.Serialization.Metadata.JsonTypeInfoKind.Object });
+        Assert.Contains(typeof(ShopOfferSave), records);
+        foreach (var t in records)
+        {
+            var info = SaveContext.Default.GetTypeInfo(t)!;
+            Assert.Equal(System.Text.Json.JsonSerializer.Serialize(Activator.CreateInstance(t), info),
+                System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize("{}", info), info));
+        }
+    }
 }

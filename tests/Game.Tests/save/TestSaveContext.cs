@@ -5,7 +5,7 @@ namespace IdleRpg.Tests;
 /// <summary>A section record a test subsystem saves.</summary>
 public sealed record CounterSave
 {
-    public int ts { get; init; }
+    public int ts { get; set; }
 }
 
 [JsonSourceGenerationOptions(Converters = [typeof(SaveInt32Converter), typeof(SaveInt64Converter)])]
