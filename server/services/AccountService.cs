@@ -17,16 +17,16 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
         int gm = deviceKey.Length > 0 ? db.TouchDevice(deviceKey, clock.Now) : 0;
         return Reply.Json(new JsonObject
         {
-            ["pd"] = settings.PlayerUpload,
-            ["sd"] = settings.SaveUpload,
-            ["gm"] = gm,
-            ["it"] = settings.InTest,
-            ["qk"] = settings.QqKey,
-            ["qo"] = settings.QqLevel,
-            ["sver"] = settings.ServerVersion,
-            ["version"] = settings.Version,
-            ["fver"] = settings.ForceVersion,
-            ["tran"] = settings.Transfer,
+            [ReplyKey.PlayerUpload] = settings.PlayerUpload,
+            [ReplyKey.SaveUpload] = settings.SaveUpload,
+            [ReplyKey.GameMaster] = gm,
+            [ReplyKey.InTest] = settings.InTest,
+            [ReplyKey.GroupKey] = settings.QqKey,
+            [ReplyKey.GroupLevel] = settings.QqLevel,
+            [ReplyKey.ServerVersion] = settings.ServerVersion,
+            [ReplyKey.Version] = settings.Version,
+            [ReplyKey.ForceVersion] = settings.ForceVersion,
+            [ReplyKey.Transfer] = settings.Transfer,
         });
     }
 
@@ -64,6 +64,6 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
     {
         var vip = db.Vip(lskey);
         if (vip is null) return Reply.Result(0);
-        return Reply.Json(new JsonObject { ["res"] = 1, ["v"] = vip.Level, ["vd"] = vip.Points });
+        return Reply.Json(new JsonObject { [ReplyKey.Result] = 1, [ReplyKey.VipLevel] = vip.Level, [ReplyKey.VipPoints] = vip.Points });
     }
 }

@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using System.Text.Json.Nodes;
 
 namespace IdleRpg.Backend;
@@ -21,7 +22,7 @@ public sealed class ArenaService(ServerSettings settings, GameDb db, ServerClock
     public Reply Score(string lskey)
     {
         var row = Today(lskey, r => r);
-        return Reply.Json(new JsonObject { ["level"] = row.Level, ["num"] = row.Num, ["maxnum"] = settings.ArenaDailyMax });
+        return Reply.Json(new JsonObject { [ReplyKey.ArenaLevel] = row.Level, [ReplyKey.ArenaNum] = row.Num, [ReplyKey.ArenaMaxNum] = settings.ArenaDailyMax });
     }
 
     /// <summary>"/arena_pk.php": an opponent of similar power, or "" for the computer opponent.</summary>
@@ -39,7 +40,7 @@ public sealed class ArenaService(ServerSettings settings, GameDb db, ServerClock
 
         string name = pick?.Nickname ?? "";
         Today(lskey, r => r with { Pending = name });
-        return Reply.Json(new JsonObject { ["res"] = 1, ["name"] = name, ["vs"] = pick?.Power ?? 0 });
+        return Reply.Json(new JsonObject { [ReplyKey.Result] = 1, [ReplyKey.Opponent] = name, [ReplyKey.OpponentPower] = pick?.Power ?? 0 });
     }
 
     /// <summary>"/arena_pkend.php" with 1 for a win and 2 for a loss; always answers the current level and count.</summary>
@@ -53,8 +54,8 @@ public sealed class ArenaService(ServerSettings settings, GameDb db, ServerClock
             counted = true;
             return r with { Level = tiers.After(r.Level, result == 1), Num = r.Num + 1, Pending = null };
         });
-        var o = new JsonObject { ["res"] = counted ? 1 : 0, ["level"] = row.Level, ["num"] = row.Num };
-        if (!counted) o["msg"] = "没有进行中的挑战";
+        var o = new JsonObject { [ReplyKey.Result] = counted ? 1 : 0, [ReplyKey.ArenaLevel] = row.Level, [ReplyKey.ArenaNum] = row.Num };
+        if (!counted) o[ReplyKey.Message] = "没有进行中的挑战";
         return Reply.Json(o);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend;
 
@@ -32,12 +33,12 @@ public sealed class RankingService(ServerSettings settings, GameDb db, ServerClo
         long since = now - settings.NewPlayerDays * 86400L;
         return Reply.Json(new JsonObject
         {
-            ["time"] = now,
-            ["list"] = Rows(db.Ranking(RankOrder.Power, n), r => r.Power),
-            ["lv"] = Rows(db.Ranking(RankOrder.Level, n), r => r.Level),
-            ["arena"] = Rows(db.Ranking(RankOrder.Arena, n), r => r.ArenaLevel),
-            ["pow_new"] = Rows(db.Ranking(RankOrder.Power, n, since), r => r.Power),
-            ["lv_new"] = Rows(db.Ranking(RankOrder.Level, n, since), r => r.Level),
+            [ReplyKey.RankingTime] = now,
+            [ReplyKey.PowerList] = Rows(db.Ranking(RankOrder.Power, n), r => r.Power),
+            [ReplyKey.LevelList] = Rows(db.Ranking(RankOrder.Level, n), r => r.Level),
+            [ReplyKey.ArenaList] = Rows(db.Ranking(RankOrder.Arena, n), r => r.ArenaLevel),
+            [ReplyKey.NewPowerList] = Rows(db.Ranking(RankOrder.Power, n, since), r => r.Power),
+            [ReplyKey.NewLevelList] = Rows(db.Ranking(RankOrder.Level, n, since), r => r.Level),
         });
     }
 
@@ -48,8 +49,8 @@ public sealed class RankingService(ServerSettings settings, GameDb db, ServerClo
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            var o = new JsonObject { ["i"] = i + 1, ["p"] = r.Power, ["v"] = value(r), ["n"] = r.Nickname };
-            if (r.Rein > 0) o["r"] = r.Rein;
+            var o = new JsonObject { [ReplyKey.RowRank] = i + 1, [ReplyKey.RowPower] = r.Power, [ReplyKey.RowValue] = value(r), [ReplyKey.RowName] = r.Nickname };
+            if (r.Rein > 0) o[ReplyKey.RowRein] = r.Rein;
             list.Add(o);
         }
         return list;

@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
@@ -41,7 +42,7 @@ public sealed class SaveService(GameDb db, ServerClock clock)
         {
             int code = RandomNumberGenerator.GetInt32(CodeMin, CodeMax + 1);
             if (db.CreateTransfer(code, lskey, data, now))
-                return Reply.Json(new JsonObject { ["res"] = 1, ["code"] = code });
+                return Reply.Json(new JsonObject { [ReplyKey.Result] = 1, [ReplyKey.Code] = code });
         }
         return Reply.Result(0);
     }

@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -20,8 +21,8 @@ public sealed record Reply(string Body, string ContentType)
 
     public static Reply Result(int res, string? msg = null)
     {
-        var o = new JsonObject { ["res"] = res };
-        if (msg is not null) o["msg"] = msg;
+        var o = new JsonObject { [ReplyKey.Result] = res };
+        if (msg is not null) o[ReplyKey.Message] = msg;
         return Json(o);
     }
 }

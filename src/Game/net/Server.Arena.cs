@@ -35,7 +35,7 @@ public sealed partial class Server
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
-            score?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"), ReplyJson.Int(o, "maxnum"));
+            score?.Invoke(ReplyJson.Int(o, ReplyKey.ArenaLevel), ReplyJson.Int(o, ReplyKey.ArenaNum), ReplyJson.Int(o, ReplyKey.ArenaMaxNum));
         });
     }
 
@@ -54,9 +54,9 @@ public sealed partial class Server
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
-            if (ReplyJson.Text(o, "msg") is { } msg) MsgManager.ShowMsg(msg);
-            if (ReplyJson.Int(o, "res") != 1) return;
-            var name = ReplyJson.Text(o, "name") ?? "";
+            if (ReplyJson.Text(o, ReplyKey.Message) is { } msg) MsgManager.ShowMsg(msg);
+            if (ReplyJson.Int(o, ReplyKey.Result) != 1) return;
+            var name = ReplyJson.Text(o, ReplyKey.Opponent) ?? "";
             CoreLog.Info("对手：" + LogText.Printable(name));
             opponent?.Invoke(name);
         });
@@ -76,8 +76,8 @@ public sealed partial class Server
         {
             var o = ReplyJson.Object(body);
             if (o is null) return;
-            if (ReplyJson.Text(o, "msg") is { } msg) MsgManager.ShowMsg(msg);
-            result?.Invoke(ReplyJson.Int(o, "level"), ReplyJson.Int(o, "num"));
+            if (ReplyJson.Text(o, ReplyKey.Message) is { } msg) MsgManager.ShowMsg(msg);
+            result?.Invoke(ReplyJson.Int(o, ReplyKey.ArenaLevel), ReplyJson.Int(o, ReplyKey.ArenaNum));
         });
     }
 

@@ -27,11 +27,11 @@ public sealed partial class Server
     // The lists of the file in the order they are applied: key, row kind, whether rows carry "v".
     private static readonly (string Key, RankType Kind, bool ReadsV)[] RankingLists =
     [
-        ("list", RankType.power, false),
-        ("lv", RankType.level, true),
-        ("arena", RankType.arena, true),
-        ("pow_new", RankType.power, false),
-        ("lv_new", RankType.level, true),
+        (ReplyKey.PowerList, RankType.power, false),
+        (ReplyKey.LevelList, RankType.level, true),
+        (ReplyKey.ArenaList, RankType.arena, true),
+        (ReplyKey.NewPowerList, RankType.power, false),
+        (ReplyKey.NewLevelList, RankType.level, true),
     ];
 
     /// <summary>
@@ -49,7 +49,7 @@ public sealed partial class Server
         }
 
         var m = RankingManager.Ist;
-        if (o["time"] is { } time)
+        if (o[ReplyKey.RankingTime] is { } time)
         {
             if (time is not JsonValue tv || !tv.TryGetValue(out int t))
             {
@@ -70,10 +70,10 @@ public sealed partial class Server
             }
             switch (key)
             {
-                case "list": m.SetPowerList(list); break;
-                case "lv": m.SetLevelList(list); break;
-                case "arena": m.SetArenaList(list); break;
-                case "pow_new": m.SetPowerNewList(list); break;
+                case ReplyKey.PowerList: m.SetPowerList(list); break;
+                case ReplyKey.LevelList: m.SetLevelList(list); break;
+                case ReplyKey.ArenaList: m.SetArenaList(list); break;
+                case ReplyKey.NewPowerList: m.SetPowerNewList(list); break;
                 default: m.SetLevelNewList(list); break;
             }
         }
@@ -86,12 +86,13 @@ public sealed partial class Server
         foreach (var row in rows)
         {
             if (row is not JsonObject r) return null;
-            if (!Get(r, "i", out int index) || !Get(r, "p", out long power) || r["n"] is not JsonValue n || !n.TryGetValue(out string? name))
+            if (!Get(r, ReplyKey.RowRank, out int index) || !Get(r, ReplyKey.RowPower, out long power)
+                || r[ReplyKey.RowName] is not JsonValue n || !n.TryGetValue(out string? name))
                 return null;
             long value = power;
-            if (readsV && !Get(r, "v", out value)) return null;
+            if (readsV && !Get(r, ReplyKey.RowValue, out value)) return null;
             int rein = 0;
-            if (r["r"] is not null && !Get(r, "r", out rein)) return null;
+            if (r[ReplyKey.RowRein] is not null && !Get(r, ReplyKey.RowRein, out rein)) return null;
             list.Add(new RankingVo { type = kind, index = index, value = value, power = power, nickname = name, rein = rein });
         }
         return list;

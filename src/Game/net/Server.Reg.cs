@@ -60,7 +60,7 @@ public sealed partial class Server
         // Members are handled in the order the server wrote them.
         foreach (var (key, _) in o)
         {
-            if (key == "res" && ReplyJson.Int(o, "res") == 1)
+            if (key == ReplyKey.Result && ReplyJson.Int(o, ReplyKey.Result) == 1)
             {
                 // Diamonds spent while the request was out: the server already holds the new name,
                 // so what is left pays the fee.
@@ -69,7 +69,7 @@ public sealed partial class Server
                 SaveManager.Save(null);
                 Ist.Player_data();
             }
-            else if (key == "msg" && ReplyJson.Text(o, "msg") is { } msg)
+            else if (key == ReplyKey.Message && ReplyJson.Text(o, ReplyKey.Message) is { } msg)
             {
                 MsgManager.ShowMsg(msg);
             }

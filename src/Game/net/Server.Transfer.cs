@@ -16,12 +16,12 @@ public sealed partial class Server
         NetClient.Post(Api.SaveUpload, f, body =>
         {
             var o = ReplyJson.Object(body);
-            if (o is null || ReplyJson.Int(o, "res") != 1 || ReplyJson.Int(o, "code") <= 0)
+            if (o is null || ReplyJson.Int(o, ReplyKey.Result) != 1 || ReplyJson.Int(o, ReplyKey.Code) <= 0)
             {
                 CoreLog.Error("net: transfer upload refused");
                 return;
             }
-            coded(ReplyJson.Int(o, "code"));
+            coded(ReplyJson.Int(o, ReplyKey.Code));
         });
     }
 

@@ -101,8 +101,8 @@ public sealed partial class Server
         NetClient.Post(Api.Vip, f, body =>
         {
             var o = ReplyJson.Object(body);
-            if (o is null || ReplyJson.Int(o, "res") != 1) return;
-            VipArrived(ReplyJson.Int(o, "v"), ReplyJson.Int(o, "vd"));
+            if (o is null || ReplyJson.Int(o, ReplyKey.Result) != 1) return;
+            VipArrived(ReplyJson.Int(o, ReplyKey.VipLevel), ReplyJson.Int(o, ReplyKey.VipPoints));
         });
     }
 

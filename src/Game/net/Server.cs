@@ -95,16 +95,16 @@ public sealed partial class Server : Singleton<Server>
             CoreLog.Error("net: /server.php unreadable reply");
             return;
         }
-        UpPlayer = ReplyJson.Int(o, "pd");
-        UpLoad = ReplyJson.Int(o, "sd");
-        gm = ReplyJson.Int(o, "gm");
-        intest = ReplyJson.Int(o, "it");
-        qqKey = ReplyJson.Text(o, "qk") ?? "";
-        qq_lv = ReplyJson.Int(o, "qo");
-        sver = ReplyJson.Int(o, "sver");
-        TranView.tranOpen = ReplyJson.Int(o, "tran");
-        int version = ReplyJson.Int(o, "version");
-        int fver = ReplyJson.Int(o, "fver");
+        UpPlayer = ReplyJson.Int(o, ReplyKey.PlayerUpload);
+        UpLoad = ReplyJson.Int(o, ReplyKey.SaveUpload);
+        gm = ReplyJson.Int(o, ReplyKey.GameMaster);
+        intest = ReplyJson.Int(o, ReplyKey.InTest);
+        qqKey = ReplyJson.Text(o, ReplyKey.GroupKey) ?? "";
+        qq_lv = ReplyJson.Int(o, ReplyKey.GroupLevel);
+        sver = ReplyJson.Int(o, ReplyKey.ServerVersion);
+        TranView.tranOpen = ReplyJson.Int(o, ReplyKey.Transfer);
+        int version = ReplyJson.Int(o, ReplyKey.Version);
+        int fver = ReplyJson.Int(o, ReplyKey.ForceVersion);
         if (version > VER || fver > VER) ShowUpdate("有新版本更新，是否现在更新？", fver > VER);
     }
 
