@@ -1,5 +1,6 @@
 using IdleRpg.Core;
 using IdleRpg.Net;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Account;
 
@@ -14,6 +15,9 @@ public sealed class NameRegistration
 {
     /// <summary>Seconds after which a request without a reply no longer blocks a new one.</summary>
     public const float REPLY_WAIT = 20f;
+
+    /// <summary>The toast of a request that ended without an answer (no server, no connection).</summary>
+    public const string FAILED = "网络连接失败，请稍后再试";
 
     /// <summary>A request is out and its reply not yet handled.</summary>
     public bool sending;
@@ -31,13 +35,21 @@ public sealed class NameRegistration
         if (sending && now - _sentAt < REPLY_WAIT) return;
         int generation = ++_generation;
         _sentAt = now;
-        sending = Server.Ist.Reg(name, () => Ended(generation), () => OnRegOK(generation));
+        sending = Server.Ist.Reg(name, () => Failed(generation), () => OnRegOK(generation));
     }
 
     // A request ended; only the one now out frees the flag, not a late one it replaced.
     private void Ended(int generation)
     {
         if (generation == _generation) sending = false;
+    }
+
+    // The player pressed confirm: a request that came to nothing must not look like one still under way.
+    private void Failed(int generation)
+    {
+        if (generation != _generation) return;
+        Ended(generation);
+        MsgManager.ShowMsg(FAILED);
     }
 
     private void OnRegOK(int generation)

@@ -2,6 +2,7 @@ using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Protocol;
 using IdleRpg.Save;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Net;
 
@@ -106,7 +107,16 @@ public sealed partial class Server : Singleton<Server>
         int version = ReplyJson.Int(o, ReplyKey.Version);
         int fver = ReplyJson.Int(o, ReplyKey.ForceVersion);
         if (version > VER || fver > VER) ShowUpdate("有新版本更新，是否现在更新？", fver > VER);
+        // The server's word to every player, when it has one.
+        if (ReplyJson.Text(o, NOTICE) is { Length: > 0 } notice)
+        {
+            if (Main.Ist is not null) NoticeView.Show(notice);
+            else CoreLog.Info("server notice: " + notice);
+        }
     }
+
+    /// <summary>The member of the server-info reply that carries the notice text.</summary>
+    public const string NOTICE = "notice";
 
     // Fields every keyed request starts with.
     private static FormFields Keys() => new FormFields()

@@ -341,6 +341,31 @@ public sealed class LoginFlowTests : BootTest
     }
 
     [Fact]
+    public void TheStartScreenShowsThatTheOfflineTimeCannotBeHad()
+    {
+        Boot();
+        Host.Step();
+        var tip = Host.Find(View + "/linkTip")!;
+        Assert.True(tip.ActiveInHierarchy);
+        Assert.Equal("无法获得离线时间", Host.LabelText(View + "/linkTip"));
+    }
+
+    [Theory]
+    [InlineData("""{"pd":1,"notice":"今晚八点停机维护"}""", "今晚八点停机维护")]
+    [InlineData("""{"pd":1,"notice":""}""", null)]
+    [InlineData("""{"pd":1}""", null)]
+    public void AServerInfoReplyWithANoticeShowsItInTheNoticeWindow(string reply, string? shown)
+    {
+        Boot();
+        Host.Step();
+        Server.OnServerInfo(reply);
+        Host.Step();
+        var notice = Host.Find("Main/msgLayer/NoticeView");
+        Assert.Equal(shown is not null, notice?.ActiveInHierarchy ?? false);
+        if (shown is not null) Assert.Equal(shown, NoticeView.Ist.msg.Text);
+    }
+
+    [Fact]
     public void TheLoadingTextCountsThePercentOfFiveSeconds()
     {
         StartingServerThatNeverListens();

@@ -180,6 +180,20 @@ public sealed class RegViewTests : WindowTest
     }
 
     [Fact]
+    public void A_registration_that_gets_no_answer_says_so_and_can_be_tried_again()
+    {
+        ServerConfig.SetServer(null); // no server at all: the request fails at once
+        Register("勇者");
+        Settle();
+
+        Assert.Equal([NameRegistration.FAILED], _toasts);
+        Assert.False(View.sending);
+        Assert.True(View.Node.ActiveSelf);
+        Assert.Equal("", AccountInfo.nickname);
+        Assert.Equal("勇者", View.input.Text); // typed text kept for the next try
+    }
+
+    [Fact]
     public void Confirming_twice_before_the_reply_sends_one_request()
     {
         Register("勇者");
