@@ -45,4 +45,32 @@ public sealed class AdSdkTests : WindowTest
         Host.Step();
         Assert.True(AdvertManager.Network.IsReady);
     }
+
+    // An ad SDK that loads a video and then cannot show it.
+    private sealed class FailingShowSdk : IAdSdk
+    {
+        public void Setup(AdSdkConfig config) { }
+        public void Load(RewardVideoSlot slot, IRewardVideoLoadListener listener) => listener.OnAdCached();
+        public void Show(IRewardVideoPlayListener listener) => listener.OnShowError(7, "the video cannot be shown");
+        public string? GetPreEcpm() => null;
+        public void Toast(string text) { }
+    }
+
+    [Fact]
+    public void A_video_that_fails_to_show_counts_as_closed_without_a_reward()
+    {
+        AdvertManager.Network = new SdkAdNetwork(new FailingShowSdk());
+        AdvertManager.Ist.LoadAdvert();
+        int paid = 0;
+        AdvertManager.Ist.ClearAdvertOk();
+        AdvertManager.Ist.Event_AdvertOk += () => paid++;
+
+        AdvertManager.Ist.PlayAdvert(AdKind.gem);
+        Host.Run(0.5f);
+
+        Assert.Equal(0, paid);
+        Assert.False(Audio.Music.Mute);                  // the music the ad muted is back
+        Assert.False(AdvertManager.Network.IsPlaying);   // the next ad can be asked for
+        Assert.True(AdvertManager.Network.IsReady);      // and a new video has been loaded
+    }
 }
