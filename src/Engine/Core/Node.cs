@@ -50,6 +50,12 @@ public class Node
     /// <summary>Children are clipped to this node's rectangle (drawing and clicks).</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>
+    /// Drawn after the whole stage, above every layer and whatever dims it (the notices that must
+    /// stay readable over any window), while clicks still find it at its place in the tree.
+    /// </summary>
+    public bool DrawAbove { get; set; }
+
     /// <summary>The node takes clicks: nothing under it receives them.</summary>
     public virtual bool RaycastTarget { get; set; }
 

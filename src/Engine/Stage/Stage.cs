@@ -148,8 +148,29 @@ public static partial class Stage
         EnsureLayout(Root);
         DrawBackdrop(sink);
         drawContext.Begin(sink, new RectangleF(0, 0, DesignWidth, DesignHeight));
+        deferred.Clear();
         DrawNode(drawContext, Root, Vector2.Zero, Vector2.One, CanvasSize, 1f);
+        // What draws above everything, in tree order, on the canvas's clip alone.
+        drawingDeferred = true;
+        try
+        {
+            for (int i = 0; i < deferred.Count; i++)
+            {
+                var d = deferred[i];
+                DrawNode(drawContext, d.Node, d.Origin, d.Scale, d.Size, d.Alpha);
+            }
+        }
+        finally
+        {
+            drawingDeferred = false;
+            deferred.Clear();
+        }
     }
+
+    readonly record struct DeferredDraw(Node Node, Vector2 Origin, Vector2 Scale, Vector2 Size, float Alpha);
+
+    static readonly List<DeferredDraw> deferred = new();
+    static bool drawingDeferred;
 
     // The backdrop scaled to cover the whole window (in canvas units: the window reaches past
     // the canvas by the bars), centred, dimmed; the canvas is drawn over it.
@@ -175,6 +196,11 @@ public static partial class Stage
     static void DrawNode(DrawContext ctx, Node n, Vector2 po, Vector2 ps, Vector2 psize, float parentAlpha)
     {
         if (!n.ActiveSelf) return;
+        if (n.DrawAbove && !drawingDeferred)
+        {
+            deferred.Add(new DeferredDraw(n, po, ps, psize, parentAlpha));
+            return;
+        }
         float alpha = parentAlpha * n.Alpha;
         if (alpha <= 0) return;
         n.Resolve(po, ps, psize, out var o, out var s, out var size);

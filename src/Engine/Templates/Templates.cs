@@ -311,6 +311,7 @@ public static class Templates
             case "scale": n.Scale = TemplateValues.Vector(v); return true;
             case "alpha": n.Alpha = TemplateValues.Float(v); return true;
             case "clip": n.ClipChildren = TemplateValues.Bool(v); return true;
+            case "drawAbove": n.DrawAbove = TemplateValues.Bool(v); return true;
             case "raycast": n.RaycastTarget = TemplateValues.Bool(v); return true;
             case "spacing": L().Spacing = TemplateValues.Vector(v); return true;
             case "padding": L().Padding = TemplateValues.Insets(v); return true;

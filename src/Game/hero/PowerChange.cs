@@ -19,6 +19,11 @@ public sealed class PowerChange : Window
     /// <summary>How far the gain sits above the power number's line.</summary>
     private const float GainRaise = 24f;
 
+    /// <summary>Space kept free between the numbers and the strip's right end.</summary>
+    private const float RightMargin = 40f;
+
+    public Node strip = null!;
+    public Node numRow = null!;
     public NumContainer numPic = null!;
     public NumContainer addNum = null!;
     public Node addObj = null!;
@@ -56,6 +61,7 @@ public sealed class PowerChange : Window
         numPic.SetNumber(curPower, NumType.Power);
         addNum.SetNumber(speed, NumType.Green);
         addObj.SetActive(false);
+        FitRow();
     }
 
     protected override void Update()
@@ -75,6 +81,7 @@ public sealed class PowerChange : Window
             ShowAddNum();
         }
         numPic.SetNumber(curPower, NumType.Power);
+        FitRow();
     }
 
     /// <summary>Puts the gain right of the power number and shows it.</summary>
@@ -83,6 +90,19 @@ public sealed class PowerChange : Window
         var n = numPic.Node;
         addObj.Position = new Vector2(n.Position.X + n.RectSize.X, -GainRaise);
         addObj.SetActive(true);
+        FitRow();
+    }
+
+    /// <summary>
+    /// Long numbers (and their gain) are drawn smaller, so the row never runs past the strip.
+    /// </summary>
+    private void FitRow()
+    {
+        float width = numPic.Node.RectSize.X;
+        if (addObj.ActiveSelf) width = MathF.Max(width, addObj.Position.X + addNum.Node.Position.X + addNum.Node.RectSize.X);
+        float room = strip.RectSize.X - numRow.Position.X - RightMargin;
+        float scale = width > room && width > 0 ? room / width : 1f;
+        if (numRow.Scale.X != scale) numRow.Scale = new Vector2(scale, scale);
     }
 
     public void Hide() => Node.SetActive(false);
