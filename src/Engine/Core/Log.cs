@@ -17,8 +17,10 @@ public static class Log
     static string? filePath;
     static DateTimeOffset retryAt;
 
+    static readonly Func<DateTimeOffset> WallClock = () => DateTimeOffset.Now;
+
     /// <summary>The wall clock the lines are stamped with (tests set it).</summary>
-    public static Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.Now;
+    public static Func<DateTimeOffset> Clock { get; set; } = WallClock;
 
     /// <summary>Every message, after it is written (tests listen here).</summary>
     public static event Action<LogLevel, string>? OnMessage;
@@ -32,7 +34,7 @@ public static class Log
         SetFile(null);
         OnMessage = null;
         ConsoleLevel = LogLevel.Info;
-        Clock = () => DateTimeOffset.Now;
+        Clock = WallClock;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -56,6 +56,8 @@ public static partial class Stage
         OnPause = null;
         IsPaused = false;
         Backdrop = null;
+        deferred.Clear();
+        drawingDeferred = false;
         Time.Reset();
         rebinding.Clear();
         layoutDirty = true;
