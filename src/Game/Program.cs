@@ -91,6 +91,7 @@ public static class Program
                 MinHeight = MinWindowHeight,
                 Frames = GameOptions.Frames,
                 ScreenshotPath = GameOptions.ScreenshotPath,
+                ScreenshotEvery = GameOptions.ShotsEvery,
                 OnStart = Start,
             });
             code = GameSession.Run(host);

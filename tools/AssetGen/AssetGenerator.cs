@@ -24,6 +24,7 @@ public static class AssetGenerator
         EquipArt.Register(catalog);
         CollectionArt.Register(catalog);
         FigureArt.Register(catalog);
+        RoleArt.Register(catalog);
         EffectArt.Register(catalog);
         SkillArt.Register(catalog);
         MapArt.Register(catalog);

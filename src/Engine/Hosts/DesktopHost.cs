@@ -28,6 +28,7 @@ public sealed class DesktopHost : Game, IGameLoop
     public DesktopHost(DesktopHostOptions options)
     {
         this.options = options;
+        nextShot = options.ScreenshotEvery;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -120,6 +121,11 @@ public sealed class DesktopHost : Game, IGameLoop
     // The screenshot frame has been stepped: it is drawn, written and the game exits.
     bool ScreenshotDue => options.Frames > 0 && framesStepped >= options.Frames;
 
+    // A frame of a screenshot series (--shots-every).
+    // A frame the host skipped drawing hands its picture to the next frame drawn.
+    bool SeriesDue => options.ScreenshotEvery > 0 && options.ScreenshotPath != null && framesStepped >= nextShot;
+    int nextShot;
+
     /// <summary>
     /// Frames whose picture would not change are neither drawn nor presented; in the background
     /// the window is drawn a few times a second. The game's step runs every frame regardless.
@@ -127,7 +133,7 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override bool BeginDraw()
     {
         FollowWindowSize();
-        if (!redraw.ShouldDraw(clock.Elapsed.TotalSeconds, IsActive, force: ScreenshotDue)) return false;
+        if (!redraw.ShouldDraw(clock.Elapsed.TotalSeconds, IsActive, force: ScreenshotDue || SeriesDue)) return false;
         return base.BeginDraw();
     }
 
@@ -139,6 +145,11 @@ public sealed class DesktopHost : Game, IGameLoop
         Stage.Draw(sink);
         sink.End();
         base.Draw(gameTime);
+        if (SeriesDue && !ScreenshotDue)
+        {
+            SaveScreenshot(SeriesPath(options.ScreenshotPath!, nextShot));
+            nextShot += options.ScreenshotEvery;
+        }
         if (ScreenshotDue)
         {
             if (options.ScreenshotPath != null) ExitCode = SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
@@ -156,6 +167,10 @@ public sealed class DesktopHost : Game, IGameLoop
         Stage.SetScreenSize(screenW, screenH);
         sink?.SetScreen(screenW, screenH, Stage.ScreenScale, Stage.ScreenOffset);
     }
+
+    /// <summary>"shot.png" at frame 30 is "shot-0030.png".</summary>
+    public static string SeriesPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString("D4", System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(path));
 
     /// <summary>Writes the frame just drawn (still in the back buffer) as an opaque PNG.</summary>
     bool SaveScreenshot(string path)

@@ -19,6 +19,9 @@ public sealed class DesktopHostOptions
     /// <summary>Where to write the back buffer as PNG after <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Above 0: also writes a picture every this many frames, named after <see cref="ScreenshotPath"/> with "-" and the frame number.</summary>
+    public int ScreenshotEvery { get; init; }
+
     /// <summary>Runs once the window, device, audio and clipboard are up, before the first frame.</summary>
     public Action? OnStart { get; init; }
 }

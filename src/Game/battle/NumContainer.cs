@@ -12,20 +12,53 @@ public sealed class NumContainer : View
 {
     public Image[] pics = null!;
 
+    /// <summary>How many leading slots the current style uses for its prefix marks.</summary>
+    public int extLen;
+
     // Digit sprite paths per atlas, made once: the count-up redraws every frame.
     private static readonly Dictionary<string, string[]> DigitPaths = [];
 
     public void SetNumber(long value, NumType type)
     {
-        var (atlas, prefix) = Style(type);
-        int slot = 0;
-        if (prefix != null && slot < pics.Length) Put(pics[slot++], prefix);
         Span<byte> digits = stackalloc byte[20];
         int n = 0;
         for (long v = value; v >= 1 && n < digits.Length; v /= 10) digits[n++] = (byte)(v % 10);
-        var paths = Paths(atlas);
-        for (int i = n - 1; i >= 0 && slot < pics.Length; i--) Put(pics[slot++], paths[digits[i]]);
-        for (; slot < pics.Length; slot++) pics[slot].SetActive(false);
+        var atlas = GetAtlasPath(type);
+        var paths = atlas.Length == 0 ? null : Paths(atlas);
+        for (int k = 0; extLen + k < pics.Length; k++)
+        {
+            var slot = pics[extLen + k];
+            if (k < n && paths is not null) Put(slot, paths[digits[n - 1 - k]]);
+            else slot.SetActive(false);
+        }
+    }
+
+    /// <summary>The digit atlas of a style; puts its prefix marks into the leading slots and sets <see cref="extLen"/>.</summary>
+    public string GetAtlasPath(NumType type)
+    {
+        switch (type)
+        {
+            case NumType.Power: return Prefixes("Num/Altas_p");
+            case NumType.Hurt: return Prefixes("Num/Altas_1", "Num/Ext/DesPic");
+            case NumType.MagicHurt: return Prefixes("Num/Altas_1", "Num/Ext/MagicDes");
+            case NumType.Crit: return Prefixes("Num/Altas_1", "Num/Ext/Crit", "Num/Ext/DesPic");
+            case NumType.MagicCrit: return Prefixes("Num/Altas_1", "Num/Ext/MagicCrit");
+            case NumType.AddHp: return Prefixes("Num/Altas_2", "Num/Ext/AddPic");
+            case NumType.Miss: return Prefixes("Num/Altas_1", "Num/Ext/Miss");
+            case NumType.Drug: return Prefixes("Num/Altas_1", "Num/Ext/Drug");
+            case NumType.Green: return Prefixes("Num/Altas_2", "Num/Ext/AddPic");
+            default:
+                extLen = 0;
+                return "";
+        }
+    }
+
+    private string Prefixes(string atlas, string? first = null, string? second = null)
+    {
+        extLen = 0;
+        if (first is not null && extLen < pics.Length) Put(pics[extLen++], first);
+        if (second is not null && extLen < pics.Length) Put(pics[extLen++], second);
+        return atlas;
     }
 
     private static void Put(Image slot, string sprite)
@@ -37,13 +70,6 @@ public sealed class NumContainer : View
         }
         slot.SetActive(true);
     }
-
-    /// <summary>The digit atlas and the prefix mark of a style; the battle's own styles draw as power digits for now.</summary>
-    private static (string atlas, string? prefix) Style(NumType type) => type switch
-    {
-        NumType.Green => ("Num/Altas_2", "Num/Ext/AddPic"),
-        _ => ("Num/Altas_p", null),
-    };
 
     private static string[] Paths(string atlas)
     {

@@ -47,6 +47,9 @@ public static class GameOptions
 
     public static bool HelpRequested { get; private set; }
 
+    /// <summary>With --screenshot: a picture every this many frames as well (FILE-0030.png, ...); not listed in the usage.</summary>
+    public static int ShotsEvery { get; private set; }
+
     /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
 
@@ -75,7 +78,7 @@ public static class GameOptions
                 continue;
             }
             if (!a.StartsWith("--", StringComparison.Ordinal)) return $"unexpected argument \"{a}\"";
-            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo" or "--window")) return $"unknown option {a}";
+            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo" or "--window" or "--shots-every")) return $"unknown option {a}";
             if (i + 1 >= args.Count || args[i + 1].Length == 0) return $"{a} needs a value";
             var v = args[++i];
             switch (a)
@@ -103,6 +106,11 @@ public static class GameOptions
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
                         return $"--frames needs a whole number above 0 (got \"{v}\")";
                     frames = n;
+                    break;
+                case "--shots-every":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every <= 0)
+                        return $"--shots-every needs a whole number above 0 (got \"{v}\")";
+                    ShotsEvery = every;
                     break;
                 case "--demo":
                     if (Array.IndexOf(Demos, v) < 0) return $"--demo knows {string.Join(", ", Demos)} (got \"{v}\")";
@@ -156,6 +164,7 @@ public static class GameOptions
         Frames = 0;
         HelpRequested = false;
         Demo = null;
+        ShotsEvery = 0;
         WindowWidth = DefaultWindowWidth;
         WindowHeight = DefaultWindowHeight;
     }

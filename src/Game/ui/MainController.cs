@@ -1,4 +1,5 @@
 using IdleRpg.Account;
+using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 
@@ -10,17 +11,24 @@ public sealed class MainController : CtrlBase<MainController>
     /// <summary>The power-change display, made at login and kept for the run.</summary>
     public PowerChange? powerChange;
 
-    /// <summary>The main screen until the battle view and the menus exist.</summary>
+    /// <summary>The purse and the shop button over the battle until the menus exist.</summary>
     public MainPlaceholderView? mainView;
+
+    /// <summary>The battle panel on the scene layer, made at login and kept for the run.</summary>
+    public BattleView? battleView;
 
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
     public void OnLogin()
     {
-        // The battle view and the menu bar open here once they exist.
+        // The menu bar opens here once it exists.
         OpenPowerChange();
+        OpenBattle();
         WindowStack.Open(ref mainView);
     }
+
+    /// <summary>Makes the battle panel on the scene layer the first time and shows it.</summary>
+    public void OpenBattle() => WindowStack.Open(ref battleView);
 
     /// <summary>Makes the power display on the message layer; it hides itself until the power rises.</summary>
     public void OpenPowerChange() => WindowStack.Get(ref powerChange);

@@ -7,8 +7,8 @@ using IdleRpg.Shop;
 namespace IdleRpg.Ui;
 
 /// <summary>
-/// The main screen until the battle view and the menus exist: the hero's level, gold and
-/// diamonds, kept up to date while it shows. It lies under every window: Escape passes it by.
+/// Over the battle until the menus exist: the hero's level, gold and diamonds, kept up to date
+/// while it shows, and the shop button. It lies under every window: Escape passes it by.
 /// </summary>
 [WindowTemplate(TemplatePath, UiLayer.menu)]
 public sealed class MainPlaceholderView : Window

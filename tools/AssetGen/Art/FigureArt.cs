@@ -184,7 +184,20 @@ public static class FigureArt
 
     // ----- Hero -----
 
-    private static void Hero(Canvas c, int figure)
+    /// <summary>A pose of the hero's figure for the animation clips: the weapon arm's angle from straight down (forward positive) and the feet's steps.</summary>
+    public sealed record HeroPose(float ArmAngle, float FrontStep = 0, float BackStep = 0, float BackArm = 0);
+
+    /// <summary>Where the weapon hand is, in design units, for an arm angle.</summary>
+    public static (float U, float V) HandOf(float armAngle)
+    {
+        float a = armAngle * MathF.PI / 180f;
+        return (64 + 18 * MathF.Sin(a), 72 + 18 * MathF.Cos(a));
+    }
+
+    /// <summary>The hero drawn in a pose, without the weapon (the clips lay it over as a picture of its own).</summary>
+    public static void HeroPosed(Canvas c, int figure, HeroPose pose) => Hero(c, figure, pose);
+
+    private static void Hero(Canvas c, int figure, HeroPose? pose = null)
     {
         var s = new Sketch(c, 0, 0, c.Width);
         (Rgba cloth, Rgba clothDark, Rgba trim, Rgba hair) = figure switch
@@ -204,8 +217,9 @@ public static class FigureArt
         }
 
         // Legs and boots.
-        foreach (float u in new[] { 43f, 57f })
+        foreach (float u0 in new[] { 43f, 57f })
         {
+            float u = u0 + (pose is null ? 0 : u0 < 50 ? pose.BackStep : pose.FrontStep);
             s.Object(s.Rect(u - 5, 94, 10, 18, 3), clothDark.Lighter(0.1f), clothDark.Darker(0.4f), 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
             s.Object(s.Rect(u - 6, 108, 14, 10, 4), Rgba.Hex("#7a4a2a"), Rgba.Hex("#2a140a"), 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
         }
@@ -224,8 +238,9 @@ public static class FigureArt
         }
 
         // Back arm, then the weapon hand in front.
-        s.Object(s.Line(36, 72, 30, 90, 4.5f), cloth.Darker(0.1f), clothDark, 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
-        s.Object(s.Circle(30, 92, 4.5f), Skin, SkinDark, 1.2f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+        float bu = 30 - (pose?.BackArm ?? 0), bv = 90;
+        s.Object(s.Line(36, 72, bu, bv, 4.5f), cloth.Darker(0.1f), clothDark, 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+        s.Object(s.Circle(bu, bv + 2, 4.5f), Skin, SkinDark, 1.2f, 2, gloss: false, shadow: 0, outlineColour: Outline);
         if (figure == 3)
         {
             var shield = Pictograms.ShieldShape(s, 28, 88, 17);
@@ -278,6 +293,15 @@ public static class FigureArt
                 s.Fill(s.Rect(46, 18, 8, 18, 3), Rgba.Hex("#c8302a"));
                 break;
             }
+        }
+
+        if (pose is not null)
+        {
+            var (hu, hv) = HandOf(pose.ArmAngle);
+            var (eu, ev) = (64 + (hu - 64) * 0.85f, 72 + (hv - 72) * 0.85f);
+            s.Object(s.Line(64, 72, eu, ev, 4.5f), cloth.Darker(0.05f), clothDark, 1.4f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+            s.Object(s.Circle(hu, hv, 4.8f), Skin, SkinDark, 1.2f, 2, gloss: false, shadow: 0, outlineColour: Outline);
+            return;
         }
 
         // Weapon hand.

@@ -158,6 +158,38 @@ public sealed class Canvas
         return this;
     }
 
+    /// <summary>
+    /// Draws another picture over this one, turned by <paramref name="degrees"/> (clockwise on
+    /// screen) and scaled about its point (<paramref name="srcX"/>, <paramref name="srcY"/>), which
+    /// lands on (<paramref name="dstX"/>, <paramref name="dstY"/>); sampled bilinearly.
+    /// </summary>
+    public Canvas Paste(Canvas src, float srcX, float srcY, float dstX, float dstY, float degrees = 0, float scaleX = 1, float scaleY = 1, float opacity = 1)
+    {
+        float a = degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        Span<float> c = stackalloc float[4];
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float dx = x + 0.5f - dstX, dy = y + 0.5f - dstY;
+                float u = (cos * dx + sin * dy) / scaleX + srcX - 0.5f;
+                float v = (-sin * dx + cos * dy) / scaleY + srcY - 0.5f;
+                if (u < -1 || v < -1 || u > src.Width || v > src.Height) continue;
+                int u0 = (int)MathF.Floor(u), v0 = (int)MathF.Floor(v);
+                float fu = u - u0, fv = v - v0;
+                for (int k = 0; k < 4; k++)
+                    c[k] = Lerp(Lerp(src.At(u0, v0, k), src.At(u0 + 1, v0, k), fu), Lerp(src.At(u0, v0 + 1, k), src.At(u0 + 1, v0 + 1, k), fu), fv) * opacity;
+                if (c[3] <= 0) continue;
+                int i = (y * Width + x) * 4;
+                float keep = 1 - c[3];
+                for (int k = 0; k < 4; k++) px[i + k] = c[k] + px[i + k] * keep;
+            }
+        return this;
+    }
+
+    private float At(int x, int y, int k) => x < 0 || y < 0 || x >= Width || y >= Height ? 0 : px[(y * Width + x) * 4 + k];
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
     public RgbaImage ToImage()
     {
         var bytes = new byte[Width * Height * 4];
