@@ -14,7 +14,8 @@ namespace IdleRpg.Battle;
 /// the stage line, the map picture, the elite panel with its countdown and button, the battle
 /// log line and the countdown of a time-limited fight, and offers the pause button.
 /// </summary>
-public sealed class BattleView : View
+[WindowTemplate(TemplatePath, UiLayer.scene)]
+public sealed class BattleView : Window
 {
     public const string TemplatePath = "UI/BattleView";
 
@@ -37,65 +38,35 @@ public sealed class BattleView : View
     public float hero_time = 0.5f;
     public float mon_time = 1.0f;
 
-    private readonly SimpleEvent onMapChange, onEliteCome, onMonsterReborn, updateHero, onChangeFigure, onTimer;
-    private readonly ValueEvent<string> setMsg;
-    private readonly ValueEvent<FighterVo> onKillMonster;
-    private readonly PairEvent<FighterVo, long> onMaxHpChange, onHpRes;
-    private readonly ValueEvent<int> onFirstUnit;
-
     // What the elite line shows now, so the per-frame refresh builds a text only when the second changes.
     private int eliteShown = int.MinValue;
     private bool pausedShown;
 
-    public BattleView()
-    {
-        onMapChange = OnMapChange;
-        onEliteCome = OnEliteCome;
-        onMonsterReborn = OnMonsterReborn;
-        updateHero = UpdateHero;
-        onChangeFigure = OnChangeFigure;
-        onTimer = OnTimer;
-        setMsg = SetMsg;
-        onKillMonster = OnKillMonster;
-        onMaxHpChange = OnMaxHpChange;
-        onHpRes = OnHpRes;
-        onFirstUnit = OnFirstUnit;
-    }
+    public override bool Closable => false;
+
+    public override bool Modal => false;
+
+    public override bool OpensInFront => false;
 
     protected override void OnEnable()
     {
-        MapManager.event_change += onMapChange;
-        MapManager.event_eliteCome += onEliteCome;
-        BattleManager.event_updateMsg += setMsg;
-        BattleManager.event_monster_reborn += onMonsterReborn;
-        BattleManager.event_kill_mon += onKillMonster;
-        BattleManager.event_mhp += onMaxHpChange;
-        BattleManager.event_hp_res += onHpRes;
-        BattleManager.event_first_unit += onFirstUnit;
-        Relive.event_relive += updateHero;
-        HeroManager.event_ChangeFigure += onChangeFigure;
-        TimeManager.GetTimer(1000).Subscribe(onTimer);
+        Listen(MapManager.event_change, OnMapChange);
+        Listen(MapManager.event_eliteCome, OnEliteCome);
+        Listen(BattleManager.event_updateMsg, SetMsg);
+        Listen(BattleManager.event_monster_reborn, OnMonsterReborn);
+        Listen(BattleManager.event_kill_mon, OnKillMonster);
+        Listen(BattleManager.event_mhp, OnMaxHpChange);
+        Listen(BattleManager.event_hp_res, OnHpRes);
+        Listen(BattleManager.event_first_unit, OnFirstUnit);
+        Listen(Relive.event_relive, UpdateHero);
+        Listen(HeroManager.event_ChangeFigure, OnChangeFigure);
+        Listen(TimeManager.GetTimer(1000).Event_Time, OnTimer);
         OnMapChange();
         OnChangeFigure();
         UpdateHero();
         OnMonsterReborn();
         testContainer.SetActive(false);
         ShowPause();
-    }
-
-    protected override void OnDisable()
-    {
-        MapManager.event_change -= onMapChange;
-        MapManager.event_eliteCome -= onEliteCome;
-        BattleManager.event_updateMsg -= setMsg;
-        BattleManager.event_monster_reborn -= onMonsterReborn;
-        BattleManager.event_kill_mon -= onKillMonster;
-        BattleManager.event_mhp -= onMaxHpChange;
-        BattleManager.event_hp_res -= onHpRes;
-        BattleManager.event_first_unit -= onFirstUnit;
-        Relive.event_relive -= updateHero;
-        HeroManager.event_ChangeFigure -= onChangeFigure;
-        TimeManager.GetTimer(1000).Unsubscribe(onTimer);
     }
 
     /// <summary>The attack beats: at most one attack a frame, the hero first on a tie; both stand still while the fight does not run.</summary>

@@ -46,7 +46,7 @@ public sealed class MonsterMono : View
     public long mhp;
 
     private readonly Action resetColor;
-    private readonly SimpleEvent hideBorn;
+    private readonly Action hideBorn;
     private readonly Dictionary<int, Stack<SkillMono>> effects = [];
     private static readonly Dictionary<int, string> EffectPaths = [];
     private static readonly Dictionary<int, string> MonsterPaths = [];
@@ -75,7 +75,7 @@ public sealed class MonsterMono : View
         if (born is not null)
         {
             born.SetActive(true);
-            TimeManager.After(1000).Subscribe(hideBorn);
+            TimeManager.After(1000).Subscribe(this, hideBorn);
         }
         float sx, sy;
         if (unit.kind == 2)

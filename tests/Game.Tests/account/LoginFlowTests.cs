@@ -15,7 +15,8 @@ public sealed class LoginFlowTests : BootTest
     private const string AlertMsg = AlertPanel + "/msg";
     private const string Yes = AlertPanel + "/buttons/yesBtn";
     private const string No = AlertPanel + "/buttons/noBtn";
-    private const string Screen = "Main/sceneLayer/BattleView";
+    private const string Screen = "Main/menuLayer/MainPlaceholder/topBar";
+    private const string Battle = "Main/sceneLayer/BattleView";
 
     private readonly SaveFolder _folder;
     private readonly ManualClock _clock = new(1_700_000_000, sinceStart: 100);
@@ -91,7 +92,9 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal(ConfigManager.skillDic.Keys, skills.Select(k => k.id));
         Assert.All(skills, k => Assert.Equal(0, k.lv));
         Assert.Null(Host.Find(View));
-        Assert.Equal("新手村(Lv.1)", Host.LabelText(Screen + "/passPlate/passTxt"));
+        Assert.Equal("Lv.1", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.Equal("0", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("新手村(Lv.1)", Host.LabelText(Battle + "/passPlate/passTxt"));
     }
 
     [Fact]
@@ -106,7 +109,10 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal(57, HeroManager.Ist.data.level);
         Assert.Equal([11, 12, 13], GoodsManager.Ist.list.Select(s => s.id));
         Assert.Equal("勇者小明", AccountInfo.nickname);
-        Assert.Equal(BattleManager.Ist.hero.mhp + "/" + BattleManager.Ist.hero.mhp, Host.LabelText(Screen + "/hero/hpProgress/text"));
+        Assert.Equal("Lv.57", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.Equal("777", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("1.2万", Host.LabelText(Screen + "/gemTxt"));
+        Assert.Equal(BattleManager.Ist.hero.mhp + "/" + BattleManager.Ist.hero.mhp, Host.LabelText(Battle + "/hero/hpProgress/text"));
         Assert.False(Host.Find("Main/topLayer/Alert")?.ActiveSelf ?? false);
     }
 
@@ -121,7 +127,7 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal([0, 1, 2, 1, 3], Road());
         Assert.Equal(100, UserData.Ist.gold);
         Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
-        Assert.NotNull(Host.Find(Screen));
+        Assert.Equal("100", Host.LabelText(Screen + "/goldTxt"));
     }
 
     [Fact]
@@ -443,6 +449,22 @@ public sealed class LoginFlowTests : BootTest
     }
 
     [Fact]
+    public void TheMainScreenFollowsThePurseAndTheLevel()
+    {
+        BootAndLoad();
+        Click(Continue);
+        UserData.Ist.AddGold(123456);
+        UserData.Ist.AddGem(42);
+        HeroManager.Ist.data.AddExp(100);
+        Host.Step();
+
+        Assert.Equal("12.3万", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("42", Host.LabelText(Screen + "/gemTxt"));
+        Assert.Equal($"Lv.{HeroManager.Ist.data.level}", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.True(HeroManager.Ist.data.level > 1);
+    }
+
+    [Fact]
     public void EnteringTheGameStartsTheFightOnTheStartMap()
     {
         BootAndLoad();
@@ -453,7 +475,7 @@ public sealed class LoginFlowTests : BootTest
         Host.Step(0.1f, 6);
 
         Assert.Equal(BattleState.play, b.state);
-        Assert.Equal(b.mon.mhp + "/" + b.mon.mhp, Host.LabelText(Screen + "/mon/hpProgress/text"));
+        Assert.Equal(b.mon.mhp + "/" + b.mon.mhp, Host.LabelText(Battle + "/mon/hpProgress/text"));
         Assert.Equal(MusicBase.Ist.normal, MusicBase.Ist.GetCurrentSound());
     }
 }
