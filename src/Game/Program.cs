@@ -2,6 +2,7 @@ using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -126,5 +127,6 @@ public static class Program
         if (GameOptions.Demo == RegDemo.Mode) RegDemo.Start();
         ShopDemo.Start(GameOptions.Demo);
         if (GameOptions.Demo == EquipDemo.Mode) EquipDemo.Start();
+        if (GameOptions.Demo == SkillDemo.Mode) SkillDemo.Start();
     }
 }

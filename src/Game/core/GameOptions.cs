@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Equip;
+using IdleRpg.Hero;
 using IdleRpg.Shop;
 
 namespace IdleRpg.Core;
@@ -54,7 +55,7 @@ public static class GameOptions
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>
-    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode];
+    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode, SkillDemo.Mode];
 
     /// <summary>Size of the window when it opens (the player may resize it).</summary>
     public static int WindowWidth { get; private set; } = DefaultWindowWidth;

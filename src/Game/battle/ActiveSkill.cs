@@ -1,0 +1,28 @@
+using Engine;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Battle;
+
+/// <summary>
+/// The list of the hero's skills on the skills page: one cell per skill, in the hero's order,
+/// redrawn whenever the player's currencies change while it shows, so each cell's price and
+/// button follow the gold.
+/// </summary>
+public sealed class ActiveSkill : View
+{
+    public const string CellTemplate = "UI/Skill/SkillItem";
+
+    /// <summary>Where the cells go.</summary>
+    public Node layout = null!;
+
+    public readonly CellPool<SkillItem> cellList = new(ResType.Root, CellTemplate);
+
+    protected override void OnEnable() => Listen(UserData.event_update, Refresh, now: true);
+
+    public void Refresh()
+    {
+        cellList.HideAll();
+        foreach (var skill in HeroManager.Ist.data.skills) cellList.GetCell(layout).SetData(skill);
+    }
+}

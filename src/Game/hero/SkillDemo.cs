@@ -1,0 +1,38 @@
+using Engine;
+using IdleRpg.Account;
+using IdleRpg.Core;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Hero;
+
+/// <summary>
+/// The developer's show-case of the skills page (--demo skills): a fresh game at level 20 with
+/// gold, the first skill already at level 3; the page opens over the battle and 1.5 s later the
+/// first row's button is pressed.
+/// </summary>
+public static class SkillDemo
+{
+    public const string Mode = "skills";
+
+    public const int HeroLevel = 20;
+
+    private static Node? page;
+
+    public static void Start() => LoginDemo.StartFresh(Play);
+
+    private static void Play()
+    {
+        var hero = HeroManager.Ist.data;
+        hero.level = HeroLevel;
+        hero.exp_lim = LevelExpTable.GetExp(HeroLevel + 1);
+        if (hero.skills.Count > 0)
+        {
+            hero.skills[0].lv = 3;
+            hero.skills[0].UpdateBase();
+        }
+        HeroManager.Ist.UpdatePower();
+        UserData.Ist.AddGold(30000);
+        if (page == null || page.IsDestroyed) page = ResManager.Ist.CreateObject(ResType.Root, SkillView.TemplatePath, Main.Ist.winLayer);
+        TimeManager.After(1500).Subscribe(() => page?.GetViewInChildren<SkillItem>()?.OnClickUp());
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+
+namespace IdleRpg.Tests;
+
+/// <summary>The skills page on the headless screen: each row's texts and button, upgrades, and the redraw on gold changes.</summary>
+public sealed class SkillPageTests : WindowTest
+{
+    private readonly SkillView _page;
+
+    public SkillPageTests()
+    {
+        BattleFixture.Tables();
+        _page = ResManager.Ist.CreateObject(ResType.Root, SkillView.TemplatePath, Main.Ist.winLayer)!.GetView<SkillView>()!;
+    }
+
+    private SkillItem Row(int skillId, int lv, int heroLevel, int gold)
+    {
+        HeroManager.Ist.data = new HeroVo(heroLevel) { skills = [new SkillVo(skillId, lv)] };
+        UserData.Ist.gold = gold;
+        _page.Node.SetActive(false);
+        _page.Node.SetActive(true);
+        return _page.activeSkill.GetViewsInChildren<SkillItem>(includeInactive: false).Single();
+    }
+
+    [Theory]
+    // skill, level, hero level, gold → name, button, price, enabled
+    [InlineData(2, 0, 4, 10000, "雷霆一击  (未修炼)", "修炼", "英雄等级达到5级", false)]
+    [InlineData(1, 0, 1, 100, "烈焰斩  (未修炼)", "修炼", "100", true)]
+    [InlineData(1, 0, 1, 99, "烈焰斩  (未修炼)", "修炼", "100", false)]
+    [InlineData(1, 5, 5, 10000, "烈焰斩  (Lv.5)", "升级", "英雄等级达到6级", false)]
+    [InlineData(1, 5, 6, 10000, "烈焰斩  (Lv.5)", "升级", "240", true)]
+    [InlineData(1, 30, 60, 10000, "烈焰斩  (Lv.30)", "升级", "1,240", true)]
+    public void ARowShowsTheSkillsStateAndPrice(int id, int lv, int heroLevel, int gold, string name, string button, string price, bool enabled)
+    {
+        var row = Row(id, lv, heroLevel, gold);
+        Assert.Equal((name, button, price, enabled), (row.nameTxt.Text, row.btnTxt.Text, row.price.Text, row.btn.Interactable));
+        Assert.Equal("Skill/Icon/" + id, row.pic.SpritePath);
+    }
+
+    [Fact]
+    public void TrainingPaysRaisesAndRedrawsAndTheLastLevelHidesTheButton()
+    {
+        var row = Row(1, 0, 1, 150);
+        row.OnClickUp();
+        Assert.Equal(("烈焰斩  (Lv.1)", "升级", 50), (row.nameTxt.Text, row.btnTxt.Text, UserData.Ist.gold));
+        Assert.False(row.btn.Interactable); // level 2 needs hero level 2
+
+        row = Row(1, 99, 200, 10000);
+        row.OnClickUp();
+        Assert.Equal("烈焰斩  (Lv.100)", row.nameTxt.Text);
+        Assert.False(row.btn.ActiveSelf);
+        Assert.False(row.price.ActiveSelf);
+    }
+
+    [Fact]
+    public void AGoldChangeWhileShownRedrawsTheRowsAndThePageAlwaysOpensOnTheActivePanel()
+    {
+        var row = Row(1, 0, 1, 100);
+        Assert.True(row.btn.Interactable);
+        UserData.Ist.CostGold(1);
+        Assert.False(row.btn.Interactable);
+
+        _page.OnClick2();
+        Assert.False(_page.activeSkill.ActiveSelf);
+        _page.Node.SetActive(false);
+        UserData.Ist.AddGold(50);
+        _page.Node.SetActive(true);
+        Assert.True(_page.activeSkill.ActiveSelf);
+        Assert.False(_page.passiveSkill.ActiveSelf);
+    }
+}
