@@ -18,6 +18,8 @@ public static class SkillDemo
 
     private static Node? page;
 
+    static SkillDemo() => GameReset.Register(() => page = null);
+
     public static void Start() => LoginDemo.StartFresh(Play);
 
     private static void Play()
