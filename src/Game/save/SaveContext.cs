@@ -25,5 +25,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(ShopSave))]
 [JsonSerializable(typeof(OfflineSave))]
 [JsonSerializable(typeof(AdvertSave))]
+[JsonSerializable(typeof(GiftSave))]
 [JsonSerializable(typeof(List<EquipSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;
