@@ -123,6 +123,7 @@ public static class Program
     {
         GameBoot.Start();
         if (GameOptions.Demo == "ui") UiDemo.Start();
+        if (GameOptions.Demo == ListDemo.Mode) ListDemo.Start();
         LoginDemo.Start(GameOptions.Demo);
         if (GameOptions.Demo == RegDemo.Mode) RegDemo.Start();
         ShopDemo.Start(GameOptions.Demo);

@@ -146,7 +146,9 @@ public class RecycleList : ScrollList
     {
         Stage.EnsureLayout(this);
         int lanes = Lanes(Cross(viewSize));
-        ScrollOffset = MainStart + Math.Clamp(row, 0, Math.Max(0, count - 1)) / lanes * Pitch;
+        float along = Main(CellFor(Cross(viewSize), lanes));
+        if (along <= 0) along = Main(boundCell);
+        ScrollOffset = MainStart + Math.Clamp(row, 0, Math.Max(0, count - 1)) / lanes * (along + MainGap);
     }
 
     // ---- geometry -------------------------------------------------------------------------
@@ -159,7 +161,6 @@ public class RecycleList : ScrollList
     float CrossPadding => Vertical ? padding.Horizontal : padding.Vertical;
     float MainGap => Main(spacing);
     float CrossGap => Cross(spacing);
-    float Pitch => MathF.Max(1e-3f, boundCell == default ? 1 : Main(boundCell) + MainGap);
 
     int Lanes(float crossView)
     {

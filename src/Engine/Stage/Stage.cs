@@ -255,7 +255,11 @@ public static partial class Stage
             inRebind = true;
             try
             {
-                for (int i = 0; i < rebinding.Count; i++) rebinding[i].Rebind();
+                for (int i = 0; i < rebinding.Count; i++)
+                {
+                    try { rebinding[i].Rebind(); }
+                    catch (Exception e) { ReportError($"list \"{rebinding[i].Name}\"", e); }
+                }
             }
             finally
             {

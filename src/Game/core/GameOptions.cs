@@ -51,11 +51,11 @@ public static class GameOptions
     /// <summary>With --screenshot: a picture every this many frames as well (FILE-0030.png, ...); not listed in the usage.</summary>
     public static int ShotsEvery { get; private set; }
 
-    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip); not listed in the usage.</summary>
+    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip, list); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>
-    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode, SkillDemo.Mode];
+    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode, SkillDemo.Mode, "list"];
 
     /// <summary>Size of the window when it opens (the player may resize it).</summary>
     public static int WindowWidth { get; private set; } = DefaultWindowWidth;

@@ -29,4 +29,21 @@ public sealed class UiDemoTests : BootTest
         HeroManager.Ist.UpdatePower();
         Assert.True(power.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void The_list_show_case_scrolls_a_bag_of_ninety_that_has_cells_only_for_the_rows_in_view()
+    {
+        Boot();
+        ListDemo.Start();
+        Host.Run(1.2f);
+
+        var bag = (Engine.RecycleList)Main.Ist.topLayer.Find("ListDemo/panel/page/bag")!;
+        Assert.Equal(30, bag.FirstVisible);
+        Assert.Equal(90, bag.Count);
+        var cells = bag.VisibleCells;
+        Assert.True(cells.Count < 45, $"{cells.Count} cells for the rows in view");
+        Assert.Equal("+31", cells[0].GetView<ShowIcon>()!.stren.Text);
+        Assert.Equal($"90件装备，建了{Main.Ist.topLayer.Find("ListDemo/panel/page/bag/Content")!.Children.Count}格",
+            ((Engine.Label)Main.Ist.topLayer.Find("ListDemo/panel/count")!).Text);
+    }
 }
