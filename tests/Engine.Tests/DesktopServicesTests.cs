@@ -23,6 +23,7 @@ public sealed class DesktopServicesTests : IDisposable
         using (var first = FolderLock.TryTake(dir, "game.lock", out _))
         {
             Assert.NotNull(first);
+            Assert.True(first.Held);
             Assert.Null(FolderLock.TryTake(dir, "game.lock", out var holder));
             Assert.Equal(Environment.ProcessId, holder);
         }
@@ -41,6 +42,16 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Null(holder);
         taken.Dispose();
         Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(Path.Combine(dir, "game.lock")));
+    }
+
+    [Fact]
+    public void A_folder_that_takes_no_lock_file_runs_unlocked_rather_than_being_taken_for_a_held_one()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "game.lock")); // no file can be made there
+        using var unheld = FolderLock.TryTake(dir, "game.lock", out var holder);
+        Assert.NotNull(unheld);
+        Assert.False(unheld.Held);
+        Assert.Null(holder);
     }
 
     [Fact]

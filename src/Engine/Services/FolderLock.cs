@@ -11,9 +11,14 @@ namespace Engine;
 /// </summary>
 public sealed class FolderLock : IDisposable
 {
-    readonly FileStream stream;
+    // The error of a file another process holds, as the runtime reports it: the system's "would
+    // block" (EWOULDBLOCK on Linux and on macOS), or the sharing and lock violations of Windows.
+    static bool IsHeld(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
-    FolderLock(FileStream stream, string path)
+    readonly FileStream? stream;
+
+    FolderLock(FileStream? stream, string path)
     {
         this.stream = stream;
         Path = path;
@@ -35,11 +40,18 @@ public sealed class FolderLock : IDisposable
         {
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeld(e))
         {
             // Held: by a process that runs, since the hold ends with its process.
             holder = ReadHolder(path);
             return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No lock file can be made at all (a read-only folder): nothing else can write there
+            // either, so there is nothing to guard; the run goes on and says what it cannot write.
+            Log.Warn($"cannot make the lock file {path}: {e.Message}");
+            return new FolderLock(null, path);
         }
         var own = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         stream.SetLength(0);
@@ -84,5 +96,8 @@ public sealed class FolderLock : IDisposable
     /// Releases the lock. The file stays (deleting it could let two later processes each lock a
     /// file of their own); the next process takes it over.
     /// </summary>
-    public void Dispose() => stream.Dispose();
+    public void Dispose() => stream?.Dispose();
+
+    /// <summary>False when the folder would not take a lock file (it cannot be written).</summary>
+    public bool Held => stream != null;
 }
