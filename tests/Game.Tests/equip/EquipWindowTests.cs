@@ -182,22 +182,31 @@ public sealed class EquipWindowTests : WindowTest
         Assert.InRange(EquipTip.Ist.tip.TipsContainer.Size.Y, 400f, 700f);
     }
 
-    [Fact]
-    public void TheBagShowsItsCapacityAndACellForEveryBagItemAlsoBeyondNinety()
+    private static EquipView Bag()
     {
-        for (int i = 0; i < 95; i++) Held(1, i % 4);
-        Held(2, 0, EquipPos.use);
         BagCtrl.Ist.Show();
-        var view = BagCtrl.Ist.bagView!.equipList.GetView<EquipView>()!;
+        return BagCtrl.Ist.bagView!.equipList.GetView<EquipView>()!;
+    }
+
+    private static EquipItem Cell(EquipView view, int row) => view.layout.CellAt(row)!.GetView<EquipItem>()!;
+
+    [Fact]
+    public void TheBagShowsItsCapacityAndEveryBagItemAlsoBeyondNinety()
+    {
+        var items = Enumerable.Range(0, 95).Select(i => Held(1, i % 4)).ToList();
+        Held(2, 0, EquipPos.use);
+        var view = Bag();
         Assert.Equal("容量：95/90", view.txt.Text);
-        var shown = view.cellList.list.Where(c => !c.IsHide).ToList();
-        Assert.Equal(95, shown.Count);
-        Assert.All(shown, c => Assert.NotNull(c.vo));
+        Assert.Equal(95, view.layout.Count);
+        Assert.Same(items[0], Cell(view, 0).vo);
+        view.layout.ScrollToRow(94);
+        Assert.Same(items[94], Cell(view, 94).vo);
+        Assert.True(view.cellList.list.Count < 40); // only the rows in view have cells
 
         M.SellByColor(3);
         Assert.Equal("容量：0/90", view.txt.Text);
-        Assert.Equal(90, view.cellList.list.Count(c => !c.IsHide && c.vo == null));
-        Assert.Equal(95, view.cellList.list.Count);
+        Assert.Equal(90, view.layout.Count);
+        Assert.All(view.layout.VisibleCells, c => Assert.Null(c.GetView<EquipItem>()!.vo));
     }
 
     [Fact]
@@ -206,35 +215,33 @@ public sealed class EquipWindowTests : WindowTest
         Held(2, 0, EquipPos.use);
         var weaker = Held(1, 0);
         var better = Held(2, 3);
-        BagCtrl.Ist.Show();
-        var view = BagCtrl.Ist.bagView!.equipList.GetView<EquipView>()!;
-        var cells = view.cellList.list;
-        Assert.Equal([false, true, false], cells.Take(3).Select(c => c.red.ActiveSelf));
-        Assert.Same(weaker, cells[0].vo);
+        var view = Bag();
+        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(r => Cell(view, r).red.ActiveSelf));
+        Assert.Same(weaker, Cell(view, 0).vo);
 
-        // Pooled cells share one name, so they are pressed directly rather than by path.
-        cells[1].OnClick();
+        // Cells share one name, so they are pressed directly rather than by path.
+        Cell(view, 1).OnClick();
         Assert.Same(better, EquipTip.Ist.vo);
         Assert.True(EquipTip.Ist.btnOn.ActiveSelf);
         EquipTip.Ist.Close();
-        cells[5].OnClick();
+        Cell(view, 5).OnClick();
         Assert.False(EquipTip.Ist.Node.ActiveSelf);
     }
 
     [Fact]
     public void TheBagOpensOnEquipmentAndIgnoresOtherTabs()
     {
-        BagCtrl.Ist.Show();
+        var view = Bag();
         var bag = BagCtrl.Ist.bagView!;
         bag.OpenSubView(2);
         Assert.Equal((false, true), (bag.equipList.ActiveSelf, bag.goodsList.ActiveSelf));
+        Assert.NotNull(bag.goodsList.GetViewInChildren<GoodsView>());
         bag.OpenSubView(0);
         bag.OpenSubView(3);
         Assert.True(bag.goodsList.ActiveSelf);
-        var view = bag.equipList.GetView<EquipView>()!;
         Held(1);
         M.AddOrUpdate(Make(1));
-        Assert.DoesNotContain(view.cellList.list, c => c.vo != null);
+        Assert.Equal("容量：0/90", view.txt.Text);
 
         bag.Close();
         BagCtrl.Ist.Show();
@@ -243,10 +250,21 @@ public sealed class EquipWindowTests : WindowTest
     }
 
     [Fact]
+    public void SortingRedrawsTheBagInTheNewOrder()
+    {
+        Row(4, type: 0, level: 1);
+        var later = Held(1, 2);
+        var first = Held(4, 0);
+        var view = Bag();
+        view.OnClick_Sort();
+        Assert.Equal([first, later], view.rows);
+        Assert.Same(first, Cell(view, 0).vo);
+    }
+
+    [Fact]
     public void QualityEffectsAreMadeOncePerColourAndReused()
     {
-        BagCtrl.Ist.Show();
-        var cell = BagCtrl.Ist.bagView!.equipList.GetView<EquipView>()!.cellList.list[0];
+        var cell = Cell(Bag(), 0);
         cell.SetData(Make(1, 3));
         Assert.Null(cell.ui_effect);
         cell.SetData(Make(1, 4));
@@ -272,8 +290,7 @@ public sealed class EquipWindowTests : WindowTest
     public void StarDigitsShowOnRedItemsOnly(int color, int star, bool tens, string tensSprite, string units)
     {
         Star(1, star, 0);
-        BagCtrl.Ist.Show();
-        var cell = BagCtrl.Ist.bagView!.equipList.GetView<EquipView>()!.cellList.list[0];
+        var cell = Cell(Bag(), 0);
         var e = Make(1, color, star: star);
         cell.SetData(e);
         Assert.Equal(units != "", cell.starContainer.ActiveSelf);
