@@ -235,7 +235,7 @@ public sealed class EquipWindowTests : WindowTest
         var bag = BagCtrl.Ist.bagView!;
         bag.OpenSubView(2);
         Assert.Equal((false, true), (bag.equipList.ActiveSelf, bag.goodsList.ActiveSelf));
-        Assert.NotNull(bag.goodsList.GetViewInChildren<GoodsView>());
+        Assert.NotNull(bag.goodsList.GetView<GoodsView>());
         bag.OpenSubView(0);
         bag.OpenSubView(3);
         Assert.True(bag.goodsList.ActiveSelf);
