@@ -1,6 +1,7 @@
 using Engine;
 using IdleRpg.Ads;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Shop;
@@ -44,6 +45,7 @@ public sealed class DbReward : Window<DbReward>
     {
         if (!dbBtn.Interactable) return;
         dbBtn.Interactable = false;
+        EquipManager.Ist.AddRewards(list);
         GoodsManager.Ist.AddRewards(list);
         Close();
     }

@@ -1,4 +1,5 @@
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
 
@@ -31,6 +32,7 @@ public sealed class GiftBoxManager : Singleton<GiftBoxManager>
             return null;
         }
         var list = new List<MixVo> { new(null, new GoodsVo(row.mid, Math.Max(row.num, 1))) };
+        EquipManager.Ist.AddRewards(list);
         GoodsManager.Ist.AddRewards(list);
         return list;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Save;
 using IdleRpg.Ui;
@@ -64,6 +65,7 @@ public sealed class GiftManager : Singleton<GiftManager>
         var list = new List<MixVo>();
         if (row.gem > 0) list.Add(new MixVo(null, new GoodsVo(GoodsManager.GEM_ID, row.gem)));
         if (row.goods > 0) list.Add(new MixVo(null, new GoodsVo(row.goods, 1)));
+        EquipManager.Ist.AddRewards(list);
         GoodsManager.Ist.AddRewards(list);
         SaveManager.SaveSoon();
         Reward.Show("获得物品", list, "确定", true);

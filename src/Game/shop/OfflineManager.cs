@@ -1,4 +1,5 @@
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Save;
 using IdleRpg.Stages;
 
@@ -87,6 +88,7 @@ public sealed class OfflineManager : Singleton<OfflineManager>
         rewards = [];
         offtime = 0;
         lastTime = TimeManager.Now;
+        EquipManager.Ist.AddRewards(granted);
         GoodsManager.Ist.AddRewards(granted);
         SaveManager.SaveSoon();
     }
