@@ -200,4 +200,26 @@ public sealed class BattleLoopTests : GameTest
         Assert.Equal(0, MapManager.Ist.TakeIdleGold());
         Assert.Equal(long.MaxValue, BattleManager.ExpOf(long.MaxValue));
     }
+
+    [Fact]
+    public void AttacksThatKillNothingAllocateNothing()
+    {
+        GameRandom.Seed(7);
+        HeroManager.Ist.data.skills = [new SkillVo(1, 1), new SkillVo(2, 1)];
+        _b.RefreshHero();
+        _b.NextMonster();
+        _b.FightStart();
+        _b.mon.hp = _b.mon.mhp = long.MaxValue / 2;
+        _b.hero.hp = _b.hero.mhp = long.MaxValue / 2;
+        for (int i = 0; i < 100; i++) _b.HeroAttack();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 2000; i++)
+        {
+            _b.HeroAttack();
+            _b.MonsterAttack();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(_b.mon.dead);
+    }
 }
