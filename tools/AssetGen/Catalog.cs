@@ -9,16 +9,18 @@ public sealed record Slice(int Left, int Top, int Right, int Bottom)
     public override string ToString() => $"{Left},{Top},{Right},{Bottom}";
 }
 
-public sealed record SpriteSpec(string Path, int Width, int Height, string Description, Action<Canvas> Draw, Slice? Slice);
+/// <summary>A picture of the catalog: its path under Sprites/, size, description and how it is drawn.</summary>
+public sealed record DrawnSprite(string Path, int Width, int Height, string Description, Action<Canvas> Draw, Slice? Slice);
 
-public sealed record SoundSpec(string Path, string Description, Func<float[]> Synthesize);
+/// <summary>A sound of the catalog: its path under Sounds/, description and how its samples are made.</summary>
+public sealed record SynthesizedSound(string Path, string Description, Func<float[]> Synthesize);
 
 public sealed class CatalogSection(string title, string? note)
 {
     public string Title { get; } = title;
     public string? Note { get; } = note;
-    public List<SpriteSpec> Sprites { get; } = [];
-    public List<SoundSpec> Sounds { get; } = [];
+    public List<DrawnSprite> Sprites { get; } = [];
+    public List<SynthesizedSound> Sounds { get; } = [];
 }
 
 /// <summary>Every picture and sound the game ships, in the order INDEX.md lists them.</summary>
@@ -37,11 +39,11 @@ public sealed class Catalog(TextMaker text)
     private CatalogSection Current => current ?? throw new InvalidOperationException("start a section first");
 
     public void Sprite(string path, int width, int height, string description, Action<Canvas> draw, Slice? slice = null) =>
-        Current.Sprites.Add(new SpriteSpec(path, width, height, description, draw, slice));
+        Current.Sprites.Add(new DrawnSprite(path, width, height, description, draw, slice));
 
     public void Sound(string path, string description, Func<float[]> synthesize) =>
-        Current.Sounds.Add(new SoundSpec(path, description, synthesize));
+        Current.Sounds.Add(new SynthesizedSound(path, description, synthesize));
 
-    public IEnumerable<SpriteSpec> AllSprites => Sections.SelectMany(s => s.Sprites);
-    public IEnumerable<SoundSpec> AllSounds => Sections.SelectMany(s => s.Sounds);
+    public IEnumerable<DrawnSprite> AllSprites => Sections.SelectMany(s => s.Sprites);
+    public IEnumerable<SynthesizedSound> AllSounds => Sections.SelectMany(s => s.Sounds);
 }

@@ -3,7 +3,7 @@ using AssetGen.Drawing;
 
 namespace AssetGen.Art;
 
-/// <summary>Magic items, dragon medals, reincarnation pieces, arena tiers and sign-in cards.</summary>
+/// <summary>Magic items, dragon medals, reincarnation equipment, arena tiers and sign-in cards.</summary>
 public static class CollectionArt
 {
     /// <summary>Dragon medal elements by dragon type 1..8: body light, body dark, eye/glow.</summary>
@@ -46,11 +46,11 @@ public static class CollectionArt
             cat.Sprite($"Dragon/{3000 + t}", 160, 160, $"{d.Name} dragon medal, big", c => Medal(Sketch.Centered(c, 0.9f), type));
         }
 
-        cat.Section("Reincarnation equipment", "`Rein/<type>` for the four pieces, drawn over `Goods/color_<quality>`.");
-        cat.Sprite("Rein/1", 96, 96, "piece 1, blade: haloed divine sword", c => ReinSword(Sketch.Centered(c, 0.9f)));
-        cat.Sprite("Rein/2", 96, 96, "piece 2, heart: heart jewel", c => ReinHeart(Sketch.Centered(c, 0.9f)));
-        cat.Sprite("Rein/3", 96, 96, "piece 3, crown: radiant crown", c => ReinCrown(Sketch.Centered(c, 0.9f)));
-        cat.Sprite("Rein/4", 96, 96, "piece 4, armour: radiant breastplate", c => ReinArmour(Sketch.Centered(c, 0.9f)));
+        cat.Section("Reincarnation equipment", "`Rein/<type>` for the four reincarnation equipment types, drawn over `Goods/color_<quality>`.");
+        cat.Sprite("Rein/1", 96, 96, "reincarnation blade (type 1): haloed divine sword", c => ReinSword(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/2", 96, 96, "reincarnation heart (type 2): heart jewel", c => ReinHeart(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/3", 96, 96, "reincarnation crown (type 3): radiant crown", c => ReinCrown(Sketch.Centered(c, 0.9f)));
+        cat.Sprite("Rein/4", 96, 96, "reincarnation armour (type 4): radiant breastplate", c => ReinArmour(Sketch.Centered(c, 0.9f)));
 
         cat.Section("Arena tiers", "Atlas `Altas/Arena` with the tier class emblems `1`..`7` (white, green, blue, purple, orange, yellow, red).");
         string[] tierColours = ["#e8ecf2", "#5ae05a", "#3aa8ff", "#d05aff", "#ffae2a", "#ffe83a", "#ff3a3a"];

@@ -3,7 +3,8 @@ using Engine;
 
 namespace IdleRpg.Tests;
 
-public sealed class SmallPartsTests : WindowTest
+/// <summary>The unlock tip of a feature, the icon that shows the worn item, the digit numbers and the mini tip.</summary>
+public sealed class UnlockTipIconDigitsAndMiniTipTests : WindowTest
 {
     [Theory]
     [InlineData(10, "等级达到10级开启该功能")]
