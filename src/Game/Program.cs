@@ -1,11 +1,8 @@
 using Engine;
-using IdleRpg.Account;
 using IdleRpg.Core;
-using IdleRpg.Equip;
-using IdleRpg.Hero;
+using IdleRpg.Demo;
 using IdleRpg.Net;
 using IdleRpg.Save;
-using IdleRpg.Shop;
 using IdleRpg.Ui;
 
 namespace IdleRpg;
@@ -122,12 +119,6 @@ public static class Program
     static void Start()
     {
         GameBoot.Start();
-        if (GameOptions.Demo == "ui") UiDemo.Start();
-        if (GameOptions.Demo == ListDemo.Mode) ListDemo.Start();
-        LoginDemo.Start(GameOptions.Demo);
-        if (GameOptions.Demo == RegDemo.Mode) RegDemo.Start();
-        ShopDemo.Start(GameOptions.Demo);
-        if (GameOptions.Demo == EquipDemo.Mode) EquipDemo.Start();
-        if (GameOptions.Demo == SkillDemo.Mode) SkillDemo.Start();
+        Demos.Start(GameOptions.Demo);
     }
 }

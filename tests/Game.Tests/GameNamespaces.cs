@@ -16,3 +16,4 @@ global using IdleRpg.Quest;
 global using IdleRpg.Arena;
 global using IdleRpg.Account;
 global using IdleRpg.Ads;
+global using IdleRpg.Demo;

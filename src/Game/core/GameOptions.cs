@@ -1,8 +1,4 @@
 using System.Globalization;
-using IdleRpg.Account;
-using IdleRpg.Equip;
-using IdleRpg.Hero;
-using IdleRpg.Shop;
 
 namespace IdleRpg.Core;
 
@@ -55,7 +51,7 @@ public static class GameOptions
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>
-    public static readonly string[] Demos = ["ui", LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode, SkillDemo.Mode, "list"];
+    public static readonly string[] Demos = IdleRpg.Demo.Demos.Names;
 
     /// <summary>Size of the window when it opens (the player may resize it).</summary>
     public static int WindowWidth { get; private set; } = DefaultWindowWidth;

@@ -1,8 +1,9 @@
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of a long list (--demo list): over the start screen, a bag of ninety

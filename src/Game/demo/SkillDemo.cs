@@ -1,9 +1,10 @@
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Hero;
 using IdleRpg.Ui;
 
-namespace IdleRpg.Hero;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of the skills page (--demo skills): a fresh game at level 20 with

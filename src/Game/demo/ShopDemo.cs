@@ -3,9 +3,10 @@ using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Shop;
 using IdleRpg.Ui;
 
-namespace IdleRpg.Shop;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-cases of the goods windows (--demo shop, reward, goods, offline): a fresh

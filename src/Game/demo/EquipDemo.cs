@@ -1,12 +1,13 @@
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
 
-namespace IdleRpg.Equip;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of the equipment (--demo equip): a fresh game at level 60 whose bag

@@ -1,9 +1,10 @@
 using Engine;
+using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
 
-namespace IdleRpg.Account;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// A scripted player for screenshot runs (the hidden option <c>--demo</c>): once the start

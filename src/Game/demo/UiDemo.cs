@@ -1,6 +1,7 @@
 using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of the windows (--demo ui): over the start window, a boost question,

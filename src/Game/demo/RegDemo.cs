@@ -1,6 +1,7 @@
+using IdleRpg.Account;
 using IdleRpg.Core;
 
-namespace IdleRpg.Account;
+namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of the nickname popup (--demo reg): a fresh start as the start

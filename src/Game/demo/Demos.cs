@@ -1,0 +1,26 @@
+namespace IdleRpg.Demo;
+
+/// <summary>
+/// The developer's show-cases (the hidden option <c>--demo NAME</c>): scripted runs after the
+/// start-up, for screenshots of a screen in a given state. A new show-case is a class in this
+/// folder and its name and start here.
+/// </summary>
+public static class Demos
+{
+    public const string Ui = "ui";
+
+    /// <summary>Every show-case name --demo knows.</summary>
+    public static readonly string[] Names = [Ui, LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, EquipDemo.Mode, SkillDemo.Mode, ListDemo.Mode];
+
+    /// <summary>Starts the show-case of a name once the start scene is made; none for null.</summary>
+    public static void Start(string? name)
+    {
+        if (name == Ui) UiDemo.Start();
+        if (name == ListDemo.Mode) ListDemo.Start();
+        LoginDemo.Start(name);
+        if (name == RegDemo.Mode) RegDemo.Start();
+        ShopDemo.Start(name);
+        if (name == EquipDemo.Mode) EquipDemo.Start();
+        if (name == SkillDemo.Mode) SkillDemo.Start();
+    }
+}
