@@ -6,8 +6,8 @@ using IdleRpg.Save;
 namespace IdleRpg.Shop;
 
 /// <summary>
-/// The goods inventory: an ordered list of stacks. Goods 1 to 4 are not kept as stacks but
-/// credited where they belong: diamonds, gold, cultivation points and hero experience.
+/// The goods inventory: an ordered list of stacks. Goods 1 to 5 are not kept as stacks but
+/// credited where they belong: diamonds, gold, cultivation points, hero experience and gift boxes.
 /// </summary>
 public sealed class GoodsManager : Singleton<GoodsManager>
 {
@@ -65,7 +65,7 @@ public sealed class GoodsManager : Singleton<GoodsManager>
     };
 
     /// <summary>
-    /// Adds one stack without telling anyone: goods 1 to 4 are credited to their account, any
+    /// Adds one stack without telling anyone: goods 1 to 5 are credited to their account, any
     /// other id joins the first stack of that id or becomes a new stack. The new stack is a copy,
     /// so a reward list that is shown or granted again never aliases the inventory. A count below
     /// 1 adds nothing: reward lists show their zero entries, the bag gets no empty stacks.
@@ -86,6 +86,10 @@ public sealed class GoodsManager : Singleton<GoodsManager>
                 return;
             case EXP_ID:
                 HeroManager.Ist.data.AddExp(g.num);
+                return;
+            case GBOX_ID:
+                // Gift boxes live in the purse, where the bag shows and opens them.
+                UserData.Ist.AddGbox(ClampInt(g.num));
                 return;
         }
         var stack = Find(g.id);

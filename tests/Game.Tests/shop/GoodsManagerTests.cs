@@ -88,6 +88,14 @@ public sealed class GoodsManagerTests : GameTest
     }
 
     [Fact]
+    public void GiftBoxesAsGoodsGoToThePurse()
+    {
+        GoodsManager.Ist.AddRewards([new MixVo(null, new GoodsVo(GoodsManager.GBOX_ID, 2))]);
+        Assert.Empty(Stacks());
+        Assert.Equal(2, UserData.Ist.gbox);
+    }
+
+    [Fact]
     public void CurrencyGoodsThroughAddAndNotifyAreCreditedToo()
     {
         GoodsManager.Ist.AddAndNotify(new GoodsVo(GoodsManager.GOLD_ID, 3_000_000_000));
