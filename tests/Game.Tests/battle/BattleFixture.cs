@@ -24,6 +24,7 @@ public static class BattleFixture
     public const int Mon = 9001;
     public const int Elite = 9002;
     public const int EmptyMap = 190;
+    public const int Arena = 600;
 
     public static ManualClock Clock()
     {
@@ -42,6 +43,7 @@ public static class BattleFixture
             ConfigManager.skill_upDic[(2, lv)] = new Base_skill_up { id = 2, lv = lv, p = 2000, a = 10, g = 50 };
         }
         ConfigManager.mapDic[101] = new Base_map { id = 101, type = 1, name = "新手村", level = 1, res_id = 101, mons = [Mon], boss = Elite, btime = 60, dcd = 3, gold = 4 };
+        ConfigManager.mapDic[Arena] = new Base_map { id = Arena, type = 6, name = "竞技场", level = 1, res_id = 401 };
         ConfigManager.mapDic[EmptyMap] = new Base_map { id = EmptyMap, type = 1, name = "荒原", level = 1, res_id = 101, mons = [] };
         ConfigManager.monDic[Mon] = new Base_mon { id = Mon, type = 1, name = "野狼", icon = 1, level = 1, exp = 7, atk = 20, def = 5, mhp = 100 };
         ConfigManager.monDic[Elite] = new Base_mon { id = Elite, type = 2, name = "野狼统领", icon = 1, level = 1, exp = 30, atk = 30, def = 8, mhp = 300, skill_id_lv = [[1, 1]] };

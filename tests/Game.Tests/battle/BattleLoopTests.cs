@@ -222,4 +222,48 @@ public sealed class BattleLoopTests : GameTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(_b.mon.dead);
     }
+
+    [Theory]
+    // the opponent's attack against the hero's → who strikes first
+    [InlineData(1, 1)]
+    [InlineData(100000, 2)]
+    public void AnArenaFightRefillsTheHeroAndTheWeakerSideStrikesSecond(int atk, int first)
+    {
+        MapManager.Ist.DoChangeMap(BattleFixture.Arena);
+        var team = new HeroVo(1) { name = "对手" };
+        team.basic.atk = atk;
+        team.CalcAttr(HeroBonus.None);
+        ArenaManager.Ist.pvo = new TeamVo { nickname = "对手", hero = team };
+        var order = new List<int>();
+        BattleManager.event_first_unit.Add(order.Add);
+        _b.hero.hp = 1;
+
+        _b.NextMonster();
+
+        Assert.Equal((3, "对手"), (_b.mon.kind, _b.mon.name));
+        Assert.Equal(_b.hero.mhp, _b.hero.hp);
+        Assert.Equal([first], order);
+    }
+
+    [Fact]
+    public void AHeroFallenInTheArenaIsRefilledWithoutThePromptAndTheFightIsLost()
+    {
+        MapManager.Ist.DoChangeMap(BattleFixture.Arena);
+        var foe = new HeroVo(1);
+        foe.basic.atk = 100000;
+        foe.CalcAttr(HeroBonus.None);
+        ArenaManager.Ist.pvo = new TeamVo { nickname = "对手", hero = foe };
+        var over = new List<bool>();
+        BattleManager.event_battle_over.Add(over.Add);
+        _b.NextMonster();
+        _b.FightStart();
+
+        _rng.Add(0, 9999, 9999);
+        _b.MonsterAttack();
+
+        Assert.Equal([false], over);
+        Assert.Equal(_b.hero.mhp, _b.hero.hp);
+        Assert.Equal(0, UserData.Ist.dieNum);
+        Assert.Null(Relive._Ist);
+    }
 }

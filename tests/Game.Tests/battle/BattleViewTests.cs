@@ -186,4 +186,23 @@ public sealed class BattleViewTests : WindowTest
         role.SetAction(RoleAction.dead);
         Assert.Equal(RoleAnimation.Death, role.amins.clip);
     }
+
+    [Fact]
+    public void ATimeLimitCountsDownEverySecondAndEndsTheFightLostEvenWhilePaused()
+    {
+        var over = new List<bool>();
+        BattleManager.event_battle_over.Add(over.Add);
+        _b.on_lim = true;
+        _b.lim_time = 60;
+        Host.Step(0.25f, 4);
+        Assert.Equal("剩余时间：59秒", _view.timeTxt.Text);
+
+        _view.ClickPause();
+        _b.lim_time = 1;
+        Host.Step(0.25f, 4);
+        Assert.Equal([false], over);
+        Assert.False(_b.on_lim);
+        Host.Step(0.25f, 4);
+        Assert.Equal("", _view.timeTxt.Text);
+    }
 }
