@@ -27,8 +27,16 @@ public static class NetClient
 
     private static int _requests;
 
+    private static int _answered;
+
     /// <summary>Requests sent whose reply has not yet been handed to the main thread.</summary>
     public static int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>
+    /// Requests whose reply (or failure) has come back and waits for the main thread's next frame;
+    /// equal to <see cref="InFlight"/> when no request is still out on the network.
+    /// </summary>
+    public static int Answered => Volatile.Read(ref _answered);
 
     /// <summary>Every request asked for in this run, sent or (offline) not.</summary>
     public static int Requests => Volatile.Read(ref _requests);
@@ -129,8 +137,10 @@ public static class NetClient
             {
                 done = Failure(what, ex is OperationCanceledException ? "timed out" : ex.Message, failed);
             }
+            Interlocked.Increment(ref _answered);
             NetDispatch.Post(() =>
             {
+                Interlocked.Decrement(ref _answered);
                 Interlocked.Decrement(ref _inFlight);
                 done();
             });

@@ -50,6 +50,7 @@ public sealed class ResetGuardTests : GameTest
         ["IdleRpg.Forge.EnchantManager.TypeA"] = "a constant list of the rules, never written",
         ["IdleRpg.Net.NetClient._inFlight"] = "counts this process's requests; one of an earlier test may still finish",
         ["IdleRpg.Net.NetClient._requests"] = "counts this process's requests; one of an earlier test may still finish",
+        ["IdleRpg.Net.NetClient._answered"] = "counts this process's requests; one of an earlier test may still finish",
         ["IdleRpg.Save.SaveFile._key"] = "the bytes of the salt, made again whenever the salt changes",
         ["IdleRpg.Core.ConfigManager._loading"] = "a table load under way on a worker thread: a reset waits for it, then drops it",
         ["IdleRpg.Save.SaveDiskWriter.Queue"] = "the save writer's queue: process-wide, a reset waits until it is drained",

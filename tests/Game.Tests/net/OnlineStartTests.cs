@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Engine;
@@ -6,8 +5,8 @@ using Engine;
 namespace IdleRpg.Tests;
 
 /// <summary>
-/// The real start-up against a server: the game's own, a test server, or one that is down. The
-/// frames run at about the desktop's pace, since the server answers in real time.
+/// The real start-up against a server: the game's own, a test server, or one that is down. Each
+/// frame waits for the servers' answers, so what a test counts in frames does not hang on time.
 /// </summary>
 public sealed class OnlineStartTests : BootTest
 {
@@ -18,18 +17,30 @@ public sealed class OnlineStartTests : BootTest
 
     public OnlineStartTests() => _folder = new SaveFolder();
 
-    /// <summary>Steps 60 fps frames, each taking about its own length, until the condition holds; returns the frames.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds; returns the frames. Before each frame the game's own
+    /// server is ready and every request out has its answer back (the servers answer on their own
+    /// threads), so the frames count what the game does, whatever the machine's speed.
+    /// </summary>
     private int RunUntil(Func<bool> done, int maxFrames)
     {
         int frames = 0;
         while (!done())
         {
             if (frames == maxFrames) throw new TimeoutException($"not done after {maxFrames} frames");
+            WaitForAnswers();
             Host.Step(Time.fixedDeltaTime);
             frames++;
-            Thread.Sleep(16);
         }
         return frames;
+    }
+
+    // Waits without a limit of its own (a long one only to end a hung test) until the servers have answered.
+    private static void WaitForAnswers()
+    {
+        if (ServerConfig.Starting is { } starting)
+            Assert.True(starting.Wait(TimeSpan.FromMinutes(1)), "the game's own server never got ready");
+        Assert.True(SpinWait.SpinUntil(() => NetClient.Answered == NetClient.InFlight, TimeSpan.FromMinutes(1)), "a request never ended");
     }
 
     private bool Loaded() => Host.Find(Buttons)!.ActiveSelf;
@@ -46,10 +57,11 @@ public sealed class OnlineStartTests : BootTest
     [Fact]
     public void The_games_own_server_starts_beside_the_first_frames_and_its_clock_ends_loading_early()
     {
-        var sw = Stopwatch.StartNew();
         EmbeddedServer.Configure(null, _folder.Dir);
         Boot();
-        Assert.True(sw.ElapsedMilliseconds < 2000, $"start-up took {sw.ElapsedMilliseconds} ms");
+        // The start-up did not wait for the server: it is joined by the frames.
+        Assert.NotNull(ServerConfig.Starting);
+        Assert.Null(ServerConfig.Url);
 
         int frames = RunUntil(Loaded, maxFrames: LoginView.MAX_TIME * 60);
 
