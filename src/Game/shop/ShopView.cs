@@ -7,7 +7,8 @@ namespace IdleRpg.Shop;
 
 /// <summary>
 /// The shop window: the purse, the tabs of the mystery, diamond and credit shops and the page of
-/// the tab chosen. The mystery tab carries the dot of new offers.
+/// the tab chosen. The mystery tab carries the dot of new offers. The tab bar raises the tab
+/// chosen; the window shows and fills that page.
 /// </summary>
 [WindowTemplate(ShopCtrl.ViewPath, UiLayer.win)]
 public sealed class ShopView : Window
@@ -16,6 +17,7 @@ public sealed class ShopView : Window
     public Label gemTxt = null!;
     public Label creditTxt = null!;
     public Button[] tabBtn = null!;
+    public TabGroup tabs = null!;
     public Image redDot = null!;
     public Mystery mystery = null!;
     public GemShop gemShop = null!;
@@ -24,8 +26,16 @@ public sealed class ShopView : Window
     /// <summary>The page shown: 1 mystery, 2 diamonds, 3 credit.</summary>
     public int page = 1;
 
+    // Set while the window lights a tab itself, so the bar's answer does not open the page twice.
+    private bool switching;
+
     protected override void Awake()
     {
+        tabs.tabModel = -1;
+        tabs.event_select += i =>
+        {
+            if (!switching) OpenSubView(i + 1);
+        };
         gemShop.shopType = ShopManager.GEM_TYPE;
         creditShop.shopType = ShopManager.CREDIT_TYPE;
     }
@@ -46,17 +56,13 @@ public sealed class ShopView : Window
         mystery.Node.SetActive(which == 1);
         gemShop.Node.SetActive(which == 2);
         creditShop.Node.SetActive(which == 3);
-        for (int i = 0; i < tabBtn.Length; i++) tabBtn[i].SpritePath = i == which - 1 ? "Common/tab_on" : "Common/tab_off";
+        switching = true;
+        try { tabs.SelectIndex(which - 1); }
+        finally { switching = false; }
         if (which == 1) mystery.Refresh();
         else if (which == 2) gemShop.Refresh();
         else creditShop.Refresh();
     }
-
-    public void OnClickTab1() => OpenSubView(1);
-
-    public void OnClickTab2() => OpenSubView(2);
-
-    public void OnClickTab3() => OpenSubView(3);
 
     public void UpdatePurse()
     {

@@ -3,21 +3,21 @@ using IdleRpg.Ui;
 
 namespace IdleRpg.Equip;
 
-/// <summary>The bag window: the equipment list and the goods list, one visible at a time; it always opens on the equipment.</summary>
+/// <summary>
+/// The bag window: the equipment list and the goods list, one visible at a time; it always opens
+/// on the equipment. Its tab bar raises the tab chosen and the window shows that list.
+/// </summary>
 [WindowTemplate(BagCtrl.TemplatePath, UiLayer.win)]
 public sealed class BagView : Window
 {
     public Node equipList = null!;
     public Node goodsList = null!;
-
-    // The lit face of each tab, when the template gives the tab one.
-    [NoBind] private Node? equipTabOn;
-    [NoBind] private Node? goodsTabOn;
+    public TabGroup tabs = null!;
 
     protected override void Awake()
     {
-        equipTabOn = Node.FindDeep("equipTab")?.Find("Select");
-        goodsTabOn = Node.FindDeep("goodsTab")?.Find("Select");
+        tabs.tabModel = 1;
+        tabs.event_select += i => ShowList(i == 0 ? equipList : goodsList);
     }
 
     protected override void OnEnable() => ShowList(equipList);
@@ -26,18 +26,11 @@ public sealed class BagView : Window
     {
         equipList.SetActive(equipList == list);
         goodsList.SetActive(goodsList == list);
-        equipTabOn?.SetActive(equipList == list);
-        goodsTabOn?.SetActive(goodsList == list);
     }
 
-    /// <summary>1 the equipment, 2 the goods; anything else changes nothing.</summary>
+    /// <summary>1 the equipment, 2 the goods (through the tab bar, which lights its tab); anything else changes nothing.</summary>
     public void OpenSubView(int index)
     {
-        if (index == 1) ShowList(equipList);
-        else if (index == 2) ShowList(goodsList);
+        if (index is 1 or 2) tabs.SelectIndex(index - 1);
     }
-
-    public void OnClickEquipTab() => OpenSubView(1);
-
-    public void OnClickGoodsTab() => OpenSubView(2);
 }
