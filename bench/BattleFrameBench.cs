@@ -14,14 +14,14 @@ public class BattleFrameBench
     [GlobalSetup(Target = nameof(EmptyScene))]
     public void SetupEmpty()
     {
-        Boot();
-        Warm(60);
+        GameScene.Boot();
+        GameScene.Warm(60);
     }
 
     [GlobalSetup(Target = nameof(Fight))]
     public void SetupFight()
     {
-        Boot();
+        GameScene.Boot();
         ManagerInit.Run();
         LoginCtrl.Ist.StartNewGame();
         // A hero that wins every fight and takes its hits, so the screen shows the fight itself.
@@ -29,35 +29,14 @@ public class BattleFrameBench
         HeroManager.Ist.UpdatePower();
         BattleManager.Ist.RestoreHeroHp();
         // Long enough for every number, effect and figure pool to be made.
-        Warm(1200);
+        GameScene.Warm(1200);
         if (MainController.Ist.battleView is not { IsOpen: true } || BattleManager.hero_atk_num < 10)
             throw new InvalidOperationException("the battle screen is not fighting");
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyScene() => Frame();
+    public void EmptyScene() => GameScene.Frame();
 
     [Benchmark]
-    public void Fight() => Frame();
-
-    private static void Boot()
-    {
-        GameReset.ResetAll();
-        Stage.Reset();
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        ConfigManager.LoadAll();
-        Main.Create(Stage.Root);
-        UiBoot.Start();
-    }
-
-    private static void Frame()
-    {
-        Stage.Step(Time.fixedDeltaTime);
-        Stage.Draw(NullDrawSink.Instance);
-    }
-
-    private static void Warm(int frames)
-    {
-        for (int i = 0; i < frames; i++) Frame();
-    }
+    public void Fight() => GameScene.Frame();
 }

@@ -14,45 +14,24 @@ public class ShopFrameBench
     [GlobalSetup(Target = nameof(EmptyScene))]
     public void SetupEmpty()
     {
-        Boot();
-        Warm();
+        GameScene.Boot();
+        GameScene.Warm(30);
     }
 
     [GlobalSetup(Target = nameof(ShopAndReward))]
     public void SetupShop()
     {
-        Boot();
+        GameScene.Boot();
         HeroManager.Ist.data.level = 80;
         ShopManager.Ist.RefreshMystery(0);
         ShopCtrl.Ist.Show();
         Reward.Show("获得物品", [new MixVo(null, new GoodsVo(12, 30)), new MixVo(null, new GoodsVo(13, 2)), new MixVo(null, new GoodsVo(101, 5))], "确定", false);
-        Warm();
+        GameScene.Warm(30);
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyScene() => Frame();
+    public void EmptyScene() => GameScene.Frame();
 
     [Benchmark]
-    public void ShopAndReward() => Frame();
-
-    private static void Boot()
-    {
-        GameReset.ResetAll();
-        Stage.Reset();
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        ConfigManager.LoadAll();
-        Main.Create(Stage.Root);
-        UiBoot.Start();
-    }
-
-    private static void Frame()
-    {
-        Stage.Step(Time.fixedDeltaTime);
-        Stage.Draw(NullDrawSink.Instance);
-    }
-
-    private static void Warm()
-    {
-        for (int i = 0; i < 30; i++) Frame();
-    }
+    public void ShopAndReward() => GameScene.Frame();
 }

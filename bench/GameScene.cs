@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Bench;
+
+/// <summary>The start scene of a fresh game on the headless stage, and its frames, for the frame benchmarks of the game's screens.</summary>
+public static class GameScene
+{
+    public static void Boot()
+    {
+        GameReset.ResetAll();
+        Stage.Reset();
+        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        ConfigManager.LoadAll();
+        Main.Create(Stage.Root);
+        UiBoot.Start();
+    }
+
+    /// <summary>One frame: the step and the drawing.</summary>
+    public static void Frame()
+    {
+        Stage.Step(Time.fixedDeltaTime);
+        Stage.Draw(NullDrawSink.Instance);
+    }
+
+    public static void Warm(int frames)
+    {
+        for (int i = 0; i < frames; i++) Frame();
+    }
+}
