@@ -4,6 +4,7 @@ using IdleRpg.Ads;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
+using IdleRpg.Stages;
 
 namespace IdleRpg.Save;
 
@@ -27,4 +28,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(AdvertSave))]
 [JsonSerializable(typeof(GiftSave))]
 [JsonSerializable(typeof(List<EquipSave>))]
+[JsonSerializable(typeof(MapSave))]
+[JsonSerializable(typeof(DropSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
+using IdleRpg.Stages;
 
 namespace IdleRpg.Save;
 
@@ -33,5 +34,7 @@ public static class SaveSections
         // After the id counter: loading the items moves it past every loaded id.
         SaveSection.Keyed(EquipManager.SAVE_KEY, Json.ListEquipSave, EquipManager.CaptureSave, EquipManager.ApplySave,
             loaded: EquipManager.FireListLoaded),
+        SaveSection.Keyed(MapManager.SAVE_KEY, Json.MapSave, MapManager.CaptureSave, MapManager.ApplySave),
+        SaveSection.Keyed(DropManager.SAVE_KEY, Json.DropSave, DropManager.CaptureSave, DropManager.ApplySave),
     ];
 }

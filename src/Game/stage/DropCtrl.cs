@@ -8,8 +8,5 @@ public sealed class DropCtrl : CtrlBase<DropCtrl>
 {
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
-    public void OnLoginSuccess()
-    {
-        // The drop manager starts here once it exists.
-    }
+    public void OnLoginSuccess() => DropManager.Ist.Init();
 }

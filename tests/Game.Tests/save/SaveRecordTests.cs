@@ -53,6 +53,11 @@ public sealed class SaveRecordTests : SaveTest
                 };
             case List<EquipSave> items:
                 return items.Select(e => e with { color = ItemColor.MaxEquip }).ToList();
+            case MapSave map:
+                // The bosses are boss maps of the table, inside the level window of a new hero.
+                foreach (var b in map.boss!)
+                    ConfigManager.mapDic.TryAdd(b.id, new Base_map { id = b.id, type = (int)MapKind.boss, level = 100 });
+                return map;
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -74,6 +79,7 @@ public sealed class SaveRecordTests : SaveTest
 
         Restart();
         Fit(filled[ShopManager.SAVE_KEY]);
+        Fit(filled[MapManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);
