@@ -23,19 +23,15 @@ public interface IGameTable
     void Clear();
 }
 
-/// <summary>
-/// A table of one row per key, in file order. A repeated key keeps the first row and is logged.
-/// <see cref="Find"/> is the lookup every feature builds on: a missing key gives a new empty row
-/// (never stored) when asked to create one, else null.
-/// </summary>
-public sealed class Table<TKey, TRow> : OrderedDictionary<TKey, TRow>, IGameTable
-    where TKey : notnull where TRow : class, new()
+/// <summary>What every table of the registry shares: its file, key, compiled reader and loading in file order.</summary>
+public abstract class RowTable<TKey, TRow, TValue> : OrderedDictionary<TKey, TValue>, IGameTable
+    where TKey : notnull where TRow : class
 {
     private readonly Func<TRow, TKey> _key;
     private readonly JsonTypeInfo<TRow[]> _rows;
 
     /// <summary>Makes the table and adds it to the end of <paramref name="registry"/>.</summary>
-    public Table(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    protected RowTable(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
     {
         File = file;
         _key = key;
@@ -47,6 +43,25 @@ public sealed class Table<TKey, TRow> : OrderedDictionary<TKey, TRow>, IGameTabl
 
     public Type RowType => typeof(TRow);
 
+    public void Load(string? digest)
+    {
+        foreach (var row in TableFile.Load(File, digest, _rows) ?? [])
+            if (row is not null) AddRow(_key(row), row);
+    }
+
+    /// <summary>Keeps one row of the file under its key.</summary>
+    protected abstract void AddRow(TKey key, TRow row);
+}
+
+/// <summary>
+/// A table of one row per key, in file order. A repeated key keeps the first row and is logged.
+/// <see cref="Find"/> is the lookup every feature builds on: a missing key gives a new empty row
+/// (never stored) when asked to create one, else null.
+/// </summary>
+public sealed class Table<TKey, TRow>(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    : RowTable<TKey, TRow, TRow>(registry, file, key, rows)
+    where TKey : notnull where TRow : class, new()
+{
     public TRow? Find(TKey key, bool create = false)
     {
         if (TryGetValue(key, out var row)) return row;
@@ -56,45 +71,20 @@ public sealed class Table<TKey, TRow> : OrderedDictionary<TKey, TRow>, IGameTabl
     /// <summary>The row of a key, or a new empty row (not stored): for the tables that always give one.</summary>
     public TRow Row(TKey key) => Find(key, true)!;
 
-    public void Load(string? digest)
+    protected override void AddRow(TKey key, TRow row)
     {
-        foreach (var row in TableFile.Load(File, digest, _rows) ?? [])
-        {
-            if (row is null) continue;
-            var k = _key(row);
-            if (!TryAdd(k, row)) CoreLog.Error($"{File}: repeated key {k}, later row ignored");
-        }
+        if (!TryAdd(key, row)) CoreLog.Error($"{File}: repeated key {key}, later row ignored");
     }
 }
 
 /// <summary>A table that keeps every row of a key, as a list in file order.</summary>
-public sealed class ListTable<TKey, TRow> : OrderedDictionary<TKey, List<TRow>>, IGameTable
+public sealed class ListTable<TKey, TRow>(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    : RowTable<TKey, TRow, List<TRow>>(registry, file, key, rows)
     where TKey : notnull where TRow : class
 {
-    private readonly Func<TRow, TKey> _key;
-    private readonly JsonTypeInfo<TRow[]> _rows;
-
-    /// <summary>Makes the table and adds it to the end of <paramref name="registry"/>.</summary>
-    public ListTable(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    protected override void AddRow(TKey key, TRow row)
     {
-        File = file;
-        _key = key;
-        _rows = rows;
-        registry.Add(this);
-    }
-
-    public string File { get; }
-
-    public Type RowType => typeof(TRow);
-
-    public void Load(string? digest)
-    {
-        foreach (var row in TableFile.Load(File, digest, _rows) ?? [])
-        {
-            if (row is null) continue;
-            var k = _key(row);
-            if (!TryGetValue(k, out var list)) Add(k, list = []);
-            list.Add(row);
-        }
+        if (!TryGetValue(key, out var list)) Add(key, list = []);
+        list.Add(row);
     }
 }
