@@ -21,7 +21,7 @@ public static class MapFixture
     public static void Tables()
     {
         Map(First, 1, 1, "新手村", [Mon], boss: Elite, btime: EliteTime, gold: Gold);
-        Map(Second, 1, 5, "青石森林", [Mon], boss: Elite, btime: EliteTime, gold: Gold);
+        Map(Second, 1, 5, "青石森林", [HighMon], boss: Elite, btime: EliteTime, gold: Gold);
         Map(Twin, 1, 5, "青石峡谷", [Mon], gold: Gold);
         Map(High, 1, 20, "幽暗平原", [HighMon], boss: Elite, btime: 60, gold: 2_000_000);
         Map(Boss, 3, 10, "狼王巢穴", [BossMon], btime: BossTime);
@@ -38,7 +38,7 @@ public static class MapFixture
     private static void Map(int id, int type, int level, string name, int[] mons, int boss = 0, int btime = 0, int gold = 0) =>
         ConfigManager.mapDic[id] = new Base_map
         {
-            id = id, type = type, level = level, name = name, icon = id % 20 + 1, res_id = 101, mons = mons,
+            id = id, type = type, level = level, name = name, icon = id % 20 + 1, res_id = type == 1 ? id : 101, mons = mons,
             boss = boss, btime = btime, dcd = 3, gold = gold,
         };
 
