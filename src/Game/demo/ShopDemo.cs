@@ -48,7 +48,7 @@ public static class ShopDemo
                 UserData.Ist.AddGem(600);
                 UserData.Ist.AddGold(80000);
                 ShopManager.Ist.OnTimer();
-                TimeManager.After(800).Subscribe(() => MainController.Ist.mainView?.OnClick_Shop());
+                TimeManager.After(800).Subscribe(() => MainController.Ist.mainUI?.OnClick_Shop());
                 TimeManager.After(1800).Subscribe(BuyFirst);
                 break;
             case RewardMode:

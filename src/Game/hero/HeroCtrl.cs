@@ -1,17 +1,48 @@
 using Engine;
+using IdleRpg.Arena;
 using IdleRpg.Core;
+using IdleRpg.Dragon;
+using IdleRpg.Magic;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Hero;
 
-/// <summary>The hero window's controller.</summary>
+/// <summary>
+/// The hero window's controller, and the opener of the windows other features reach through it:
+/// the figure chooser, another player's profile, the magic forge and upgrade, the dragon upgrade.
+/// Each is made once on the window layer and reused.
+/// </summary>
 public sealed class HeroCtrl : CtrlBase<HeroCtrl>
 {
     public const string FigurePath = "UI/Hero/HeroFigureView";
+    public const string OtherPlayerPath = "UI/Hero/OtherPlayerView";
+    public const string MagicForgePath = "UI/Magic/MagicForgeView";
+    public const string MagicUpgradePath = "UI/Magic/MagicUpgradeView";
+    public const string DragonUpgradePath = "UI/Dragon/DragonUpgradeView";
 
-    /// <summary>The figure window, once made.</summary>
-    public Node? figureView;
+    public HeroView? heroView;
+    public HeroFigureView? heroFigureView;
 
-    /// <summary>Shows or hides the figure window in front of its layer; nothing until its template exists.</summary>
-    public void ShowFigureView(bool show) => ResManager.ShowIfMade(ref figureView, FigurePath, Main.Ist.winLayer, show);
+    // The windows of features still to come: shown once their templates exist.
+    public Node? otherPlayerView, magicForgeView, magicUpgradeView, dragonUpgradeView;
+
+    /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic).</summary>
+    public void ShowView(int tab) => WindowStack.Open(ref heroView).OpenSubView(tab);
+
+    /// <summary>Shows or hides the figure chooser, in front of its layer either way.</summary>
+    public void ShowFigureView(bool show)
+    {
+        var view = WindowStack.Get(ref heroFigureView);
+        view.Node.SetActive(show);
+        view.Node.SetAsLastSibling();
+    }
+
+    // The profile, forge and upgrade windows take their data once they exist.
+    public void OpenOtherPlayerView(TeamVo team) => ResManager.ShowIfMade(ref otherPlayerView, OtherPlayerPath, Main.Ist.winLayer);
+
+    public void OpenMagicForgeView() => ResManager.ShowIfMade(ref magicForgeView, MagicForgePath, Main.Ist.winLayer);
+
+    public void OpenMagicUpgradeView(MagicVo magic) => ResManager.ShowIfMade(ref magicUpgradeView, MagicUpgradePath, Main.Ist.winLayer);
+
+    public void OpenDragonUpgradeView(DragonVo dragon) => ResManager.ShowIfMade(ref dragonUpgradeView, DragonUpgradePath, Main.Ist.winLayer);
 }

@@ -5,4 +5,6 @@ namespace IdleRpg.Hero;
 /// <summary>The skills page's controller.</summary>
 public sealed class SkillCtrl : CtrlBase<SkillCtrl>
 {
+    /// <summary>The hero window on its skills page.</summary>
+    public void OpenSkillPage() => HeroCtrl.Ist.ShowView(2);
 }

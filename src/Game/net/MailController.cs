@@ -1,6 +1,8 @@
+using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Net;
 
@@ -20,6 +22,12 @@ public sealed class MailController : CtrlBase<MailController>
     public const int POLL_MS = 600000;
 
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
+
+    /// <summary>The mail window, once made.</summary>
+    public Node? mailView;
+
+    /// <summary>Opens the mail window in front of its layer; nothing until its template exists.</summary>
+    public void Open() => ResManager.ShowIfMade(ref mailView, "UI/Mail/MailView", Main.Ist.winLayer);
 
     public void OnLogin()
     {

@@ -1,5 +1,6 @@
 using IdleRpg.Arena;
 using IdleRpg.Core;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Quest;
 
@@ -13,4 +14,7 @@ public sealed class ActListCtrl : CtrlBase<ActListCtrl>
 
     /// <summary>Hides the hub when it has been made; nothing otherwise.</summary>
     public void Close() => actList?.SetActive(false);
+
+    /// <summary>Opens the activity hub in front of its layer on the page of the tab; nothing until its template exists.</summary>
+    public void Show(int tab) => ResManager.ShowIfMade(ref actList, "UI/Activity/ActList", Main.Ist.winLayer);
 }

@@ -8,23 +8,22 @@ namespace IdleRpg.Ui;
 /// <summary>The main screen's controller: the battle view, the menu bar and the power display open when the game runs.</summary>
 public sealed class MainController : CtrlBase<MainController>
 {
-    /// <summary>The power-change display, made at login and kept for the run.</summary>
-    public PowerChange? powerChange;
-
-    /// <summary>The purse and the shop button over the battle until the menus exist.</summary>
-    public MainPlaceholderView? mainView;
-
     /// <summary>The battle panel on the scene layer, made at login and kept for the run.</summary>
     public BattleView? battleView;
+
+    /// <summary>The menu bar, made at login and kept for the run.</summary>
+    public MainMenu? mainUI;
+
+    /// <summary>The power-change display, made at login and kept for the run.</summary>
+    public PowerChange? powerChange;
 
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
     public void OnLogin()
     {
-        // The menu bar opens here once it exists.
-        OpenPowerChange();
         OpenBattle();
-        WindowStack.Open(ref mainView);
+        WindowStack.Open(ref mainUI);
+        OpenPowerChange();
     }
 
     /// <summary>Makes the battle panel on the scene layer the first time and shows it.</summary>

@@ -15,7 +15,7 @@ public sealed class LoginFlowTests : BootTest
     private const string AlertMsg = AlertPanel + "/msg";
     private const string Yes = AlertPanel + "/buttons/yesBtn";
     private const string No = AlertPanel + "/buttons/noBtn";
-    private const string Screen = "Main/menuLayer/MainPlaceholder/topBar";
+    private const string Screen = "Main/menuLayer/MainMenu/topBar";
     private const string Battle = "Main/sceneLayer/BattleView";
 
     private readonly SaveFolder _folder;
@@ -92,8 +92,8 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal(ConfigManager.skillDic.Keys, skills.Select(k => k.id));
         Assert.All(skills, k => Assert.Equal(0, k.lv));
         Assert.Null(Host.Find(View));
-        Assert.Equal("Lv.1", Host.LabelText(Screen + "/levelPlate/levelTxt"));
-        Assert.Equal("0", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("等级:1", Host.LabelText(Screen + "/infoPlate/infoTxt"));
+        Assert.Equal("0", Host.LabelText(Screen + "/goldBox/goldTxt"));
         Assert.Equal("新手村(Lv.1)", Host.LabelText(Battle + "/passPlate/passTxt"));
     }
 
@@ -109,9 +109,9 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal(57, HeroManager.Ist.data.level);
         Assert.Equal([11, 12, 13], GoodsManager.Ist.list.Select(s => s.id));
         Assert.Equal("勇者小明", AccountInfo.nickname);
-        Assert.Equal("Lv.57", Host.LabelText(Screen + "/levelPlate/levelTxt"));
-        Assert.Equal("777", Host.LabelText(Screen + "/goldTxt"));
-        Assert.Equal("1.2万", Host.LabelText(Screen + "/gemTxt"));
+        Assert.Equal("等级:57", Host.LabelText(Screen + "/infoPlate/infoTxt"));
+        Assert.Equal("777", Host.LabelText(Screen + "/goldBox/goldTxt"));
+        Assert.Equal("1.2万", Host.LabelText(Screen + "/gemBox/gemTxt"));
         Assert.Equal(BattleManager.Ist.hero.mhp + "/" + BattleManager.Ist.hero.mhp, Host.LabelText(Battle + "/hero/hpProgress/text"));
         Assert.False(Host.Find("Main/topLayer/Alert")?.ActiveSelf ?? false);
     }
@@ -127,7 +127,7 @@ public sealed class LoginFlowTests : BootTest
         Assert.Equal([0, 1, 2, 1, 3], Road());
         Assert.Equal(100, UserData.Ist.gold);
         Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
-        Assert.Equal("100", Host.LabelText(Screen + "/goldTxt"));
+        Assert.Equal("100", Host.LabelText(Screen + "/goldBox/goldTxt"));
     }
 
     [Fact]
@@ -453,14 +453,14 @@ public sealed class LoginFlowTests : BootTest
     {
         BootAndLoad();
         Click(Continue);
+        HeroManager.Ist.data.AddExp(100);
         UserData.Ist.AddGold(123456);
         UserData.Ist.AddGem(42);
-        HeroManager.Ist.data.AddExp(100);
         Host.Step();
 
-        Assert.Equal("12.3万", Host.LabelText(Screen + "/goldTxt"));
-        Assert.Equal("42", Host.LabelText(Screen + "/gemTxt"));
-        Assert.Equal($"Lv.{HeroManager.Ist.data.level}", Host.LabelText(Screen + "/levelPlate/levelTxt"));
+        Assert.Equal("12.3万", Host.LabelText(Screen + "/goldBox/goldTxt"));
+        Assert.Equal("42", Host.LabelText(Screen + "/gemBox/gemTxt"));
+        Assert.Equal($"等级:{HeroManager.Ist.data.level}", Host.LabelText(Screen + "/infoPlate/infoTxt"));
         Assert.True(HeroManager.Ist.data.level > 1);
     }
 

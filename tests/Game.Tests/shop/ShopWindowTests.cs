@@ -128,8 +128,8 @@ public sealed class ShopWindowTests : WindowTest
     public void TheMainScreenOpensTheShopFromItsLevel(int level, bool opens)
     {
         HeroManager.Ist.data.level = level;
-        var main = WindowStack.Open(ref MainController.Ist.mainView);
-        Assert.True(Host.Click(PathOf(main.Node) + "/shopBtn"));
+        var main = WindowStack.Open(ref MainController.Ist.mainUI);
+        Assert.True(Host.Click(PathOf(main.Node) + "/menuBar/shopBtn"));
         Assert.Equal(opens, ShopCtrl.Ist.shopView is { } v && v.Node.ActiveInHierarchy);
         Assert.Equal(!opens, Alert._Ist is { } a && a.Node.ActiveSelf && a.msg.Text == "等级达到12级开启该功能");
     }
@@ -138,11 +138,11 @@ public sealed class ShopWindowTests : WindowTest
     public void TheMainScreensShopDotShowsNewOffersUntilTheShopOpens()
     {
         HeroManager.Ist.data.level = 12;
-        var main = WindowStack.Open(ref MainController.Ist.mainView);
+        var main = WindowStack.Open(ref MainController.Ist.mainUI);
         Assert.False(main.shopRed.ActiveSelf);
         ShopManager.Ist.OnTimer();
         Assert.True(main.shopRed.ActiveSelf);
-        Assert.True(Host.Click(PathOf(main.Node) + "/shopBtn"));
+        Assert.True(Host.Click(PathOf(main.Node) + "/menuBar/shopBtn"));
         Assert.False(main.shopRed.ActiveSelf);
     }
 

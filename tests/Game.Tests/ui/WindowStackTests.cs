@@ -24,7 +24,7 @@ public sealed class WindowStackTests : WindowTest
     public void Escape_closes_the_top_window_only_passing_displays_and_stopping_at_a_modal_one()
     {
         MainController.Ist.OpenPowerChange();
-        WindowStack.Open(ref MainController.Ist.mainView);
+        WindowStack.Open(ref MainController.Ist.mainUI);
         HelpView.Show("规则", "帮助说明");
         MainController.Ist.powerChange!.ShowInFront(); // a display over the help: not modal, not closable
 
@@ -34,7 +34,7 @@ public sealed class WindowStackTests : WindowTest
 
         // The main screen under everything is not closed by Escape either.
         Host.Press(KeyCode.Escape);
-        Assert.True(MainController.Ist.mainView!.IsOpen);
+        Assert.True(MainController.Ist.mainUI!.IsOpen);
 
         // The start screen covers what lies under it and may not be closed: Escape leaves both.
         HelpView.Show("规则", "帮助说明");
