@@ -12,4 +12,9 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     public TeamVo? pvo;
 
     static ArenaManager() => GameReset.Register(() => event_pk_start = new());
+
+    /// <summary>The test panel's arena hook; it does nothing.</summary>
+    public static void TestHook(string name)
+    {
+    }
 }

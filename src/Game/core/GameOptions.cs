@@ -47,6 +47,9 @@ public static class GameOptions
     /// <summary>With --screenshot: a picture every this many frames as well (FILE-0030.png, ...); not listed in the usage.</summary>
     public static int ShotsEvery { get; private set; }
 
+    /// <summary>--dev: the battle panel offers the developers' test panel; not listed in the usage.</summary>
+    public static bool DevPanel { get; private set; }
+
     /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip, list); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
 
@@ -72,6 +75,11 @@ public static class GameOptions
             if (a is "-h" or "--help")
             {
                 HelpRequested = true;
+                continue;
+            }
+            if (a == "--dev")
+            {
+                DevPanel = true;
                 continue;
             }
             if (!a.StartsWith("--", StringComparison.Ordinal)) return $"unexpected argument \"{a}\"";
@@ -160,6 +168,7 @@ public static class GameOptions
         ScreenshotPath = null;
         Frames = 0;
         HelpRequested = false;
+        DevPanel = false;
         Demo = null;
         ShotsEvery = 0;
         WindowWidth = DefaultWindowWidth;

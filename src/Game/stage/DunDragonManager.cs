@@ -32,4 +32,13 @@ public sealed class DunDragonManager : Singleton<DunDragonManager>
     static DunDragonManager() => GameReset.Register(() => event_dunNum = new());
 
     public void SetNextBoss() => boss = ConfigManager.GetDunDragon(dunLevel + 1, true)!;
+
+    /// <summary>The current dragon beaten: the next level's dragon, one try used. Its rewards come with the dungeon's fight.</summary>
+    public void OnBossKilled()
+    {
+        dunLevel++;
+        cut_hp = 0;
+        SetNextBoss();
+        if (num > 0) num--;
+    }
 }
