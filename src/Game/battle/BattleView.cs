@@ -247,9 +247,7 @@ public sealed class BattleView : Window
     }
 
     /// <summary>The developer buttons, hidden in play.</summary>
-    public void OnClickTest()
-    {
-    }
+    public void OnClickTest() => TestCtrl.Ist.Show();
 
     public void OnClickTest2()
     {

@@ -22,6 +22,8 @@ public sealed class MainController : CtrlBase<MainController>
     public void OnLogin()
     {
         OpenBattle();
+        // The developers' entry to the test panel shows only behind the developer switch.
+        if (GameOptions.DevPanel) battleView!.testContainer.SetActive(true);
         WindowStack.Open(ref mainUI);
         OpenPowerChange();
     }
