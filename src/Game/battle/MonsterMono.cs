@@ -214,7 +214,7 @@ public sealed class MonsterMono : View
     public void ResetColor() => monPic.Tint = Color.White;
 
     /// <summary>The figure's picture number: a hero that never chose one (0) shows the first figure.</summary>
-    private static int Figure(int n) => Math.Clamp(n, 1, 4);
+    private static int Figure(int n) => HeroVo.FigureOf(n);
 
     private static string Path(Dictionary<int, string> cache, string folder, int n)
     {

@@ -16,6 +16,12 @@ public class HeroVo : AttrBase
 {
     public const int MAX_LV = 200;
 
+    /// <summary>The figures there are pictures of.</summary>
+    public const int FIGURES = 4;
+
+    /// <summary>The figure a body number is drawn as: a hero who never chose one (0) is drawn as the first.</summary>
+    public static int FigureOf(int body) => Math.Clamp(body, 1, FIGURES);
+
     public string name;
     public int level;
     public int body;

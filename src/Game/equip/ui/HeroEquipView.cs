@@ -104,7 +104,7 @@ public sealed class HeroEquipView : View
             nameTxt.Text = name;
         }
         signTxt.Text = AccountInfo.signature;
-        heroFigure.SpritePath = "Hero/" + I(hero.body);
+        heroFigure.SpritePath = "Hero/" + I(HeroVo.FigureOf(hero.body));
         bool full = hero.level >= HeroVo.MAX_LV;
         levelTxt.Text = LevelText(hero.level);
         if (!full)
