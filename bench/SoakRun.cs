@@ -7,7 +7,7 @@ namespace Bench;
 
 /// <summary>
 /// A long unattended game, headless: a fresh game on the main screen in battle, with the auto-save,
-/// the uploads to the game's own server and the day resets at midnight, for the given hours of game
+/// the uploads to a game server on the game's clock and the day resets at midnight, for the given hours of game
 /// time (24 by default) at ten frames a second. Not for CI: it takes minutes.
 ///   dotnet run -c Release --project bench -- soak [hours]
 /// Reports the errors logged (target 0), managed memory and handles at the start and the end
@@ -33,7 +33,14 @@ public static partial class SoakRun
         GameOptions.DataDir = dir;
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         var host = new HeadlessHost(rethrowErrors: false) { DrawFrames = false };
-        EmbeddedServer.Configure(null, dir);
+        // The game's own server, on the game's clock, so a day of game time is a day to it too.
+        var server = IdleRpg.Backend.GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(dir, "server.db"), new IdleRpg.Backend.GameServerOptions
+        {
+            Settings = new IdleRpg.Backend.ServerSettings { SignKey = ServerConfig.SignKey, AppId = ServerConfig.AppId },
+            Time = new GameTime(clock),
+            LogSink = _ => { },
+        }).GetAwaiter().GetResult();
+        ServerConfig.SetServer(server.Url);
         GameBoot.Start();
         for (int i = 0; i < 600 && !Clicked(host, "Main/msgLayer/LoginView/btn/newBtn"); i++) Step(host, clock);
         if (UserData.GameState != 3) { Console.Error.WriteLine("the game was not entered"); return 1; }
@@ -63,8 +70,13 @@ public static partial class SoakRun
         Console.WriteLine($"handles: {handles0} at the start, {handles1} at the end");
         Console.WriteLine($"experience: the fight paid {expPaid}, the hero gained {TotalExp() - exp0}");
         Console.WriteLine($"gold: kills paid {goldPaid}; the purse moved by {UserData.Ist.gold - gold0} (sales add to it, purchases take from it)");
-        EmbeddedServer.Stop();
+        server.StopAsync().GetAwaiter().GetResult();
         return errors.Count == 0 ? 0 : 1;
+    }
+
+    sealed class GameTime(ManualClock clock) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds((long)(clock.UtcNowSeconds * 1000));
     }
 
     static void Step(HeadlessHost host, ManualClock clock)
