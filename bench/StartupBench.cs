@@ -95,7 +95,8 @@ public static class StartupBench
 }
 
 /// <summary>
-/// What an idle game costs: the whole process's CPU time per frame on the main screen, from two
+/// What an idle game costs: the whole process's CPU time per frame on the start screen (nothing
+/// moves) and on the main screen in battle, from two
 /// runs that differ only in length, so start-up cancels out. Needs a display (xvfb-run) and a
 /// Release build of the game:
 ///   xvfb-run -a dotnet run -c Release --project bench -- idle [seconds] [--game PUBLISH_DIR]
@@ -110,24 +111,27 @@ public static class IdleBench
         string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
             : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
         const int Lead = 120;
-        var perFrame = new List<double>();
-        for (int i = 0; i < 5; i++)
+        foreach (var (screen, demo) in new[] { ("start screen", (string?)null), ("main screen in battle", "new") })
         {
-            double shortRun = CpuMs(game, Lead);
-            double longRun = CpuMs(game, Lead + seconds * 60);
-            perFrame.Add((longRun - shortRun) / (seconds * 60));
-            Console.WriteLine($"run {i + 1}: {Lead} frames {shortRun:F0} ms CPU, {Lead + seconds * 60} frames {longRun:F0} ms CPU");
+            var perFrame = new List<double>();
+            for (int i = 0; i < 5; i++)
+            {
+                double shortRun = CpuMs(game, Lead, demo);
+                double longRun = CpuMs(game, Lead + seconds * 60, demo);
+                perFrame.Add((longRun - shortRun) / (seconds * 60));
+            }
+            Console.WriteLine($"{screen}: median {StartupBench.Median(perFrame):F2} ms of CPU per frame (whole process, 5 pairs of runs)");
         }
-        Console.WriteLine($"main screen, idle: median {StartupBench.Median(perFrame):F2} ms of CPU per frame (whole process)");
         return 0;
     }
 
-    // The CPU time (user and system) of a game that enters a new game and exits after the given frames.
-    static double CpuMs(string dll, int frames)
+    // The CPU time (user and system) of a game that runs the given frames (entering a new game with the "new" show-case) and exits.
+    static double CpuMs(string dll, int frames, string? demo)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--data", StartupBench.FreshFolder(), "--server", "none", "--demo", "new", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { dll, "--data", StartupBench.FreshFolder(), "--server", "none", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             psi.ArgumentList.Add(a);
+        if (demo is not null) { psi.ArgumentList.Add("--demo"); psi.ArgumentList.Add(demo); }
         double before = ChildrenCpuMs();
         using var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };

@@ -28,6 +28,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     readonly BasicEffect effect;
     readonly Texture2D white;
     readonly Dictionary<string, Texture2D?> textures = new();
+    readonly HashSet<Texture2D> opaqueTextures = new();
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Stack<RectangleF> clips = new();
@@ -36,6 +37,11 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     float scale = 1;
     Vector2 offset;
     int screenW, screenH;
+
+    // The frame's first draws that cover what lies under them (the backdrop, opaque panels) go
+    // without blending, which a software rasteriser pays for per pixel; from the first draw that
+    // needs blending on, everything blends.
+    bool opaqueRun;
 
     public DesktopDrawSink(GraphicsDevice device)
     {
@@ -62,7 +68,8 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     /// <summary>Starts a frame: device state and a clip of the whole canvas (the bars stay clean).</summary>
     public void Begin()
     {
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = BlendState.Opaque;
+        opaqueRun = true;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -104,6 +111,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             u1 = src.Right / tex.Width;
             v1 = src.Bottom / tex.Height;
         }
+        if (opaqueRun && (tint.A < 255 || !(solid || opaqueTextures.Contains(tex)))) EndOpaqueRun();
         Reserve(tex, 6);
         var c = Premultiply(tint);
         var tl = Vertex(dest.Left, dest.Top, c, u0, v0);
@@ -117,6 +125,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     {
         var tex = TextureOf(sprite, out bool solid);
         if (tex == null) return;
+        if (opaqueRun) EndOpaqueRun();
         var c = Premultiply(tint);
         int n = positions.Length - positions.Length % 3;
         for (int i = 0; i < n; i += 3)
@@ -132,6 +141,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     public void DrawText(string text, Vector2 position, float fontSize, float scale, Color color, bool bold, Color outline)
     {
+        if (opaqueRun) EndOpaqueRun();
         var font = Fonts.GetFont(fontSize);
         var s = new XnaVector2(scale);
         if (outline.A > 0)
@@ -154,6 +164,13 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         font.DrawText(this, text, p, color, 0f, XnaVector2.Zero, s);
         // Faux bold: a second copy a hair to the right.
         if (bold) font.DrawText(this, text, p + new XnaVector2(MathF.Max(0.75f, size / 28f), 0), color, 0f, XnaVector2.Zero, s);
+    }
+
+    void EndOpaqueRun()
+    {
+        Flush();
+        device.BlendState = BlendState.AlphaBlend;
+        opaqueRun = false;
     }
 
     /// <summary>FontStashSharp hands over each glyph as a textured quad.</summary>
@@ -222,6 +239,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             {
                 using var stream = File.OpenRead(sprite.FilePath);
                 tex = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+                if (IsOpaque(tex)) opaqueTextures.Add(tex);
             }
             catch (Exception e)
             {
@@ -232,6 +250,15 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         }
         sprite.DeviceData = (object?)tex ?? FailedTexture;
         return tex;
+    }
+
+    static bool IsOpaque(Texture2D tex)
+    {
+        var pixels = new XnaColor[tex.Width * tex.Height];
+        tex.GetData(pixels);
+        foreach (var p in pixels)
+            if (p.A != 255) return false;
+        return true;
     }
 
     static XnaColor Premultiply(Color c)
