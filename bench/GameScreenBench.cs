@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using IdleRpg.Demo;
 using Engine;
 
 namespace Bench;
