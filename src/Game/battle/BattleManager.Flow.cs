@@ -87,6 +87,7 @@ public sealed partial class BattleManager
                 }
                 dropText = sb.ToString();
                 EquipManager.Ist.AddRewards(drops);
+                if (drops.Count >= 2) Reward.Show("获得装备", drops, "确定", true);
             }
             GoodsManager.Ist.AddRewards(drops);
         }
