@@ -205,4 +205,24 @@ public sealed class BattleViewTests : WindowTest
         Host.Step(0.25f, 4);
         Assert.Equal("", _view.timeTxt.Text);
     }
+
+    [Fact]
+    // On the screen: the boss it kills drops its table's items into the reward popup.
+    public void SumsBeyondTheRangeStopAtTheTopInsteadOfWrapping()
+    {
+        var a = BattleFixture.Fighter(kind: 1, atk: int.MaxValue);
+        a.skills = [new SkillVo(1, 100)];
+        a.crit = int.MaxValue;
+        a.crit_atk = int.MaxValue;
+        a.hurt_add = int.MaxValue;
+        a.hit = int.MaxValue;
+        var d = BattleFixture.Fighter(hp: long.MaxValue, type: 3);
+        a.hurt_boss = int.MaxValue;
+        GameRandom.Use(new ScriptedRandom(0, 0, 0));
+
+        var hurt = BattleManager.Ist.Attack(a, d);
+
+        Assert.Equal(long.MaxValue, hurt.demage);
+        Assert.Equal(0, d.hp);
+    }
 }
