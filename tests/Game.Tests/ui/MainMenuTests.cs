@@ -73,6 +73,17 @@ public sealed class MainMenuTests : WindowTest
     }
 
     [Fact]
+    public void The_fight_shows_under_the_menu_and_its_own_buttons_still_take_clicks()
+    {
+        MainController.Ist.OnLogin();
+        var battle = MainController.Ist.battleView!;
+        Assert.True(battle.IsOpen);
+        Assert.Same(_menu, MainController.Ist.mainUI);
+        Assert.True(Host.Click(PathOf(battle.Node) + "/pauseBtn"));
+        Assert.True(BattleManager.Ist.paused);
+    }
+
+    [Fact]
     public void The_hero_and_skill_buttons_open_the_hero_window_on_their_pages()
     {
         Assert.True(Host.Click(Button("skillBtn")));
