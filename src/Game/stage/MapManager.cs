@@ -62,9 +62,6 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>Seconds of idle gold gathered since the last ordinary kill.</summary>
     public int gold_ts;
 
-    // The map a leave question asks about, and what to do once it is entered.
-    private int pendingId;
-    private Action? pendingEntered;
     private bool started;
 
     static MapManager() => GameReset.Register(() =>
@@ -197,17 +194,14 @@ public sealed class MapManager : Singleton<MapManager>
             if (DoChangeMap(id)) entered?.Invoke();
             return;
         }
-        pendingId = id;
-        pendingEntered = entered;
-        Alert.event_onclick += OnConfirmLeave;
+        // Each question carries its own map, so two questions waiting at once each go where they asked.
+        Alert.event_onclick += answer => OnConfirmLeave(answer, id, entered);
         Alert.Show(question, "是", "否");
     }
 
-    private void OnConfirmLeave(AlertAnswer answer)
+    private void OnConfirmLeave(AlertAnswer answer, int id, Action? entered)
     {
-        var entered = pendingEntered;
-        pendingEntered = null;
-        if (answer == AlertAnswer.yes && DoChangeMap(pendingId)) entered?.Invoke();
+        if (answer == AlertAnswer.yes && DoChangeMap(id)) entered?.Invoke();
     }
 
     /// <summary>Back to the last ordinary map.</summary>

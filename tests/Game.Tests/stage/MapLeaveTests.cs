@@ -38,4 +38,20 @@ public sealed class MapLeaveTests : WindowTest
         Alert.Ist.OnClickYes();
         Assert.Equal((MapFixture.First, 1), (maps.currentVo!.id, entered));
     }
+
+    [Fact]
+    public void TwoQuestionsWaitingAtOnceEachGoWhereTheyAsked()
+    {
+        var maps = MapFixture.Start(heroLevel: 10);
+        MapFixture.Seconds(1);
+        maps.DoChangeMap(MapFixture.Boss);
+        BattleManager.Ist.state = BattleState.play;
+
+        maps.ChangeMap(MapFixture.First);
+        maps.ChangeMap(MapFixture.Second);
+        Alert.Ist.OnCloseClick();                       // "否" to the second, shown in front
+        Assert.Equal(MapFixture.Boss, maps.currentVo!.id);
+        Alert.Ist.OnClickYes();                         // "是" to the first
+        Assert.Equal(MapFixture.First, maps.currentVo!.id);
+    }
 }
