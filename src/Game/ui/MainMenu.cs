@@ -53,6 +53,9 @@ public sealed class MainMenu : Window
     public Label powerShow = null!;
     public Progress expBar = null!;
 
+    // The boost times the labels show, so the tick builds a text only when a time moved.
+    private int atkShown = -1, expShown = -1;
+
     public override bool Closable => false;
 
     public override bool Modal => false;
@@ -271,8 +274,16 @@ public sealed class MainMenu : Window
 
     public void OnTimer()
     {
-        buffTxt1.Text = TimeManager.FormatClock(BuffManager.atk_rate_time);
-        buffTxt2.Text = TimeManager.FormatClock(BuffManager.exp_rate_time);
+        if (BuffManager.atk_rate_time != atkShown)
+        {
+            atkShown = BuffManager.atk_rate_time;
+            buffTxt1.Text = TimeManager.FormatClock(atkShown);
+        }
+        if (BuffManager.exp_rate_time != expShown)
+        {
+            expShown = BuffManager.exp_rate_time;
+            buffTxt2.Text = TimeManager.FormatClock(expShown);
+        }
         UpdateBossRed(0);
     }
 
