@@ -195,15 +195,19 @@ public sealed class SaveManager : Singleton<SaveManager>
                 AlertHook.Show("存档数据被破坏了！");
                 return false;
             }
-            if (JsonNode.Parse(file.AsSpan(range)) is not JsonObject root)
+            using var doc = JsonDocument.Parse(file.AsMemory(range));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException("the save data is not an object");
+            var root = JsonObject.Create(doc.RootElement)!;
             int ver = ReadVersion(root);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
-            SaveMigrations.Upgrade(root, ver, SaveMigrations.Steps);
+            // The sections read the parsed bytes, unless a format step changed the save object.
+            using var upgraded = SaveMigrations.Upgrade(root, ver, SaveMigrations.Steps) ? JsonDocument.Parse(root.ToJsonString()) : null;
+            var data = upgraded?.RootElement ?? doc.RootElement;
             SaveLimits.CheckShape(root);
             ResetSections();
             version = ver;
-            foreach (var s in Sections) s.Read(root);
+            foreach (var s in Sections) s.Read(data);
             SaveLimits.Apply();
             _lastGood = file;
             _cleared = false;

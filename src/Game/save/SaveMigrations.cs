@@ -26,15 +26,19 @@ public static class SaveMigrations
     /// <summary>Every format change, oldest first. None yet: the format is the one of 21003.</summary>
     public static readonly Step[] Steps = [];
 
-    /// <summary>Runs, in order, the steps newer than the save's version on the save object.</summary>
-    public static void Upgrade(JsonObject save, int version, IReadOnlyList<Step> steps)
+    /// <summary>Runs, in order, the steps newer than the save's version on the save object; true when one ran.</summary>
+    public static bool Upgrade(JsonObject save, int version, IReadOnlyList<Step> steps)
     {
         int last = int.MinValue;
+        bool ran = false;
         foreach (var step in steps)
         {
             if (step.Version <= last) throw new InvalidOperationException("save migration steps must be in rising version order");
             last = step.Version;
-            if (version < step.Version) step.Upgrade(save);
+            if (version >= step.Version) continue;
+            step.Upgrade(save);
+            ran = true;
         }
+        return ran;
     }
 }

@@ -47,7 +47,10 @@ public abstract class SaveSection
     public abstract void Write(Utf8JsonWriter save);
 
     /// <summary>Reads the section from the save object into the game; absent, it leaves the game as it is.</summary>
-    public abstract void Read(JsonObject save);
+    public void Read(JsonObject save) => Read(AsElement(save));
+
+    /// <summary>Reads the section from the parsed save object into the game; absent, it leaves the game as it is.</summary>
+    public abstract void Read(JsonElement save);
 
     /// <summary>Puts the subsystem back to a new game's state.</summary>
     public abstract void Reset();
@@ -59,7 +62,15 @@ public abstract class SaveSection
     public abstract void Apply(object record);
 
     /// <summary>The record the save object holds, laid over the running game's; null when the save has none.</summary>
-    public abstract object? ReadRecord(JsonObject save);
+    public object? ReadRecord(JsonObject save) => ReadRecord(AsElement(save));
+
+    public abstract object? ReadRecord(JsonElement save);
+
+    private static JsonElement AsElement(JsonObject save)
+    {
+        using var doc = JsonDocument.Parse(save.ToJsonString());
+        return doc.RootElement.Clone();
+    }
 
     /// <summary>A record as the save writes it.</summary>
     public abstract string ToJson(object record);
@@ -117,7 +128,7 @@ public sealed class SaveSection<T> : SaveSection where T : class
         foreach (var member in JsonSerializer.SerializeToElement(record, _info).EnumerateObject()) member.WriteTo(save);
     }
 
-    public override void Read(JsonObject save)
+    public override void Read(JsonElement save)
     {
         if (ReadTyped(save) is not { } record) return;
         _apply(record);
@@ -130,30 +141,62 @@ public sealed class SaveSection<T> : SaveSection where T : class
 
     public override void Apply(object record) => _apply((T)record);
 
-    public override object? ReadRecord(JsonObject save) => ReadTyped(save);
+    public override object? ReadRecord(JsonElement save) => ReadTyped(save);
 
     public override string ToJson(object record) => JsonSerializer.Serialize((T)record, _info);
 
     /// <summary>The saved record: the saved members with a value laid over the running game's record.</summary>
-    public T? ReadTyped(JsonObject save)
+    public T? ReadTyped(JsonElement save)
     {
-        JsonNode? saved = save;
+        var saved = save;
         if (!Flat)
         {
-            if (!save.TryGetPropertyValue(Name, out saved) || saved is null) return null;
+            if (!save.TryGetProperty(Name, out saved) || saved.ValueKind == JsonValueKind.Null) return null;
             // A list section (or a record saved as something else) is taken whole; a wrong kind fails the load.
-            if (saved is not JsonObject || _info.Kind != JsonTypeInfoKind.Object)
+            if (saved.ValueKind != JsonValueKind.Object || _info.Kind != JsonTypeInfoKind.Object) return Deserialize(saved);
+        }
+        else if (saved.ValueKind != JsonValueKind.Object) return null;
+        // A flat section reads its members out of the save object, which holds every section.
+        var record = Deserialize(saved);
+        if (record is null) return null;
+        // Members absent (or null) in the save keep the running game's values.
+        T? now = null;
+        foreach (var p in _info.Properties)
+        {
+            if (saved.TryGetProperty(p.Name, out var v) && v.ValueKind != JsonValueKind.Null) continue;
+            now ??= _capture();
+            p.Set!(record, p.Get!(now));
+        }
+        return record;
+    }
+
+    // The record of a saved value, straight from its bytes unless something needs tidying first.
+    private T? Deserialize(JsonElement saved)
+    {
+        if (!NeedsTidy(saved, _info)) return saved.Deserialize(_info);
+        var node = JsonNode.Parse(saved.GetRawText())!;
+        Tidy(node, _info);
+        return node.Deserialize(_info);
+    }
+
+    private static bool NeedsTidy(JsonElement e, JsonTypeInfo info)
+    {
+        if (info.Kind == JsonTypeInfoKind.Object && e.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var p in info.Properties)
             {
-                var whole = saved.DeepClone();
-                Tidy(whole, _info);
-                return whole.Deserialize(_info);
+                if (!e.TryGetProperty(p.Name, out var v)) continue;
+                if (v.ValueKind == JsonValueKind.Null || NeedsTidy(v, info.Options.GetTypeInfo(p.PropertyType))) return true;
             }
         }
-        var merged = JsonSerializer.SerializeToNode(_capture(), _info)!.AsObject();
-        foreach (var (key, value) in saved.AsObject())
-            if (value is not null && merged.ContainsKey(key)) merged[key] = value.DeepClone();
-        Tidy(merged, _info);
-        return merged.Deserialize(_info);
+        else if (info.Kind == JsonTypeInfoKind.Enumerable && e.ValueKind == JsonValueKind.Array && info.ElementType is { } type)
+        {
+            var element = info.Options.GetTypeInfo(type);
+            if (element.Kind != JsonTypeInfoKind.Object) return false;
+            foreach (var item in e.EnumerateArray())
+                if (item.ValueKind != JsonValueKind.Object || NeedsTidy(item, element)) return true;
+        }
+        return false;
     }
 
     public override void WriteInto(JsonObject save)
