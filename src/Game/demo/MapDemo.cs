@@ -1,12 +1,13 @@
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Stages;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of the map list (--demo maps): a fresh game at level 22, so the
-/// first five maps are open and the sixth shows under its cover; the list opens over the battle
+/// first five maps are open and the sixth shows under its cover; the menu's map button opens the list over the battle
 /// and 3 s later the fifth map is tapped, which closes the list and moves the fight there.
 /// </summary>
 public static class MapDemo
@@ -27,7 +28,9 @@ public static class MapDemo
         hero.exp_lim = LevelExpTable.GetExp(HeroLevel + 1);
         HeroManager.Ist.UpdatePower();
         MapManager.Ist.UnlockMaps(true);
-        MapCtrl.Ist.ShowView();
+        // Through the menu's map button, as the player opens it.
+        if (MainController.Ist.mainUI is { } menu) menu.OnClick_Map();
+        else MapCtrl.Ist.ShowView();
         TimeManager.After(3000).Subscribe(() =>
         {
             var view = MapCtrl.Ist.mapView;

@@ -85,6 +85,21 @@ public sealed class MapViewTests : WindowTest
     }
 
     [Fact]
+    public void TheMenusMapButtonOpensTheListAndATapMovesTheStageLine()
+    {
+        MapFixture.Start(heroLevel: 5);
+        var menu = WindowStack.Open(ref MainController.Ist.mainUI);
+        Assert.True(Host.Click(PathOf(menu.Node) + "/menuBar/mapBtn"));
+        var view = MapCtrl.Ist.mapView!;
+        Assert.True(view.IsOpen);
+        Host.Step();
+
+        Assert.True(Host.Click(Cell(view, 2).Node));
+        Assert.False(view.IsOpen);
+        Assert.Equal(MapFixture.Twin, MapManager.Ist.currentVo!.id);
+    }
+
+    [Fact]
     public void AMapUnlockedWhileTheListShowsRedrawsItsOwnCell()
     {
         var view = Open(heroLevel: 5);
