@@ -143,9 +143,10 @@ public sealed class ArenaRequestTests : NetTest
         var mail = Assert.Single(mails);
         Assert.Equal((id, "补偿", "维护补偿", "1:100"), (mail.id, mail.title, mail.content, mail.reward));
 
+        // Two claims at once: the server serves them in either order, and pays only one.
         Server.Ist.MailGet(id, claims.Add);
         Server.Ist.MailGet(id, claims.Add);
         Settle();
-        Assert.Equal([1, 0], claims.Select(c => c.res));
+        Assert.Equal([0, 1], claims.Select(c => c.res).Order());
     }
 }
