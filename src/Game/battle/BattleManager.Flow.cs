@@ -123,13 +123,24 @@ public sealed partial class BattleManager
         var maps = MapManager.Ist;
         switch ((MapKind)MapManager.GetSceneType())
         {
-            case MapKind.tower or MapKind.dungeon or MapKind.dun_magic when win:
+            case MapKind.tower when win:
+                TowerManager.Ist.OnWin();
+                maps.ChangeMap(maps.back_id);
+                break;
+            case MapKind.dungeon when win:
+                DungeonManager.Ist.OnWin();
+                maps.ChangeMap(maps.back_id);
+                break;
+            case MapKind.dun_magic when win:
+                DunMagicManager.Ist.OnChallengeWin();
                 maps.ChangeMap(maps.back_id);
                 break;
             case MapKind.normal:
                 if (hero.hp >= 1) monTimer = After(NEXT_DELAY, nextMonster);
                 break;
             case MapKind.dun_dragon:
+                if (win) DunDragonManager.Ist.OnBossKilled();
+                else DunDragonManager.Ist.OnAttemptOver(Math.Max(0, mon.hp));
                 if (hero.hp >= 1) maps.ChangeMap(maps.back_id);
                 break;
         }

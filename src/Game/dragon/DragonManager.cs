@@ -1,4 +1,5 @@
 using IdleRpg.Core;
+using IdleRpg.Shop;
 
 namespace IdleRpg.Dragon;
 
@@ -38,5 +39,22 @@ public sealed class DragonManager : Singleton<DragonManager>
     public void NotifyChanged(DragonVo vo)
     {
         if (vo.pos == DragonVo.use) event_DragonChange.Fire();
+    }
+
+    /// <summary>A new dragon of a type and quality drawn uniformly from the dragon table; an empty one without a table.</summary>
+    public DragonVo RandomDragon()
+    {
+        var rows = ConfigManager.dragonDic.Values.ToList();
+        var vo = new DragonVo();
+        if (rows.Count > 0) vo.basic = rows[GameRandom.Next(rows.Count)];
+        return vo;
+    }
+
+    /// <summary>Keeps the dragon of every entry that holds one.</summary>
+    public void AddRewards(List<MixVo>? rewards)
+    {
+        if (rewards is null) return;
+        foreach (var r in rewards)
+            if (r.dvo is not null) AddDragon(r.dvo);
     }
 }

@@ -30,4 +30,8 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(List<EquipSave>))]
 [JsonSerializable(typeof(MapSave))]
 [JsonSerializable(typeof(DropSave))]
+[JsonSerializable(typeof(List<DungeonSave>))]
+[JsonSerializable(typeof(DunMagicSave))]
+[JsonSerializable(typeof(DunDragonSave))]
+[JsonSerializable(typeof(TowerSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

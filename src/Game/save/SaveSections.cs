@@ -36,5 +36,9 @@ public static class SaveSections
             loaded: EquipManager.FireListLoaded),
         SaveSection.Keyed(MapManager.SAVE_KEY, Json.MapSave, MapManager.CaptureSave, MapManager.ApplySave),
         SaveSection.Keyed(DropManager.SAVE_KEY, Json.DropSave, DropManager.CaptureSave, DropManager.ApplySave),
+        SaveSection.Keyed(DungeonManager.SAVE_KEY, Json.ListDungeonSave, DungeonManager.CaptureSave, DungeonManager.ApplySave),
+        SaveSection.Keyed(DunMagicManager.SAVE_KEY, Json.DunMagicSave, DunMagicManager.CaptureSave, DunMagicManager.ApplySave),
+        SaveSection.Keyed(DunDragonManager.SAVE_KEY, Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
+        SaveSection.Keyed(TowerManager.SAVE_KEY, Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
     ];
 }

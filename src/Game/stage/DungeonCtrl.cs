@@ -10,6 +10,7 @@ public sealed class DungeonCtrl : CtrlBase<DungeonCtrl>
 
     public void OnLoginSuccess()
     {
-        // The dungeon manager and the dragon boss start here once they exist.
+        DungeonManager.Ist.Init();
+        DunDragonManager.Ist.SetNextBoss();
     }
 }

@@ -1,20 +1,28 @@
+using IdleRpg.Core;
+
 namespace IdleRpg.Stages;
 
-/// <summary>One daily dungeon's tries: how many are left and when the next one comes back.</summary>
+/// <summary>One daily-dungeon entry: its tries, the time the next try comes back and the row of the hero's level.</summary>
 public sealed class DungeonVo
 {
-    /// <summary>The daily dungeon's type; 1 is the experience dungeon.</summary>
     public int type;
-
-    /// <summary>Tries left.</summary>
+    public int level;
     public int num;
-
-    /// <summary>The Unix second of the next refill.</summary>
     public int ts;
+    public Base_dungeon basic;
 
-    public DungeonVo(int type, int num)
+    public DungeonVo(int type, int level)
     {
         this.type = type;
-        this.num = num;
+        this.level = level;
+        basic = DungeonManager.GetRow(type, level);
+    }
+
+    /// <summary>Takes the row of another hero level; the tries and their clock stay.</summary>
+    public void Set(int type, int level)
+    {
+        this.type = type;
+        this.level = level;
+        basic = DungeonManager.GetRow(type, level);
     }
 }

@@ -294,14 +294,20 @@ public sealed class MapManager : Singleton<MapManager>
     }
 
     /// <summary>
-    /// The monster to fight next: one of the map's monsters, drawn uniformly. None without a
-    /// current map, on a mode map (the modes bring their own monster), or when the map lists no
+    /// The monster to fight next: one of the map's monsters, drawn uniformly. A mode map fights its
+    /// mode's monster. None without a current map, or when the map lists no
     /// monster at all: the battle then refuses the fight with its message.
     /// </summary>
     public MonsterVo? GetCurrentMonster()
     {
         if (currentVo is null) return null;
-        if (currentVo.Kind is MapKind.tower or MapKind.dungeon or MapKind.dun_magic or MapKind.dun_dragon) return null;
+        switch (currentVo.Kind)
+        {
+            case MapKind.tower: return TowerManager.Ist.mon;
+            case MapKind.dungeon: return DungeonManager.Ist.FightMonster(currentVo.id);
+            case MapKind.dun_magic: return DunMagicManager.Ist.mon;
+            case MapKind.dun_dragon: return DunDragonManager.Ist.mon;
+        }
         var mons = currentVo.basic.mons;
         if (mons is null || mons.Length == 0) return null;
         return new MonsterVo(mons[GameRandom.Next(mons.Length)]);
