@@ -125,7 +125,12 @@ public sealed class DungeonManager : Singleton<DungeonManager>
         MakeMonster(next);
         pendingMon = mon;
         mon = fightMon;
-        maps.ChangeMap(row.mapid, entered);
+        int mapId = row.mapid;
+        maps.ChangeMap(mapId, () =>
+        {
+            FightMonster(mapId);
+            entered?.Invoke();
+        });
         return true;
     }
 
@@ -177,7 +182,7 @@ public sealed class DungeonManager : Singleton<DungeonManager>
             {
                 run += r is { Length: > 0 } ? r[0] : 0;
                 if (r is not { Length: >= 4 } || pick >= run) continue;
-                list.Add(new MixVo(null, new GoodsVo(r[1], GameRandom.Range(r[2], r[3] + 1))));
+                list.Add(new MixVo(null, new GoodsVo(r[1], GameRandom.Range(r[2], r[3]))));
                 break;
             }
         }
@@ -187,6 +192,7 @@ public sealed class DungeonManager : Singleton<DungeonManager>
     /// <summary>Pays the fight that was run and charges its entry one try; nothing without a running fight.</summary>
     public void OnWin()
     {
+        if (MapManager.Ist.currentVo is { } map) FightMonster(map.id);
         if (mon is null || currentVo is null) return;
         var vo = currentVo;
         var rewards = MakeRewards(vo);
