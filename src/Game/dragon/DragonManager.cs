@@ -41,14 +41,8 @@ public sealed class DragonManager : Singleton<DragonManager>
         if (vo.pos == DragonVo.use) event_DragonChange.Fire();
     }
 
-    /// <summary>A new dragon of a type and quality drawn uniformly from the dragon table; an empty one without a table.</summary>
-    public DragonVo RandomDragon()
-    {
-        var rows = ConfigManager.dragonDic.Values.ToList();
-        var vo = new DragonVo();
-        if (rows.Count > 0) vo.basic = rows[GameRandom.Next(rows.Count)];
-        return vo;
-    }
+    /// <summary>A new dragon in the bag: one of the eight types and of quality 1 to 4, each drawn uniformly, at level 1.</summary>
+    public DragonVo RandomDragon() => new(GameRandom.Range(1, 8), GameRandom.Range(1, 4), 1, DragonVo.bag);
 
     /// <summary>Keeps the dragon of every entry that holds one.</summary>
     public void AddRewards(List<MixVo>? rewards)

@@ -32,7 +32,7 @@ public sealed class DungeonManagerTests : WindowTest
     {
         HeroManager.Ist.data.level = level;
         Assert.Equal(full, Exp.num);
-        Assert.Equal(level < DungeonManager.RED_LEVEL ? 0 : full, DungeonManager.Ist.GetLeftTimes(1));
+        Assert.Equal(level < DungeonManager.RED_LEVEL ? 0 : full, DungeonManager.GetLeftTimes(1));
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public sealed class MainMenuTests : WindowTest
             () => { BoxManager.free_state = 0; BoxManager.event_update.Fire(); }, m => m.boxRed },
         { "daily task", () => { HeroManager.Ist.data.level = 31; TaskManager.Ist.dailyList.Add(new TaskVo { id = 1, target = 3, progress = 3 }); TaskManager.event_updateList.Fire(); },
             () => { var t = TaskManager.Ist.dailyList[0]; t.submitted = true; TaskManager.event_updateVo.Fire(t); }, m => m.taskRed },
-        { "experience dungeon", () => { HeroManager.Ist.data.level = 21; var d = new DungeonVo(1, 2); DungeonManager.Ist.list.Add(d); DungeonManager.event_updateVo.Fire(d); },
+        { "experience dungeon", () => { HeroManager.Ist.data.level = 21; var d = new DungeonVo(1, 21) { num = 2 }; DungeonManager.Ist.list.Add(d); DungeonManager.event_updateVo.Fire(d); },
             () => { var d = DungeonManager.Ist.list[0]; d.num = 0; DungeonManager.event_updateVo.Fire(d); }, m => m.actRed },
         { "mystery shop", () => { ShopManager.Ist.mystery_red = 1; ShopManager.event_update.Fire(); }, () => ShopManager.Ist.ClearMysteryRed(), m => m.shopRed },
         { "mail", () => MailManager.SetMail(new MailVo { id = 7 }), () => MailManager.SetMail(null), m => m.mailBtn },
