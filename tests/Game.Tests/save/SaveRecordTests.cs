@@ -58,6 +58,17 @@ public sealed class SaveRecordTests : SaveTest
                 foreach (var b in map.boss!)
                     ConfigManager.mapDic.TryAdd(b.id, new Base_map { id = b.id, type = (int)MapKind.boss, level = 100 });
                 return map;
+            case List<DungeonSave> entries:
+                // Each entry's type has a row of its level with room for its tries.
+                foreach (var e in entries)
+                    ConfigManager.dungeonDic.TryAdd(e.i, [new Base_dungeon { type = e.i, level = 1, maxnum = 1000 }]);
+                return entries;
+            case DunMagicSave magic:
+                return magic with { lv = DunMagicManager.MAX_LEVEL, sc = 1 };
+            case DunDragonSave dragon:
+                return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
+            case TowerSave tower:
+                return tower with { lv = 350, ex = 340 };
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -80,6 +91,7 @@ public sealed class SaveRecordTests : SaveTest
         Restart();
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
+        Fit(filled[DungeonManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);

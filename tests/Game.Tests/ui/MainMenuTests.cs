@@ -146,6 +146,7 @@ public sealed class MainMenuTests : WindowTest
         Assert.False(_menu.bossRed.ActiveSelf);
 
         Level(120);
+        DunDragonManager.Ist.num = DunDragonManager.MAX_NUM;   // a new game starts with none; the tick brings them back
         Host.Run(1f);
         Assert.True(_menu.bossRed.ActiveSelf);
         DunDragonManager.Ist.num = 4;
