@@ -1,5 +1,6 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Stages;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Equip;
@@ -13,10 +14,7 @@ public sealed class BagCtrl : CtrlBase<BagCtrl>
 
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
-    public void OnLoginSuccess()
-    {
-        // The elite-box manager starts here once it exists.
-    }
+    public void OnLoginSuccess() => EliteBoxManager.Ist.Init();
 
     /// <summary>Opens the bag in front of the other windows, on its equipment list.</summary>
     public void Show() => WindowStack.Open(ref bagView);

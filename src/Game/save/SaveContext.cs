@@ -27,6 +27,8 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(OfflineSave))]
 [JsonSerializable(typeof(AdvertSave))]
 [JsonSerializable(typeof(GiftSave))]
+[JsonSerializable(typeof(EliteBoxSave))]
+[JsonSerializable(typeof(BoxSave))]
 [JsonSerializable(typeof(List<EquipSave>))]
 [JsonSerializable(typeof(MapSave))]
 [JsonSerializable(typeof(DropSave))]

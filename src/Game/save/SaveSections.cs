@@ -30,6 +30,8 @@ public static class SaveSections
         SaveSection.Keyed(ShopManager.SAVE_KEY, Json.ShopSave, ShopManager.CaptureSave, ShopManager.ApplySave),
         SaveSection.Keyed(OfflineManager.SAVE_KEY, Json.OfflineSave, OfflineManager.CaptureSave, OfflineManager.ApplySave),
         SaveSection.Keyed(AdvertManager.SAVE_KEY, Json.AdvertSave, AdvertManager.CaptureSave, AdvertManager.ApplySave),
+        SaveSection.Keyed(EliteBoxManager.SAVE_KEY, Json.EliteBoxSave, EliteBoxManager.CaptureSave, EliteBoxManager.ApplySave),
+        SaveSection.Keyed(BoxManager.SAVE_KEY, Json.BoxSave, BoxManager.CaptureSave, BoxManager.ApplySave),
         SaveSection.Keyed(GiftManager.SAVE_KEY, Json.GiftSave, GiftManager.CaptureSave, GiftManager.ApplySave),
         // After the id counter: loading the items moves it past every loaded id.
         SaveSection.Keyed(EquipManager.SAVE_KEY, Json.ListEquipSave, EquipManager.CaptureSave, EquipManager.ApplySave,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Stages;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Shop;
@@ -47,12 +48,21 @@ public sealed class GoodsTip : Window<GoodsTip>
         have.Text = "拥有：" + held.ToString(CultureInfo.InvariantCulture);
         des.Text = row.des;
         from.Text = row.production.Length > 0 ? "获取途径：" + row.production : "";
-        useBtn.SetActive(vo.id == GoodsManager.GBOX_ID && held > 0);
+        useBtn.SetActive(held > 0 && (vo.id == GoodsManager.GBOX_ID || IsEliteBox));
     }
 
-    /// <summary>Opens one gift box and shows what it gave in place of the tip.</summary>
+    // An elite box is used on the box window's elite page, where it unlocks.
+    private bool IsEliteBox => vo is not null && vo.basic.type == GoodsManager.ELITE_BOX_TYPE;
+
+    /// <summary>Opens one gift box and shows what it gave in place of the tip; an elite box opens the box window.</summary>
     public void OnClickUse()
     {
+        if (IsEliteBox)
+        {
+            Close();
+            BoxController.Ist.Show(1);
+            return;
+        }
         var got = GiftBoxManager.Ist.Open();
         if (got is null)
         {

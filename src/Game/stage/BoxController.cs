@@ -1,23 +1,25 @@
-using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Stages;
 
-/// <summary>The box window's controller; it starts the box manager when the game runs.</summary>
+/// <summary>The box window's controller: it starts the box draws when the game runs and opens the window on a tab.</summary>
 public sealed class BoxController : CtrlBase<BoxController>
 {
+    public const string ViewPath = "UI/Box/BoxView";
+
+    /// <summary>The box window, made on the first <see cref="Show"/> and kept for the run.</summary>
+    public BoxView? boxView;
+
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
-    public void OnLoginSuccess()
+    public void OnLoginSuccess() => BoxManager.Ist.Init();
+
+    /// <summary>Opens the window in front on a page: 1 the elite boxes, 2 the draws.</summary>
+    public void Show(int tab)
     {
-        // The box manager starts here once it exists.
+        var view = WindowStack.Open(ref boxView);
+        view.OpenSubView(tab);
     }
-
-    /// <summary>The box window, once made.</summary>
-    public Node? boxView;
-
-    /// <summary>Opens the box window in front of its layer on the page of the tab; nothing until its template exists.</summary>
-    public void Show(int tab) => ResManager.ShowIfMade(ref boxView, "UI/Box/BoxView", Main.Ist.winLayer);
 }
