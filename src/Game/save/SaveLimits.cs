@@ -6,6 +6,7 @@ using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Shop;
+using IdleRpg.Stages;
 using IdleRpg.Stone;
 
 namespace IdleRpg.Save;
@@ -180,6 +181,10 @@ public static class SaveLimits
         SettingManager.sell_equip_color = Math.Clamp(SettingManager.sell_equip_color, -1, 4);
         SettingManager.auto_elite = Math.Clamp(SettingManager.auto_elite, 0, 1);
         SettingManager.auto_box_adv = Math.Clamp(SettingManager.auto_box_adv, 0, 1);
+        var box = BoxManager.Ist;
+        box.gem_ts = Math.Clamp(box.gem_ts, 0, BoxManager.MAX_GEM_GIFTS);
+        box.box_num = Math.Max(box.box_num, 0);
+        box.box_total = Math.Max(box.box_total, 0);
     }
 
     // An id is dropped only against a table that loaded: a table that failed to load must not

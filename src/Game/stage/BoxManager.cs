@@ -261,12 +261,12 @@ public sealed class BoxManager : Singleton<BoxManager>
     {
         var m = Ist;
         m.gem_cd = s.gem_cd;
-        m.gem_ts = Math.Clamp(s.gem_ts, 0, MAX_GEM_GIFTS);
+        m.gem_ts = s.gem_ts;
         box10_cd = s.box10_cd;
         free_state = 0;
         m.box_ts = s.box_ts;
-        m.box_num = Math.Max(s.box_num, 0);
-        m.box_total = Math.Max(s.box_total, 0);
+        m.box_num = s.box_num;
+        m.box_total = s.box_total;
     }
 
     private static bool Pay(int price)
