@@ -13,10 +13,17 @@ namespace IdleRpg.Demo;
 /// The developer's show-case of the equipment (--demo equip): a fresh game at level 60 whose bag
 /// holds items of every quality. The bag opens; 1.5 s later the tooltip of a red item; at 3 s its
 /// "穿戴" is pressed (the power rise shows); at 4.5 s the bag gives way to the hero's equipment page.
+/// With --demo drop a fresh game fights for a while and then opens the bag on what the kills dropped.
 /// </summary>
 public static class EquipDemo
 {
     public const string Mode = "equip";
+    public const string DropMode = "drop";
+
+    public static readonly string[] Modes = [Mode, DropMode];
+
+    /// <summary>Seconds of battle before the drop show-case opens the bag.</summary>
+    public const int DropSeconds = 40;
 
     public const int HeroLevel = 60;
 
@@ -29,7 +36,11 @@ public static class EquipDemo
         heroPage = null;
     });
 
-    public static void Start() => LoginDemo.StartFresh(Play);
+    public static void Start(string? demo)
+    {
+        if (demo == Mode) LoginDemo.StartFresh(Play);
+        else if (demo == DropMode) LoginDemo.StartFresh(() => TimeManager.After(DropSeconds * 1000).Subscribe(BagCtrl.Ist.Show));
+    }
 
     private static void Play()
     {

@@ -2,6 +2,7 @@ using IdleRpg.Protocol;
 using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Save;
@@ -36,6 +37,7 @@ public sealed partial class Server
         SetPlayerData("player", AddPlayerFields);
         SetPlayerData("hero", AddHeroFields);
         SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level));
+        SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
         SaveText = RunningSave;
         TeamSnapshot = NoText;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
