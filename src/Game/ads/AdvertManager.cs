@@ -45,6 +45,9 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     public static int magic_num;
     public static int dragon_num;
 
+    /// <summary>Fired with the placement when a video starts to play.</summary>
+    public static ValueEvent<AdKind> Event_PlayAdvert = new();
+
     /// <summary>The reward handlers of the next request; <see cref="PlayAdvert"/> takes them with it.</summary>
     public SimpleEvent Event_AdvertOk = new();
 
@@ -53,6 +56,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     static AdvertManager() => GameReset.Register(() =>
     {
         network = null;
+        Event_PlayAdvert = new();
         ApplySave(new AdvertSave());
     });
 
@@ -118,6 +122,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         }
         // The video has its own sound; the effects stay audible over it.
         MusicBase.Ist.Mute(true);
+        Event_PlayAdvert.Fire(kind);
         net.Play(watched => OnClosed(rewards, watched));
     }
 

@@ -7,14 +7,16 @@ namespace IdleRpg.Quest;
 /// <summary>The activity hub's controller. The hub closes when an arena fight begins.</summary>
 public sealed class ActListCtrl : CtrlBase<ActListCtrl>
 {
+    public const string ViewPath = "UI/Activity/ActList";
+
     /// <summary>The activity hub window, once it was made.</summary>
-    public Engine.Node? actList;
+    public ActList? actList;
 
     public override void Init() => ArenaManager.event_pk_start += Close;
 
     /// <summary>Hides the hub when it has been made; nothing otherwise.</summary>
-    public void Close() => actList?.SetActive(false);
+    public void Close() => actList?.Close();
 
-    /// <summary>Opens the activity hub in front of its layer on the page of the tab; nothing until its template exists.</summary>
-    public void Show(int tab) => ResManager.ShowIfMade(ref actList, "UI/Activity/ActList", Main.Ist.winLayer);
+    /// <summary>Opens the hub in front on a tab: 1 the dungeons, 2 the tower.</summary>
+    public void Show(int tab) => WindowStack.Open(ref actList).OpenSubView(tab);
 }

@@ -14,8 +14,8 @@ public sealed class MapCtrl : CtrlBase<MapCtrl>
     /// <summary>The map list, made on first opening and then kept.</summary>
     public MapView? mapView;
 
-    /// <summary>The world-boss window, once its template exists.</summary>
-    public Node? bossView;
+    /// <summary>The world-boss window, made on first opening and then kept.</summary>
+    public BossView? bossView;
 
     public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
 
@@ -24,6 +24,6 @@ public sealed class MapCtrl : CtrlBase<MapCtrl>
     /// <summary>Opens the map list in front of the other windows.</summary>
     public void ShowView() => WindowStack.Open(ref mapView);
 
-    /// <summary>Opens the world-boss window in front; nothing until its template exists.</summary>
-    public void ShowBossView() => ResManager.ShowIfMade(ref bossView, BossViewPath, Main.Ist.winLayer);
+    /// <summary>Opens the world-boss window in front, on its boss list.</summary>
+    public void ShowBossView() => WindowStack.Open(ref bossView);
 }

@@ -50,8 +50,9 @@ public sealed class MainMenuTests : WindowTest
             return;
         }
         Assert.False(AlertShows());
-        // The shop exists and opens; the box window and the activity hub come later and open nothing yet.
+        // The shop and the activity hub exist and open; the box window comes later and opens nothing yet.
         Assert.Equal(button == "shopBtn", ShopCtrl.Ist.shopView is { IsOpen: true });
+        Assert.Equal(button == "actBtn", ActListCtrl.Ist.actList is { IsOpen: true });
     }
 
     [Theory]
@@ -61,7 +62,7 @@ public sealed class MainMenuTests : WindowTest
     [InlineData("taskBtn", false)]
     [InlineData("forgeBtn", false)]
     [InlineData("mapBtn", true)]
-    [InlineData("bossBtn", false)]
+    [InlineData("bossBtn", true)]
     public void An_ungated_button_opens_its_window_where_there_is_one_and_plays_the_window_sound(string button, bool opens)
     {
         Level(1);

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Engine;
+using IdleRpg.Ads;
+using IdleRpg.Core;
+using IdleRpg.Equip;
+using IdleRpg.Hero;
+using IdleRpg.Ui;
+
+namespace IdleRpg.Stages;
+
+/// <summary>One boss of the world boss list: its picture, name, level, the time until it is back, and the ad that brings it back at once.</summary>
+public sealed class BossMapItem : View, PoolCell
+{
+    public const string Atlas = "Map/MinMap/Altas_Boss/";
+
+    public Image pic = null!;
+    public Label nameTxt = null!;
+    public Label levelTxt = null!;
+    public Label timeTxt = null!;
+    public Node unOpenBox = null!;
+    public Node fighting = null!;
+    public Node flashBtn = null!;
+
+    public MapVo? vo;
+
+    private bool isHide;
+
+    public Node gameObject => Node;
+
+    public bool IsHide
+    {
+        get => isHide;
+        set
+        {
+            isHide = value;
+            if (value) vo = null;
+            Node.SetActive(!value);
+        }
+    }
+
+    public void Dispose() => Node.Destroy();
+
+    protected override void OnEnable()
+    {
+        Listen(MapManager.event_updateVo, UpdateData);
+        Listen(TimeManager.GetTimer(1000).Event_Time, OnTick);
+        Refresh();
+    }
+
+    public void UpdateData(MapVo changed)
+    {
+        if (vo is null || changed.id != vo.id) return;
+        vo = changed;
+        Refresh();
+    }
+
+    public void SetData(MapVo map)
+    {
+        vo = map;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (vo is null)
+        {
+            nameTxt.Text = "";
+        }
+        else
+        {
+            var row = vo.basic;
+            nameTxt.Text = row.name ?? "";
+            levelTxt.Text = "Lv." + row.level.ToString(CultureInfo.InvariantCulture);
+            pic.SpritePath = Atlas + row.icon.ToString(CultureInfo.InvariantCulture);
+            unOpenBox.SetActive(vo.isActive == 0);
+        }
+        OnTick();
+    }
+
+    public void OnTick()
+    {
+        if (vo is null) return;
+        long left = (long)vo.ftime - TimeManager.Now;
+        if (left < 1)
+        {
+            timeTxt.Text = vo.isActive >= 1 ? "BOSS已刷新" : "";
+            flashBtn.SetActive(false);
+        }
+        else
+        {
+            timeTxt.Text = ColorUtil.ColorText(TimeManager.FormatHourMin(left), ItemColor.red);
+            if (HeroManager.GetLevel() >= FuncOpen.boss_flash) flashBtn.SetActive(true);
+        }
+        fighting.SetActive(MapManager.Ist.currentVo?.id == vo.id);
+    }
+
+    /// <summary>Challenges the boss; the system message is raised whatever the map manager decided.</summary>
+    public void OnClick()
+    {
+        if (vo is null) return;
+        MapManager.Ist.ChangeMap(vo.id);
+        MsgManager.SystemMessage("挑战" + (vo?.basic.name ?? ""));
+    }
+
+    public void OnClick_Flash()
+    {
+        if (vo is null) return;
+        var map = vo;
+        if (map.ftime <= 30)
+        {
+            map.ftime = 0;
+            Refresh();
+            return;
+        }
+        if (AdvertManager.boss_num >= AdvertManager.MAX_BOSS_NUM)
+        {
+            MsgManager.ShowMsg("今天广告刷新次数已达上限");
+            return;
+        }
+        Alert.event_onclick += answer => OnAlertResult(map, answer);
+        Alert.Show("观看广告立即刷新BOSS", "确定", "取消");
+    }
+
+    /// <summary>
+    /// The answer to the ad question. The reward is bound to the boss asked about, not to this
+    /// cell, which the list may have given to another boss by the time the ad ends.
+    /// </summary>
+    public static void OnAlertResult(MapVo map, AlertAnswer answer)
+    {
+        if (answer != AlertAnswer.yes) return;
+        var ads = AdvertManager.Ist;
+        ads.ClearAdvertOk();
+        ads.Event_AdvertOk += () => OnAdFinished(map);
+        ads.PlayAdvert(AdKind.boss);
+    }
+
+    public static void OnAdFinished(MapVo map)
+    {
+        AdvertManager.boss_num++;
+        map.ftime = 0;
+        MapManager.event_updateVo.Fire(map);
+    }
+}
