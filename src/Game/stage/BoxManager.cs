@@ -112,13 +112,7 @@ public sealed class BoxManager : Singleton<BoxManager>
             gem_cd = (int)Math.Min(gem_cd + periods * GEM_CD, int.MaxValue);
             changed |= added > 0;
         }
-        int today = TimeManager.Today;
-        if (box_ts != today)
-        {
-            box_ts = today;
-            box_num = 0;
-            changed = true;
-        }
+        changed |= StartDay();
         if (free_state == 0 && box10_cd < now)
         {
             free_state = 1;
@@ -133,7 +127,7 @@ public sealed class BoxManager : Singleton<BoxManager>
         if (!CanRoll()) return null;
         if (!Pay(BOX_PRICE)) return null;
         var got = Roll(1);
-        box_num = Inc(box_num, 1);
+        CountToday(1);
         box_total = Inc(box_total, 1);
         TaskManager.AddProgress(TaskKind.box, 1);
         SaveManager.Save();
@@ -157,7 +151,7 @@ public sealed class BoxManager : Singleton<BoxManager>
         else if (!Pay(BOX10_PRICE)) return null;
         playTimes = option ? BOX10_AD_ROLLS : BOX10_ROLLS;
         var got = Roll(playTimes);
-        box_num = Inc(box_num, BOX10_ROLLS);
+        CountToday(BOX10_ROLLS);
         box_total = Inc(box_total, playTimes);
         TaskManager.AddProgress(TaskKind.box, BOX10_ROLLS);
         event_update.Fire();
@@ -179,7 +173,7 @@ public sealed class BoxManager : Singleton<BoxManager>
         else MsgManager.ShowMsg("广告点不足");
         var got = new List<MixVo>(BOX50_SETS * per);
         for (int i = 0; i < BOX50_SETS; i++) got.AddRange(Roll(per));
-        box_num = Inc(box_num, BOX50_SETS * BOX10_ROLLS);
+        CountToday(BOX50_SETS * BOX10_ROLLS);
         TaskManager.AddProgress(TaskKind.box, BOX50_SETS * BOX10_ROLLS);
         event_update.Fire();
         SaveManager.Save();
@@ -291,6 +285,23 @@ public sealed class BoxManager : Singleton<BoxManager>
         if (fit.Count == 0) return null;
         int i = GameRandom.PickIndex(fit, r => r.pro);
         return i < 0 ? null : fit[i];
+    }
+
+    // A new day (at UTC+8) starts the day's count again; true when it did.
+    private bool StartDay()
+    {
+        int today = TimeManager.Today;
+        if (box_ts == today) return false;
+        box_ts = today;
+        box_num = 0;
+        return true;
+    }
+
+    // Draws count on the day they are made, even before the tick has seen that day.
+    private void CountToday(int n)
+    {
+        StartDay();
+        box_num = Inc(box_num, n);
     }
 
     private static int Inc(int v, int n) => (int)Math.Min((long)v + n, int.MaxValue);
