@@ -61,7 +61,7 @@ public sealed class BoxManagerTests : BoxTest
         Assert.Equal(Enumerable.Range(0, 10).Select(s => s * 8 + 7), PreciousAt(with));
         Assert.Equal((5000, 0), (UserData.Ist.gem, vd.adp));
 
-        Toasts.Clear();
+        Hush();
         var without = BoxManager.Ist.DrawBox50()!;
         Assert.Equal(50, without.Count);
         Assert.Empty(PreciousAt(without));
@@ -98,7 +98,7 @@ public sealed class BoxManagerTests : BoxTest
     {
         BoxManager.box10_cd = Now + 100; // the free draw is not due
         UserData.Ist.AddGem(gems);
-        Toasts.Clear();
+        Hush();
         object? got = Draw(draw);
         Assert.Null(got);
         Assert.Equal(["钻石不足"], Toasts);

@@ -30,7 +30,17 @@ public abstract class BoxTest : WindowTest
 
     protected static void SetLevel(int level) => HeroManager.Ist.data.level = level;
 
-    protected static List<string> Toasts => MsgManager.msgList;
+    /// <summary>The toasts said since the last <see cref="Hush"/>: those on screen, then those waiting.</summary>
+    protected static List<string> Toasts =>
+        [.. Main.Ist.msgLayer.Children.Where(n => n.ActiveSelf).Select(n => n.GetView<Message>()?.msg.Text).OfType<string>(), .. MsgManager.msgList];
+
+    /// <summary>Forgets the toasts said so far.</summary>
+    protected static void Hush()
+    {
+        MsgManager.msgList.Clear();
+        foreach (var n in Main.Ist.msgLayer.Children)
+            if (n.GetView<Message>() is not null) n.SetActive(false);
+    }
 
     protected static void Give(int id, long n) => GoodsManager.Ist.AddAndNotify(new GoodsVo(id, n));
 

@@ -56,7 +56,7 @@ public sealed class EliteBoxManagerTests : BoxTest
             EliteBoxManager.StartUnlock(Row(Wood));
         }
         SetLevel(level);
-        Toasts.Clear();
+        Hush();
 
         Assert.False(EliteBoxManager.StartUnlock(Row(202)));
         Assert.Equal([toast], Toasts);
@@ -74,7 +74,7 @@ public sealed class EliteBoxManagerTests : BoxTest
         Give(WoodKey, afterEachKey.Length);
         EliteBoxManager.StartUnlock(Row(Wood));
         EliteBoxManager.ots = Now + left;
-        Toasts.Clear();
+        Hush();
 
         for (int k = 0; k < afterEachKey.Length; k++)
         {
@@ -94,7 +94,7 @@ public sealed class EliteBoxManagerTests : BoxTest
         Give(Wood, 1);
         EliteBoxManager.StartUnlock(Row(Wood));
         int ots = EliteBoxManager.ots;
-        Toasts.Clear();
+        Hush();
         EliteBoxManager.SpeedUpWithKey();
         Assert.Equal(["缺少木质钥匙"], Toasts);
         Assert.Equal((Wood, ots), (EliteBoxManager.oid, EliteBoxManager.ots));
@@ -112,7 +112,7 @@ public sealed class EliteBoxManagerTests : BoxTest
         UserData.Ist.AddGem(gems);
         EliteBoxManager.StartUnlock(row);
         EliteBoxManager.ots = Now + left;
-        Toasts.Clear();
+        Hush();
 
         EliteBoxManager.AskSpeedUp();
         Assert.Equal("消耗80钻石立即完成解锁", Alert.Ist.msg.Text);
@@ -175,7 +175,7 @@ public sealed class EliteBoxManagerTests : BoxTest
         EliteRow(9203, level: 40, num: 3, stid: 9203, snum: 2, next: 202);
         Give(9203, held);
         SetLevel(level);
-        Toasts.Clear();
+        Hush();
 
         Assert.Equal(made, EliteBoxManager.Compose(9203));
         Assert.Equal(made ? 0 : held, Held(9203));
@@ -200,7 +200,7 @@ public sealed class EliteBoxManagerTests : BoxTest
 
         EliteBoxManager.ApplySave(new EliteBoxSave { oid = 9299, ots = Now + 1000 });
         Give(Wood, 1);
-        Toasts.Clear();
+        Hush();
         Assert.True(EliteBoxManager.StartUnlock(Row(Wood)));
         Assert.DoesNotContain("正在解锁中", Toasts);
         Assert.Equal((Wood, 2), (EliteBoxManager.oid, Held(9299)));
