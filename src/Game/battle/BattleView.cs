@@ -132,6 +132,11 @@ public sealed class BattleView : Window
         passTxt.Text = (MapKind)row.type switch
         {
             MapKind.arena => string.Format(CultureInfo.InvariantCulture, "{0} vs {1}", b.hero.name, b.mon.name),
+            MapKind.tower => string.Format(CultureInfo.InvariantCulture, "{0} 第{1}关", row.name, TowerManager.Ist.towerLevel),
+            MapKind.dungeon => string.Format(CultureInfo.InvariantCulture, "{0}(Lv.{1})", row.name, DungeonManager.Ist.currentVo?.level ?? row.level),
+            MapKind.dun_magic => string.Format(CultureInfo.InvariantCulture, "{0} 第{1}关", row.name, DunMagicManager.Ist.dunLevel + 1),
+            MapKind.dun_dragon when DunDragonManager.Ist.mon is { } dragon =>
+                string.Format(CultureInfo.InvariantCulture, "{0}级{1}", dragon.basic.level, dragon.basic.name),
             _ => string.Format(CultureInfo.InvariantCulture, "{0}(Lv.{1})", row.name, row.level),
         };
         map.SpritePath = MapPicture(row.res_id);

@@ -134,4 +134,28 @@ public sealed class DungeonWindowTests : WindowTest
         Assert.False(ActListCtrl.Ist.actList.IsOpen);
         Assert.Equal(TowerManager.SCENE_ID, maps.currentVo!.id);
     }
+
+    [Fact]
+    public void TheDragonTabShowsFromLevel120AndTableTextsAreShownAsText()
+    {
+        ConfigManager.monDic[ModeFixture.DragonMon] = new Base_mon { id = ModeFixture.DragonMon, type = 3, name = "{0}魔龙{1:x}", level = 58, mhp = 100_000 };
+        var d = DunDragonManager.Ist;
+        d.num = 5;
+        d.ts = TimeManager.Today + DunDragonManager.WEEK;
+        d.tn = TimeManager.Now + 10800;
+        d.SetNextBoss();
+        MapCtrl.Ist.ShowBossView();
+        var view = MapCtrl.Ist.bossView!;
+        Assert.False(view.btn2.ActiveSelf);                           // level 90: no tabs
+        view.Close();
+        HeroManager.Ist.data.level = 120;
+        MapCtrl.Ist.ShowBossView();
+        Assert.True(view.btn2.ActiveSelf && view.dunRed.ActiveSelf);
+        view.OpenSubView(2);
+        var item = view.dunBossView.GetViewInChildren<DunDragonItem>()!;
+        Assert.Equal(("58级{0}魔龙{1:x}", "剩余血量100.0%"), (item.nameTxt.Text, item.txt.Text));
+        Assert.True(d.Challenge());
+        Assert.Equal(ModeFixture.Dragon, maps.currentVo!.id);
+        Assert.False(view.IsOpen);                                    // a map change closes the window
+    }
 }
