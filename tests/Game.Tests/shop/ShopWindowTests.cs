@@ -54,6 +54,20 @@ public sealed class ShopWindowTests : WindowTest
     }
 
     [Fact]
+    public void AnItemsNameInTheRewardSitsUnderItsIconLikeAGoodsName()
+    {
+        EquipFixture.Row(110001, name: "木剑");
+        Reward.Show("挑战成功", [new MixVo(null, new GoodsVo(2, 500)), new MixVo(EquipFixture.Make(110001), null)], "确定", true);
+        var cells = Shown<MixItem>(Reward.Ist.scroll);
+        Host.Step();
+        var goodsName = cells[0].goods.nameTxt.WorldRect;
+        var itemName = cells[1].iconName.WorldRect;
+        Assert.Contains("木剑", cells[1].iconName.Text);
+        Assert.Equal(goodsName.Y, itemName.Y, 0.5f);
+        Assert.Equal(cells[1].icon.Node.WorldRect.Center.X, itemName.Center.X, 0.5f);
+    }
+
+    [Fact]
     public void TheDoubleRewardGrantsTheListOnceMoreAfterAnAd()
     {
         var list = Goods((17, 10), (18, 0));
