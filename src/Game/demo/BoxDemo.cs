@@ -9,8 +9,8 @@ namespace IdleRpg.Demo;
 /// <summary>
 /// The developer's show-case of the box window (--demo boxes): a fresh game at level 40 with elite
 /// boxes and keys; the window opens on the elite boxes with one box unlocking and counting down
-/// (about 5 s in); at 6 s the draw page opens and the free five-reward draw is made without the
-/// ad, so its result offers the ad's extras (about 8 s in).
+/// (about 5 s in); at 6 s the draw page opens, and at 7.5 s the free five-reward draw is made
+/// without the ad, so its result offers the ad's extras (about 9 s in).
 /// </summary>
 public static class BoxDemo
 {
@@ -32,10 +32,7 @@ public static class BoxDemo
             EliteBoxManager.StartUnlock(EliteBoxManager.GetBase(202, false));
             BoxController.Ist.Show(1);
         });
-        TimeManager.After(6000).Subscribe(() =>
-        {
-            BoxController.Ist.Show(2);
-            BoxController.Ist.boxView?.sboxView.OnAdAnswer(AlertAnswer.no);
-        });
+        TimeManager.After(6000).Subscribe(() => BoxController.Ist.Show(2));
+        TimeManager.After(7500).Subscribe(() => BoxController.Ist.boxView?.sboxView.OnAdAnswer(AlertAnswer.no));
     }
 }
