@@ -16,6 +16,7 @@ public sealed class MainController : CtrlBase<MainController>
 
     /// <summary>The power-change display, made at login and kept for the run.</summary>
     public PowerChange? powerChange;
+    public SystemMessage? systemMessage;
 
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
@@ -26,6 +27,7 @@ public sealed class MainController : CtrlBase<MainController>
         if (GameOptions.DevPanel) battleView!.testContainer.SetActive(true);
         WindowStack.Open(ref mainUI);
         OpenPowerChange();
+        OpenSystemMessage();
     }
 
     /// <summary>Makes the battle panel on the scene layer the first time and shows it.</summary>
@@ -33,4 +35,7 @@ public sealed class MainController : CtrlBase<MainController>
 
     /// <summary>Makes the power display on the message layer; it hides itself until the power rises.</summary>
     public void OpenPowerChange() => WindowStack.Get(ref powerChange);
+
+    /// <summary>Makes the system-message strip on the message layer; it hides itself until a message comes.</summary>
+    public void OpenSystemMessage() => WindowStack.Get(ref systemMessage);
 }
