@@ -73,7 +73,7 @@ public static class Program
             Prefs.Init(GameOptions.DataDir);
             Log.Info($"data folder {GameOptions.DataDir}");
             // The tables load while the window opens; the start-up waits for them.
-            ConfigManager.BeginLoadAll();
+            TableLoading.Begin();
             // The game's own server starts in the background; the window opens meanwhile.
             EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir);
 

@@ -14,7 +14,7 @@ namespace IdleRpg.Core;
 /// </remarks>
 public static class GameReset
 {
-    private static readonly List<(string Owner, int Order, Action Reset)> Actions = [];
+    private static readonly List<Action> Actions = [];
     private static readonly Lock Gate = new();
     private static Action[]? _ordered;
 
@@ -22,7 +22,7 @@ public static class GameReset
     {
         lock (Gate)
         {
-            Actions.Add((OwnerOf(reset), Actions.Count, reset));
+            Actions.Add(reset);
             _ordered = null;
         }
     }
@@ -33,7 +33,10 @@ public static class GameReset
         Action[] ordered;
         lock (Gate)
         {
-            _ordered ??= [.. Actions.OrderBy(a => a.Owner, StringComparer.Ordinal).ThenBy(a => a.Order).Select(a => a.Reset)];
+            // The owners are looked up here, not as the actions come in: that takes reflection,
+            // which the start of the game should not wait for. OrderBy is stable, so one owner's
+            // actions keep the order they came in.
+            _ordered ??= [.. Actions.OrderBy(OwnerOf, StringComparer.Ordinal)];
             ordered = _ordered;
         }
         foreach (var reset in ordered) reset();

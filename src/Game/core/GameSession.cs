@@ -13,7 +13,7 @@ public static class GameSession
 {
     /// <summary>The run's first log line: the date and time, the version and the process.</summary>
     public static string StartLine(DateTimeOffset now) =>
-        $"IdleRpg {SaveManager.VersionText()} ({SaveManager.VERSION_CODE}) started {now:yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId}";
+        $"IdleRpg {SaveManager.VERSION_TEXT} ({SaveManager.VERSION_CODE}) started {now:yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId}";
 
     /// <summary>The run's last log line.</summary>
     public static string EndLine(int exitCode) => $"IdleRpg exits with code {exitCode}, process {Environment.ProcessId}";

@@ -28,10 +28,12 @@ public abstract class RowTable<TKey, TRow, TValue> : OrderedDictionary<TKey, TVa
     where TKey : notnull where TRow : class
 {
     private readonly Func<TRow, TKey> _key;
-    private readonly JsonTypeInfo<TRow[]> _rows;
+    // The compiled reader is only made when the table loads, on the loading thread: making the
+    // readers of every table takes longer than opening the window.
+    private readonly Func<JsonTypeInfo<TRow[]>> _rows;
 
     /// <summary>Makes the table and adds it to the end of <paramref name="registry"/>.</summary>
-    protected RowTable(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+    protected RowTable(List<IGameTable> registry, string file, Func<TRow, TKey> key, Func<JsonTypeInfo<TRow[]>> rows)
     {
         File = file;
         _key = key;
@@ -45,7 +47,7 @@ public abstract class RowTable<TKey, TRow, TValue> : OrderedDictionary<TKey, TVa
 
     public void Load(string? digest)
     {
-        foreach (var row in TableFile.Load(File, digest, _rows) ?? [])
+        foreach (var row in TableFile.Load(File, digest, _rows()) ?? [])
             if (row is not null) AddRow(_key(row), row);
     }
 
@@ -58,7 +60,7 @@ public abstract class RowTable<TKey, TRow, TValue> : OrderedDictionary<TKey, TVa
 /// <see cref="Find"/> is the lookup every feature builds on: a missing key gives a new empty row
 /// (never stored) when asked to create one, else null.
 /// </summary>
-public sealed class Table<TKey, TRow>(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+public sealed class Table<TKey, TRow>(List<IGameTable> registry, string file, Func<TRow, TKey> key, Func<JsonTypeInfo<TRow[]>> rows)
     : RowTable<TKey, TRow, TRow>(registry, file, key, rows)
     where TKey : notnull where TRow : class, new()
 {
@@ -78,7 +80,7 @@ public sealed class Table<TKey, TRow>(List<IGameTable> registry, string file, Fu
 }
 
 /// <summary>A table that keeps every row of a key, as a list in file order.</summary>
-public sealed class ListTable<TKey, TRow>(List<IGameTable> registry, string file, Func<TRow, TKey> key, JsonTypeInfo<TRow[]> rows)
+public sealed class ListTable<TKey, TRow>(List<IGameTable> registry, string file, Func<TRow, TKey> key, Func<JsonTypeInfo<TRow[]>> rows)
     : RowTable<TKey, TRow, List<TRow>>(registry, file, key, rows)
     where TKey : notnull where TRow : class
 {

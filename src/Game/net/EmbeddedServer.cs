@@ -36,6 +36,12 @@ public static class EmbeddedServer
         ServerConfig.SetStarting(start.ContinueWith(t => t.Result?.Url, TaskContinuationOptions.ExecuteSynchronously));
     }
 
+    /// <summary>
+    /// True while the game's own server starts or runs. Its clock is the game's own
+    /// (<see cref="GameClockTime"/>), so its time answer is known without asking.
+    /// </summary>
+    public static bool KeepsTheClock => _start is { } s && !(s.IsCompletedSuccessfully && s.Result is null);
+
     /// <summary>True once the game's own server listens and the game talks to it.</summary>
     public static bool Running => _start is { IsCompletedSuccessfully: true, Result: { } h } && ServerConfig.Url == h.Url;
 
@@ -49,6 +55,7 @@ public static class EmbeddedServer
                 var handle = await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(dataDir, DbFile), new GameServerOptions
                 {
                     Settings = new ServerSettings { SignKey = ServerConfig.SignKey, AppId = ServerConfig.AppId },
+                    Time = GameClockTime.Instance,
                     // The server logs from its own threads; the lines join the game's log on the main thread.
                     LogSink = line => NetDispatch.Post(() => CoreLog.Info(line)),
                 }).ConfigureAwait(false);
@@ -73,10 +80,13 @@ public static class EmbeddedServer
         if (_start != start) return; // stopped, or started again, meanwhile
         var handle = start.Result;
         ServerConfig.SetServer(handle?.Url);
-        if (handle is null) return;
+        if (handle is null)
+        {
+            // The clock taken from it at the start was the device's after all.
+            ServerTime.webTime = false;
+            return;
+        }
         CoreLog.Info("net: the game's own server listens on " + handle.Url);
-        // The time server is asked at once rather than on the next second of the poll.
-        ServerTime.Poll();
     }
 
     /// <summary>Stops the game's own server (waiting for a start under way); the game is then offline.</summary>

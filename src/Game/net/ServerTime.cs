@@ -47,6 +47,14 @@ public static class ServerTime
     public static void Poll()
     {
         if (webTime || _asking || UserData.GameState != GameStates.None) return;
+        if (ServerConfig.TimeUrl is null && EmbeddedServer.KeepsTheClock)
+        {
+            // The game's own server would answer with the game's own clock: no need to wait
+            // for it to listen before the start screen is ready.
+            SetServerTime(LocalTime);
+            CoreLog.Info("net: clock set by the game's own server on frame " + Engine.Time.frameCount);
+            return;
+        }
         Request();
     }
 

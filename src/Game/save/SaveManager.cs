@@ -91,7 +91,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     /// <summary>The client's version text.</summary>
-    public static string VersionText() => string.Join(".", 1, 1, 3);
+    public const string VERSION_TEXT = "1.1.3";
+
+    /// <summary>The client's version text.</summary>
+    public static string VersionText() => VERSION_TEXT;
 
     /// <summary>The sections in the order they are written and read.</summary>
     public static IReadOnlyList<SaveSection> SectionList => Sections;

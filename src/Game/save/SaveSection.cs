@@ -22,7 +22,7 @@ namespace IdleRpg.Save;
 /// public sealed record ArenaSave { public int ts { get; set; } }
 /// // save/SaveContext.cs: [JsonSerializable(typeof(ArenaSave))]
 /// // save/SaveSections.cs, one row where it is written and read:
-/// SaveSection.Keyed("arena", SaveContext.Default.ArenaSave,
+/// SaveSection.Keyed("arena", () => SaveContext.Default.ArenaSave,
 ///     () => new ArenaSave { ts = ArenaManager.ts }, r => ArenaManager.ts = r.ts),
 /// </code>
 /// The round-trip test then fills and checks every member of the new record by itself.
@@ -81,12 +81,12 @@ public abstract class SaveSection
     /// <summary>A section whose record is written under the key <paramref name="key"/>.</summary>
     /// <param name="fresh">A new game's record; the record type's initial values when not given.</param>
     /// <param name="loaded">Runs after a save was read into the game (not after a reset).</param>
-    public static SaveSection<T> Keyed<T>(string key, JsonTypeInfo<T> info, Func<T> capture, Action<T> apply,
+    public static SaveSection<T> Keyed<T>(string key, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply,
         Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
         new(key, false, info, capture, apply, fresh ?? (() => new T()), loaded);
 
     /// <summary>A section whose record's members are written as members of the save object itself.</summary>
-    public static SaveSection<T> Members<T>(string name, JsonTypeInfo<T> info, Func<T> capture, Action<T> apply,
+    public static SaveSection<T> Members<T>(string name, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply,
         Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
         new(name, true, info, capture, apply, fresh ?? (() => new T()), loaded);
 }
@@ -94,19 +94,20 @@ public abstract class SaveSection
 /// <summary>A save section of the record type T.</summary>
 public sealed class SaveSection<T> : SaveSection where T : class
 {
-    private readonly JsonTypeInfo<T> _info;
+    // The compiled reader and writer, made at the section's first use rather than with the
+    // section: making those of every section would hold up the start of the game.
+    private readonly Func<JsonTypeInfo<T>> _makeInfo;
+    private JsonTypeInfo<T>? _madeInfo;
     private readonly Func<T> _capture;
     private readonly Action<T> _apply;
     private readonly Func<T> _fresh;
     private readonly Action? _loaded;
     private readonly JsonEncodedText _key;
 
-    internal SaveSection(string name, bool flat, JsonTypeInfo<T> info, Func<T> capture, Action<T> apply, Func<T> fresh, Action? loaded)
+    internal SaveSection(string name, bool flat, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply, Func<T> fresh, Action? loaded)
         : base(name, flat)
     {
-        if (flat && info.Kind != JsonTypeInfoKind.Object)
-            throw new ArgumentException($"save section \"{name}\": only an object's members can be members of the save");
-        _info = info;
+        _makeInfo = info;
         _capture = capture;
         _apply = apply;
         _fresh = fresh;
@@ -116,16 +117,26 @@ public sealed class SaveSection<T> : SaveSection where T : class
 
     public override Type RecordType => typeof(T);
 
+    private JsonTypeInfo<T> Info => _madeInfo ??= MakeInfo();
+
+    private JsonTypeInfo<T> MakeInfo()
+    {
+        var info = _makeInfo();
+        if (Flat && info.Kind != JsonTypeInfoKind.Object)
+            throw new ArgumentException($"save section \"{Name}\": only an object's members can be members of the save");
+        return info;
+    }
+
     public override void Write(Utf8JsonWriter save)
     {
         var record = _capture();
         if (!Flat)
         {
             save.WritePropertyName(_key);
-            JsonSerializer.Serialize(save, record, _info);
+            JsonSerializer.Serialize(save, record, Info);
             return;
         }
-        foreach (var member in JsonSerializer.SerializeToElement(record, _info).EnumerateObject()) member.WriteTo(save);
+        foreach (var member in JsonSerializer.SerializeToElement(record, Info).EnumerateObject()) member.WriteTo(save);
     }
 
     public override void Read(JsonElement save)
@@ -143,7 +154,7 @@ public sealed class SaveSection<T> : SaveSection where T : class
 
     public override object? ReadRecord(JsonElement save) => ReadTyped(save);
 
-    public override string ToJson(object record) => JsonSerializer.Serialize((T)record, _info);
+    public override string ToJson(object record) => JsonSerializer.Serialize((T)record, Info);
 
     /// <summary>The saved record: the saved members with a value laid over the running game's record.</summary>
     public T? ReadTyped(JsonElement save)
@@ -153,7 +164,7 @@ public sealed class SaveSection<T> : SaveSection where T : class
         {
             if (!save.TryGetProperty(Name, out saved) || saved.ValueKind == JsonValueKind.Null) return null;
             // A list section (or a record saved as something else) is taken whole; a wrong kind fails the load.
-            if (saved.ValueKind != JsonValueKind.Object || _info.Kind != JsonTypeInfoKind.Object) return Deserialize(saved);
+            if (saved.ValueKind != JsonValueKind.Object || Info.Kind != JsonTypeInfoKind.Object) return Deserialize(saved);
         }
         else if (saved.ValueKind != JsonValueKind.Object) return null;
         // A flat section reads its members out of the save object, which holds every section.
@@ -161,7 +172,7 @@ public sealed class SaveSection<T> : SaveSection where T : class
         if (record is null) return null;
         // Members absent (or null) in the save keep the running game's values.
         T? now = null;
-        foreach (var p in _info.Properties)
+        foreach (var p in Info.Properties)
         {
             if (saved.TryGetProperty(p.Name, out var v) && v.ValueKind != JsonValueKind.Null) continue;
             now ??= _capture();
@@ -173,10 +184,10 @@ public sealed class SaveSection<T> : SaveSection where T : class
     // The record of a saved value, straight from its bytes unless something needs tidying first.
     private T? Deserialize(JsonElement saved)
     {
-        if (!NeedsTidy(saved, _info)) return saved.Deserialize(_info);
+        if (!NeedsTidy(saved, Info)) return saved.Deserialize(Info);
         var node = JsonNode.Parse(saved.GetRawText())!;
-        Tidy(node, _info);
-        return node.Deserialize(_info);
+        Tidy(node, Info);
+        return node.Deserialize(Info);
     }
 
     private static bool NeedsTidy(JsonElement e, JsonTypeInfo info)
@@ -201,7 +212,7 @@ public sealed class SaveSection<T> : SaveSection where T : class
 
     public override void WriteInto(JsonObject save)
     {
-        var node = JsonSerializer.SerializeToNode(_capture(), _info);
+        var node = JsonSerializer.SerializeToNode(_capture(), Info);
         if (!Flat)
         {
             save[Name] = node;

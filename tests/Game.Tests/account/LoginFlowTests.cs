@@ -61,7 +61,7 @@ public sealed class LoginFlowTests : BootTest
     private void BootAndLoad()
     {
         Boot();
-        SaveManager.Register(SaveSection.Keyed("probe", TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => _states.Add(UserData.GameState)));
+        SaveManager.Register(SaveSection.Keyed("probe", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => _states.Add(UserData.GameState)));
         _states.Add(UserData.GameState);
         Host.Step(0.5f, 10);
         Assert.True(Host.Find(View + "/btn")!.ActiveSelf);

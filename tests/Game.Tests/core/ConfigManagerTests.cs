@@ -276,7 +276,7 @@ public sealed class TablePreloadTests : GameTest
     {
         _tables.Signed("map.json", """[{"id":101}]""").Signed("equip.json", "[{\"typeid\":1,");
 
-        ConfigManager.BeginLoadAll();
+        TableLoading.Begin();
         ConfigManager.LoadAll();
 
         Assert.True(ConfigManager.mapDic.ContainsKey(101));
@@ -293,7 +293,7 @@ public sealed class TablePreloadTests : GameTest
     public void An_unreadable_manifest_found_early_still_gives_its_one_alert()
     {
         File.Delete(Path.Combine(_tables.Dir, ConfigManager.ManifestFile));
-        ConfigManager.BeginLoadAll();
+        TableLoading.Begin();
         ConfigManager.LoadAll();
         Assert.Equal(["key配置文件错误"], _alerts);
     }

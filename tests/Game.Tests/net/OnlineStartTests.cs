@@ -55,21 +55,53 @@ public sealed class OnlineStartTests : BootTest
     }
 
     [Fact]
-    public void The_games_own_server_starts_beside_the_first_frames_and_its_clock_ends_loading_early()
+    public void The_games_own_server_starts_beside_the_first_frames_and_its_clock_ends_loading_at_once()
     {
         EmbeddedServer.Configure(null, _folder.Dir);
+        int before = NetClient.Requests;
         Boot();
         // The start-up did not wait for the server: it is joined by the frames.
         Assert.NotNull(ServerConfig.Starting);
         Assert.Null(ServerConfig.Url);
 
-        int frames = RunUntil(Loaded, maxFrames: LoginView.MAX_TIME * 60);
-
+        // Its clock is the game's own, so loading ends on the first frame without a time request.
+        Host.Step(Time.fixedDeltaTime);
+        Assert.True(Loaded());
         Assert.True(ServerTime.webTime);
-        Assert.InRange(frames, 1, 120); // two seconds at the most, against the five of a silent clock
-        Assert.Single(Log, l => l.StartsWith("net: clock set by the time server", StringComparison.Ordinal));
+        Assert.Single(Log, l => l.StartsWith("net: clock set by the game's own server", StringComparison.Ordinal));
         Settle();
-        Assert.Equal(1, Server.UpPlayer); // the login that ends loading reached the same server
+        Assert.Equal(1, Server.UpPlayer); // the login that ends loading reached the same server once it listened
+        Assert.DoesNotContain(Log, l => l.Contains("/time.php", StringComparison.Ordinal));
+        Assert.True(NetClient.Requests - before >= 1);
+    }
+
+    [Fact]
+    public void The_games_own_server_answers_the_time_on_the_game_s_clock()
+    {
+        GameClock.Current = new ManualClock(1_700_000_000, 3);
+        EmbeddedServer.Configure(null, _folder.Dir);
+        Boot();
+        RunUntil(() => ServerConfig.Url is not null, maxFrames: 10);
+        string? answer = null;
+        NetClient.Get("/time.php", ServerConfig.TimeServer!, body => answer = body, () => answer = "failed");
+        RunUntil(() => answer is not null, maxFrames: 10);
+        Assert.Equal("1700000000", answer!.Trim());
+        Assert.Equal(1_700_000_000, ServerTime.NowTime);
+    }
+
+    [Fact]
+    public void When_the_games_own_server_cannot_start_the_clock_is_the_device_s_again()
+    {
+        // Its database cannot be opened: a folder stands in its place.
+        Directory.CreateDirectory(Path.Combine(_folder.Dir, EmbeddedServer.DbFile));
+        EmbeddedServer.Configure(null, _folder.Dir);
+        Boot();
+        Host.Step(Time.fixedDeltaTime);
+        Assert.True(Loaded());
+
+        RunUntil(() => !EmbeddedServer.KeepsTheClock && ServerConfig.Starting is null, maxFrames: 10);
+        Assert.False(ServerTime.webTime);
+        Assert.Contains(Log, l => l.Contains("the game's own server did not start", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -321,10 +321,10 @@ public sealed class SaveManagerTests : SaveTest
     public void ALaterSubsystemJoinsWithItsOwnSection()
     {
         int counter = 7;
-        SaveManager.Register(SaveSection.Keyed("arena", TestSaveContext.Default.CounterSave,
+        SaveManager.Register(SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave,
             () => new CounterSave { ts = counter }, r => counter = r.ts));
         Assert.Throws<InvalidOperationException>(() => SaveManager.Register(
-            SaveSection.Keyed("arena", TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
+            SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
         UserData.GameState = 3;
         SaveManager.Save();
         counter = 99;
