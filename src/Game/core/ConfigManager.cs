@@ -103,6 +103,8 @@ public static partial class ConfigManager
 
     private static void LoadAllNow()
     {
+        // A second load replaces the first: list tables would otherwise hold every row twice.
+        foreach (var table in Registry) table.Clear();
         if (!LoadManifest())
         {
             TableFile.Alert(ManifestFile + "配置文件错误");

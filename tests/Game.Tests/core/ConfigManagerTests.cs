@@ -165,6 +165,19 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
+    public void A_second_load_replaces_the_first_instead_of_adding_its_rows_again()
+    {
+        _tables.Signed("map.json", """[{"id":101,"name":"新手村"}]""")
+            .Signed("dungeon.json", """[{"type":1,"level":1},{"type":1,"level":50}]""");
+        ConfigManager.LoadAll();
+        ConfigManager.LoadAll();
+
+        Assert.Equal(2, ConfigManager.dungeonDic[1].Count);
+        Assert.Equal([101], ConfigManager.mapDic.Keys);
+        Assert.DoesNotContain(_logs, l => l.Contains("repeated key"));
+    }
+
+    [Fact]
     public void TheAttackStoneTableLoadsLikeTheOtherStones()
     {
         _tables.Signed("atkStone.json", """[{"level":1,"stid":20,"snum":1,"atk":5},{"level":2,"atk":12}]""");
