@@ -142,28 +142,20 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     public void DrawText(string text, Vector2 position, float fontSize, float scale, Color color, bool bold, Color outline)
     {
         if (opaqueRun) EndOpaqueRun();
-        var font = Fonts.GetFont(fontSize);
+        var p = new XnaVector2(position.X, position.Y);
         var s = new XnaVector2(scale);
+        // Faux bold: each pass twice, the second a hair to the right.
+        var boldShift = new XnaVector2(MathF.Max(0.75f, fontSize * scale / 28f), 0);
         if (outline.A > 0)
         {
-            // Eight offset copies under the text: an outline that works with any face.
-            float d = MathF.Max(1f, fontSize / 16f) * scale;
             var oc = Premultiply(outline.MultiplyAlpha(color.A / 255f));
-            for (int i = 0; i < 8; i++)
-            {
-                float a = i * MathF.PI / 4;
-                Glyphs(font, text, position + new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d), oc, s, bold, fontSize * scale);
-            }
+            Fonts.DrawOutline(this, text, p, oc, s, fontSize);
+            if (bold) Fonts.DrawOutline(this, text, p + boldShift, oc, s, fontSize);
         }
-        Glyphs(font, text, position, Premultiply(color), s, bold, fontSize * scale);
-    }
-
-    void Glyphs(SpriteFontBase font, string text, Vector2 position, XnaColor color, XnaVector2 s, bool bold, float size)
-    {
-        var p = new XnaVector2(position.X, position.Y);
-        font.DrawText(this, text, p, color, 0f, XnaVector2.Zero, s);
-        // Faux bold: a second copy a hair to the right.
-        if (bold) font.DrawText(this, text, p + new XnaVector2(MathF.Max(0.75f, size / 28f), 0), color, 0f, XnaVector2.Zero, s);
+        var font = Fonts.GetFont(fontSize);
+        var c = Premultiply(color);
+        font.DrawText(this, text, p, c, 0f, XnaVector2.Zero, s);
+        if (bold) font.DrawText(this, text, p + boldShift, c, 0f, XnaVector2.Zero, s);
     }
 
     void EndOpaqueRun()

@@ -1,5 +1,8 @@
 using System.Numerics;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Engine;
 
@@ -17,6 +20,10 @@ public static class Fonts
     static readonly Dictionary<float, DynamicSpriteFont> fonts = new();
     static readonly Dictionary<(float, int), float> advances = new();
     static readonly Dictionary<float, float> lineHeights = new();
+
+    // The outline width of the glyphs the outline draw under way rasterises: the glyph renderer
+    // is told a glyph's padding but not its font size, which the width follows.
+    static float rasterOutlineWidth = 1;
 
     /// <summary>Folder holding the font files; default Assets.Root/fonts, else next to the executable.</summary>
     public static string? Directory { get; set; }
@@ -59,6 +66,39 @@ public static class Fonts
         return h;
     }
 
+    /// <summary>Width of the outline around glyphs of a size, in glyph pixels: thicker for larger text.</summary>
+    public static float OutlineWidth(float size) => MathF.Max(1f, size / 16f);
+
+    /// <summary>
+    /// How far the outline glyphs of a size reach past the plain ones, in whole pixels: the
+    /// padding FontStashSharp gives an effect glyph, and with the size the key of its outline glyphs.
+    /// </summary>
+    internal static int OutlinePad(float size) => (int)MathF.Ceiling(OutlineWidth(size));
+
+    /// <summary>
+    /// Draws the outline of a run of plain text: one pass of glyphs whose coverage is spread by
+    /// <see cref="OutlineWidth"/>, white in the atlas and tinted by <paramref name="color"/>; the
+    /// text itself goes on top. The advances are the plain glyphs', so the outline follows the text.
+    /// </summary>
+    internal static void DrawOutline(IFontStashRenderer2 renderer, string text, XnaVector2 position, XnaColor color, XnaVector2 scale, float size)
+    {
+        int pad = OutlinePad(size);
+        rasterOutlineWidth = OutlineWidth(size);
+        // An effect glyph is drawn from the plain glyph's top left with its bitmap grown by the pad
+        // on every side: move it back by the pad so the outline sits centred under the glyph.
+        GetFont(size).DrawText(renderer, text, position - pad * scale, color, 0f, XnaVector2.Zero, scale, 0f, 0f, 0f,
+            FontStashSharp.TextStyle.None, FontSystemEffect.Stroked, pad);
+    }
+
+    // Plain glyphs as FontStashSharp makes them; the stroked effect (ours only for outlines)
+    // as a white spread of the coverage that any outline colour can tint.
+    static void RenderGlyph(byte[] coverage, byte[] rgba, GlyphRenderOptions options)
+    {
+        if (options.Effect == FontSystemEffect.Stroked)
+            OutlineMask.Spread(coverage, rgba, options.Size.X, options.Size.Y, rasterOutlineWidth, options.PremultiplyAlpha);
+        else GlyphRenderers.Default(coverage, rgba, options);
+    }
+
     /// <summary>Width of the longest line and height of all lines of plain text (no markup, no wrap).</summary>
     public static Vector2 Measure(string text, float size)
     {
@@ -89,7 +129,7 @@ public static class Fonts
     static FontSystem Load()
     {
         string dir = FindDirectory();
-        var fs = new FontSystem(new FontSystemSettings()) { UseKernings = false };
+        var fs = new FontSystem(new FontSystemSettings { GlyphRenderer = RenderGlyph }) { UseKernings = false };
         fs.AddFont(File.ReadAllBytes(Path.Combine(dir, LatinFile)));
         fs.AddFont(File.ReadAllBytes(Path.Combine(dir, CjkFile)));
         return fs;
