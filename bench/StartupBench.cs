@@ -111,13 +111,19 @@ public static class IdleBench
         string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
             : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
         const int Lead = 120;
-        foreach (var (screen, demo) in new[] { ("start screen", (string?)null), ("main screen in battle", "new") })
+        var screens = new (string Name, string? Demo, bool Background)[]
+        {
+            ("start screen", null, false),
+            ("main screen in battle", "new", false),
+            ("main screen in battle, window in the background", "new", true),
+        };
+        foreach (var (screen, demo, background) in screens)
         {
             var perFrame = new List<double>();
             for (int i = 0; i < 5; i++)
             {
-                double shortRun = CpuMs(game, Lead, demo);
-                double longRun = CpuMs(game, Lead + seconds * 60, demo);
+                double shortRun = CpuMs(game, Lead, demo, background);
+                double longRun = CpuMs(game, Lead + seconds * 60, demo, background);
                 perFrame.Add((longRun - shortRun) / (seconds * 60));
             }
             Console.WriteLine($"{screen}: median {StartupBench.Median(perFrame):F2} ms of CPU per frame (whole process, 5 pairs of runs)");
@@ -125,23 +131,122 @@ public static class IdleBench
         return 0;
     }
 
-    // The CPU time (user and system) of a game that runs the given frames (entering a new game with the "new" show-case) and exits.
-    static double CpuMs(string dll, int frames, string? demo)
+    // The CPU time (user and system) of a game that runs the given frames (entering a new game
+    // with the "new" show-case) and exits. In the background the display's focus is taken from
+    // the window once the start screen has loaded, as a player switching to another program does.
+    static double CpuMs(string dll, int frames, string? demo, bool background)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { dll, "--data", StartupBench.FreshFolder(), "--server", "none", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             psi.ArgumentList.Add(a);
         if (demo is not null) { psi.ArgumentList.Add("--demo"); psi.ArgumentList.Add(demo); }
         double before = ChildrenCpuMs();
+        using var loaded = new ManualResetEventSlim();
         using var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("start screen loaded", StringComparison.Ordinal) == true) loaded.Set(); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        if (background)
+        {
+            while (!loaded.Wait(50) && !p.HasExited) { }
+            TakeFocus();
+        }
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException($"the game exited with {p.ExitCode}");
         return ChildrenCpuMs() - before;
     }
+
+    // Gives the game's window the keyboard focus and then takes it away, as a player switching to
+    // another program does. Without a window manager no window has the focus to begin with.
+    static void TakeFocus()
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the X display");
+        try
+        {
+            var window = FindWindow(display, XDefaultRootWindow(display), "IdleRpg")
+                ?? throw new InvalidOperationException("the game's window is not on the display");
+            // The window may not be shown yet when the game says its start screen has loaded:
+            // focusing a window not shown fails, so it is tried until the focus is there.
+            XSetErrorHandler(IgnoreError);
+            for (int tries = 0; ; tries++)
+            {
+                XSetInputFocus(display, window, 0, IntPtr.Zero);
+                XSync(display, false);
+                if (XGetInputFocus(display, out var focus, out _) != 0 && focus == window) break;
+                if (tries == 100) throw new InvalidOperationException("the game's window never took the focus");
+                Thread.Sleep(50);
+            }
+            Thread.Sleep(200); // the game reads its window events once a frame
+            XSetInputFocus(display, IntPtr.Zero, 0, IntPtr.Zero);
+            XSync(display, false);
+        }
+        finally { XCloseDisplay(display); }
+    }
+
+    // The first window under parent whose class is the given one.
+    static IntPtr? FindWindow(IntPtr display, IntPtr parent, string windowClass)
+    {
+        if (XQueryTree(display, parent, out _, out _, out var children, out uint n) == 0) return null;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var w = System.Runtime.InteropServices.Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XGetClassHint(display, w, out var hint) != 0)
+                {
+                    string? cls = System.Runtime.InteropServices.Marshal.PtrToStringAnsi(hint.ResClass);
+                    XFree(hint.ResName);
+                    XFree(hint.ResClass);
+                    if (cls == windowClass) return w;
+                }
+                if (FindWindow(display, w, windowClass) is { } found) return found;
+            }
+            return null;
+        }
+        finally { if (children != IntPtr.Zero) XFree(children); }
+    }
+
+    delegate int ErrorHandler(IntPtr display, IntPtr error);
+
+    static readonly ErrorHandler IgnoreError = (_, _) => 0;
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern IntPtr XSetErrorHandler(ErrorHandler handler);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XGetInputFocus(IntPtr display, out IntPtr focus, out int revertTo);
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct ClassHint
+    {
+        public IntPtr ResName, ResClass;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XGetClassHint(IntPtr display, IntPtr window, out ClassHint hint);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XFree(IntPtr data);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, IntPtr time);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XSync(IntPtr display, bool discard);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(IntPtr display);
 
     // An exited process's CPU time is gone with it; the kernel adds it to its waited-for parent's children.
     static double ChildrenCpuMs()

@@ -34,8 +34,10 @@ public sealed class DesktopHost : Game, IGameLoop
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // The host paces its fixed steps itself (see Update): MonoGame's own fixed step spins
+        // through the last two milliseconds before each frame, which costs a game that waits
+        // in the background a tenth of a core.
+        IsFixedTimeStep = false;
         // Frames keep running while the window is in the background, as a desktop player expects.
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -108,13 +110,47 @@ public sealed class DesktopHost : Game, IGameLoop
         options.OnStart?.Invoke();
     }
 
+    /// <summary>The fixed step: 60 a second.</summary>
+    public static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+
+    // Steps run at most this far behind the clock; a longer stall (a dragged window, a machine
+    // that was asleep) is dropped rather than caught up at once.
+    static readonly TimeSpan MaxBehind = TimeSpan.FromMilliseconds(500);
+
+    // When the next fixed step is due, on the host's clock.
+    TimeSpan nextStep;
+
+    /// <summary>
+    /// Sleeps until the next step is due, then runs every step due since the last frame, each of
+    /// exactly <see cref="Step"/>, so the game advances in real time even when a frame takes
+    /// longer than a step. Sleeping to the whole millisecond past the due time keeps the cadence:
+    /// the next due time is counted from this one, not from when the sleep ended.
+    /// </summary>
     protected override void Update(GameTime gameTime)
     {
-        FollowWindowSize();
-        if (eventInput) input.Process();
-        else input.Poll(Mouse.GetState(), Keyboard.GetState());
-        Stage.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
-        framesStepped++;
+        var now = clock.Elapsed;
+        if (now < nextStep)
+        {
+            Thread.Sleep((int)Math.Ceiling((nextStep - now).TotalMilliseconds));
+            now = clock.Elapsed;
+        }
+        if (now - nextStep > MaxBehind) nextStep = now - MaxBehind;
+        bool stepped = false;
+        // A screenshot is of the frame it names: no further step runs before it is drawn.
+        while (nextStep <= now && !(stepped && (ScreenshotDue || SeriesDue)))
+        {
+            FollowWindowSize();
+            if (!stepped)
+            {
+                if (eventInput) input.Process();
+                else input.Poll(Mouse.GetState(), Keyboard.GetState());
+            }
+            Stage.Step((float)Step.TotalSeconds);
+            framesStepped++;
+            nextStep += Step;
+            stepped = true;
+        }
+        if (!stepped) SuppressDraw();
         base.Update(gameTime);
     }
 
