@@ -184,7 +184,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// reset first, so a failed load leaves a new game's state, never half a save, and every value
     /// read is brought into its range (<see cref="SaveLimits"/>).
     /// </summary>
-    public static bool Load(string? text)
+    public static bool Load(string? text) => Load(text, SaveMigrations.Steps);
+
+    /// <summary><see cref="Load(string?)"/> with the given format steps in place of the game's.</summary>
+    internal static bool Load(string? text, IReadOnlyList<SaveMigrations.Step> steps)
     {
         UserData.GameState = GameStates.Loading;
         newerSave = false;
@@ -205,7 +208,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             int ver = ReadVersion(root);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
             // The sections read the parsed bytes, unless a format step changed the save object.
-            using var upgraded = SaveMigrations.Upgrade(root, ver, SaveMigrations.Steps) ? JsonDocument.Parse(root.ToJsonString()) : null;
+            using var upgraded = SaveMigrations.Upgrade(root, ver, steps) ? JsonDocument.Parse(root.ToJsonString()) : null;
             var data = upgraded?.RootElement ?? doc.RootElement;
             SaveLimits.CheckShape(root);
             ResetSections();
