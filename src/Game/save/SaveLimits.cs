@@ -47,16 +47,100 @@ public static class SaveLimits
             if (node is null) continue;
             ExpectShape(node, kind, key);
         }
-        if (root[HeroManager.SAVE_KEY] is JsonObject hero && hero["skill"] is { } skills)
-            ExpectShape(skills, JsonValueKind.Array, "hero.skill");
+        if (root[HeroManager.SAVE_KEY] is JsonObject hero && hero[SKILL_KEY] is { } skills)
+            ExpectShape(skills, JsonValueKind.Array, HERO_SKILL);
     }
+
+    private const string SKILL_KEY = "skill";
+    private const string HERO_SKILL = "hero.skill";
 
     private static void ExpectShape(JsonNode node, JsonValueKind kind, string what)
     {
-        if (node.GetValueKind() != kind) throw new FormatException($"save section \"{what}\" is not {(kind == JsonValueKind.Array ? "a list" : "a record")}");
+        if (node.GetValueKind() != kind) throw new FormatException(NotShaped(kind, what));
         if (node is not JsonArray list) return;
         foreach (var item in list)
-            if (item is not JsonObject) throw new FormatException($"save section \"{what}\" holds something that is not a record");
+            if (item is not JsonObject) throw new FormatException(NotRecords(what));
+    }
+
+    private static string NotShaped(JsonValueKind kind, string what) =>
+        $"save section \"{what}\" is not {(kind == JsonValueKind.Array ? "a list" : "a record")}";
+
+    private static string NotRecords(string what) => $"save section \"{what}\" holds something that is not a record";
+
+    /// <summary>The shape faults of a save's sections, noted while a reader passed their values.</summary>
+    internal sealed class ShapeNotes
+    {
+        public readonly string?[] Faults = new string?[Shapes.Length];
+        public string? Hero;
+    }
+
+    /// <summary>
+    /// Reads past the value of the save member <paramref name="key"/> (the reader on its first
+    /// token) when it is a section whose shape is checked, noting what is wrong with it; false,
+    /// with the reader left where it was, for any other member.
+    /// </summary>
+    internal static bool NoteShape(string key, ref Utf8JsonReader reader, ShapeNotes notes)
+    {
+        int shape = Shapes.Length - 1;
+        while (shape >= 0 && Shapes[shape].Key != key) shape--;
+        if (shape < 0) return false;
+        if (key == HeroManager.SAVE_KEY && reader.TokenType == JsonTokenType.StartObject)
+        {
+            notes.Hero = HeroFault(ref reader);
+            return true;
+        }
+        notes.Faults[shape] = ReadShape(ref reader, Shapes[shape].Kind, key);
+        return true;
+    }
+
+    // What is wrong inside the hero's record: a member twice, else the shape of its skills.
+    private static string? HeroFault(ref Utf8JsonReader reader)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        string? twice = null, skills = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            if (!names.Add(name)) twice ??= name;
+            reader.Read();
+            if (name == SKILL_KEY) skills = ReadShape(ref reader, JsonValueKind.Array, HERO_SKILL);
+            else reader.Skip();
+        }
+        return twice is not null ? $"save section \"{HeroManager.SAVE_KEY}\" holds the member \"{twice}\" twice" : skills;
+    }
+
+    // Reads past a value (the reader on its first token) and tells what is wrong with its shape;
+    // nothing for a null, which is as good as absent.
+    private static string? ReadShape(ref Utf8JsonReader reader, JsonValueKind kind, string what)
+    {
+        var token = reader.TokenType;
+        if (token == JsonTokenType.Null) return null;
+        bool list = kind == JsonValueKind.Array;
+        if (token != (list ? JsonTokenType.StartArray : JsonTokenType.StartObject))
+        {
+            reader.Skip();
+            return NotShaped(kind, what);
+        }
+        if (!list)
+        {
+            reader.Skip();
+            return null;
+        }
+        string? fault = null;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject) fault ??= NotRecords(what);
+            reader.Skip();
+        }
+        return fault;
+    }
+
+    /// <summary>Throws <see cref="FormatException"/> for the first shape fault noted, in the order of <see cref="CheckShape(JsonObject)"/>.</summary>
+    internal static void CheckShape(ShapeNotes notes)
+    {
+        foreach (var fault in notes.Faults)
+            if (fault is not null) throw new FormatException(fault);
+        if (notes.Hero is not null) throw new FormatException(notes.Hero);
     }
 
     /// <summary>Brings every value the sections read into its range.</summary>

@@ -201,19 +201,21 @@ public sealed class SaveManager : Singleton<SaveManager>
                 AlertHook.Show("存档数据被破坏了！");
                 return false;
             }
-            using var doc = JsonDocument.Parse(file.AsMemory(range));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new FormatException("the save data is not an object");
-            var root = JsonObject.Create(doc.RootElement)!;
-            int ver = ReadVersion(root);
+            var data = file.AsMemory(range);
+            var save = SaveIndex.Of(data);
+            int ver = ReadVersion(save);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
-            // The sections read the parsed bytes, unless a format step changed the save object.
-            using var upgraded = SaveMigrations.Upgrade(root, ver, steps) ? JsonDocument.Parse(root.ToJsonString()) : null;
-            var data = upgraded?.RootElement ?? doc.RootElement;
-            SaveLimits.CheckShape(root);
-            ResetSections();
-            version = ver;
-            foreach (var s in Sections) s.Read(data);
+            if (SaveMigrations.AnyFor(ver, steps))
+            {
+                ReadUpgraded(data, ver, steps);
+            }
+            else
+            {
+                SaveLimits.CheckShape(save.Shapes);
+                ResetSections();
+                version = ver;
+                foreach (var s in Sections) s.Read(save);
+            }
             SaveLimits.Apply();
             _lastGood = file;
             _cleared = false;
@@ -352,10 +354,24 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     // The save's version code; 0 for a save without one (older than any step).
-    private static int ReadVersion(JsonObject root)
+    private static int ReadVersion(SaveIndex save)
     {
-        if (!root.TryGetPropertyValue("ver", out var node) || node is null) return 0;
-        return node.Deserialize(SaveContext.Default.Int32);
+        if (!save.TryGetValue("ver", out var value)) return 0;
+        var reader = new Utf8JsonReader(value);
+        reader.Read();
+        return reader.TokenType == JsonTokenType.Null ? 0 : JsonSerializer.Deserialize(ref reader, SaveContext.Default.Int32);
+    }
+
+    // A save of an older format: its steps change the parsed save object, which the sections then read.
+    private static void ReadUpgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps)
+    {
+        var root = JsonNode.Parse(data.Span)!.AsObject();
+        SaveMigrations.Upgrade(root, ver, steps);
+        using var upgraded = JsonDocument.Parse(root.ToJsonString());
+        SaveLimits.CheckShape(root);
+        ResetSections();
+        version = ver;
+        foreach (var s in Sections) s.Read(upgraded.RootElement);
     }
 
     // The save object's bytes: the version, then every section in order, each writing its

@@ -26,6 +26,20 @@ public static class SaveMigrations
     /// <summary>Every format change, oldest first. None yet: the format is the one of 21003.</summary>
     public static readonly Step[] Steps = [];
 
+    /// <summary>True when a step is newer than the save's version (the steps checked as <see cref="Upgrade"/> checks them).</summary>
+    public static bool AnyFor(int version, IReadOnlyList<Step> steps)
+    {
+        int last = int.MinValue;
+        bool any = false;
+        foreach (var step in steps)
+        {
+            if (step.Version <= last) throw new InvalidOperationException("save migration steps must be in rising version order");
+            last = step.Version;
+            any |= version < step.Version;
+        }
+        return any;
+    }
+
     /// <summary>Runs, in order, the steps newer than the save's version on the save object; true when one ran.</summary>
     public static bool Upgrade(JsonObject save, int version, IReadOnlyList<Step> steps)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 
@@ -51,6 +52,9 @@ public abstract class SaveSection
 
     /// <summary>Reads the section from the parsed save object into the game; absent, it leaves the game as it is.</summary>
     public abstract void Read(JsonElement save);
+
+    /// <summary>Reads the section from the save's bytes into the game; absent, it leaves the game as it is.</summary>
+    internal abstract void Read(SaveIndex save);
 
     /// <summary>Puts the subsystem back to a new game's state.</summary>
     public abstract void Reset();
@@ -139,9 +143,13 @@ public sealed class SaveSection<T> : SaveSection where T : class
         foreach (var member in JsonSerializer.SerializeToElement(record, Info).EnumerateObject()) member.WriteTo(save);
     }
 
-    public override void Read(JsonElement save)
+    public override void Read(JsonElement save) => Take(ReadTyped(save));
+
+    internal override void Read(SaveIndex save) => Take(ReadTyped(save));
+
+    private void Take(T? record)
     {
-        if (ReadTyped(save) is not { } record) return;
+        if (record is null) return;
         _apply(record);
         _loaded?.Invoke();
     }
@@ -159,54 +167,106 @@ public sealed class SaveSection<T> : SaveSection where T : class
     /// <summary>The saved record: the saved members with a value laid over the running game's record.</summary>
     public T? ReadTyped(JsonElement save)
     {
-        var saved = save;
-        if (!Flat)
-        {
-            if (!save.TryGetProperty(Name, out saved) || saved.ValueKind == JsonValueKind.Null) return null;
-            // A list section (or a record saved as something else) is taken whole; a wrong kind fails the load.
-            if (saved.ValueKind != JsonValueKind.Object || Info.Kind != JsonTypeInfoKind.Object) return Deserialize(saved);
-        }
-        else if (saved.ValueKind != JsonValueKind.Object) return null;
-        // A flat section reads its members out of the save object, which holds every section.
-        var record = Deserialize(saved);
-        if (record is null) return null;
+        if (Flat) return save.ValueKind == JsonValueKind.Object ? ReadSaved(JsonMarshal.GetRawUtf8Value(save)) : null;
+        return save.TryGetProperty(Name, out var saved) ? ReadSaved(JsonMarshal.GetRawUtf8Value(saved)) : null;
+    }
+
+    /// <summary>The saved record of the save's bytes, as <see cref="ReadTyped(JsonElement)"/> reads it of the parsed save.</summary>
+    internal T? ReadTyped(SaveIndex save)
+    {
+        if (!Flat) return save.TryGetValue(Name, out var saved) ? ReadSaved(saved) : null;
+        // A flat section's members are members of the save object, among every other section's.
+        return ReadSaved(save.ObjectOf(IsMember));
+    }
+
+    private bool IsMember(string name)
+    {
+        foreach (var p in Info.Properties)
+            if (p.Name == name) return true;
+        return false;
+    }
+
+    // The record of a saved value (its bytes: one whole JSON value), read straight from the bytes
+    // unless something needs tidying first.
+    private T? ReadSaved(ReadOnlySpan<byte> saved)
+    {
+        var reader = new Utf8JsonReader(saved);
+        reader.Read();
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        // A list section (or a record saved as something else) is taken whole; a wrong kind fails the load.
+        bool merge = reader.TokenType == JsonTokenType.StartObject && Info.Kind == JsonTypeInfoKind.Object;
+        var properties = Info.Properties;
+        Span<bool> present = merge ? stackalloc bool[properties.Count] : [];
+        var scan = reader;
+        bool tidy = NeedsTidy(ref scan, Info, present);
+        var record = tidy ? ReadTidied(saved) : JsonSerializer.Deserialize(ref reader, Info);
+        if (record is null || !merge) return record;
         // Members absent (or null) in the save keep the running game's values.
         T? now = null;
-        foreach (var p in Info.Properties)
+        for (int i = 0; i < properties.Count; i++)
         {
-            if (saved.TryGetProperty(p.Name, out var v) && v.ValueKind != JsonValueKind.Null) continue;
+            if (present[i]) continue;
             now ??= _capture();
-            p.Set!(record, p.Get!(now));
+            properties[i].Set!(record, properties[i].Get!(now));
         }
         return record;
     }
 
-    // The record of a saved value, straight from its bytes unless something needs tidying first.
-    private T? Deserialize(JsonElement saved)
+    private T? ReadTidied(ReadOnlySpan<byte> saved)
     {
-        if (!NeedsTidy(saved, Info)) return saved.Deserialize(Info);
-        var node = JsonNode.Parse(saved.GetRawText())!;
+        var node = JsonNode.Parse(saved)!;
         Tidy(node, Info);
         return node.Deserialize(Info);
     }
 
-    private static bool NeedsTidy(JsonElement e, JsonTypeInfo info)
+    /// <summary>
+    /// Whether a saved value needs <see cref="Tidy"/> before its record is read: reads past the
+    /// value (the reader on its first token) and, for a record, marks in <paramref name="present"/>
+    /// the members saved with a value. Of a member saved twice, the last one counts.
+    /// </summary>
+    private static bool NeedsTidy(ref Utf8JsonReader reader, JsonTypeInfo info, scoped Span<bool> present)
     {
-        if (info.Kind == JsonTypeInfoKind.Object && e.ValueKind == JsonValueKind.Object)
+        if (info.Kind == JsonTypeInfoKind.Object && reader.TokenType == JsonTokenType.StartObject)
         {
-            foreach (var p in info.Properties)
+            var properties = info.Properties;
+            Span<bool> tidy = stackalloc bool[properties.Count];
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (!e.TryGetProperty(p.Name, out var v)) continue;
-                if (v.ValueKind == JsonValueKind.Null || NeedsTidy(v, info.Options.GetTypeInfo(p.PropertyType))) return true;
+                int i = properties.Count - 1;
+                while (i >= 0 && !reader.ValueTextEquals(properties[i].Name)) i--;
+                reader.Read();
+                if (i < 0)
+                {
+                    reader.Skip();
+                    continue;
+                }
+                bool isNull = reader.TokenType == JsonTokenType.Null;
+                tidy[i] = NeedsTidy(ref reader, info.Options.GetTypeInfo(properties[i].PropertyType), []) || isNull;
+                if (!present.IsEmpty) present[i] = !isNull;
             }
+            return tidy.Contains(true);
         }
-        else if (info.Kind == JsonTypeInfoKind.Enumerable && e.ValueKind == JsonValueKind.Array && info.ElementType is { } type)
+        if (info.Kind == JsonTypeInfoKind.Enumerable && reader.TokenType == JsonTokenType.StartArray && info.ElementType is { } type)
         {
             var element = info.Options.GetTypeInfo(type);
-            if (element.Kind != JsonTypeInfoKind.Object) return false;
-            foreach (var item in e.EnumerateArray())
-                if (item.ValueKind != JsonValueKind.Object || NeedsTidy(item, element)) return true;
+            if (element.Kind != JsonTypeInfoKind.Object)
+            {
+                reader.Skip();
+                return false;
+            }
+            bool tidy = false;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    tidy = true;
+                    reader.Skip();
+                }
+                else if (NeedsTidy(ref reader, element, [])) tidy = true;
+            }
+            return tidy;
         }
+        reader.Skip();
         return false;
     }
 
