@@ -230,8 +230,8 @@ public static class SaveLimits
     {
         // Stacks of goods the table knows, one per id, their counts added up without wrapping.
         var goods = GoodsManager.Ist;
-        var byId = new Dictionary<int, GoodsVo>();
-        var kept = new List<GoodsVo>();
+        var byId = new Dictionary<int, GoodsVo>(goods.list.Count);
+        var kept = new List<GoodsVo>(goods.list.Count);
         bool changed = false;
         foreach (var g in goods.list)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 
@@ -224,16 +225,16 @@ public sealed class SaveSection<T> : SaveSection where T : class
     /// value (the reader on its first token) and, for a record, marks in <paramref name="present"/>
     /// the members saved with a value. Of a member saved twice, the last one counts.
     /// </summary>
-    private static bool NeedsTidy(ref Utf8JsonReader reader, JsonTypeInfo info, scoped Span<bool> present)
+    private bool NeedsTidy(ref Utf8JsonReader reader, JsonTypeInfo info, scoped Span<bool> present)
     {
         if (info.Kind == JsonTypeInfoKind.Object && reader.TokenType == JsonTokenType.StartObject)
         {
-            var properties = info.Properties;
-            Span<bool> tidy = stackalloc bool[properties.Count];
+            var (names, types) = MembersOf(info);
+            Span<bool> tidy = stackalloc bool[names.Length];
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                int i = properties.Count - 1;
-                while (i >= 0 && !reader.ValueTextEquals(properties[i].Name)) i--;
+                int i = names.Length - 1;
+                while (i >= 0 && !reader.ValueTextEquals(names[i])) i--;
                 reader.Read();
                 if (i < 0)
                 {
@@ -241,7 +242,7 @@ public sealed class SaveSection<T> : SaveSection where T : class
                     continue;
                 }
                 bool isNull = reader.TokenType == JsonTokenType.Null;
-                tidy[i] = NeedsTidy(ref reader, info.Options.GetTypeInfo(properties[i].PropertyType), []) || isNull;
+                tidy[i] = NeedsTidy(ref reader, types[i], []) || isNull;
                 if (!present.IsEmpty) present[i] = !isNull;
             }
             return tidy.Contains(true);
@@ -268,6 +269,24 @@ public sealed class SaveSection<T> : SaveSection where T : class
         }
         reader.Skip();
         return false;
+    }
+
+    // The members of each record type the section reads: their saved names and compiled types, in
+    // the order of the type's members, found once rather than for every entry of a list.
+    private readonly Dictionary<JsonTypeInfo, (byte[][] Names, JsonTypeInfo[] Types)> _members = [];
+
+    private (byte[][] Names, JsonTypeInfo[] Types) MembersOf(JsonTypeInfo info)
+    {
+        if (_members.TryGetValue(info, out var members)) return members;
+        var properties = info.Properties;
+        members = (new byte[properties.Count][], new JsonTypeInfo[properties.Count]);
+        for (int i = 0; i < properties.Count; i++)
+        {
+            members.Names[i] = Encoding.UTF8.GetBytes(properties[i].Name);
+            members.Types[i] = info.Options.GetTypeInfo(properties[i].PropertyType);
+        }
+        _members[info] = members;
+        return members;
     }
 
     public override void WriteInto(JsonObject save)
