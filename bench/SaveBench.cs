@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using IdleRpg;
@@ -16,7 +17,8 @@ namespace Bench;
 /// pairs keep everything in memory; "File" pairs add the data folder: the floor makes as many
 /// durable writes (temporary file flushed to the disk, renamed) of the same bytes as the game,
 /// which writes the backup and the main file, or reads them once. The parse floors touch every
-/// node, since a parsed JsonNode builds its nodes only when read.
+/// node, since a parsed JsonNode builds its nodes only when read; beside them, the memory load
+/// shows the streamed floors (a reader over the same bytes, and that reader filling the records).
 /// Target: the memory pairs at most twice their floor.
 /// </summary>
 [MemoryDiagnoser]
@@ -30,6 +32,7 @@ public class SaveBench
     private string _dir = "";
     private byte[] _dataBytes = [];
     private readonly ArrayBufferWriter<byte> _buffer = new(256 * 1024);
+    private Dictionary<string, JsonTypeInfo> _records = [];
 
     [Params(400, 4000, 40000)]
     public int Stacks { get; set; }
@@ -44,6 +47,8 @@ public class SaveBench
         _data = JsonNode.Parse(_text)!["data"]!.AsObject();
         _dataText = _data.ToJsonString();
         _dataBytes = Encoding.UTF8.GetBytes(_dataText);
+        _records = SaveManager.SectionList.Where(s => !s.Flat)
+            .ToDictionary(s => s.Name, s => SaveContext.Default.GetTypeInfo(s.RecordType)!);
         Console.WriteLine($"// save file: {Encoding.UTF8.GetByteCount(_text)} bytes");
     }
 
@@ -101,6 +106,34 @@ public class SaveBench
 
     [Benchmark, BenchmarkCategory("Memory load")]
     public bool LoadSave() => SaveManager.Load(_text);
+
+    // The streamed floors of a load, beside the parsed one: one reader over the same bytes that
+    // touches every token, and the same reader that also reads every keyed section's value into
+    // its record through the game's compiled readers (nothing checked, tidied or applied).
+    [Benchmark, BenchmarkCategory("Memory load")]
+    public int StreamJsonOnly()
+    {
+        var r = new Utf8JsonReader(_dataBytes);
+        int tokens = 0;
+        while (r.Read()) tokens++;
+        return tokens;
+    }
+
+    [Benchmark, BenchmarkCategory("Memory load")]
+    public int StreamRecordsOnly()
+    {
+        var r = new Utf8JsonReader(_dataBytes);
+        r.Read();
+        int records = 0;
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+        {
+            var info = _records.GetValueOrDefault(r.GetString()!);
+            r.Read();
+            if (info is null) r.Skip();
+            else if (JsonSerializer.Deserialize(ref r, info) is not null) records++;
+        }
+        return records;
+    }
 
     // Two durable writes (temporary file flushed to the disk, renamed) of the serialised bytes,
     // as many as the game's save makes: the backup and the main file.

@@ -5,7 +5,8 @@ namespace IdleRpg.Save;
 /// <summary>
 /// The steps that bring a save written by an older client up to this client's format, run on the
 /// parsed save object before any section reads it. A step is keyed on the version code that
-/// changed the format: a save whose "ver" is below it gets the step, oldest step first.
+/// changed the format: a save whose "ver" is below it gets the step, oldest step first. Only such a
+/// save is parsed into an object of nodes; any other save is read by the sections from its bytes.
 /// </summary>
 /// <remarks>
 /// A format change raises <see cref="SaveManager.VERSION_CODE"/> and adds its step here, for
