@@ -9,7 +9,7 @@ namespace IdleRpg.Hero;
 /// One row of the skills page: the skill's icon, name and level, its description, the price or
 /// the hero level the next step needs, and the button that trains or raises it.
 /// </summary>
-public sealed class SkillItem : View, PoolCell
+public sealed class SkillItem : CellView
 {
     public Image pic = null!;
     public Label nameTxt = null!;
@@ -19,22 +19,8 @@ public sealed class SkillItem : View, PoolCell
     public Label btnTxt = null!;
 
     public SkillVo? vo;
-    public bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     public void SetData(SkillVo skill)
     {

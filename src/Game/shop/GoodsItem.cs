@@ -9,7 +9,7 @@ namespace IdleRpg.Shop;
 /// The goods cell: a stack's quality tile, picture, count and, where its owner wants it, its name;
 /// a tap opens the goods tip. An empty cell shows the empty tile and no texts.
 /// </summary>
-public sealed class GoodsItem : View, PoolCell
+public sealed class GoodsItem : CellView
 {
     private Button Tile => (Button)Node;
 
@@ -31,22 +31,8 @@ public sealed class GoodsItem : View, PoolCell
     public bool showTip = true;
 
     public GoodsVo? vo;
-    private bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     public void SetData(GoodsVo? stack)
     {

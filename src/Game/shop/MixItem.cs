@@ -8,28 +8,13 @@ namespace IdleRpg.Shop;
 /// The reward cell: a goods entry shows in the goods cell; an equipment item, a magic item or a
 /// dragon shows as an item icon in its place, with its coloured name.
 /// </summary>
-public sealed class MixItem : View, PoolCell
+public sealed class MixItem : CellView
 {
     public GoodsItem goods = null!;
     public ShowIcon icon = null!;
     public Label iconName = null!;
 
     public MixVo? vo;
-    private bool isHide;
-
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
 
     /// <summary>
     /// Shows one cell per entry under a list, in order, with their counts unless told otherwise;

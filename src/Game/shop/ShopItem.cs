@@ -10,7 +10,7 @@ namespace IdleRpg.Shop;
 /// A shop row: the goods and count an offer sells, its price in its currency (red while the purse
 /// cannot pay it), the mystery shop's discount, and the buy button or the sold mark.
 /// </summary>
-public sealed class ShopItem : View, PoolCell
+public sealed class ShopItem : CellView
 {
     public GoodsItem goods = null!;
     public Label goodsName = null!;
@@ -26,22 +26,8 @@ public sealed class ShopItem : View, PoolCell
     /// <summary>The row shown.</summary>
     public Base_shop? row;
 
-    private bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     protected override void OnEnable() => Listen(UserData.event_update, UpdatePrice);
 

@@ -9,7 +9,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stages;
 
 /// <summary>One boss of the world boss list: its picture, name, level, the time until it is back, and the ad that brings it back at once.</summary>
-public sealed class BossMapItem : View, PoolCell
+public sealed class BossMapItem : CellView
 {
     public const string Atlas = "Map/MinMap/Altas_Boss/";
 
@@ -23,22 +23,8 @@ public sealed class BossMapItem : View, PoolCell
 
     public MapVo? vo;
 
-    private bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     protected override void OnEnable()
     {

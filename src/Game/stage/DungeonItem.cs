@@ -10,7 +10,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stages;
 
 /// <summary>One daily dungeon on the dungeon page: its map and level, the tries with the refill countdown, the red dot and the entry.</summary>
-public sealed class DungeonItem : View, PoolCell
+public sealed class DungeonItem : CellView
 {
     public Image pic = null!;
     public Label nameTxt = null!;
@@ -20,22 +20,8 @@ public sealed class DungeonItem : View, PoolCell
     public int type = 1;
     public DungeonVo? vo;
 
-    private bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     protected override void OnEnable()
     {

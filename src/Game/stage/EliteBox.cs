@@ -10,7 +10,7 @@ namespace IdleRpg.Stages;
 /// One elite box or key of the bag: picture, name, count, unlock time, the unlock button (only
 /// while nothing unlocks), the mark of the kind that is unlocking, the compose button and the tip.
 /// </summary>
-public sealed class EliteBox : View, PoolCell
+public sealed class EliteBox : CellView
 {
     public Image color = null!;
     public Image pic = null!;
@@ -25,22 +25,8 @@ public sealed class EliteBox : View, PoolCell
     /// <summary>The elite-box row of the goods, or none.</summary>
     public Base_elite_box? comp;
 
-    private bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     public GoodsVo? GetData() => vo;
 

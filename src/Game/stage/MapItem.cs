@@ -5,7 +5,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stages;
 
 /// <summary>One map of the map list: picture, name, level, the cover of a locked map, the new dot and the fighting mark.</summary>
-public sealed class MapItem : View, PoolCell
+public sealed class MapItem : CellView
 {
     /// <summary>The atlas of the map pictures, one per icon number.</summary>
     public const string Atlas = "Map/MinMap/Altas_Normal/";
@@ -20,22 +20,8 @@ public sealed class MapItem : View, PoolCell
     /// <summary>The map shown; null while the cell is hidden.</summary>
     public MapVo? vo;
 
-    private bool isHide;
 
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     protected override void OnEnable()
     {

@@ -14,3 +14,30 @@ public interface PoolCell
     /// <summary>Destroys the cell's object.</summary>
     void Dispose();
 }
+
+/// <summary>
+/// A view that is a list cell: its node shows while the cell is not hidden, and disposing it
+/// destroys the node. A cell that lets go of something when hidden says so in <see cref="OnHidden"/>.
+/// </summary>
+public abstract class CellView : View, PoolCell
+{
+    private bool isHide;
+
+    public Node gameObject => Node;
+
+    public bool IsHide
+    {
+        get => isHide;
+        set
+        {
+            isHide = value;
+            if (value) OnHidden();
+            Node.SetActive(!value);
+        }
+    }
+
+    /// <summary>Runs each time the cell is hidden, before its node goes inactive.</summary>
+    protected virtual void OnHidden() { }
+
+    public void Dispose() => Node.Destroy();
+}

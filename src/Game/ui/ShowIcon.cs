@@ -10,7 +10,7 @@ namespace IdleRpg.Ui;
 /// The square item icon at the head of the item tips: the quality background with the item's
 /// picture on it. Of the three kinds it holds, equipment wins, then magic, then the dragon.
 /// </summary>
-public sealed class ShowIcon : View, PoolCell
+public sealed class ShowIcon : CellView
 {
     public Image colorBg = null!;
     public Image pic = null!;
@@ -18,23 +18,9 @@ public sealed class ShowIcon : View, PoolCell
     public EquipVo? vo;
     public MagicVo? mvo;
     public DragonVo? dvo;
-    private bool isHide;
-
-    public Node gameObject => Node;
 
     /// <summary>Hiding drops the equipment item only; magic and dragon stay for the next showing.</summary>
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     protected override void OnEnable() => Refresh();
 

@@ -12,7 +12,7 @@ namespace IdleRpg.Equip;
 /// quality effect. A click opens the tooltip and tells the owner. While shown it redraws when the
 /// manager reports a change of the item it shows.
 /// </summary>
-public sealed class EquipItem : View, PoolCell
+public sealed class EquipItem : CellView
 {
     public ValueEvent<EquipItem> Event_OnClick = new();
     public Image colorBg = null!;
@@ -33,27 +33,13 @@ public sealed class EquipItem : View, PoolCell
     public Image stoneNum1 = null!;
     [NoBind] public Node? ui_effect;
     public int oldColor;
-    private bool isHide;
 
     private readonly Action<EquipVo> updateData;
 
     public EquipItem() => updateData = UpdateData;
 
-    public Node gameObject => Node;
-
     /// <summary>Hiding forgets the item (no redraw); showing draws what is held.</summary>
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) vo = null;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => vo = null;
 
     // Showing redraws the held item but leaves the red dot to the owner: a window that fills its
     // cells while it opens has set their dots before the cells themselves are enabled.

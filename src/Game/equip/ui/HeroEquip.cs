@@ -8,7 +8,7 @@ namespace IdleRpg.Equip;
 /// One of the hero's equipment slots: its slot type, the item worn there, whether a better item
 /// waits in the bag (the red point), and the clicks of its icon passed on to its window.
 /// </summary>
-public sealed class HeroEquip : View, PoolCell
+public sealed class HeroEquip : CellView
 {
     public ValueEvent<HeroEquip> Event_OnClick = new();
 
@@ -20,26 +20,11 @@ public sealed class HeroEquip : View, PoolCell
 
     /// <summary>Set on the slots of another player's profile: their empty slots owe nothing to our bag.</summary>
     public bool otherPlayer;
-    private bool isHide;
     private bool initDone;
 
     private readonly Action<EquipItem> onClick;
 
     public HeroEquip() => onClick = OnClick;
-
-    public Node gameObject => Node;
-
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            Node.SetActive(!value);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
 
     protected override void OnEnable()
     {

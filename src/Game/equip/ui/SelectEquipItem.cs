@@ -6,29 +6,15 @@ using IdleRpg.Ui;
 namespace IdleRpg.Equip;
 
 /// <summary>A picker row: the item's icon and its name, power, level and quality; a tap reports the row.</summary>
-public sealed class SelectEquipItem : View, PoolCell
+public sealed class SelectEquipItem : CellView
 {
     public ValueEvent<SelectEquipItem> Event_OnClick = new();
     public Label msg = null!;
     public EquipItem item = null!;
     public EquipVo? vo;
-    private bool isHide;
-
-    public Node gameObject => Node;
 
     /// <summary>Hiding drops the click handlers (the item stays until the next fill).</summary>
-    public bool IsHide
-    {
-        get => isHide;
-        set
-        {
-            isHide = value;
-            if (value) Event_OnClick.Clear();
-            Node.SetActive(!isHide);
-        }
-    }
-
-    public void Dispose() => Node.Destroy();
+    protected override void OnHidden() => Event_OnClick.Clear();
 
     protected override void OnDestroy()
     {
