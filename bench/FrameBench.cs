@@ -17,7 +17,7 @@ public class FrameBench
     public void SetupEmpty()
     {
         Stage.Reset();
-        Warm();
+        GameScene.Warm(10);
     }
 
     [GlobalSetup(Target = nameof(BusyFrame))]
@@ -25,31 +25,14 @@ public class FrameBench
     {
         Stage.Reset();
         BuildScreen();
-        Warm();
+        GameScene.Warm(10);
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame()
-    {
-        Stage.Step(Time.fixedDeltaTime);
-        Stage.Draw(NullDrawSink.Instance);
-    }
+    public void EmptyFrame() => GameScene.Frame();
 
     [Benchmark]
-    public void BusyFrame()
-    {
-        Stage.Step(Time.fixedDeltaTime);
-        Stage.Draw(NullDrawSink.Instance);
-    }
-
-    static void Warm()
-    {
-        for (int i = 0; i < 10; i++)
-        {
-            Stage.Step(Time.fixedDeltaTime);
-            Stage.Draw(NullDrawSink.Instance);
-        }
-    }
+    public void BusyFrame() => GameScene.Frame();
 
     /// <summary>Builds the screen and returns its node count.</summary>
     public static int BuildScreen()

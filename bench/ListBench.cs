@@ -20,7 +20,7 @@ public class ListBench
     public void SetupEmpty()
     {
         Stage.Reset();
-        Warm();
+        GameScene.Warm(10);
     }
 
     [GlobalSetup(Target = nameof(ScrollFrame))]
@@ -28,18 +28,14 @@ public class ListBench
     {
         Stage.Reset();
         list = BuildList();
-        Warm();
+        GameScene.Warm(10);
         // Once down the whole list and back up, so every row has been shown once.
         for (int i = 0; i < 2 * (int)(list.MaxScroll / step) + 10; i++) Frame();
-        Warm();
+        GameScene.Warm(10);
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame()
-    {
-        Stage.Step(Time.fixedDeltaTime);
-        Stage.Draw(NullDrawSink.Instance);
-    }
+    public void EmptyFrame() => GameScene.Frame();
 
     [Benchmark]
     public void ScrollFrame() => Frame();
@@ -49,17 +45,7 @@ public class ListBench
         float at = list.ScrollOffset;
         if (at + step > list.MaxScroll || at + step < 0) step = -step;
         list.ScrollBy(step);
-        Stage.Step(Time.fixedDeltaTime);
-        Stage.Draw(NullDrawSink.Instance);
-    }
-
-    static void Warm()
-    {
-        for (int i = 0; i < 10; i++)
-        {
-            Stage.Step(Time.fixedDeltaTime);
-            Stage.Draw(NullDrawSink.Instance);
-        }
+        GameScene.Frame();
     }
 
     /// <summary>A window over a decorated background with the list of 500 rows in it.</summary>
