@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using IdleRpg.Account;
 using IdleRpg.Battle;
 using IdleRpg.Core;
@@ -38,29 +37,8 @@ public static class SaveLimits
         (SettingManager.SAVE_KEY, JsonValueKind.Object),
     ];
 
-    /// <summary>Throws <see cref="FormatException"/> when a section of the save has the wrong shape.</summary>
-    public static void CheckShape(JsonObject root)
-    {
-        foreach (var (key, kind) in Shapes)
-        {
-            var node = root[key];
-            if (node is null) continue;
-            ExpectShape(node, kind, key);
-        }
-        if (root[HeroManager.SAVE_KEY] is JsonObject hero && hero[SKILL_KEY] is { } skills)
-            ExpectShape(skills, JsonValueKind.Array, HERO_SKILL);
-    }
-
     private const string SKILL_KEY = "skill";
     private const string HERO_SKILL = "hero.skill";
-
-    private static void ExpectShape(JsonNode node, JsonValueKind kind, string what)
-    {
-        if (node.GetValueKind() != kind) throw new FormatException(NotShaped(kind, what));
-        if (node is not JsonArray list) return;
-        foreach (var item in list)
-            if (item is not JsonObject) throw new FormatException(NotRecords(what));
-    }
 
     private static string NotShaped(JsonValueKind kind, string what) =>
         $"save section \"{what}\" is not {(kind == JsonValueKind.Array ? "a list" : "a record")}";
@@ -135,7 +113,7 @@ public static class SaveLimits
         return fault;
     }
 
-    /// <summary>Throws <see cref="FormatException"/> for the first shape fault noted, in the order of <see cref="CheckShape(JsonObject)"/>.</summary>
+    /// <summary>Throws <see cref="FormatException"/> for the first shape fault noted, in the order of the sections, the hero's inside last.</summary>
     internal static void CheckShape(ShapeNotes notes)
     {
         foreach (var fault in notes.Faults)

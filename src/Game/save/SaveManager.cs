@@ -205,17 +205,11 @@ public sealed class SaveManager : Singleton<SaveManager>
             var save = SaveIndex.Of(data);
             int ver = ReadVersion(save);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
-            if (SaveMigrations.AnyFor(ver, steps))
-            {
-                ReadUpgraded(data, ver, steps);
-            }
-            else
-            {
-                SaveLimits.CheckShape(save.Shapes);
-                ResetSections();
-                version = ver;
-                foreach (var s in Sections) s.Read(save);
-            }
+            if (SaveMigrations.AnyFor(ver, steps)) save = Upgraded(data, ver, steps);
+            SaveLimits.CheckShape(save.Shapes);
+            ResetSections();
+            version = ver;
+            foreach (var s in Sections) s.Read(save);
             SaveLimits.Apply();
             _lastGood = file;
             _cleared = false;
@@ -362,16 +356,12 @@ public sealed class SaveManager : Singleton<SaveManager>
         return reader.TokenType == JsonTokenType.Null ? 0 : JsonSerializer.Deserialize(ref reader, SaveContext.Default.Int32);
     }
 
-    // A save of an older format: its steps change the parsed save object, which the sections then read.
-    private static void ReadUpgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps)
+    // A save of an older format: its steps change the parsed save object, whose bytes the sections then read.
+    private static SaveIndex Upgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps)
     {
         var root = JsonNode.Parse(data.Span)!.AsObject();
         SaveMigrations.Upgrade(root, ver, steps);
-        using var upgraded = JsonDocument.Parse(root.ToJsonString());
-        SaveLimits.CheckShape(root);
-        ResetSections();
-        version = ver;
-        foreach (var s in Sections) s.Read(upgraded.RootElement);
+        return SaveIndex.Of(Encoding.UTF8.GetBytes(root.ToJsonString()));
     }
 
     // The save object's bytes: the version, then every section in order, each writing its
