@@ -52,7 +52,13 @@ public sealed class SaveRecordTests : SaveTest
                     list = [.. shop.list.Select(o => o with { discount = ShopManager.MIN_DISCOUNT + 1 })],
                 };
             case List<EquipSave> items:
-                return items.Select(e => e with { color = ItemColor.MaxEquip }).ToList();
+                // Each item's type and star are in the tables; the items lie in the bag, locked.
+                foreach (var e in items)
+                {
+                    ConfigManager.equipDic.TryAdd(e.typeid, new Base_equip { typeid = e.typeid, type = 1 });
+                    ConfigManager.starDic.TryAdd((1, e.star), new Base_star { type = 1, star = e.star });
+                }
+                return items.Select(e => e with { color = ItemColor.MaxEquip, pos = EquipPos.bag, locked = 1 }).ToList();
             case MapSave map:
                 // The bosses are boss maps of the table, inside the level window of a new hero.
                 foreach (var b in map.boss!)
@@ -92,6 +98,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
+        Fit(filled[EquipManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);
