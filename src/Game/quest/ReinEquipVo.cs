@@ -44,7 +44,8 @@ public sealed class ReinEquipVo : AttrBase
     public void UpdateData(int type, int lv)
     {
         level = lv;
-        basic = ReinManager.GetEquipBase(type, true)!;
+        // A type the table lacks keeps its number: the piece is still found, saved and shown as that type.
+        basic = ReinManager.GetEquipBase(type, false) ?? new Base_rein_equip { type = type };
         basic_lv = ReinManager.GetEquipLvBase(lv, true)!;
         CalcAttributes();
     }
