@@ -12,7 +12,8 @@ namespace IdleRpg.Demo;
 /// "兑换" is pressed; at 4.5 s the exchange closes and "转生" is pressed (the level label turns to
 /// "1转200级"); at 6 s the equipment window opens; at 7.5 s the first piece is activated and at
 /// 9 s upgraded; at 10.5 s the windows give way to the figure chooser, the figure of the first
-/// reincarnation unlocked.
+/// reincarnation unlocked; at 12 s the activity hub opens on the dungeon page with its
+/// reincarnation panel.
 /// </summary>
 public static class ReinDemo
 {
@@ -44,6 +45,11 @@ public static class ReinDemo
             rein.reinEquipView?.Close();
             rein.reinView?.Close();
             HeroCtrl.Ist.ShowFigureView(true);
+        });
+        TimeManager.After(12000).Subscribe(() =>
+        {
+            HeroCtrl.Ist.ShowFigureView(false);
+            ActListCtrl.Ist.Show(1);
         });
     }
 
