@@ -56,15 +56,13 @@ public sealed class ReinEquipVo : AttrBase
         Clear();
         float r = basic.rate;
         float p = basic_lv.pow;
-        atk = MathRound(basic.atk_x * r * p / 1.8f);
-        def = MathRound(p * (basic.def_x * r) / 1.2f);
-        mhp = MathRound(p * (basic.mhp_x * r) / 0.12f);
-        hp_res = MathRound(p * (basic.res_x * r) / 0.6f);
+        // Each product and quotient is a float; the result goes to the nearest integer, halves to even.
+        atk = PowerCalc.Round(basic.atk_x * r * p / 1.8f);
+        def = PowerCalc.Round(p * (basic.def_x * r) / 1.2f);
+        mhp = PowerCalc.Round(p * (basic.mhp_x * r) / 0.12f);
+        hp_res = PowerCalc.Round(p * (basic.res_x * r) / 0.6f);
         power = PowerCalc.GetPower(this);
     }
-
-    // Nearest integer, halves to even, of the float as computed.
-    private static int MathRound(float x) => PowerCalc.Round(x);
 
     /// <summary>
     /// Why the piece may not rise now: 0 it may; 1 no next level (silent); 3 the reincarnation
@@ -72,7 +70,7 @@ public sealed class ReinEquipVo : AttrBase
     /// </summary>
     public int CheckUpgrade()
     {
-        if (ReinManager.GetEquipLvBase(level + 1, false) is null || ConfigManager.GetReinEquip(basic.type) is null) return NO_NEXT;
+        if (ReinManager.GetEquipLvBase(level + 1, false) is null || ReinManager.GetEquipBase(basic.type, false) is null) return NO_NEXT;
         if (ReinManager.Ist.data.level < basic.open)
         {
             MsgManager.ShowMsg(NOT_OPEN);

@@ -60,7 +60,7 @@ public sealed class ReinView : Window
         {
             float ratio = (float)d.exp / (float)d.exp_lim;
             exp.SetText(I(d.exp) + "/" + I(d.exp_lim) + "(" + I((long)MathF.Floor(ratio * 100f)) + "%)");
-            exp.SetBar(MathF.Min(ratio, 1f));
+            exp.SetBar(ratio);
         }
 
         heroFigure.SpritePath = "Hero/" + I(HeroVo.FigureOf(HeroManager.Ist.data.body));

@@ -80,9 +80,12 @@ public sealed class ReinEquipTests : GameTest
     public void APieceOfEachTypeIsMadeOnceAndTheLevelsAddUp()
     {
         // No row for type 3: the piece still answers to its type, so showing the window again adds nothing.
+        PieceLevels(5);
+        Crystals(100);
         var first = M.GetEquip(3);
         Assert.Same(first, M.GetEquip(3));
         Assert.Equal([3], M.list.Select(p => p.basic.type));
+        Assert.Equal(ReinEquipVo.NO_NEXT, first.CheckUpgrade()); // nor can it be raised
 
         M.list.Clear();
         int[] levels = [0, 5, 7, 1];
