@@ -75,6 +75,9 @@ public sealed class SaveRecordTests : SaveTest
                 return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case ReinSave rein:
+                // In range; a piece's quality is its row's (none here), never the save's.
+                return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
