@@ -12,24 +12,8 @@ namespace IdleRpg.Stone;
 /// notice, but only for the very record it shows: another player's stone never turns into the
 /// hero's because the two happen to share a level.
 /// </summary>
-public abstract class StoneCell<TVo> : CellView where TVo : class, ISpecialVo
+public abstract class StoneCell<TVo> : SpecialCell where TVo : class, ISpecialVo
 {
-    public const string FRAME = "Goods/color_3";
-
-    public const string UP_TIP = "点击这里打开升级界面";
-
-    public Image colorBg = null!;
-    public Image pic = null!;
-    public Label nameTxt = null!;
-    public Label stren = null!;
-    public Node red = null!;
-
-    /// <summary>Whether the name and level show.</summary>
-    public bool showName = true;
-
-    /// <summary>Whether this cell may light its red point and show the first-upgrade hint; its owner sets it.</summary>
-    public bool showUpTip;
-
     public TVo? vo;
 
     private readonly Action<TVo> updateData;
@@ -74,7 +58,9 @@ public abstract class StoneCell<TVo> : CellView where TVo : class, ISpecialVo
 
     public TVo? GetData() => vo;
 
-    public void Refresh()
+    public override ISpecialVo? Shown => vo;
+
+    public override void Refresh()
     {
         nameTxt.Text = "";
         stren.Text = "";
