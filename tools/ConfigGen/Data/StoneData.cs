@@ -15,8 +15,8 @@ public static class StoneData
     /// <summary>Material per step: one more every ten levels.</summary>
     private static int Material(int lv) => 1 + lv / 10;
 
-    /// <summary>Half a percent more of the stone's own attribute every ten levels, in hundredths of a percent.</summary>
-    private static int Percent(int lv) => lv / 10 * 50;
+    /// <summary>One percent more of the stone's own attribute every ten levels, in hundredths of a percent.</summary>
+    private static int Percent(int lv) => lv / 10 * 100;
 
     public static List<Base_lifeStone> LifeStones() =>
         [.. Enumerable.Range(1, MaxStone).Select(lv => new Base_lifeStone
