@@ -162,7 +162,7 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     /// <summary>Md5Hex(Md5Hex(text) + salt): the digest the manifest holds for a table text.</summary>
     public static string TableDigest(ReadOnlySpan<byte> utf8Text, string salt) => TableFile.Digest(utf8Text, salt);
 
-    /// <summary>True when the manifest value accepts a table text: the salt itself, or the text's digest.</summary>
+    /// <summary>True when the manifest value is the table text's digest.</summary>
     public static bool AcceptsDigest(ReadOnlySpan<byte> utf8Text, string? expected) => TableFile.Accepts(utf8Text, expected);
 
     /// <summary>The text of a file of the table folder, or null (logged) when it cannot be read.</summary>
