@@ -219,7 +219,7 @@ public sealed class SpecialWindowTests : WindowTest
         var record = HeroRecord(kind, 3);
         var w = Open(kind);
 
-        Assert.Equal(("", "已达到最高等级", true), (w.right.Text, w.cost.Text, w.btn.ActiveSelf));
+        Assert.Equal(("", false, "已达到最高等级", true), (w.right.Text, w.right.ActiveInHierarchy, w.cost.Text, w.btn.ActiveSelf));
         Assert.StartsWith("<color='#ffba00'>等级 3</color>", w.left.Text);
         Assert.True(Host.Click(PathOf(w.btn)));
         Assert.Equal(3, record.Level);
@@ -236,7 +236,7 @@ public sealed class SpecialWindowTests : WindowTest
         var w = C.atkStoneView!;
         Assert.Equal("<color='#ffba00'>等级 0</color>\n<color='#ffffff'>攻击 0</color>\n<color='#ffffff'>防御 0</color>\n"
             + "<color='#ffffff'>生命 0</color>\n", w.leftTxt.Text);
-        Assert.Equal(("", "已达到最高等级"), (w.rightTxt.Text, w.costTxt.Text));
+        Assert.Equal(("", false, "已达到最高等级"), (w.rightTxt.Text, w.nextCol.ActiveSelf, w.costTxt.Text));
         Assert.True(Host.Click(PathOf(w.btn)));
         Assert.Equal((0, 100), (HeroManager.Ist.data.atkStone.level, GoodsManager.Ist.GetNum(ATK_ID)));
     }
@@ -257,6 +257,7 @@ public sealed class SpecialWindowTests : WindowTest
         Assert.Equal(("", false), (w.cost.Text, w.btn.ActiveSelf));
         Assert.StartsWith("<color='#ffba00'>等级 2</color>", w.left.Text);
         Assert.StartsWith("<color='#ffba00'>等级 3</color>", w.right.Text);
+        Assert.True(w.right.ActiveInHierarchy);
 
         HeroRecord(kind, 1);
         Open(kind);

@@ -23,7 +23,7 @@ public sealed class GbadgeView : SpecialView<GbadgeVo, Gbadge>
     {
         if (vo == null) return;
         leftTxt.Text = Block(vo, false);
-        rightTxt.Text = AtTop(vo) ? "" : Block(new GbadgeVo(vo.level + 1), true);
+        ShowNext(AtTop(vo) ? null : Block(new GbadgeVo(vo.level + 1), true));
     }
 
     private static string Block(GbadgeVo badge, bool next)

@@ -10,7 +10,7 @@ namespace IdleRpg.Stone;
 /// An upgrade window of a stone or the badge: the record in its cell, the current level's
 /// attributes at the left in white, the next level's at the right in green, one cost line and
 /// the upgrade button. Another player's record shows both columns but no button. At the top
-/// level the right column stays empty and the cost line says so.
+/// level the next column is hidden and the cost line says so.
 /// </summary>
 public abstract class SpecialView<TVo, TCell> : Window where TVo : class, ISpecialVo where TCell : StoneCell<TVo>
 {
@@ -19,6 +19,7 @@ public abstract class SpecialView<TVo, TCell> : Window where TVo : class, ISpeci
     public TCell item = null!;
     public Label leftTxt = null!;
     public Label rightTxt = null!;
+    public Node nextCol = null!;
     public Button btn = null!;
     public Button closeBtn = null!;
     public Label costTxt = null!;
@@ -55,6 +56,13 @@ public abstract class SpecialView<TVo, TCell> : Window where TVo : class, ISpeci
     }
 
     public void OnClose() => Close();
+
+    /// <summary>The next column with its block, or none at the top level.</summary>
+    protected void ShowNext(string? block)
+    {
+        rightTxt.Text = block ?? "";
+        nextCol.SetActive(block != null);
+    }
 
     /// <summary>The first line of a column: the level in gold.</summary>
     protected static StringBuilder LevelLine(StringBuilder sb, int level) =>

@@ -31,7 +31,7 @@ public abstract class StoneView<TVo, TRow, TCell> : SpecialView<TVo, TCell>
         if (vo == null) return;
         leftTxt.Text = Block(vo.basic, false);
         var next = vo.NextRow();
-        rightTxt.Text = next == null ? "" : Block(next, true);
+        ShowNext(next == null ? null : Block(next, true));
     }
 
     private string Block(TRow row, bool next)
