@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -36,4 +37,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;
