@@ -69,6 +69,10 @@ public sealed class SaveRecordTests : SaveTest
                 return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case List<ForgeSlotSave> slots:
+                // Every slot type once, in order; the two filled entries are the first two.
+                return Enumerable.Range(1, ForgeManager.SLOT_COUNT)
+                    .Select(t => t <= slots.Count ? slots[t - 1] with { type = t } : new ForgeSlotSave { type = t }).ToList();
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
