@@ -45,6 +45,13 @@ public static class ForgeFixture
         return row;
     }
 
+    /// <summary>Soul stones 101 to 105 in the goods table, named by grade.</summary>
+    public static void SoulGoods()
+    {
+        for (int g = 1; g <= 5; g++)
+            ConfigManager.goodsDic[100 + g] = new Base_goods { typeid = 100 + g, icon = 100 + g, name = g + "阶魂石", type = GoodsManager.SOUL_TYPE, color = g };
+    }
+
     /// <summary>The eight slot records of a new game.</summary>
     public static void NewSlots() => ForgeManager.Ist.list = ForgeManager.NewSlots();
 
