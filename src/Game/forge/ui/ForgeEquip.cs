@@ -19,8 +19,8 @@ public sealed class ForgeEquip : CellView
 
     public EquipItem item = null!;
     public Node selbox = null!;
-    [NoBind] public EquipVo? vo;
-    [NoBind] public ForgeVo? fvo;
+    public EquipVo? vo;
+    public ForgeVo? fvo;
 
     private readonly Action<EquipItem> onClick;
     private readonly Action<ForgeVo> onForgeUpdate;

@@ -12,8 +12,8 @@ public sealed class SoulStone : CellView
 
     public Button btn = null!;
     public GoodsItem item = null!;
-    [NoBind] public GoodsVo? vo;
-    [NoBind] public Base_soul_comp? comp;
+    public GoodsVo? vo;
+    public Base_soul_comp? comp;
 
     protected override void Awake() => item.showTip = false;
 

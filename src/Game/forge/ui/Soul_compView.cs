@@ -26,7 +26,7 @@ public sealed class Soul_compView : Window<Soul_compView>
     public Button btn = null!;
     public Label numTxt1 = null!;
     public Label numTxt2 = null!;
-    [NoBind] public Base_soul_comp? vo;
+    public Base_soul_comp? vo;
 
     public static void OpenView(Base_soul_comp row)
     {
