@@ -3,6 +3,7 @@ using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
+using IdleRpg.Ui;
 
 namespace IdleRpg.Demo;
 
@@ -11,15 +12,37 @@ namespace IdleRpg.Demo;
 /// of every quality, with forge materials. The forge opens on the strengthen page; at 2 s a
 /// strengthen is made (the "+1" and the power rise show); then each page in turn every 1.5 s:
 /// gems, souls (with the soul-stone compose window at 6.5 s), compose with a purple item picked,
-/// the red upgrade with an orange one picked, and refine.
+/// the red upgrade with an orange one picked, and refine. With --demo forgenew a new player wears
+/// the starter items, takes the developers' forge materials and opens the forge from the menu;
+/// at 1.5 s the compose tab says from which level it opens, at 2.5 s the sword is strengthened.
 /// </summary>
 public static class ForgeDemo
 {
     public const string Mode = "forge";
+    public const string NewMode = "forgenew";
+
+    public static readonly string[] Modes = [Mode, NewMode];
 
     public const int HeroLevel = 90;
 
-    public static void Start() => LoginDemo.StartFresh(Play);
+    public static void Start(string? demo)
+    {
+        if (demo == Mode) LoginDemo.StartFresh(Play);
+        else if (demo == NewMode) LoginDemo.StartFresh(PlayNew);
+    }
+
+    private static void PlayNew()
+    {
+        var m = EquipManager.Ist;
+        foreach (var e in m.list.ToArray()) m.PutOn(e.id);
+        TestCtrl.Ist.Show();
+        TestCtrl.Ist.testView?.OnTest4();
+        TestCtrl.Ist.testView?.Close();
+        var ctrl = ForgeCtrl.Ist;
+        TimeManager.After(800).Subscribe(() => MainController.Ist.mainUI?.OnClick_Forge());
+        TimeManager.After(1500).Subscribe(() => ctrl.forgeView?.OnClick4());
+        TimeManager.After(2500).Subscribe(() => ctrl.forgeView?.strenView.OnClick());
+    }
 
     private static void Play()
     {
