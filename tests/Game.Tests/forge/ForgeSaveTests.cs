@@ -67,4 +67,15 @@ public sealed class ForgeSaveTests : SaveTest
         Read("""[{"id":1,"s":2}]""");
         Assert.True(e.power > plain);
     }
+
+    [Theory]
+    [InlineData("\"x\"")]
+    [InlineData("{\"id\":1}")]
+    [InlineData("[{\"id\":\"one\"}]")]
+    public void AForgeSectionOfTheWrongShapeFailsTheLoadInsteadOfEmptyingTheSlots(string forge)
+    {
+        Assert.False(SaveManager.Load(Signed($$"""{"ver":{{SaveManager.VERSION_CODE}},"forge":{{forge}}}""")));
+        Assert.Equal(GameStates.Unreadable, UserData.GameState);
+        Assert.Contains(Logs, l => l.Contains("cannot be read"));
+    }
 }

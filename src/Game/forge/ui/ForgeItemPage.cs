@@ -33,8 +33,6 @@ public abstract class ForgeItemPage : View
     protected override void Awake()
     {
         for (int i = 0; i < equips.Length; i++) equips[i].type = i + 1;
-        showItem.ShowTips = false;
-        newItem.ShowTips = false;
     }
 
     protected override void OnEnable() => Fill();
