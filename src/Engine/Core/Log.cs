@@ -12,7 +12,9 @@ namespace Engine;
 public static class Log
 {
     /// <summary>Size at which the log file is moved to its old file and started again.</summary>
-    public static long MaxFileBytes { get; set; } = 8L * 1024 * 1024;
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    public const long DefaultMaxFileBytes = 8L * 1024 * 1024;
 
     static long written;
     static LogLevel lastLevel;
@@ -45,6 +47,11 @@ public static class Log
         OnMessage = null;
         ConsoleLevel = LogLevel.Info;
         Clock = WallClock;
+        MaxFileBytes = DefaultMaxFileBytes;
+        written = 0;
+        lastLevel = default;
+        lastMessage = null;
+        repeats = 0;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
