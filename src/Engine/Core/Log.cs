@@ -59,6 +59,12 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Error(string message, Exception ex) => Write(LogLevel.Error, $"{message}: {ex}");
 
+    /// <summary>The log file in use, or null.</summary>
+    public static string? FilePath
+    {
+        get { lock (gate) return filePath; }
+    }
+
     /// <summary>Appends the log to <paramref name="path"/> (null closes the file).</summary>
     public static void SetFile(string? path)
     {
