@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -36,4 +37,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(MagicSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -2,6 +2,7 @@ using IdleRpg.Ads;
 using IdleRpg.Account;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -42,5 +43,7 @@ public static class SaveSections
         SaveSection.Keyed(DunMagicManager.SAVE_KEY, () => Json.DunMagicSave, DunMagicManager.CaptureSave, DunMagicManager.ApplySave),
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
+        SaveSection.Members(MagicManager.SAVE_KEY, () => Json.MagicSave, MagicManager.CaptureSave, MagicManager.ApplySave,
+            loaded: MagicManager.FireListLoaded),
     ];
 }

@@ -69,6 +69,15 @@ public sealed class SaveRecordTests : SaveTest
                 return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case MagicSave magic:
+                // Items of slots the game has, one of them worn, each of a quality and level the tables know.
+                var magics = magic.items!.Select((m, i) => m with { t = 1 + i, p = i == 0 ? MagicVo.use : MagicVo.bag }).ToList();
+                foreach (var m in magics)
+                {
+                    ConfigManager.magicDic.TryAdd((m.t, m.q), new Base_magic { type = m.t, qua = m.q });
+                    ConfigManager.magic_lvDic.TryAdd(m.lv, new Base_magic_lv { id = m.lv });
+                }
+                return magic with { items = magics, mmk = magic.mmk with { NextRnd = 4321, NextType = 7 } };
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -92,6 +101,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
+        Fit(filled[MagicManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);
