@@ -32,7 +32,7 @@ public static class MagicData
                 var row = new Base_magic
                 {
                     type = type, qua = qua, color = ColorOf(qua), name = Kind[type] + "·" + Grade[qua], icon = 2000 + type,
-                    rate = 10 * qua * (qua + 1) / 2, stid = qua > 1 ? 19 : 0, snum = qua > 1 ? 2 * qua : 0,
+                    rate = qua * (qua + 1), stid = qua > 1 ? 19 : 0, snum = qua > 1 ? 2 * qua : 0,
                     atk_x = w.Atk, def_x = w.Def, mhp_x = w.Hp, res_x = w.Res,
                 };
                 if (qua >= 3) Secondary(row, type, 100 * (qua - 2));
