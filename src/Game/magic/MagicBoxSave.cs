@@ -33,7 +33,7 @@ public sealed record MagicItemSave
     public int p { get; set; }
 }
 
-/// <summary>The magic section of the save game: the items ("magic", null when there are none) and the box and forging state ("mmk").</summary>
+/// <summary>The magic section of the save game: the items ("magic", one entry per item) and the box and forging state ("mmk").</summary>
 public sealed record MagicSave
 {
     [JsonPropertyName("magic")] public List<MagicItemSave>? items { get; set; }

@@ -14,12 +14,8 @@ public sealed partial class MagicManager
     public static MagicSave CaptureSave()
     {
         var m = Ist;
-        List<MagicItemSave>? items = null;
-        if (m.list.Count > 0)
-        {
-            items = new List<MagicItemSave>(m.list.Count);
-            foreach (var vo in m.list) items.Add(ToSave(vo));
-        }
+        var items = new List<MagicItemSave>(m.list.Count);
+        foreach (var vo in m.list) items.Add(ToSave(vo));
         return new MagicSave { items = items, mmk = m.mmk with { } };
     }
 

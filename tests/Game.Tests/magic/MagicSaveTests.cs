@@ -30,7 +30,7 @@ public sealed class MagicSaveTests : GameTest
     public void ANewGameSavesNoItemsAndTheFirstPreDraw()
     {
         var s = MagicManager.CaptureSave();
-        Assert.Null(s.items);
+        Assert.Empty(s.items!);
         Assert.Equal(new MagicBoxSave { NextRnd = 0, NextType = 1, ts = 0, advts = 0 }, s.mmk);
     }
 

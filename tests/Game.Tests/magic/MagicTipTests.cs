@@ -154,4 +154,20 @@ public sealed class MagicTipTests : MagicWindowTest
         SelectMagicView.Ist.cellList.list[0].OnSelectClick();
         Assert.Equal((1, MagicVo.bag, MagicVo.use), (chosen, ring.pos, worn.pos));
     }
+
+    [Fact]
+    public void TheTipFollowsOnlyItsOwnItem()
+    {
+        var shown = Held(1, 4, 3);
+        var other = Held(2, 2, 7, MagicVo.use);
+        MagicTip.Show(shown, 1);
+        M.NotifyChanged(other);
+        Assert.Same(shown, Tip.vo);
+        Assert.Contains("部位：武器\n等级：3", Tip.tip.infoText.Text);
+        Assert.Equal([true, false, false, true, false], Buttons());
+
+        shown.level = 4;
+        M.NotifyChanged(shown);
+        Assert.Contains("等级：4", Tip.tip.infoText.Text);
+    }
 }

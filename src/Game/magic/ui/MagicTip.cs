@@ -35,7 +35,7 @@ public sealed class MagicTip : Window<MagicTip>
 
     public MagicTip()
     {
-        onUpdate = SetData;
+        onUpdate = OnUpdateVo;
         onSelectMagic = OnSelectMagic;
     }
 
@@ -99,6 +99,12 @@ public sealed class MagicTip : Window<MagicTip>
             btnSell.SetActive(false);
             btnUp.SetActive(false);
         }
+    }
+
+    /// <summary>The manager's item notice: the tip follows changes of the item it shows, and of no other.</summary>
+    public void OnUpdateVo(MagicVo item)
+    {
+        if (vo != null && ReferenceEquals(item, vo)) SetData(item);
     }
 
     public void OnClick_On()
