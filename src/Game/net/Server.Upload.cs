@@ -4,6 +4,7 @@ using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -38,6 +39,7 @@ public sealed partial class Server
         SetPlayerData("hero", AddHeroFields);
         SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level).Add(Field.ReinElv, ReinManager.Ist.GetEquipLevelSum()));
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
+        SetPlayerData("magic", f => f.Add(Field.MagicQuality, MagicManager.Ist.SumWornQuality()));
         SaveText = RunningSave;
         TeamSnapshot = NoText;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
