@@ -10,8 +10,8 @@ namespace IdleRpg.Demo;
 /// <summary>
 /// The developer's show-cases of the magic items: a fresh game at level 110 with magic materials;
 /// six items forged, a few better ones from rewards, four worn. --demo magic opens the hero's
-/// magic page (about 1 s in); magictip also opens a worn item's tip at 1.5 s and levels it at
-/// 2.5 s; magicforge opens the forge at 1 s and forges at 1.5 s (the result shows from 2.3 s);
+/// magic page (about 1 s in); magictip also opens a worn item's tip at 1.5 s, levels it at 2.5 s
+/// and shows a bag item's tip with its sale at 4 s; magicforge opens the forge at 1 s and forges at 1.5 s (the result shows from 2.3 s);
 /// magicbox opens the free box at 1.5 s; magicup opens the quality upgrade of the worn orange
 /// item at 1.5 s.
 /// </summary>
@@ -39,6 +39,7 @@ public static class MagicDemo
             case Tip:
                 TimeManager.After(1500).Subscribe(() => MagicTip.Show(m.GetWorn(1), 1));
                 TimeManager.After(2500).Subscribe(() => MagicTip.Ist.OnClick_Up());
+                TimeManager.After(4000).Subscribe(() => MagicTip.Show(m.ListInBagByType(6).LastOrDefault(), 1));
                 break;
             case Forge:
                 TimeManager.After(1000).Subscribe(HeroCtrl.Ist.OpenMagicForgeView);
