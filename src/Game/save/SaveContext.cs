@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Magic;
 using IdleRpg.Quest;
@@ -39,5 +40,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
 [JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
 [JsonSerializable(typeof(MagicSave))]
 public sealed partial class SaveContext : JsonSerializerContext;
