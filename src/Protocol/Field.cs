@@ -49,6 +49,9 @@ public static class Field
     /// <summary>The player data's sum of the reincarnation pieces' levels.</summary>
     public const string ReinElv = "reinElv";
 
+    /// <summary>The player data's sum of the qualities of the worn magic items.</summary>
+    public const string MagicQuality = "d1";
+
     /// <summary>The player data's sum of the stars of every equipment item held.</summary>
     public const string Stars = "c3";
 

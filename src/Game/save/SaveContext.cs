@@ -4,6 +4,7 @@ using IdleRpg.Ads;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -40,4 +41,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(TowerSave))]
 [JsonSerializable(typeof(ReinSave))]
 [JsonSerializable(typeof(List<ForgeSlotSave>))]
+[JsonSerializable(typeof(MagicSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -48,5 +49,7 @@ public static class SaveSections
         // After the items: loading the slots tells the worn items their bonus.
         SaveSection.Keyed(ForgeManager.SAVE_KEY, () => Json.ListForgeSlotSave, () => ForgeManager.CaptureSave()!, ForgeManager.ApplySave,
             loaded: ForgeManager.FireListLoaded),
+        SaveSection.Members(MagicManager.SAVE_KEY, () => Json.MagicSave, MagicManager.CaptureSave, MagicManager.ApplySave,
+            loaded: MagicManager.FireListLoaded),
     ];
 }
