@@ -3,6 +3,7 @@ using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Net;
+using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -121,6 +122,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     {
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
+        TaskManager.Ist.InitTasks();
         SkillManager.InitSkills();
         EquipManager.Ist.AddStarterItems();
         GoodsManager.Ist.AddGoods(201, 1);

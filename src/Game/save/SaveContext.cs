@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -36,4 +37,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(TaskSave))]
+[JsonSerializable(typeof(SignSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

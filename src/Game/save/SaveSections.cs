@@ -2,6 +2,7 @@ using IdleRpg.Ads;
 using IdleRpg.Account;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -42,5 +43,8 @@ public static class SaveSections
         SaveSection.Keyed(DunMagicManager.SAVE_KEY, () => Json.DunMagicSave, DunMagicManager.CaptureSave, DunMagicManager.ApplySave),
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
+        // After the hero, the maps and the tower: a task saved at no progress starts from them.
+        SaveSection.Members("tasks", () => Json.TaskSave, TaskManager.CaptureSave, TaskManager.ApplySave),
+        SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),
     ];
 }

@@ -69,6 +69,15 @@ public sealed class SaveRecordTests : SaveTest
                 return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case TaskSave tasks:
+                // The saved ids are rows of the task table, far from their goals.
+                foreach (var e in tasks.task!)
+                    ConfigManager.taskDic.TryAdd(e.id, new Base_task { id = e.id, type = TaskManager.MAIN_TYPE, condNum = 10_000 });
+                foreach (var e in tasks.daily!)
+                    ConfigManager.taskDic.TryAdd(e.id, new Base_task { id = e.id, type = TaskManager.DAILY_TYPE, condNum = 10_000 });
+                return tasks;
+            case SignSave sign:
+                return sign with { day = 3, reward = 2 };
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -92,6 +101,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
+        Fit(filled["tasks"]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);
