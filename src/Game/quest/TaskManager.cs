@@ -131,7 +131,7 @@ public sealed class TaskManager : Singleton<TaskManager>
 
         UserData.Ist.AddGold(vo.gold);
         UserData.Ist.AddGem(vo.gem);
-        HeroManager.Ist.data.AddExp(vo.exp);
+        if (vo.exp > 0) HeroManager.Ist.data.AddExp(vo.exp);
         BattleManager.PostMessage(ColorUtil.ColorText(SubmitText(vo), 1));
 
         var row = vo.basic;
