@@ -16,6 +16,7 @@ public sealed class SignView : Window
     public Node layout = null!;
     public Button btn1 = null!;
     public Button btn2 = null!;
+    public Label btnTxt1 = null!;
     public Label txt = null!;
     public SignItem bigItem = null!;
 
@@ -42,6 +43,7 @@ public sealed class SignView : Window
     public void Refresh()
     {
         btn1.Interactable = SignManager.reward == 0;
+        btnTxt1.Text = SignManager.reward == 0 ? "签到" : "已签到";
         btn2.SetActive(SignManager.reward == 1);
         txt.Text = SignManager.reward == 1 ? AGAIN_HINT : "";
     }
