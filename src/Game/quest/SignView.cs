@@ -54,11 +54,6 @@ public sealed class SignView : Window
     public void OnClick2()
     {
         if (SignManager.reward != 1) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdvertOk;
-        ads.PlayAdvert(AdKind.gem);
+        AdvertManager.Play(AdKind.gem, () => SignManager.ClaimAgain());
     }
-
-    public void OnAdvertOk() => SignManager.ClaimAgain();
 }

@@ -4,7 +4,6 @@ using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
-using IdleRpg.Ui;
 
 namespace IdleRpg.Quest;
 
@@ -19,9 +18,6 @@ public sealed class TaskGuide : Singleton<TaskGuide>
 
     /// <summary>The parameter of the last jump (the task's goal); no window reads it.</summary>
     public static int guide_param;
-
-    /// <summary>What a jump to a window that is not built yet says.</summary>
-    public const string NOT_OPEN = "该功能尚未开放";
 
     static TaskGuide() => GameReset.Register(() =>
     {
@@ -39,7 +35,8 @@ public sealed class TaskGuide : Singleton<TaskGuide>
 
     /// <summary>
     /// Opens the window of a guide type. A window that comes with another part of the game is
-    /// reached through its controller alone, so it opens here as soon as it is built.
+    /// reached through its controller alone, so it opens here as soon as it is built (until then
+    /// its controller tells the player it is not open yet).
     /// </summary>
     public static void Open(GuideType type)
     {
@@ -48,19 +45,12 @@ public sealed class TaskGuide : Singleton<TaskGuide>
             case GuideType.a1: HeroCtrl.Ist.ShowView(1); break;
             case GuideType.a2: SkillCtrl.Ist.OpenSkillPage(); break;
             case GuideType.a3: BagCtrl.Ist.Show(); break;
-            case GuideType.a4: OpenForge(); break;
+            case GuideType.a4: ForgeCtrl.Ist.Show(); break;
             case GuideType.a5: MapCtrl.Ist.ShowView(); break;
             case GuideType.a6: MapCtrl.Ist.ShowBossView(); break;
             case GuideType.a7: ActListCtrl.Ist.Show(1); break;
             case GuideType.a8: ShopCtrl.Ist.Show(); break;
             case GuideType.a9: BoxController.Ist.Show(2); break;
         }
-    }
-
-    // Until the forge window is built its controller opens nothing: the player is told so.
-    private static void OpenForge()
-    {
-        ForgeCtrl.Ist.Show();
-        if (ForgeCtrl.Ist.forgeView is null) MsgManager.ShowMsg(NOT_OPEN);
     }
 }
