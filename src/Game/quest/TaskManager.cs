@@ -21,6 +21,9 @@ public sealed class TaskManager : Singleton<TaskManager>
 {
     public const int FIRST_TASK = 101;
 
+    /// <summary>The save members of the main list and of the daily list.</summary>
+    public const string MAIN_KEY = "task", DAILY_KEY = "daily";
+
     /// <summary>The task row type of the daily tasks.</summary>
     public const int DAILY_TYPE = 2;
 
