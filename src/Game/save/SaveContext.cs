@@ -39,4 +39,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(TowerSave))]
 [JsonSerializable(typeof(TaskSave))]
 [JsonSerializable(typeof(SignSave))]
+[JsonSerializable(typeof(ReinSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -36,6 +36,7 @@ public static class SaveLimits
         (VdManager.SAVE_KEY, JsonValueKind.Object),
         (BuffManager.SAVE_KEY, JsonValueKind.Object),
         (SettingManager.SAVE_KEY, JsonValueKind.Object),
+        (Equip.EquipManager.SAVE_KEY, JsonValueKind.Array),
         (TaskManager.MAIN_KEY, JsonValueKind.Array),
         (TaskManager.DAILY_KEY, JsonValueKind.Array),
         (SignManager.SAVE_KEY, JsonValueKind.Object),
