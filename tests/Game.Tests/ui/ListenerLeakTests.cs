@@ -23,6 +23,9 @@ public sealed class ListenerLeakTests : WindowTest
         ManagerInit.Run();
         AdvertManager.Ist.Init(); // as the start screen does when it has loaded
         LoginCtrl.Ist.StartNewGame();
+        // The fight waits: a hero killed during the rounds would wire the revive for the rest of
+        // the run, which no window subscribed.
+        BattleManager.Ist.paused = true;
         Host.Step();
     }
 
