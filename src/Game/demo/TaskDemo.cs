@@ -12,21 +12,24 @@ namespace IdleRpg.Demo;
 /// and the banner says "领取"; at 2.5 s it is claimed and the banner moves to the next task; at
 /// 4 s the task window opens on the list. --demo sign: the sign-in window opens at 1 s and the
 /// first day is signed at 2.5 s. --demo activity: a hero of level 60 opens the activity hub with
-/// its page buttons at 1 s; at 2.5 s it shows the arena page.
+/// its page buttons at 1 s; at 2.5 s it shows the arena page. --demo daily: a hero of level 40
+/// opens the task window at 1 s on the main task and the daily tasks, two of them under way.
 /// </summary>
 public static class TaskDemo
 {
     public const string Tasks = "tasks";
     public const string Sign = "sign";
     public const string Activity = "activity";
+    public const string Daily = "daily";
 
-    public static readonly string[] Modes = [Tasks, Sign, Activity];
+    public static readonly string[] Modes = [Tasks, Sign, Activity, Daily];
 
     public static void Start(string? demo)
     {
         if (demo == Tasks) LoginDemo.StartFresh(PlayTasks);
         else if (demo == Sign) LoginDemo.StartFresh(PlaySign);
         else if (demo == Activity) LoginDemo.StartFresh(PlayActivity);
+        else if (demo == Daily) LoginDemo.StartFresh(PlayDaily);
     }
 
     private static void PlayTasks()
@@ -48,11 +51,28 @@ public static class TaskDemo
 
     private static void PlayActivity()
     {
-        var hero = HeroManager.Ist.data;
-        hero.level = 60;
-        hero.exp_lim = LevelExpTable.GetExp(61);
-        HeroManager.Ist.UpdatePower();
+        RaiseHero(60);
         TimeManager.After(1000).Subscribe(() => ActListCtrl.Ist.Show(1));
         TimeManager.After(2500).Subscribe(() => ActListCtrl.Ist.actList?.OpenSubView(2));
+    }
+
+    // A hero of level 40 whose first daily tasks are under way: the window lists them after the main task.
+    private static void PlayDaily()
+    {
+        RaiseHero(40);
+        TimeManager.After(1000).Subscribe(() =>
+        {
+            TaskManager.AddProgress(TaskKind.sell, 10);
+            TaskManager.AddProgress(TaskKind.skill, 2);
+            TaskCtrl.Ist.Show();
+        });
+    }
+
+    private static void RaiseHero(int level)
+    {
+        var hero = HeroManager.Ist.data;
+        hero.level = level;
+        hero.exp_lim = LevelExpTable.GetExp(level + 1);
+        HeroManager.Ist.UpdatePower();
     }
 }

@@ -210,6 +210,17 @@ public sealed class TaskWindowTests : WindowTest
     }
 
     [Fact]
+    public void AWonTowerFloorSetsATowerTaskToTheNewFloor()
+    {
+        TaskFixture.Row(101, TaskKind.tower, 20);
+        TowerManager.Ist.towerLevel = 9;
+        var t = TaskFixture.Open(101);
+        Assert.Equal(9, t.num);
+        TowerManager.Ist.OnWin();
+        Assert.Equal(10, t.num);
+    }
+
+    [Fact]
     public void TheWindowAlwaysOpensOnTheListAndIsMadeOnce()
     {
         TaskCtrl.Ist.Show();
