@@ -52,6 +52,9 @@ public static class Field
     /// <summary>The player data's sum of the stars of every equipment item held.</summary>
     public const string Stars = "c3";
 
+    /// <summary>The player data's sum of the soul levels of every equipment slot.</summary>
+    public const string Souls = "c4";
+
     /// <summary>Every field that carries a device key or a local key, under any of its names.</summary>
     public static readonly IReadOnlyList<string> Keys = [DeviceKey, LocalKey, LoginDevice, LoginLocal, VipLocal, ReportDevice];
 }

@@ -30,6 +30,7 @@ public static class AssetGenerator
         MapArt.Register(catalog);
         MenuArt.Register(catalog);
         SpecialArt.Register(catalog);
+        ForgeArt.Register(catalog);
         SoundArt.Register(catalog);
         return catalog;
     }

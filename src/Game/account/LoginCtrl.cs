@@ -1,6 +1,7 @@
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Quest;
@@ -140,6 +141,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     {
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
+        ForgeCtrl.Ist.InitSlots();
         TaskManager.Ist.InitTasks();
         SkillManager.InitSkills();
         EquipManager.Ist.AddStarterItems();

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
@@ -40,4 +41,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(TaskSave))]
 [JsonSerializable(typeof(SignSave))]
 [JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -1,6 +1,7 @@
 using IdleRpg.Ads;
 using IdleRpg.Account;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
@@ -44,6 +45,9 @@ public static class SaveSections
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
         SaveSection.Keyed(ReinManager.SAVE_KEY, () => Json.ReinSave, ReinManager.CaptureSave, ReinManager.ApplySave),
+        // After the items: loading the slots tells the worn items their bonus.
+        SaveSection.Keyed(ForgeManager.SAVE_KEY, () => Json.ListForgeSlotSave, () => ForgeManager.CaptureSave()!, ForgeManager.ApplySave,
+            loaded: ForgeManager.FireListLoaded),
         // After the hero, the maps and the tower: a task saved at no progress starts from them.
         SaveSection.Members("tasks", () => Json.TaskSave, TaskManager.CaptureSave, TaskManager.ApplySave),
         SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),

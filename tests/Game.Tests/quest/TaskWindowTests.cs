@@ -56,7 +56,7 @@ public sealed class TaskWindowTests : WindowTest
             "hero equipment" => top == HeroCtrl.Ist.heroView && HeroCtrl.Ist.heroView!.equipView.ActiveSelf,
             "hero skills" => top == HeroCtrl.Ist.heroView && HeroCtrl.Ist.heroView!.skillView.ActiveSelf,
             "bag" => top == BagCtrl.Ist.bagView,
-            "forge" => MsgManager.msgList.Contains(ResManager.NotOpenYet) || ForgeCtrl.Ist.forgeView is { ActiveSelf: true },
+            "forge" => top == ForgeCtrl.Ist.forgeView,
             "maps" => top == MapCtrl.Ist.mapView,
             "bosses" => top == MapCtrl.Ist.bossView,
             "dungeons" => top == ActListCtrl.Ist.actList && ActListCtrl.Ist.actList!.Page == 1,

@@ -87,6 +87,10 @@ public sealed class SaveRecordTests : SaveTest
             case ReinSave rein:
                 // In range; a piece's quality is its row's (none here), never the save's.
                 return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
+            case List<ForgeSlotSave> slots:
+                // Every slot type once, in order; the two filled entries are the first two.
+                return Enumerable.Range(1, ForgeManager.SLOT_COUNT)
+                    .Select(t => t <= slots.Count ? slots[t - 1] with { type = t } : new ForgeSlotSave { type = t }).ToList();
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
