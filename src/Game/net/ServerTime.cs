@@ -24,7 +24,10 @@ public static class ServerTime
     // A time request is out; the once-a-second poll sends no second one meanwhile.
     private static bool _asking;
 
-    static ServerTime() => GameReset.Register(() => { time = 0; localTime = 0; webTime = false; _asking = false; });
+    // The last time request failed (refused, an error status, no address): waiting on it is in vain.
+    private static bool _failed;
+
+    static ServerTime() => GameReset.Register(() => { time = 0; localTime = 0; webTime = false; _asking = false; _failed = false; });
 
     /// <summary>
     /// Asks the time server now and then once a second for as long as no answer has come and no
@@ -39,10 +42,12 @@ public static class ServerTime
     }
 
     /// <summary>
-    /// False when no time request can be answered: the game plays offline by choice, or its own
-    /// server failed to start. Then nothing is worth waiting for.
+    /// False when no time request can be answered: the game plays offline by choice, its own
+    /// server failed to start, or the last time request failed (a server that refuses
+    /// connections fails at once). Then nothing is worth waiting for; only a server that is
+    /// reachable but slow keeps the start screen loading.
     /// </summary>
-    public static bool CanBeAnswered => ServerConfig.TimeUrl is not null || ServerConfig.IsOnline;
+    public static bool CanBeAnswered => !_failed && (ServerConfig.TimeUrl is not null || ServerConfig.IsOnline);
 
     public static void Poll()
     {
@@ -74,8 +79,15 @@ public static class ServerTime
                 CoreLog.Info("net: clock set by the time server on frame " + Engine.Time.frameCount);
             }
             else
+            {
+                _failed = true;
                 CoreLog.Error("net: time server answered no time");
-        }, () => _asking = false);
+            }
+        }, () =>
+        {
+            _asking = false;
+            _failed = true;
+        });
     }
 
     /// <summary>Takes an answer of the time server.</summary>

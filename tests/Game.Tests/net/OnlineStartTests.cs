@@ -142,10 +142,12 @@ public sealed class OnlineStartTests : BootTest
         int before = NetClient.Requests;
         Boot();
 
-        // No clock comes: loading takes its five seconds of frames, asking the time server each second.
+        // The refused time request ends loading: the start screen does not wait its five seconds
+        // for a server that cannot answer (the reply comes back on the frame after the request).
         int frames = RunUntil(Loaded, maxFrames: LoginView.MAX_TIME * 60 + 2);
-        Assert.InRange(frames, LoginView.MAX_TIME * 60 - 1, LoginView.MAX_TIME * 60 + 1);
+        Assert.InRange(frames, 1, 3);
         Assert.False(ServerTime.webTime);
+        Assert.False(ServerTime.CanBeAnswered);
         Assert.True(Host.Click(Fresh));
         Assert.Equal(3, UserData.GameState);
         UserData.Ist.AddGold(777);
@@ -154,7 +156,7 @@ public sealed class OnlineStartTests : BootTest
 
         int asked = NetClient.Requests - before;
         var failures = Log.Where(l => l.StartsWith("net: ", StringComparison.Ordinal) && l.Contains(" failed: ", StringComparison.Ordinal)).ToList();
-        Assert.True(asked >= LoginView.MAX_TIME, $"{asked} requests");
+        Assert.True(asked >= 2, $"{asked} requests"); // the clock and the server's switches at least
         Assert.Equal(asked, failures.Count);
         Assert.All(failures, l => Assert.DoesNotContain('\n', l));
         Assert.Contains(failures, l => l.StartsWith("net: /time.php failed: ", StringComparison.Ordinal));
