@@ -107,6 +107,7 @@ public static class Program
                 Frames = GameOptions.Frames,
                 ScreenshotPath = GameOptions.ScreenshotPath,
                 ScreenshotEvery = GameOptions.ShotsEvery,
+                FrameLogPath = GameOptions.FrameLogPath,
                 OnStart = Start,
             });
             code = GameSession.Run(host);

@@ -24,10 +24,12 @@ public sealed class DesktopHost : Game, IGameLoop
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     int screenW, screenH, framesStepped;
     bool eventInput;
+    readonly FrameTimes frameTimes;
 
     public DesktopHost(DesktopHostOptions options)
     {
         this.options = options;
+        frameTimes = FrameTimes.Open(options.FrameLogPath);
         nextShot = options.ScreenshotEvery;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -129,11 +131,14 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override void Update(GameTime gameTime)
     {
         var now = clock.Elapsed;
+        // The frame before ends here, with its drawing and present; its wait is no work.
+        if (frameTimes.End(now.TotalSeconds, FrameTimes.ThreadCpuSeconds()) is { } summary) Log.Info(summary);
         if (now < nextStep)
         {
             Thread.Sleep((int)Math.Ceiling((nextStep - now).TotalMilliseconds));
             now = clock.Elapsed;
         }
+        frameTimes.Begin(framesStepped, now.TotalSeconds, FrameTimes.ThreadCpuSeconds());
         if (now - nextStep > MaxBehind) nextStep = now - MaxBehind;
         bool stepped = false;
         // A screenshot is of the frame it names: no further step runs before it is drawn.
@@ -237,6 +242,7 @@ public sealed class DesktopHost : Game, IGameLoop
         Audio.SetDevice(null);
         sound?.Dispose();
         sink?.Dispose();
+        frameTimes.Dispose();
         base.UnloadContent();
     }
 }

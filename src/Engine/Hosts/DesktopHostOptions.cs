@@ -22,6 +22,9 @@ public sealed class DesktopHostOptions
     /// <summary>Above 0: also writes a picture every this many frames, named after <see cref="ScreenshotPath"/> with "-" and the frame number.</summary>
     public int ScreenshotEvery { get; init; }
 
+    /// <summary>Where to write every frame's main-thread time; null writes only the log's line a minute.</summary>
+    public string? FrameLogPath { get; init; }
+
     /// <summary>Runs once the window, device, audio and clipboard are up, before the first frame.</summary>
     public Action? OnStart { get; init; }
 }

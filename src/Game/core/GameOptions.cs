@@ -15,7 +15,8 @@ public static class GameOptions
         "  --server URL|none  game server address (http or https), or none to play offline\n" +
         "  --screenshot FILE  write what the window shows as PNG after the frames of --frames\n" +
         "  --frames N         run N frames, then exit (60 when only --screenshot is given)\n" +
-        "  --window WxH       window size when it opens, in pixels (default 540x960)";
+        "  --window WxH       window size when it opens, in pixels (default 540x960)\n" +
+        "  --frame-log FILE   write each frame's main-thread time to FILE (the log has the longest each minute)";
 
     /// <summary>The window's size when it opens: the portrait screen at three quarters.</summary>
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
@@ -38,6 +39,9 @@ public static class GameOptions
     public static bool NoServer { get; private set; }
 
     public static string? ScreenshotPath { get; private set; }
+
+    /// <summary>--frame-log FILE: every frame's main-thread time goes to this file.</summary>
+    public static string? FrameLogPath { get; private set; }
 
     /// <summary>Frames to run before exiting; 0 runs until the window is closed.</summary>
     public static int Frames { get; private set; }
@@ -83,7 +87,7 @@ public static class GameOptions
                 continue;
             }
             if (!a.StartsWith("--", StringComparison.Ordinal)) return $"unexpected argument \"{a}\"";
-            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo" or "--window" or "--shots-every")) return $"unknown option {a}";
+            if (a is not ("--data" or "--server" or "--screenshot" or "--frames" or "--demo" or "--window" or "--shots-every" or "--frame-log")) return $"unknown option {a}";
             if (i + 1 >= args.Count || args[i + 1].Length == 0) return $"{a} needs a value";
             var v = args[++i];
             switch (a)
@@ -106,6 +110,9 @@ public static class GameOptions
                     break;
                 case "--screenshot":
                     ScreenshotPath = Path.GetFullPath(v);
+                    break;
+                case "--frame-log":
+                    FrameLogPath = Path.GetFullPath(v);
                     break;
                 case "--frames":
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
@@ -166,6 +173,7 @@ public static class GameOptions
         ServerUrl = null;
         NoServer = false;
         ScreenshotPath = null;
+        FrameLogPath = null;
         Frames = 0;
         HelpRequested = false;
         DevPanel = false;

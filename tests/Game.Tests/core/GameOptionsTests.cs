@@ -18,6 +18,7 @@ public sealed class GameOptionsTests : GameTest
     [InlineData("--server ftp://x/", "--server needs an http or https address")]
     [InlineData("--server localhost:8080", "--server needs an http or https address")]
     [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--frame-log", "--frame-log needs a value")]
     [InlineData("--fullscreen yes", "unknown option --fullscreen")]
     [InlineData("--window big", "--window needs a size like 1280x720")]
     [InlineData("--window 1280x", "--window needs a size like 1280x720")]
@@ -56,10 +57,14 @@ public sealed class GameOptionsTests : GameTest
         Assert.Null(Parse("--window 1280x720"));
         Assert.Equal((1280, 720), (GameOptions.WindowWidth, GameOptions.WindowHeight));
 
+        Assert.Null(Parse("--frame-log frames.txt"));
+        Assert.Equal(Path.GetFullPath("frames.txt"), GameOptions.FrameLogPath);
+
         Assert.Null(Parse(""));
         Assert.Null(GameOptions.Demo);
         Assert.Equal(0, GameOptions.Frames);
         Assert.Null(GameOptions.ScreenshotPath);
+        Assert.Null(GameOptions.FrameLogPath);
         Assert.Equal((540, 960), (GameOptions.WindowWidth, GameOptions.WindowHeight));
     }
 
