@@ -3,16 +3,21 @@ using System.Diagnostics;
 namespace Bench;
 
 /// <summary>
-/// Whole-process start-up: from starting the game to its log line that the start screen has
-/// loaded, paired run by run against a bare MonoGame window that draws one frame. Needs a
-/// display (run under xvfb-run) and Release builds of the game and of bench/EmptyWindow:
+/// Whole-process start-up: from starting the game to its log line that the first picture of the
+/// complete start screen has been shown, paired run by run against a bare MonoGame window's first
+/// shown frame, like with like (a published game against a published window). Needs a display
+/// (run under xvfb-run) and Release builds of the game and of bench/EmptyWindow:
 ///   dotnet build -c Release src/Game; dotnet build -c Release bench/EmptyWindow
-///   xvfb-run -a dotnet run -c Release --project bench -- startup [runs] [--game PUBLISH_DIR]
-/// The game runs once with its own server and once offline per pair.
+///   xvfb-run -a dotnet run -c Release --project bench -- startup [runs] [--game PUBLISH_DIR --floor PUBLISH_DIR] [--ready TEXT]
+/// The game runs with its own server, offline, and against a server that refuses connections.
+/// "--ready" names another line to stop the clock at (an older build's).
 /// </summary>
 public static class StartupBench
 {
-    const string GameReady = "start screen loaded";
+    const string GameReady = "start screen drawn";
+
+    // An address on this machine where nothing listens: every connection is refused.
+    const string RefusingServer = "http://127.0.0.1:9";
     const string FloorReady = "first frame drawn";
 
     public static int Run(string[] args)
@@ -23,25 +28,31 @@ public static class StartupBench
         int g = Array.IndexOf(args, "--game");
         string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
             : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
-        string floor = Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        int fl = Array.IndexOf(args, "--floor");
+        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
+            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        int r = Array.IndexOf(args, "--ready");
+        string ready = r >= 0 && r + 1 < args.Length ? args[r + 1] : GameReady;
         foreach (var f in new[] { game, floor })
             if (!File.Exists(f)) { Console.Error.WriteLine($"missing {f}: build it in Release first"); return 2; }
 
         var floorTimes = new List<double>();
         var online = new List<double>();
         var offline = new List<double>();
+        var refused = new List<double>();
         for (int i = 0; i <= runs; i++)
         {
             // The first round warms the disk cache and is not counted.
             double f = Time(floor, [], FloorReady);
-            double on = Time(game, ["--data", FreshFolder()], GameReady);
-            double off = Time(game, ["--data", FreshFolder(), "--server", "none"], GameReady);
+            double on = Time(game, ["--data", FreshFolder()], ready);
+            double off = Time(game, ["--data", FreshFolder(), "--server", "none"], ready);
+            double no = Time(game, ["--data", FreshFolder(), "--server", RefusingServer], ready);
             if (i == 0) continue;
-            floorTimes.Add(f); online.Add(on); offline.Add(off);
-            Console.WriteLine($"run {i}: empty window {f:F0} ms, game {on:F0} ms, game offline {off:F0} ms");
+            floorTimes.Add(f); online.Add(on); offline.Add(off); refused.Add(no);
+            Console.WriteLine($"run {i}: empty window {f:F0} ms, game {on:F0} ms, game offline {off:F0} ms, game with a refusing server {no:F0} ms");
         }
-        double mf = Median(floorTimes), mon = Median(online), moff = Median(offline);
-        Console.WriteLine($"median of {runs}: empty window {mf:F0} ms; game {mon:F0} ms ({mon / mf:F2}x); game offline {moff:F0} ms ({moff / mf:F2}x)");
+        double mf = Median(floorTimes), mon = Median(online), moff = Median(offline), mno = Median(refused);
+        Console.WriteLine($"median of {runs}: empty window {mf:F0} ms; game {mon:F0} ms ({mon / mf:F2}x); game offline {moff:F0} ms ({moff / mf:F2}x); game with a refusing server {mno:F0} ms ({mno / mf:F2}x)");
         return 0;
     }
 

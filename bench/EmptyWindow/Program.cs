@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-// A window of the game's size that clears, presents one frame, says so and exits.
+// A window of the game's size that clears, presents one frame, says so once it is shown, and exits.
 using var game = new EmptyWindow();
 game.Run();
 
@@ -19,6 +19,12 @@ sealed class EmptyWindow : Game
     {
         GraphicsDevice.Clear(Color.CornflowerBlue);
         base.Draw(gameTime);
+    }
+
+    // The frame counts once presented, as the game's first picture does.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
         if (drawn) return;
         drawn = true;
         Console.WriteLine("first frame drawn");

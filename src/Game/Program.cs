@@ -91,8 +91,8 @@ public static class Program
             Log.Info($"data folder {GameOptions.DataDir}");
             // The tables load while the window opens; the start-up waits for them.
             TableLoading.Begin();
-            // The game's own server starts in the background; the window opens meanwhile.
-            EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir);
+            // The game's own server starts in the background once the first picture is shown.
+            EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir, afterFirstFrame: true);
 
             // Saves are flushed to disk off the frame; the exit save waits for them.
             SaveManager.writeInBackground = true;

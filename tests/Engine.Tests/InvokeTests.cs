@@ -22,6 +22,28 @@ public class InvokeTests
         timer = node.AddView<Timer>();
     }
 
+    [Fact]
+    public void Work_after_a_drawn_frame_waits_for_a_drawn_frame_runs_once_and_a_failing_one_does_not_stop_the_rest()
+    {
+        host.DrawFrames = false;
+        var ran = new List<string>();
+        Stage.AfterDrawn(() => ran.Add($"a@{Time.frameCount}"));
+        Stage.AfterDrawn(() => throw new InvalidOperationException("broken"));
+        Stage.AfterDrawn(() => Stage.AfterDrawn(() => ran.Add($"next@{Time.frameCount}")));
+        Stage.AfterDrawn(() => ran.Add($"b@{Time.frameCount}"));
+        host.Step(frames: 3);
+        Assert.Empty(ran); // no frame was drawn
+
+        Stage.RethrowErrors = false;
+        host.Draw();
+        Assert.Equal(["a@3", "b@3"], ran);
+        host.Step();
+        host.Draw(); // what was asked for while running waits for the frame after
+        Assert.Equal(["a@3", "b@3", "next@4"], ran);
+        host.Draw();
+        Assert.Equal(3, ran.Count);
+    }
+
     [Theory]
     [InlineData(0f, 0)]        // due at once: runs in the first frame's invoke phase
     [InlineData(0.1f, 5)]      // the 6th frame (index 5) of 1/60 s ends at 0.1 s

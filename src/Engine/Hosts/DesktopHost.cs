@@ -236,6 +236,13 @@ public sealed class DesktopHost : Game, IGameLoop
         }
     }
 
+    /// <summary>The frame has been presented: what waited for a shown picture runs.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Stage.Drawn();
+    }
+
     protected override void UnloadContent()
     {
         Sdl.WatchInput(null);

@@ -44,6 +44,7 @@ public sealed class HeadlessHost
     {
         Sink.Clear();
         Stage.Draw(Sink);
+        Stage.Drawn();
     }
 
     /// <summary>The node at a path of names from the stage root, or null.</summary>

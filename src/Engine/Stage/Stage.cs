@@ -49,6 +49,7 @@ public static partial class Stage
         Invoker.Clear();
         Tween.Clear();
         MainThread.Clear();
+        afterDrawn.Clear();
         WriteTrouble.Reset();
         ResetInput();
         OnFrame = null;
@@ -118,6 +119,31 @@ public static partial class Stage
         IsPaused = paused;
         try { OnPause?.Invoke(paused); }
         catch (Exception e) { ReportError("pause handler", e); }
+    }
+
+    static readonly List<Action> afterDrawn = new(), runningAfterDrawn = new();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once, on the main thread, after the next frame that is drawn
+    /// and shown: work that may follow the picture but must not delay it.
+    /// </summary>
+    public static void AfterDrawn(Action action) => afterDrawn.Add(action);
+
+    /// <summary>A host has shown a drawn frame: what waited for it runs now.</summary>
+    public static void Drawn()
+    {
+        if (afterDrawn.Count == 0) return;
+        runningAfterDrawn.AddRange(afterDrawn);
+        afterDrawn.Clear();
+        try
+        {
+            foreach (var a in runningAfterDrawn)
+            {
+                try { a(); }
+                catch (Exception e) { ReportError("work after a drawn frame", e); }
+            }
+        }
+        finally { runningAfterDrawn.Clear(); }
     }
 
     internal static void ReportError(string where, Exception e)

@@ -87,6 +87,8 @@ public sealed class LoginView : Window
         loadingTxt.SetActive(false);
         loadingBar.SetEnable(false);
         btn.SetActive(true);
+        // Start-up is timed to the first picture of the whole start screen, buttons and all.
+        Stage.AfterDrawn(() => CoreLog.Info("start screen drawn on frame " + Time.frameCount));
         Server.Ist.Ser();
         TranView.Init();
         AdvertManager.Ist.Init();

@@ -22,6 +22,8 @@ public static class GameBoot
         main.StartStep();
         // The start screen waits for the clock; the first time request goes out before the first frame.
         ServerTime.StartPolling();
+        // The game's own server, when held for the first picture, starts once that is shown.
+        Stage.AfterDrawn(EmbeddedServer.Release);
         return main;
     }
 }

@@ -19,11 +19,17 @@ public static class EmbeddedServer
 
     static EmbeddedServer() => GameReset.Register(Stop);
 
+    // Held shut until the first picture is shown (true: start), or by a stop before it (false).
+    private static TaskCompletionSource<bool>? _gate;
+
     /// <summary>
     /// Applies the "--server" option: null starts the game's own server in the background,
-    /// "none" plays offline, an address uses that server.
+    /// "none" plays offline, an address uses that server. With <paramref name="afterFirstFrame"/>
+    /// the start waits until the first frame has been shown (<see cref="Release"/>): starting a
+    /// server costs a few tenths of a second of CPU that the first picture need not wait for;
+    /// requests made meanwhile wait for it as they do during any start.
     /// </summary>
-    public static void Configure(string? serverOption, string dataDir)
+    public static void Configure(string? serverOption, string dataDir, bool afterFirstFrame = false)
     {
         if (serverOption is not null)
         {
@@ -32,7 +38,9 @@ public static class EmbeddedServer
             return;
         }
         Stop();
-        var start = Begin(dataDir);
+        var gate = afterFirstFrame ? new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously) : null;
+        _gate = gate;
+        var start = Begin(dataDir, gate?.Task);
         ServerConfig.SetStarting(start.ContinueWith(t => t.Result?.Url, TaskContinuationOptions.ExecuteSynchronously));
     }
 
@@ -45,10 +53,14 @@ public static class EmbeddedServer
     /// <summary>True once the game's own server listens and the game talks to it.</summary>
     public static bool Running => _start is { IsCompletedSuccessfully: true, Result: { } h } && ServerConfig.Url == h.Url;
 
-    private static Task<GameServerHandle?> Begin(string dataDir)
+    /// <summary>The first frame has been shown: a start held for it goes ahead.</summary>
+    public static void Release() => _gate?.TrySetResult(true);
+
+    private static Task<GameServerHandle?> Begin(string dataDir, Task<bool>? gate)
     {
         var start = Task.Run(async () =>
         {
+            if (gate is not null && !await gate.ConfigureAwait(false)) return null; // stopped before it began
             try
             {
                 Directory.CreateDirectory(dataDir);
@@ -92,6 +104,7 @@ public static class EmbeddedServer
     /// <summary>Stops the game's own server (waiting for a start under way); the game is then offline.</summary>
     public static void Stop()
     {
+        Interlocked.Exchange(ref _gate, null)?.TrySetResult(false);
         var start = Interlocked.Exchange(ref _start, null);
         if (start is null) return;
         var handle = start.GetAwaiter().GetResult();

@@ -76,6 +76,34 @@ public sealed class OnlineStartTests : BootTest
     }
 
     [Fact]
+    public async Task Held_for_the_first_picture_the_games_own_server_starts_once_a_frame_is_drawn_and_not_at_all_when_stopped_before()
+    {
+        var db = Path.Combine(_folder.Dir, EmbeddedServer.DbFile);
+        EmbeddedServer.Configure(null, _folder.Dir, afterFirstFrame: true);
+        Boot();
+        Assert.False(ServerConfig.Starting!.IsCompleted);
+        Assert.False(File.Exists(db));
+
+        // Loading ends on that first frame all the same: its clock is the game's own.
+        Host.Step(Time.fixedDeltaTime);
+        Assert.True(Loaded());
+        RunUntil(() => ServerConfig.Url is not null, maxFrames: 10);
+        Assert.True(EmbeddedServer.Running);
+        Assert.True(File.Exists(db));
+        Settle();
+
+        // A start still held when the game stops never runs.
+        EmbeddedServer.Stop();
+        var other = Path.Combine(_folder.Dir, "other");
+        EmbeddedServer.Configure(null, other, afterFirstFrame: true);
+        var held = ServerConfig.Starting!;
+        EmbeddedServer.Stop();
+        Assert.Null(await held);
+        Assert.False(Directory.Exists(other));
+        Assert.False(EmbeddedServer.KeepsTheClock);
+    }
+
+    [Fact]
     public void The_games_own_server_answers_the_time_on_the_game_s_clock()
     {
         GameClock.Current = new ManualClock(1_700_000_000, 3);
