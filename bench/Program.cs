@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Running;
 using Bench;
 
-// "server" runs the server's load test (its own client), "startup", "idle" and "tables-cold" time whole processes, "soak" plays a long game;
+// "server" runs the server's load test (its own client), "startup", "idle", "glframe" and "tables-cold" time whole processes, "soak" plays a long game;
 // everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "server") return await Bench.ServerBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return StartupBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "idle") return IdleBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "glframe") return GlFrameBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "tables-cold") return ColdTableBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

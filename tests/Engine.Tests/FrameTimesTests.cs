@@ -15,7 +15,7 @@ public class FrameTimesTests
             var (at, wall, used) = frames[i];
             times.Begin(i + 1, at, cpu);
             cpu += used;
-            lines[i] = times.End(at + wall, cpu);
+            lines[i] = times.End(at + wall, cpu, drawCalls: i * 10);
         }
         return lines;
     }
@@ -45,7 +45,7 @@ public class FrameTimesTests
         var times = new FrameTimes(file);
         Assert.Null(times.End(1, 1)); // the first frame's end comes before any begin
         Play(times, (0.0, 0.004, 0.0025), (0.1, 0.001, 0.0));
-        Assert.Equal(["1 2500 4000", "2 0 1000"], file.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["1 2500 4000 0", "2 0 1000 10"], file.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(2.5, times.LongestCpuMs, 3);
     }
 

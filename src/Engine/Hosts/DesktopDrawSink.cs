@@ -17,6 +17,9 @@ namespace Engine;
 /// fills and nine-slices cut sprites at fractional pixels, which SpriteBatch's integer source
 /// rectangles cannot express. Blending is premultiplied throughout: PNGs are premultiplied on
 /// load, FontStashSharp's atlases already are, and tints are premultiplied here.
+/// Sprites are copied on first use onto shared atlas pages, and solid colour is a white patch on
+/// the first page, so a frame changes texture where it goes from pictures to text, not from
+/// picture to picture: a software rasteriser pays for every draw call.
 /// </summary>
 internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposable
 {
@@ -24,11 +27,27 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     static readonly object FailedTexture = new();
 
+    // Atlas pages: large enough for every picture a screen shows, small enough for a software device.
+    const int PageSize = 2048, MaxAtlasSide = 512;
+
+    // The white patch for solid colour: 4 x 4 at the first page's top-left, sampled at its centre.
+    const int WhiteSide = 4;
+
+    /// <summary>Where a sprite's pixels are: a texture and the offset of the sprite in it.</summary>
+    sealed class Placement(Texture2D texture, int x, int y, bool opaque)
+    {
+        public readonly Texture2D Texture = texture;
+        public readonly float X = x, Y = y;
+        public readonly bool Opaque = opaque;
+    }
+
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
-    readonly Texture2D white;
-    readonly Dictionary<string, Texture2D?> textures = new();
-    readonly HashSet<Texture2D> opaqueTextures = new();
+    readonly Placement white;
+    readonly Dictionary<string, Placement?> placements = new();
+    readonly List<Texture2D> ownTextures = new();
+    readonly List<Texture2D> pages = new();
+    readonly AtlasPacker packer = new(PageSize, MaxAtlasSide);
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Stack<RectangleF> clips = new();
@@ -46,12 +65,16 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     public DesktopDrawSink(GraphicsDevice device)
     {
         this.device = device;
-        white = new Texture2D(device, 1, 1);
-        white.SetData(new[] { XnaColor.White });
+        var whitePixels = new XnaColor[WhiteSide * WhiteSide];
+        Array.Fill(whitePixels, XnaColor.White);
+        white = Place(whitePixels, WhiteSide, WhiteSide, opaque: true);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
     public GraphicsDevice GraphicsDevice => device;
+
+    /// <summary>Draw calls sent to the device since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Rebuilds the canvas-to-window matrix; call when the window size changes.</summary>
     public void SetScreen(int width, int height, float canvasScale, Vector2 canvasOffset)
@@ -75,6 +98,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         device.SamplerStates[0] = SamplerState.LinearClamp;
         clips.Clear();
         count = 0;
+        DrawCalls = 0;
         batchTexture = null;
         SetScissor(new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight));
     }
@@ -101,17 +125,23 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     public void DrawImage(Sprite? sprite, RectangleF dest, RectangleF src, Color tint)
     {
-        var tex = TextureOf(sprite, out bool solid);
-        if (tex == null) return;
-        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (!solid)
+        var at = PlacementOf(sprite, out bool solid);
+        if (at == null) return;
+        var tex = at.Texture;
+        float u0, v0, u1, v1;
+        if (solid)
         {
-            u0 = src.X / tex.Width;
-            v0 = src.Y / tex.Height;
-            u1 = src.Right / tex.Width;
-            v1 = src.Bottom / tex.Height;
+            u0 = u1 = (at.X + WhiteSide / 2f) / tex.Width;
+            v0 = v1 = (at.Y + WhiteSide / 2f) / tex.Height;
         }
-        if (opaqueRun && (tint.A < 255 || !(solid || opaqueTextures.Contains(tex)))) EndOpaqueRun();
+        else
+        {
+            u0 = (at.X + src.X) / tex.Width;
+            v0 = (at.Y + src.Y) / tex.Height;
+            u1 = (at.X + src.Right) / tex.Width;
+            v1 = (at.Y + src.Bottom) / tex.Height;
+        }
+        if (opaqueRun && (tint.A < 255 || !at.Opaque)) EndOpaqueRun();
         Reserve(tex, 6);
         var c = Premultiply(tint);
         var tl = Vertex(dest.Left, dest.Top, c, u0, v0);
@@ -123,17 +153,19 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint)
     {
-        var tex = TextureOf(sprite, out bool solid);
-        if (tex == null) return;
+        var at = PlacementOf(sprite, out bool solid);
+        if (at == null) return;
+        var tex = at.Texture;
         if (opaqueRun) EndOpaqueRun();
         var c = Premultiply(tint);
+        var whiteUv = new Vector2((at.X + WhiteSide / 2f) / tex.Width, (at.Y + WhiteSide / 2f) / tex.Height);
         int n = positions.Length - positions.Length % 3;
         for (int i = 0; i < n; i += 3)
         {
             Reserve(tex, 3);
             for (int k = i; k < i + 3; k++)
             {
-                var uv = solid || k >= texCoords.Length ? Vector2.Zero : new Vector2(texCoords[k].X / tex.Width, texCoords[k].Y / tex.Height);
+                var uv = solid || k >= texCoords.Length ? whiteUv : new Vector2((at.X + texCoords[k].X) / tex.Width, (at.Y + texCoords[k].Y) / tex.Height);
                 vertices[count++] = Vertex(positions[k].X, positions[k].Y, c, uv.X, uv.Y);
             }
         }
@@ -201,6 +233,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         {
             pass.Apply();
             device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, count / 3);
+            DrawCalls++;
         }
         count = 0;
     }
@@ -214,8 +247,11 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         device.ScissorRectangle = new XnaRectangle(l, t, r - l, b - t);
     }
 
-    /// <summary>The texture of a sprite, loaded once per file; the white pixel for solid colour; null when it cannot be drawn.</summary>
-    Texture2D? TextureOf(Sprite? sprite, out bool solid)
+    /// <summary>
+    /// Where a sprite's pixels are, loaded once per file onto an atlas page (a picture too large
+    /// for one keeps its own texture); the white patch for solid colour; null when it cannot be drawn.
+    /// </summary>
+    Placement? PlacementOf(Sprite? sprite, out bool solid)
     {
         solid = false;
         if (sprite == null || sprite.FilePath == null)
@@ -223,31 +259,63 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             solid = true;
             return white;
         }
-        if (sprite.DeviceData is Texture2D cached) return cached;
+        if (sprite.DeviceData is Placement cached) return cached;
         if (sprite.DeviceData == FailedTexture) return null;
-        if (!textures.TryGetValue(sprite.FilePath, out var tex))
+        if (!placements.TryGetValue(sprite.FilePath, out var at))
         {
             try
             {
-                using var stream = File.OpenRead(sprite.FilePath);
-                tex = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-                if (IsOpaque(tex)) opaqueTextures.Add(tex);
+                at = Load(sprite.FilePath);
             }
             catch (Exception e)
             {
                 Log.Warn($"cannot load sprite {sprite.Path}: {e.Message}");
-                tex = null;
+                at = null;
             }
-            textures[sprite.FilePath] = tex;
+            placements[sprite.FilePath] = at;
         }
-        sprite.DeviceData = (object?)tex ?? FailedTexture;
-        return tex;
+        sprite.DeviceData = (object?)at ?? FailedTexture;
+        return at;
     }
 
-    static bool IsOpaque(Texture2D tex)
+    Placement Load(string file)
     {
-        var pixels = new XnaColor[tex.Width * tex.Height];
+        Texture2D tex;
+        using (var stream = File.OpenRead(file))
+            tex = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        int w = tex.Width, h = tex.Height;
+        var pixels = new XnaColor[w * h];
         tex.GetData(pixels);
+        bool opaque = IsOpaque(pixels);
+        if (w > MaxAtlasSide || h > MaxAtlasSide)
+        {
+            ownTextures.Add(tex);
+            return new Placement(tex, 0, 0, opaque);
+        }
+        tex.Dispose();
+        return Place(pixels, w, h, opaque);
+    }
+
+    /// <summary>Copies a picture onto an atlas page with a border of its own edge pixels.</summary>
+    Placement Place(XnaColor[] pixels, int w, int h, bool opaque)
+    {
+        if (!packer.TryPlace(w, h, out int page, out int x, out int y)) throw new InvalidOperationException($"a {w}x{h} picture fits no atlas page");
+        while (pages.Count <= page) pages.Add(new Texture2D(device, PageSize, PageSize));
+        const int P = AtlasPacker.Pad;
+        int bw = w + 2 * P, bh = h + 2 * P;
+        var bordered = new XnaColor[bw * bh];
+        for (int by = 0; by < bh; by++)
+        {
+            int sy = Math.Clamp(by - P, 0, h - 1);
+            for (int bx = 0; bx < bw; bx++)
+                bordered[by * bw + bx] = pixels[sy * w + Math.Clamp(bx - P, 0, w - 1)];
+        }
+        pages[page].SetData(0, new XnaRectangle(x - P, y - P, bw, bh), bordered, 0, bordered.Length);
+        return new Placement(pages[page], x, y, opaque);
+    }
+
+    static bool IsOpaque(XnaColor[] pixels)
+    {
         foreach (var p in pixels)
             if (p.A != 255) return false;
         return true;
@@ -264,9 +332,11 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t?.Dispose();
-        textures.Clear();
-        white.Dispose();
+        foreach (var t in ownTextures) t.Dispose();
+        foreach (var t in pages) t.Dispose();
+        ownTextures.Clear();
+        pages.Clear();
+        placements.Clear();
         effect.Dispose();
         rasterizer.Dispose();
     }

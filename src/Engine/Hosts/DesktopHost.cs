@@ -25,6 +25,7 @@ public sealed class DesktopHost : Game, IGameLoop
     int screenW, screenH, framesStepped;
     bool eventInput;
     readonly FrameTimes frameTimes;
+    int drawCalls;
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -132,7 +133,8 @@ public sealed class DesktopHost : Game, IGameLoop
     {
         var now = clock.Elapsed;
         // The frame before ends here, with its drawing and present; its wait is no work.
-        if (frameTimes.End(now.TotalSeconds, FrameTimes.ThreadCpuSeconds()) is { } summary) Log.Info(summary);
+        if (frameTimes.End(now.TotalSeconds, FrameTimes.ThreadCpuSeconds(), drawCalls) is { } summary) Log.Info(summary);
+        drawCalls = 0;
         if (now < nextStep)
         {
             Thread.Sleep((int)Math.Ceiling((nextStep - now).TotalMilliseconds));
@@ -185,6 +187,7 @@ public sealed class DesktopHost : Game, IGameLoop
         sink!.Begin();
         Stage.Draw(sink);
         sink.End();
+        drawCalls = sink.DrawCalls;
         base.Draw(gameTime);
         if (SeriesDue && !ScreenshotDue)
         {

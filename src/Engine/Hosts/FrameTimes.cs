@@ -7,8 +7,8 @@ namespace Engine;
 /// What each frame cost the main thread, from the end of one frame's wait to the end of the next
 /// wait's start: the step, the drawing and the present. Each minute of the host's clock the log
 /// gets one line with that minute's longest frame; with a file named, every frame is written to
-/// it as one line (frame number, main-thread CPU and wall time in microseconds), so anyone can
-/// see where a played game lost its frames.
+/// it as one line (frame number, main-thread CPU and wall time in microseconds, draw calls; 0
+/// draw calls for a frame not drawn), so anyone can see where a played game lost its frames.
 /// </summary>
 public sealed class FrameTimes : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class FrameTimes : IDisposable
         try
         {
             var w = new StreamWriter(path, append: false) { AutoFlush = false };
-            w.WriteLine("frame cpu_us wall_us");
+            w.WriteLine("frame cpu_us wall_us draws");
             return new FrameTimes(w);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -58,7 +58,7 @@ public sealed class FrameTimes : IDisposable
     /// The frame begun last has ended. Returns the minute's summary line when a minute has passed
     /// since the last one (the caller logs it), else null.
     /// </summary>
-    public string? End(double nowSeconds, double threadCpuSeconds)
+    public string? End(double nowSeconds, double threadCpuSeconds, int drawCalls = 0)
     {
         if (started < 0) return null;
         double cpuUs = threadCpuSeconds * 1e6 - startedCpu, wallUs = (nowSeconds - startedWall) * 1e6;
@@ -73,7 +73,7 @@ public sealed class FrameTimes : IDisposable
         if (file is not null)
         {
             Span<char> line = stackalloc char[64];
-            if (line.TryWrite(CultureInfo.InvariantCulture, $"{started} {cpuUs:F0} {wallUs:F0}", out int n)) file.WriteLine(line[..n]);
+            if (line.TryWrite(CultureInfo.InvariantCulture, $"{started} {cpuUs:F0} {wallUs:F0} {drawCalls}", out int n)) file.WriteLine(line[..n]);
         }
         started = -1;
         if (nowSeconds - windowStart < SummarySeconds) return null;
