@@ -11,8 +11,10 @@ using SaveWriter;
 namespace Bench;
 
 /// <summary>
-/// Saving and loading a game of 400, 4,000 and 40,000 goods stacks (40 skills, every section)
-/// against like floors. The save's floor is a streamed writer: the same save object's tokens
+/// Saving and loading games of the shapes the game makes, against like floors: a new player's
+/// (a few goods, nothing worn), one in mid-game (every kind of goods, 40 skills, an item worn in
+/// every slot, half a bag), and the largest the game can reach (a full bag of 90 items, each with
+/// its enchantments, beside the worn ones and every other section filled). The save's floor is a streamed writer: the same save object's tokens
 /// copied from a reader straight onto a writer, the least any encoder of it can do. "Memory"
 /// pairs keep everything in memory; "File" pairs add the data folder: the floor makes as many
 /// durable writes (temporary file flushed to the disk, renamed) of the same bytes as the game,
@@ -34,8 +36,11 @@ public class SaveBench
     private readonly ArrayBufferWriter<byte> _buffer = new(256 * 1024);
     private Dictionary<string, JsonTypeInfo> _records = [];
 
-    [Params(400, 4000, 40000)]
-    public int Stacks { get; set; }
+    [Params("new player", "mid-game", "full bag")]
+    public string Shape { get; set; } = "full bag";
+
+    /// <summary>Goods kinds the tables hold: a save has at most one stack of each.</summary>
+    private const int GoodsKinds = 32;
 
     [GlobalSetup]
     public void Setup()
@@ -60,7 +65,48 @@ public class SaveBench
         GameReset.ResetAll();
         GameOptions.DataDir = _dir;
         AlertHook.Show = text => throw new InvalidOperationException(text);
-        SampleGame.Fill(gold: 1000, stacks: Stacks);
+        switch (Shape)
+        {
+            case "new player":
+                SampleGame.Fill(gold: 1000, stacks: 3, skills: 2);
+                break;
+            case "mid-game":
+                SampleGame.Fill(gold: 1000, stacks: GoodsKinds);
+                FillEquipment(bagItems: EquipManager.BAG_SIZE / 2);
+                break;
+            default:
+                SampleGame.Fill(gold: 1000, stacks: GoodsKinds);
+                FillEquipment(bagItems: EquipManager.BAG_SIZE);
+                break;
+        }
+    }
+
+    // An item worn in every slot and a bag of the given size, every quality, enchanted as drops are.
+    private static void FillEquipment(int bagItems)
+    {
+        HeroManager.Ist.data.level = 200;
+        var m = EquipManager.Ist;
+        var types = ConfigManager.equipDic.Keys.ToList();
+        var worn = new HashSet<int>();
+        foreach (var t in types)
+        {
+            var e = new EquipVo(t, EquipPos.use) { color = ItemColor.red };
+            if (!worn.Add(e.basic.type)) continue;
+            Enchant(e);
+            m.list.Add(e);
+        }
+        for (int i = 0; i < bagItems; i++)
+        {
+            var e = new EquipVo(types[i * 7 % types.Count], EquipPos.bag) { color = i % (ItemColor.red + 1) };
+            Enchant(e);
+            m.list.Add(e);
+        }
+    }
+
+    private static void Enchant(EquipVo e)
+    {
+        e.enchatList = EnchantManager.RollEnchants(e.basic.type, e.color, e.basic.level);
+        e.Refresh();
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Memory save")]
