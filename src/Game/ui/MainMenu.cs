@@ -173,13 +173,12 @@ public sealed class MainMenu : Window
     public void OnClickCure()
     {
         int cost = ReliveManager.GetCureCost();
-        Alert.event_onclick += answer =>
+        Alert.Ask(string.Format(CultureInfo.InvariantCulture, CURE_ASK, NumberUtil.FormatBig(cost)), "治疗", "取消", answer =>
         {
             if (answer != AlertAnswer.yes || !UserData.Ist.CostGold(cost)) return;
             BattleManager.Ist.RestoreHeroHp();
             SoundBase.Ist.PlaySound(SoundBase.Ist.cure);
-        };
-        Alert.Show(string.Format(CultureInfo.InvariantCulture, CURE_ASK, NumberUtil.FormatBig(cost)), "治疗", "取消");
+        });
     }
 
     public void OnClickGemBox()
