@@ -77,6 +77,7 @@ public static class PlatformLogin
     public static void InitStats()
     {
         TimeManager.GetTimer(STATS_DELAY_MS).Unsubscribe(InitStats);
+        CoreLog.Info("platform statistics started, version " + SaveManager.VersionText());
         Sdk.InitStatistics(client_ID, CHANNEL, SaveManager.VersionText(), isChinaRegion: true);
     }
 
