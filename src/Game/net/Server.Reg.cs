@@ -15,6 +15,9 @@ public sealed partial class Server
     /// <summary>The toast of a change of name the diamonds do not pay for.</summary>
     public const string NoGemText = "钻石不足!";
 
+    /// <summary>The message for a name of nothing but blanks.</summary>
+    public const string BlankNameText = "名字不能只有空格";
+
     /// <summary>
     /// Registers (or changes) the nickname at "/reg.php". An empty name or one longer than 20
     /// UTF-16 code units is refused with a message box and nothing is sent (false); so is a change
@@ -29,6 +32,12 @@ public sealed partial class Server
         if (string.IsNullOrEmpty(name))
         {
             AlertHook.Show("请输入名字");
+            return false;
+        }
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            // A name of blanks would show as nobody in the arena and the rankings.
+            AlertHook.Show(BlankNameText);
             return false;
         }
         if (name.Length > MAX_NAME)

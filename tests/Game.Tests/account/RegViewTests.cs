@@ -66,6 +66,8 @@ public sealed class RegViewTests : WindowTest
         { "", "请输入名字" },
         { "123456789012345678901", "不能超过20字符" },
         { "一二三四五六七八九十一二三四五六七八九😀", "不能超过20字符" }, // 19 + 2 = 21 code units
+        { "   ", "名字不能只有空格" },
+        { "\u3000\t", "名字不能只有空格" }, // a full-width blank and a tab are blanks too
     };
 
     [Theory]
@@ -86,7 +88,7 @@ public sealed class RegViewTests : WindowTest
     [Theory]
     [InlineData("12345678901234567890")]
     [InlineData("一二三四五六七八九十一二三四五六七八😀")] // 18 + 2 = 20 code units
-    [InlineData("   ")] // sent as typed, nothing trimmed
+    [InlineData(" 勇 者 ")] // sent as typed, nothing trimmed
     public void A_first_name_of_up_to_twenty_code_units_is_registered_free_and_closes_the_popup(string name)
     {
         UserData.Ist.gem = 5000;
