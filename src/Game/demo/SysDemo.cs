@@ -15,7 +15,8 @@ namespace IdleRpg.Demo;
 /// --demo sys-sign the signature editor; --demo sys-del the delete-save dialog with "DEL" typed;
 /// --demo sys-update the new-version prompt; --demo sys-ad answers yes to the boost window's
 /// ad question, so the stand-in video plays (its reward comes once it has been watched and closed);
-/// --demo sys-wait the overlay of a video that is still loading.
+/// --demo sys-adpaid watches that video for 13 s and leaves it with the back key, so the boost
+/// window shows the hour it paid; --demo sys-wait the overlay of a video that is still loading.
 /// </summary>
 public static class SysDemo
 {
@@ -26,8 +27,12 @@ public static class SysDemo
     public const string Update = "sys-update";
     public const string Ad = "sys-ad";
     public const string Wait = "sys-wait";
+    public const string AdPaid = "sys-adpaid";
 
-    public static readonly string[] Modes = [Sys, Gift, Sign, Delete, Update, Ad, Wait];
+    /// <summary>Milliseconds the scripted player watches the video in --demo sys-adpaid before the back key.</summary>
+    public const int WATCH_MS = 13000;
+
+    public static readonly string[] Modes = [Sys, Gift, Sign, Delete, Update, Ad, Wait, AdPaid];
 
     private static string mode = "";
 
@@ -71,8 +76,10 @@ public static class SysDemo
                 ToUpdate.Show("有新版本更新，是否现在更新？", false);
                 break;
             case Ad:
+            case AdPaid:
                 BuffController.Ist.Open();
                 BuffController.Ist.buffView!.OnConfirm(AlertAnswer.yes);
+                if (mode == AdPaid) TimeManager.After(WATCH_MS).Subscribe(() => Engine.Stage.Key(Engine.KeyCode.Escape));
                 break;
             case Wait:
                 AdLoadAndPlay.Ist.SetActive(true);

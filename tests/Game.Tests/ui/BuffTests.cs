@@ -175,7 +175,7 @@ public sealed class BuffTests : WindowTest
         BuffController.Ist.buffView!.OnConfirm(AlertAnswer.yes);
         // A load is still awaited, so the request waits for it, switch or not; then it pays at once.
         Assert.Equal((0, 0), (ads.Plays, BuffManager.adnum));
-        AdvertManager.Ist.OnAdvertLoaded(AdSource.Tovar_RewardAd);
+        ads.Cache();
         Assert.Equal((0, 1), (ads.Plays, BuffManager.adnum));
     }
 }

@@ -32,6 +32,13 @@ public sealed class FakeAdNetwork : IAdNetwork
         MusicBase.Ist.Mute(true);
     }
 
+    /// <summary>The load under way caches its video now.</summary>
+    public void Cache()
+    {
+        IsReady = true;
+        AdvertManager.Ist.OnAdvertLoaded(AdSource.Tovar_RewardAd);
+    }
+
     /// <summary>The player closes the video, after watching it long enough or not.</summary>
     public void Close(bool watched)
     {
