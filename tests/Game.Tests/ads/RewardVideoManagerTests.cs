@@ -55,23 +55,29 @@ public sealed class RewardVideoManagerTests : WindowTest
 
     public override void Dispose()
     {
+        Drain(); // a reply left unhandled would count as in flight for every later test
         capture.Dispose();
         base.Dispose();
     }
 
-    /// <summary>The statistics records posted to "/adv.php", once the expected number has come (or every request has ended).</summary>
-    private List<(int Play, int Type, int Click, string Cpm)> Records => RecordsOf(1);
+    // Runs replies until every request has ended.
+    private static void Drain()
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (NetClient.InFlight > 0 && sw.ElapsedMilliseconds < 10_000)
+        {
+            NetDispatch.Pump();
+            Thread.Sleep(2);
+        }
+    }
 
-    private List<(int Play, int Type, int Click, string Cpm)> RecordsOf(int expected)
+    /// <summary>The statistics records posted to "/adv.php", once every request has ended.</summary>
+    private List<(int Play, int Type, int Click, string Cpm)> Records => RecordsOf();
+
+    private List<(int Play, int Type, int Click, string Cpm)> RecordsOf()
     {
         {
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            while (NetClient.InFlight > 0 && capture.Requests.Count(r => r.Path == "/adv.php") < expected && sw.ElapsedMilliseconds < 10_000)
-            {
-                NetDispatch.Pump();
-                Thread.Sleep(2);
-            }
-            NetDispatch.Pump();
+            Drain();
             return [.. capture.Requests.Where(r => r.Path == "/adv.php").Select(r =>
             {
                 string F(string name) => r.Fields.First(f => f.Name == name).Value;
@@ -148,7 +154,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     {
         Cached();
         Assert.Equal(paid, Watch(seconds, AdKind.boss, completed: false));
-        var records = RecordsOf(paid);
+        var records = RecordsOf();
         Assert.Equal(paid, records.Count);
         if (paid == 1) Assert.Equal((2, (int)AdKind.boss, 0, "15"), records[0]);
         // Either way the request is over: the music is back and the next video is on its way.
@@ -165,7 +171,7 @@ public sealed class RewardVideoManagerTests : WindowTest
         Watch(12, click: true);
         sdk.CacheLast();
         Watch(12);
-        Assert.Equal([1, 0], RecordsOf(2).Select(r => r.Click));
+        Assert.Equal([1, 0], RecordsOf().Select(r => r.Click));
     }
 
     [Theory]
@@ -240,7 +246,7 @@ public sealed class RewardVideoManagerTests : WindowTest
         play.OnPlayClosed(); // a close that still comes after the failure
         Host.Run(0.2f);
         Assert.Equal(0, paid);
-        Assert.Empty(RecordsOf(0));
+        Assert.Empty(RecordsOf());
     }
 
     [Fact]
