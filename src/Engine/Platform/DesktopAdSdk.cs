@@ -5,13 +5,13 @@ namespace Engine;
 /// <summary>
 /// Rewarded videos on the desktop: a load is cached on the next frame, and a show puts
 /// <see cref="AdOverlayView"/> over the game with a countdown (the setting
-/// <see cref="CountdownSetting"/>, default 12 s: just over the 11 s a play must last for the game to pay). The reward is earned only by watching to the end.
+/// <see cref="CountdownSetting"/>, default 15 s). The reward is earned only by watching to the end.
 /// </summary>
 public sealed class DesktopAdSdk : IAdSdk
 {
     /// <summary>Settings key: seconds an ad must be watched for its reward.</summary>
     public const string CountdownSetting = "desktop_ad_seconds";
-    public const float DefaultCountdown = 12f;
+    public const float DefaultCountdown = 15f;
 
     public const int ErrorNotSetUp = 1, ErrorNoAd = 2, ErrorAlreadyShowing = 3;
 

@@ -15,7 +15,7 @@ namespace IdleRpg.Demo;
 /// --demo sys-sign the signature editor; --demo sys-del the delete-save dialog with "DEL" typed;
 /// --demo sys-update the new-version prompt; --demo sys-ad answers yes to the boost window's
 /// ad question, so the stand-in video plays (its reward comes once it has been watched and closed);
-/// --demo sys-adpaid watches that video for 13 s and leaves it with the back key, so the boost
+/// --demo sys-adpaid watches that video for 16 s and leaves it with the back key, so the boost
 /// window shows the hour it paid; --demo sys-wait the overlay of a video that is still loading.
 /// </summary>
 public static class SysDemo
@@ -30,7 +30,7 @@ public static class SysDemo
     public const string AdPaid = "sys-adpaid";
 
     /// <summary>Milliseconds the scripted player watches the video in --demo sys-adpaid before the back key.</summary>
-    public const int WATCH_MS = 13000;
+    public const int WATCH_MS = 16000;
 
     public static readonly string[] Modes = [Sys, Gift, Sign, Delete, Update, Ad, Wait, AdPaid];
 

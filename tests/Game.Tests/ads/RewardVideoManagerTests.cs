@@ -169,6 +169,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     {
         Cached();
         Watch(12, click: true);
+        Drain(); // the records arrive in the order they were sent
         sdk.CacheLast();
         Watch(12);
         Assert.Equal([1, 0], RecordsOf().Select(r => r.Click));
