@@ -23,12 +23,15 @@ public static class AssetGenerator
         GoodsArt.Register(catalog);
         EquipArt.Register(catalog);
         CollectionArt.Register(catalog);
+        MagicArt.Register(catalog);
         FigureArt.Register(catalog);
         RoleArt.Register(catalog);
         EffectArt.Register(catalog);
         SkillArt.Register(catalog);
         MapArt.Register(catalog);
         MenuArt.Register(catalog);
+        SpecialArt.Register(catalog);
+        ForgeArt.Register(catalog);
         SettingArt.Register(catalog);
         SoundArt.Register(catalog);
         return catalog;

@@ -2,7 +2,10 @@ using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -36,4 +39,9 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(TaskSave))]
+[JsonSerializable(typeof(SignSave))]
+[JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
+[JsonSerializable(typeof(MagicSave))]
 public sealed partial class SaveContext : JsonSerializerContext;
