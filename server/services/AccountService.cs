@@ -37,8 +37,7 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
     /// </summary>
     public Reply Register(string lskey, string typed)
     {
-        var name = NameRules.Normalize(typed);
-        if (NameRules.Refusal(name) is { } why) return Reply.Result(0, why);
+        if (NameRules.Check(typed, out var name) is { } why) return Reply.Result(0, why);
         return db.Register(lskey, name, clock.Now) switch
         {
             RegisterOutcome.Registered => Reply.Result(1, "注册成功"),

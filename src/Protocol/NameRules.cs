@@ -15,6 +15,16 @@ public static class NameRules
     public const string TooLong = "不能超过20字符";
     public const string Illegal = "名字含有非法字符";
     public const string Invisible = "名字必须包含可见字符";
+    // A name of blanks would show as nobody in the arena and the rankings.
+    public const string Blank = "名字不能只有空格";
+
+    /// <summary>Why a typed name is refused, or null; <paramref name="name"/> is its checked form.</summary>
+    public static string? Check(string? typed, out string name)
+    {
+        name = Normalize(typed);
+        if (name.Length == 0 && !string.IsNullOrEmpty(typed)) return Blank;
+        return Refusal(name);
+    }
 
     /// <summary>The form a name is checked, stored and compared in.</summary>
     public static string Normalize(string? name)

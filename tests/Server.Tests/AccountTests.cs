@@ -51,7 +51,7 @@ public sealed class AccountTests : ServerTest
     [InlineData("12345678901234567890", 1, "注册成功")]
     [InlineData("123456789012345678901", 0, "不能超过20字符")]
     [InlineData("一二三四五六七八九十一二三四五六七八九😀", 0, "不能超过20字符")] // 19 characters, 21 UTF-16 units
-    [InlineData("   ", 0, "请输入名字")]                  // blanks only: nothing left once trimmed
+    [InlineData("   ", 0, "名字不能只有空格")]              // blanks only: nothing left once trimmed
     [InlineData("tab\there", 0, "名字含有非法字符")]
     [InlineData("\u200b\ufeff", 0, "名字含有非法字符")]        // invisible characters only
     [InlineData("a\u2028b", 0, "名字含有非法字符")]           // a line separator

@@ -15,6 +15,9 @@ public sealed partial class Server
     /// <summary>The toast of a change of name the diamonds do not pay for.</summary>
     public const string NoGemText = "钻石不足!";
 
+    /// <summary>The message for a name of nothing but blanks.</summary>
+    public const string BlankNameText = NameRules.Blank;
+
     /// <summary>
     /// Registers (or changes) the nickname at "/reg.php". An empty name or one longer than 20
     /// UTF-16 code units is refused with a message box and nothing is sent (false); so is a change
@@ -29,8 +32,7 @@ public sealed partial class Server
     {
         // Checked as the server checks it: trimmed, full-width letters made plain, invisible and
         // control characters refused, with the reason in the message box.
-        var name = NameRules.Normalize(typed);
-        if (NameRules.Refusal(name) is { } why)
+        if (NameRules.Check(typed, out var name) is { } why)
         {
             AlertHook.Show(why);
             return false;

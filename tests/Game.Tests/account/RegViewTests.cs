@@ -65,11 +65,12 @@ public sealed class RegViewTests : WindowTest
     public static TheoryData<string, string> Refused => new()
     {
         { "", "请输入名字" },
-        { "   ", "请输入名字" },
         { "勇者\u200b", "名字含有非法字符" },
         { "\u0301", "名字必须包含可见字符" },
         { "123456789012345678901", "不能超过20字符" },
         { "一二三四五六七八九十一二三四五六七八九😀", "不能超过20字符" }, // 19 + 2 = 21 code units
+        { "   ", "名字不能只有空格" },
+        { "\u3000\t", "名字不能只有空格" }, // a full-width blank and a tab are blanks too
     };
 
     [Theory]
@@ -91,6 +92,7 @@ public sealed class RegViewTests : WindowTest
     [InlineData("12345678901234567890")]
     [InlineData("一二三四五六七八九十一二三四五六七八😀")] // 18 + 2 = 20 code units
     [InlineData("ｆｕｚｚｅｒ")] // sent as the plain name it looks like
+    [InlineData(" 勇 者 ")] // sent as typed, nothing trimmed
     public void A_first_name_of_up_to_twenty_code_units_is_registered_free_and_closes_the_popup(string name)
     {
         UserData.Ist.gem = 5000;
