@@ -74,7 +74,7 @@ public sealed class MigrationTests : IAsyncLifetime
     {
         MakeUnversionedDb();
         await _s.InitializeAsync();
-        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
 
         var owner = _s.NewPlayer("DEVICEA1", "LOCALA01");
         Assert.Equal("甲", _s.Db.NicknameOf("LOCALA01"));
@@ -95,7 +95,7 @@ public sealed class MigrationTests : IAsyncLifetime
 
         // Opened again, nothing is done twice and nothing is lost.
         await _s.RestartAsync();
-        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
         Assert.Equal(5100, _s.Db.Player("LOCALA01")!.Power);
     }
 
@@ -103,7 +103,7 @@ public sealed class MigrationTests : IAsyncLifetime
     public async Task A_new_database_starts_at_the_current_version()
     {
         await _s.InitializeAsync();
-        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
         Assert.Equal(0, _s.Db.Count("code_failures"));
     }
 
@@ -111,7 +111,7 @@ public sealed class MigrationTests : IAsyncLifetime
     public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
     {
         MakeUnversionedDb();
-        Run(_s.DbPath, "PRAGMA user_version = " + (GameDb.SchemaVersion + 1) + ";");
+        Run(_s.DbPath, "PRAGMA user_version = " + (SqliteGameDb.SchemaVersion + 1) + ";");
         var before = await File.ReadAllBytesAsync(_s.DbPath);
 
         var ex = await Assert.ThrowsAsync<InvalidDataException>(_s.InitializeAsync);
