@@ -6,9 +6,10 @@ using Microsoft.Data.Sqlite;
 namespace IdleRpg.Backend.Tests;
 
 /// <summary>A "server.db" left in a player's data folder by an older server opens in this one with everything it held.</summary>
+[Trait("Store", "Sqlite")]
 public sealed class MigrationTests : IAsyncLifetime
 {
-    private readonly ServerFixture _s = new();
+    private readonly ServerFixture _s = new(onSqlite: true);
 
     // The schema as the server wrote it before it kept schema versions (user_version 0), kept here
     // as it was: this is the file players have.
