@@ -153,21 +153,12 @@ public sealed class PostgresGameDb : GameDb
 
     protected override T Read<T>(Func<SqlSession, T> read) => Run(read);
 
-    // Each call borrows a pooled connection for its statements. When the database went away, the
-    // idle connections of the pool are dead too: they are dropped at once, so the first request
-    // after the database is back gets a fresh connection instead of failing on an old one.
+    // Each call borrows a pooled connection for its statements. A connection the database dropped
+    // (it went away, or restarted) is not handed out again: the pool opens a new one.
     private T Run<T>(Func<SqlSession, T> work)
     {
-        try
-        {
-            using var s = Session();
-            return work(s);
-        }
-        catch (NpgsqlException ex) when (ex is not PostgresException || ex.IsTransient)
-        {
-            _source.Clear();
-            throw;
-        }
+        using var s = Session();
+        return work(s);
     }
 
     private SqlSession Session() => new(_source.OpenConnection(), keepStatements: false);
