@@ -25,6 +25,11 @@ public sealed class PostgresGameDb : GameDb
         if (b.MaxAutoPrepare == 0) b.MaxAutoPrepare = 64;
         _name = Describe(b);
         _source = NpgsqlDataSource.Create(b);
+        // A request's statements run on its own thread and wait there for the database's answer,
+        // so the thread pool keeps a ready thread for every connection the pool may hand out:
+        // otherwise a burst of requests waits on the pool's slow growth instead of the database.
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        ThreadPool.SetMinThreads(Math.Max(workers, b.MaxPoolSize + Environment.ProcessorCount), io);
         try
         {
             Open();
