@@ -55,6 +55,25 @@ public abstract class GameDb : IDisposable
     /// <summary>Brings the database to this server's schema; refuses one from a newer server, untouched.</summary>
     protected abstract void Migrate();
 
+    /// <summary>
+    /// Runs the schema steps a database at <paramref name="version"/> lacks, one transaction each,
+    /// recording each step's version with it; a database from a newer server is refused before
+    /// anything is changed, rather than guessed at.
+    /// </summary>
+    protected static void Upgrade(SqlSession s, string[] steps, int version, string database, Action<SqlSession, int> recordVersion)
+    {
+        if (version > steps.Length)
+            throw new InvalidDataException("the server database (" + database + ") is from a newer version of the server (schema "
+                + version + ", this server knows up to " + steps.Length + "); it was left as it is");
+        for (int v = version; v < steps.Length; v++)
+        {
+            using var tx = s.Begin();
+            s.Exec(steps[v]);
+            recordVersion(s, v + 1);
+            tx.Commit();
+        }
+    }
+
     /// <summary>The clause that locks the rows a transaction's select reads until it ends ("" where one writer at a time is the lock).</summary>
     protected virtual string LockRows => "";
 

@@ -132,17 +132,8 @@ public sealed class PostgresGameDb : GameDb
         s.Exec("SELECT pg_advisory_lock(@k);", ("@k", MigrationLock));
         try
         {
-            int version = CurrentVersion(s);
-            if (version > Migrations.Length)
-                throw new InvalidDataException("the server database (" + _name + ") is from a newer version of the server (schema "
-                    + version + ", this server knows up to " + Migrations.Length + "); it was left as it is");
-            for (int v = version; v < Migrations.Length; v++)
-            {
-                using var tx = s.Begin();
-                s.Exec(Migrations[v]);
-                s.Exec("INSERT INTO schema_version (version) VALUES (@v);", ("@v", v + 1));
-                tx.Commit();
-            }
+            Upgrade(s, Migrations, CurrentVersion(s), _name,
+                (t, v) => t.Exec("INSERT INTO schema_version (version) VALUES (@v);", ("@v", v)));
         }
         finally
         {

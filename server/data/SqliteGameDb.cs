@@ -101,22 +101,9 @@ public sealed class SqliteGameDb : GameDb
 
     public override int Version => Read(s => (int)s.Scalar<long>("PRAGMA user_version;"));
 
-    // Brings the database up to this server's schema, one step per transaction; refuses a database
-    // from a newer server rather than guess at its tables.
-    protected override void Migrate()
-    {
-        int version = (int)_writer.Scalar<long>("PRAGMA user_version;");
-        if (version > Migrations.Length)
-            throw new InvalidDataException("the server database " + _path + " is from a newer version of the server (schema "
-                + version + ", this server knows up to " + Migrations.Length + "); it was left as it is");
-        for (int v = version; v < Migrations.Length; v++)
-        {
-            using var tx = _writer.Begin();
-            _writer.Exec(Migrations[v]);
-            _writer.Exec("PRAGMA user_version = " + (v + 1).ToString(CultureInfo.InvariantCulture) + ";");
-            tx.Commit();
-        }
-    }
+    protected override void Migrate() =>
+        Upgrade(_writer, Migrations, (int)_writer.Scalar<long>("PRAGMA user_version;"), "SQLite file " + _path,
+            (s, v) => s.Exec("PRAGMA user_version = " + v.ToString(CultureInfo.InvariantCulture) + ";"));
 
     protected override bool IsUniqueViolation(DbException ex) =>
         ex is SqliteException { SqliteErrorCode: 19, SqliteExtendedErrorCode: 2067 or 1555 };
