@@ -94,7 +94,7 @@ public static class GameServer
         catch (DbException ex) when (!ctx.Response.HasStarted)
         {
             log.LogError("{Path} from {Remote}: the database did not answer ({Reason})", ctx.Request.Path, ctx.Connection.RemoteIpAddress,
-                ex.Message);
+                ex.InnerException is { } inner ? ex.Message + ": " + inner.Message : ex.Message);
             ctx.Response.Clear();
             ctx.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             ctx.Response.ContentType = "text/plain; charset=utf-8";

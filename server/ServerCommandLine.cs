@@ -13,10 +13,10 @@ public sealed class ServerCommandLine
     /// <summary>The options other than the settings: each takes a value.</summary>
     private static readonly (string Name, string Help)[] Options =
     [
-        ("--urls", "the address to serve on (default " + ServerSettings.DefaultUrl + ")"),
-        ("--db", "a SQLite file (default " + GameServer.DefaultDb + "), or a PostgreSQL connection string such as "
-            + "\"Host=db.example;Database=idlerpg;Username=game\"; better given as IDLERPG_DB, with the password in "
-            + "PGPASSWORD or a .pgpass file, so it is not seen in the process list"),
+        ("--urls", "the address to serve on (default " + ServerSettings.DefaultUrl + "; IDLERPG_URLS)"),
+        ("--db", "a SQLite file (default " + GameServer.DefaultDb + "), or a PostgreSQL connection string such as\n"
+            + "                   \"Host=db.example;Database=idlerpg;Username=game\"; best as IDLERPG_DB, with the\n"
+            + "                   password in PGPASSWORD or ~/.pgpass, so that the process list does not show it"),
         ("--sign-key", "the request-signing key the game uses (IDLERPG_SIGNKEY)"),
         ("--app-id", "the game's app id (IDLERPG_APPID)"),
     ];
@@ -70,9 +70,9 @@ public sealed class ServerCommandLine
 
     public static string Usage()
     {
-        var sb = new StringBuilder("The game server. Options (each also as an environment variable IDLERPG_Name):\n");
+        var sb = new StringBuilder("The game server. Options:\n");
         foreach (var (name, help) in Options) sb.Append("  ").Append(name.PadRight(16)).Append(' ').Append(help).Append('\n');
-        sb.Append("  --help           this text\n").Append("Settings, as --Name value:\n ");
+        sb.Append("  --help           this text\n").Append("Settings, as --Name value or the environment variable IDLERPG_Name:\n ");
         int width = 1;
         foreach (var n in SettingNames)
         {
