@@ -82,9 +82,9 @@ public static class GameServer
         }
     }
 
-    // A request that meets a database gone away (stopped, restarting, unreachable) is answered
-    // 503 with the body the game reads as "no data", and logged in one line; the store finds the
-    // database again by itself once it is back.
+    // A request whose database call fails (the database stopped, restarting, unreachable) is
+    // answered 503 with the body the game reads as "no data", and logged in one line; the store
+    // finds the database again by itself once it is back.
     private static Func<RequestDelegate, RequestDelegate> DatabaseUnavailable(ILogger log) => next => async ctx =>
     {
         try
@@ -93,7 +93,7 @@ public static class GameServer
         }
         catch (DbException ex) when (!ctx.Response.HasStarted)
         {
-            log.LogError("{Path} from {Remote}: the database did not answer ({Reason})", ctx.Request.Path, ctx.Connection.RemoteIpAddress,
+            log.LogError("{Path} from {Remote}: the database could not serve it ({Reason})", ctx.Request.Path, ctx.Connection.RemoteIpAddress,
                 ex.InnerException is { } inner ? ex.Message + ": " + inner.Message : ex.Message);
             ctx.Response.Clear();
             ctx.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;

@@ -23,6 +23,9 @@ public sealed class PostgresGameDb : GameDb
         var b = new NpgsqlConnectionStringBuilder(connectionString);
         // Statements the server sends over and over are prepared on each connection once.
         if (b.MaxAutoPrepare == 0) b.MaxAutoPrepare = 64;
+        // The store sets no session state (its one advisory lock is let go before the connection
+        // is), so a connection handed back to the pool needs no reset before its next use.
+        b.NoResetOnClose = true;
         _name = Describe(b);
         _source = NpgsqlDataSource.Create(b);
         // A request's statements run on its own thread and wait there for the database's answer,

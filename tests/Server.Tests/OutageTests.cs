@@ -40,7 +40,7 @@ public sealed class OutageTests
             }
             using (var r = await http.GetAsync("/loadjson/ranking_list.json"))
                 Assert.Equal(HttpStatusCode.ServiceUnavailable, r.StatusCode);
-            var lines = log.Where(l => l.Contains("the database did not answer", StringComparison.Ordinal)).ToList();
+            var lines = log.Where(l => l.Contains("the database could not serve it", StringComparison.Ordinal)).ToList();
             Assert.Equal(2, lines.Count);
             Assert.All(lines, l => Assert.DoesNotContain("\n", l));
 
