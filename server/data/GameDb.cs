@@ -119,6 +119,9 @@ public abstract class GameDb : IDisposable
         return bound is null || bound == DeviceId(deviceKey);
     }
 
+    /// <summary>Whether the local key is bound to this very device.</summary>
+    public bool IsBoundTo(string lskey, string deviceKey) => BoundDevice(lskey) == DeviceId(deviceKey);
+
     private string? BoundDevice(string lskey) =>
         Read(s => s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)));
 
@@ -231,6 +234,15 @@ public abstract class GameDb : IDisposable
             UPDATE transfers SET taken = @t WHERE code = @c AND taken IS NULL AND created >= @s
             RETURNING lskey, data, created;
             """, ("@c", code), ("@s", since), ("@t", now));
+        return r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
+    });
+
+    /// <summary>A parked transfer that was downloaded already and has not ended yet, or null.</summary>
+    public TransferRow? TakenTransfer(int code, long since) => Read(s =>
+    {
+        using var r = s.Query("""
+            SELECT lskey, data, created FROM transfers WHERE code = @c AND taken IS NOT NULL AND created >= @s;
+            """, ("@c", code), ("@s", since));
         return r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
     });
 
@@ -348,6 +360,10 @@ public abstract class GameDb : IDisposable
     public long AddMail(string lskey, string title, string content, string reward, long time) => Write(s => s.Scalar<long>("""
         INSERT INTO mail (lskey, title, content, reward, time) VALUES (@l, @ti, @c, @r, @t) RETURNING id;
         """, ("@l", lskey), ("@ti", title), ("@c", content), ("@r", reward), ("@t", time)));
+
+    /// <summary>The local key of the player with this nickname, or null.</summary>
+    public string? LocalKeyOfName(string nickname) =>
+        Read(s => s.Scalar<string>("SELECT lskey FROM players WHERE nickname = @n;", ("@n", nickname)));
 
     /// <summary>The player's oldest unclaimed mail, or null.</summary>
     public MailRow? NextMail(string lskey) => Read(s =>

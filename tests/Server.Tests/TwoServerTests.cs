@@ -66,11 +66,12 @@ public sealed class TwoServerTests : IAsyncLifetime
     [PostgresFact]
     public async Task A_mail_claimed_on_both_servers_at_once_pays_once()
     {
-        // The operator's mail goes straight into the database, as an operator's tool would put it.
-        using var operatorDb = new PostgresGameDb(_db);
         for (int i = 0; i < Rounds; i++)
         {
-            long id = operatorDb.AddMail("LOCM000" + N(i), "补偿", "维护补偿", "1:100", _time.Now);
+            // The operator's command sends it, on the same database.
+            var output = new StringWriter();
+            Assert.Equal(0, OperatorMail.Run(["--db", _db, "--to", "LOCM000" + N(i), "--title", "补偿", "--reward", "1:100"], output, TextWriter.Null));
+            long id = long.Parse(output.ToString().Split(' ')[1], CultureInfo.InvariantCulture);
             var claims = await Task.WhenAll(Enumerable.Range(0, 2).Select(s =>
             {
                 var p = On(s, "DEVM000" + N(i), "LOCM000" + N(i));

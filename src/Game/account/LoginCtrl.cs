@@ -80,8 +80,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
             Alert.Show("数据异常，请重新开始游戏!");
             return;
         }
-        Alert.event_onclick += OnUnreadableAnswer;
-        Alert.Show(UNREADABLE_QUESTION, "是", "否");
+        Alert.Ask(UNREADABLE_QUESTION, "是", "否", OnUnreadableAnswer);
     }
 
     private void OnUnreadableAnswer(AlertAnswer answer)

@@ -119,8 +119,7 @@ public sealed class LoginView : Window
             StartAfresh();
             return;
         }
-        Alert.event_onclick += OnOverwriteAnswer;
-        Alert.Show(OVERWRITE_QUESTION, "是", "否");
+        Alert.Ask(OVERWRITE_QUESTION, "是", "否", OnOverwriteAnswer);
     }
 
     private void OnOverwriteAnswer(AlertAnswer answer)

@@ -11,8 +11,9 @@ using IdleRpg.Ui;
 namespace IdleRpg.Ads;
 
 /// <summary>
-/// Rewarded ads. A caller empties <see cref="Event_AdvertOk"/>, adds its reward handler and calls
-/// <see cref="PlayAdvert"/>, which takes the handlers added since the last request with it: they
+/// Rewarded ads. A caller asks <see cref="Play"/> with its reward handler. (The older form: empty
+/// <see cref="Event_AdvertOk"/>, add the handler, call <see cref="PlayAdvert(AdKind)"/>, which takes
+/// the handlers added since the last request with it.) Either way the handlers
 /// run once when that request's reward is earned (at once when ad points pay instead or the
 /// server's test mode is on, else shortly after its video, watched to the end, closes) and
 /// never for another request's video. A request that cannot play drops its handlers.
@@ -88,9 +89,21 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     /// <summary>Empties the handlers waiting for the next request.</summary>
     public void ClearAdvertOk() => Event_AdvertOk.Clear();
 
-    public void PlayAdvert(AdKind adKind)
+    public void PlayAdvert(AdKind adKind) => PlayAdvert(adKind, TakeRewards());
+
+    /// <summary>
+    /// Plays a rewarded video of <paramref name="adKind"/>; <paramref name="onReward"/> runs once
+    /// when this video's reward is earned, and never for another request.
+    /// </summary>
+    public static void Play(AdKind adKind, Action onReward)
     {
-        var rewards = TakeRewards();
+        var rewards = new SimpleEvent();
+        rewards.Add(onReward);
+        Ist.PlayAdvert(adKind, rewards);
+    }
+
+    private void PlayAdvert(AdKind adKind, SimpleEvent rewards)
+    {
         var vd = VdManager.Ist;
         if (vd.on && vd.udp < vd.tpp && vd.adp > 0 && vd.UseAdPoints(1))
         {

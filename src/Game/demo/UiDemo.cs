@@ -14,8 +14,7 @@ public static class UiDemo
         MainController.Ist.OpenPowerChange();
         TimeManager.After(200).Subscribe(() =>
         {
-            Alert.event_onclick += _ => { };
-            Alert.Show("观看广告后增加60分钟BUFF\n效果：攻击+50%、打怪经验+50%\n（下线期间不消耗时间）", "确定", "取消");
+            Alert.Ask("观看广告后增加60分钟BUFF\n效果：攻击+50%、打怪经验+50%\n（下线期间不消耗时间）", "确定", "取消", _ => { });
         });
         TimeManager.After(400).Subscribe(() => MsgManager.FirePowerChange(12850, 15320));
         TimeManager.After(1300).Subscribe(() => MsgManager.ShowMsg("获得金币 ×1200"));

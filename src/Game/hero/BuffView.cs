@@ -39,17 +39,13 @@ public sealed class BuffView : Window
             Alert.Show("BUFF时间已经叠加到上限");
             return;
         }
-        Alert.event_onclick += OnConfirm;
-        Alert.Show("观看广告后增加60分钟BUFF\n效果：攻击+50%、打怪经验+50%\n（下线期间不消耗时间）", "确定", "取消");
+        Alert.Ask("观看广告后增加60分钟BUFF\n效果：攻击+50%、打怪经验+50%\n（下线期间不消耗时间）", "确定", "取消", OnConfirm);
     }
 
     public void OnConfirm(AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdvertOk;
-        ads.PlayAdvert(AdKind.atk);
+        AdvertManager.Play(AdKind.atk, OnAdvertOk);
     }
 
     public void OnAdvertOk()

@@ -13,14 +13,10 @@ internal static class AdReward
 {
     public static void Ask(string question, AdKind kind, Action onReward, Func<bool>? stillWanted = null)
     {
-        Alert.event_onclick += answer =>
+        Alert.Ask(question, "确定", "取消", answer =>
         {
             if (answer != AlertAnswer.yes || stillWanted?.Invoke() == false) return;
-            var ads = AdvertManager.Ist;
-            ads.ClearAdvertOk();
-            ads.Event_AdvertOk += onReward;
-            ads.PlayAdvert(kind);
-        };
-        Alert.Show(question, "确定", "取消");
+            AdvertManager.Play(kind, onReward);
+        });
     }
 }

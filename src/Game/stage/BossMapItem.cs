@@ -103,8 +103,7 @@ public sealed class BossMapItem : CellView
             MsgManager.ShowMsg("今天广告刷新次数已达上限");
             return;
         }
-        Alert.event_onclick += answer => OnAlertResult(map, answer);
-        Alert.Show("观看广告立即刷新BOSS", "确定", "取消");
+        Alert.Ask("观看广告立即刷新BOSS", "确定", "取消", answer => OnAlertResult(map, answer));
     }
 
     /// <summary>
@@ -114,10 +113,7 @@ public sealed class BossMapItem : CellView
     public static void OnAlertResult(MapVo map, AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += () => OnAdFinished(map);
-        ads.PlayAdvert(AdKind.boss);
+        AdvertManager.Play(AdKind.boss, () => OnAdFinished(map));
     }
 
     public static void OnAdFinished(MapVo map)

@@ -51,18 +51,14 @@ public sealed class BoxRewardView : Window<BoxRewardView>
     public void OnClickExt()
     {
         if (BoxManager.Ist.playTimes != BoxManager.BOX10_ROLLS) return;
-        Alert.event_onclick += OnAlertResult;
-        Alert.Show("观看广告可额外获得3个奖励,是否观看?", "观看", "不看");
+        Alert.Ask("观看广告可额外获得3个奖励,是否观看?", "观看", "不看", OnAlertResult);
     }
 
     public void OnAlertResult(AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
         var offered = list;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += () => OnAdFinished(offered);
-        ads.PlayAdvert(AdKind.box);
+        AdvertManager.Play(AdKind.box, () => OnAdFinished(offered));
     }
 
     /// <summary>The ad's reward for the result now shown: three more rolls join it.</summary>

@@ -53,8 +53,7 @@ public sealed class DunMagicItem : View
 
     public void OnClickScand()
     {
-        Alert.event_onclick += OnSweepConfirm;
-        Alert.Show("每天只能扫荡一次，达到关数越高扫荡奖励越多。确定要进行扫荡吗？", "确定", "取消");
+        Alert.Ask("每天只能扫荡一次，达到关数越高扫荡奖励越多。确定要进行扫荡吗？", "确定", "取消", OnSweepConfirm);
     }
 
     public void OnSweepConfirm(AlertAnswer answer)

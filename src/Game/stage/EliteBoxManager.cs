@@ -163,8 +163,7 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
         if (oid < 1) return;
         askedId = oid;
         askedPrice = GetBase(oid, true)!.level;
-        Alert.event_onclick += OnSpeedUpConfirmed;
-        Alert.Show(string.Format("消耗{0}钻石立即完成解锁", askedPrice), "确定", "取消");
+        Alert.Ask(string.Format("消耗{0}钻石立即完成解锁", askedPrice), "确定", "取消", OnSpeedUpConfirmed);
     }
 
     /// <summary>The answer: on yes the price is paid and the box opens; too few diamonds change nothing.</summary>

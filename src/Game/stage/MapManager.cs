@@ -195,8 +195,7 @@ public sealed class MapManager : Singleton<MapManager>
             return;
         }
         // Each question carries its own map, so two questions waiting at once each go where they asked.
-        Alert.event_onclick += answer => OnConfirmLeave(answer, id, entered);
-        Alert.Show(question, "是", "否");
+        Alert.Ask(question, "是", "否", answer => OnConfirmLeave(answer, id, entered));
     }
 
     private void OnConfirmLeave(AlertAnswer answer, int id, Action? entered)

@@ -126,8 +126,7 @@ public sealed class StoneBoxView : View
         }
         if (SettingManager.auto_box_adv < 1)
         {
-            Alert.event_onclick += OnAdAnswer;
-            Alert.Show(AD_ASK, "观看", "不看");
+            Alert.Ask(AD_ASK, "观看", "不看", OnAdAnswer);
             return;
         }
         DrawWithAd();
@@ -147,10 +146,7 @@ public sealed class StoneBoxView : View
     /// <summary>Plays the ad; nothing is drawn or paid before its reward arrives.</summary>
     public void DrawWithAd()
     {
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdFinished;
-        ads.PlayAdvert(AdKind.box);
+        AdvertManager.Play(AdKind.box, OnAdFinished);
     }
 
     /// <summary>The ad's reward: the draw and its three extra rolls in one result.</summary>

@@ -51,17 +51,13 @@ public sealed class TowerItem : View
 
     public void OnClickDouble()
     {
-        Alert.event_onclick += OnAdConfirm;
-        Alert.Show("观看广告领取双倍奖励", "确定", "取消");
+        Alert.Ask("观看广告领取双倍奖励", "确定", "取消", OnAdConfirm);
     }
 
     public void OnAdConfirm(AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        var ads = AdvertManager.Ist;
-        ads.ClearAdvertOk();
-        ads.Event_AdvertOk += OnAdDone;
-        ads.PlayAdvert(AdKind.tower);
+        AdvertManager.Play(AdKind.tower, OnAdDone);
     }
 
     public void OnAdDone() => TowerManager.Ist.ClaimExtraReward(2);

@@ -48,6 +48,25 @@ public sealed class Alert : Window<Alert>
     /// <summary>A question with two buttons; add the answer handler to <see cref="event_onclick"/> first.</summary>
     public static void Show(string message, string label1, string label2) => Ist.SetData(message, label1, label2);
 
+    /// <summary>
+    /// A question with two buttons whose answer goes to <paramref name="onAnswer"/> alone, once;
+    /// nothing is left in <see cref="event_onclick"/> for the next question.
+    /// </summary>
+    public static void Ask(string message, string yes, string no, Action<AlertAnswer> onAnswer)
+    {
+        var answer = new ValueEvent<AlertAnswer>();
+        answer.Add(onAnswer);
+        Ist.Push(new Prompt(message, yes, no, answer));
+    }
+
+    /// <summary>A message with the one button "确定"; <paramref name="onOk"/> runs once it is acknowledged.</summary>
+    public static void Tell(string message, Action onOk)
+    {
+        var answer = new ValueEvent<AlertAnswer>();
+        answer.Add(_ => onOk());
+        Ist.Push(new Prompt(message, "确定", null, answer));
+    }
+
     /// <summary>Questions and messages waiting behind the shown one, and the shown one.</summary>
     public static int Waiting => prompts.Count;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Battle;
 using IdleRpg.Core;
@@ -173,13 +174,12 @@ public sealed class MainMenu : Window
     public void OnClickCure()
     {
         int cost = ReliveManager.GetCureCost();
-        Alert.event_onclick += answer =>
+        Alert.Ask(string.Format(CultureInfo.InvariantCulture, CURE_ASK, NumberUtil.FormatBig(cost)), "治疗", "取消", answer =>
         {
             if (answer != AlertAnswer.yes || !UserData.Ist.CostGold(cost)) return;
             BattleManager.Ist.RestoreHeroHp();
             SoundBase.Ist.PlaySound(SoundBase.Ist.cure);
-        };
-        Alert.Show(string.Format(CultureInfo.InvariantCulture, CURE_ASK, NumberUtil.FormatBig(cost)), "治疗", "取消");
+        });
     }
 
     public void OnClickGemBox()

@@ -66,13 +66,21 @@ public sealed class ResManager : Singleton<ResManager>
     /// <summary>
     /// A kept window that another part of the game may not have made yet: made from
     /// <paramref name="path"/> on first use, then shown or hidden and put in front of its layer;
-    /// nothing at all while the template does not exist. A window that exists is a
-    /// <see cref="Window"/> and opens through <see cref="WindowStack.Open{T}(ref T)"/> instead.
+    /// while the template does not exist the player is told the feature is not open yet, so a
+    /// button never clicks into nothing. A window that exists is a <see cref="Window"/> and opens
+    /// through <see cref="WindowStack.Open{T}(ref T)"/> instead.
     /// </summary>
+    /// <summary>What a button of a window that is not there yet says.</summary>
+    public const string NotOpenYet = "该功能暂未开放，敬请期待";
+
     public static void ShowIfMade(ref Node? held, string path, Node parent, bool show = true)
     {
         if (held == null || held.IsDestroyed) held = Ist.CreateObject(ResType.Root, path, parent);
-        if (held == null) return;
+        if (held == null)
+        {
+            if (show) MsgManager.ShowMsg(NotOpenYet);
+            return;
+        }
         held.SetActive(show);
         held.SetAsLastSibling();
     }

@@ -62,6 +62,18 @@ public static class WindowStack
         return w;
     }
 
+    /// <summary>
+    /// Makes the window if needed, hands it what it shows (<see cref="IOpensWith{TArgs}.OnOpen"/>)
+    /// and then shows it in front of its layer, so its first paint already shows the arguments.
+    /// </summary>
+    public static T Open<T, TArgs>(ref T? held, TArgs args) where T : Window, IOpensWith<TArgs>
+    {
+        var w = Get(ref held);
+        w.OnOpen(args);
+        w.ShowInFront();
+        return w;
+    }
+
     /// <summary>Closes a window, when there is one.</summary>
     public static void Close(Window? window)
     {

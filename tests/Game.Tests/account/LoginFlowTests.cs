@@ -40,6 +40,7 @@ public sealed class LoginFlowTests : BootTest
     private void EarlierRun(int backupGold, int mainGold)
     {
         SampleGame.Fill(backupGold, stacks: 3, skills: 2);
+        AccountInfo.GetUserKey(); // the earlier run had its device key, as every run that saved has
         SaveManager.Save();
         UserData.Ist.gold = mainGold;
         SaveManager.Save();

@@ -36,24 +36,18 @@ public sealed class ConfigManagerTests : GameTest
         Assert.DoesNotContain(_alerts, a => a.StartsWith("equip") || a.StartsWith("mon"));
     }
 
-    [Fact]
-    public void AManifestValueEqualToTheSaltAcceptsAnyText()
-    {
-        _tables.Unlisted("equip.json", Equip).WithDigest("equip.json", TableFolder.Salt);
-        ConfigManager.LoadAll();
-        Assert.True(ConfigManager.equipDic.ContainsKey(1001));
-    }
-
     [Theory]
     [InlineData("upper")]     // the right digest in upper-case hex
     [InlineData("wrong")]     // the digest of other text
     [InlineData("unlisted")]  // the file has no manifest entry
+    [InlineData("salt")]      // the salt in place of a digest would accept any text
     public void ARejectedTableIsLoggedAlertedAndEmpty(string how)
     {
         var good = AccountInfo.TableDigest(System.Text.Encoding.UTF8.GetBytes(Equip), TableFolder.Salt);
         _tables.Unlisted("equip.json", Equip).Signed("goods.json", "[]");
         if (how == "upper") _tables.WithDigest("equip.json", good.ToUpperInvariant());
         if (how == "wrong") _tables.WithDigest("equip.json", AccountInfo.TableDigest("[]"u8, TableFolder.Salt));
+        if (how == "salt") _tables.WithDigest("equip.json", TableFolder.Salt);
 
         ConfigManager.LoadAll();
 

@@ -73,4 +73,25 @@ public sealed class AdSdkTests : WindowTest
         Assert.False(AdvertManager.Network.IsPlaying);   // the next ad can be asked for
         Assert.True(AdvertManager.Network.IsReady);      // and a new video has been loaded
     }
+
+    [Fact]
+    public void A_video_asked_with_its_reward_pays_that_reward_once_and_leaves_no_handler_behind()
+    {
+        int paid = 0;
+        AdvertManager.Play(AdKind.atk, () => paid++);
+        Assert.False(AdvertManager.Ist.Event_AdvertOk.HasListeners);
+        Host.Step();
+        Host.Run(1.2f);
+        Assert.True(Host.Click("AdOverlay/closeBtn"));
+        Host.Run(0.2f);
+        Assert.Equal(1, paid);
+
+        // The next video's reward is its own.
+        AdvertManager.Play(AdKind.atk, () => { });
+        Host.Step();
+        Host.Run(1.2f);
+        Assert.True(Host.Click("AdOverlay/closeBtn"));
+        Host.Run(0.2f);
+        Assert.Equal(1, paid);
+    }
 }

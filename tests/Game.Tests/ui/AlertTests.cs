@@ -168,4 +168,40 @@ public sealed class AlertTests : WindowTest
         Assert.False(NoticeView.Ist.Node.ActiveSelf);
         Assert.False(HelpView.Ist.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void An_asked_question_answers_only_its_own_handler_and_leaves_the_slot_empty()
+    {
+        var legacy = new List<AlertAnswer>();
+        Alert.Ask("花费100钻石购买？", "确定", "取消", answers.Add);
+        Assert.False(Alert.event_onclick.HasListeners);
+        Alert.Tell("购买成功", () => legacy.Add(AlertAnswer.yes));
+
+        Assert.True(Host.Click(Btn("yesBtn")));
+        Assert.Equal([AlertAnswer.yes], legacy);
+        Assert.Empty(answers);
+        Assert.Equal("花费100钻石购买？", Alert.Ist.msg.Text);
+
+        Assert.True(Host.Click(Btn("noBtn")));
+        Assert.Equal([AlertAnswer.no], answers);
+        Assert.False(Alert.event_onclick.HasListeners);
+        Assert.False(Alert.Ist.Node.ActiveSelf);
+    }
+
+    // The slots stay only as forwards for old callers: every caller in the game hands its
+    // answer in with the call, so no handler can be left behind for the next question.
+    [Theory]
+    [InlineData("Alert.event_onclick +=")]
+    [InlineData("Alert.event_onclick.Add(")]
+    [InlineData("Event_AdvertOk +=")]
+    [InlineData("Event_AdvertOk.Add(")]
+    public void No_game_code_fills_a_question_slot_by_hand(string pattern)
+    {
+        var src = Path.Combine(RepoPaths.Root, "src", "Game");
+        var offenders = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => File.ReadAllText(f).Contains(pattern, StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(src, f))
+            .ToList();
+        Assert.Empty(offenders);
+    }
 }

@@ -91,4 +91,17 @@ public sealed class ResManagerTests : WindowTest
 
         Assert.False(WindowStack.CloseTop());
     }
+
+    [Fact]
+    public void A_window_that_is_not_there_yet_says_so_instead_of_clicking_into_nothing()
+    {
+        Node? held = null;
+        ResManager.ShowIfMade(ref held, "UI/NotThere/View", Main.Ist.winLayer);
+        Assert.Null(held);
+        Assert.Contains(ResManager.NotOpenYet, MsgManager.msgList);
+
+        MsgManager.msgList.Clear();
+        ResManager.ShowIfMade(ref held, "UI/NotThere/View", Main.Ist.winLayer, show: false);
+        Assert.Empty(MsgManager.msgList);
+    }
 }
