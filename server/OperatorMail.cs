@@ -24,7 +24,8 @@ internal static class OperatorMail
             error.WriteLine("the reward must be goods:count pairs joined by \",\", e.g. 1:100,2:5000");
             return 2;
         }
-        using var db = GameDb.Open(opts.GetValueOrDefault("db", GameServer.DefaultDb));
+        // The database as the server is given it: --db, or else IDLERPG_DB (where a connection string's secrets stay out of the process list).
+        using var db = GameDb.Open(opts.GetValueOrDefault("db", Environment.GetEnvironmentVariable("IDLERPG_DB") is { Length: > 0 } env ? env : GameServer.DefaultDb));
         var lskey = db.LocalKeyOfName(to) ?? to;
         long id = db.AddMail(lskey, title, opts.GetValueOrDefault("content", ""), reward, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mail {id} sent to {lskey}"));
