@@ -152,7 +152,8 @@ public abstract class GameDb : IDisposable
     /// <summary>
     /// Gives the player the nickname unless another player holds it. The unique key on the
     /// nickname is the judge: when two servers hand out the same free name at once, the one
-    /// whose insert the database refuses answers "taken".
+    /// whose write the database refuses answers "taken". One read finds both who holds the name
+    /// and the name the player had.
     /// </summary>
     public RegisterOutcome Register(string lskey, string name, long now)
     {
@@ -160,15 +161,22 @@ public abstract class GameDb : IDisposable
         {
             return Write(s =>
             {
-                using var tx = s.Begin();
-                var holder = s.Scalar<string>("SELECT lskey FROM players WHERE nickname = @n;", ("@n", name));
+                string? holder = null, old = null;
+                using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname = @n OR lskey = @l;", ("@n", name), ("@l", lskey)))
+                {
+                    while (r.Read())
+                    {
+                        var key = r.GetString(0);
+                        var nickname = r.IsDBNull(1) ? null : r.GetString(1);
+                        if (nickname == name) holder = key;
+                        if (key == lskey) old = nickname;
+                    }
+                }
                 if (holder is not null && holder != lskey) return RegisterOutcome.Taken;
-                var old = s.Scalar<string>("SELECT nickname FROM players WHERE lskey = @l" + LockRows + ";", ("@l", lskey));
                 s.Exec("""
                     INSERT INTO players (lskey, nickname, created, updated) VALUES (@l, @n, @t, @t)
                     ON CONFLICT (lskey) DO UPDATE SET nickname = excluded.nickname, updated = excluded.updated;
                     """, ("@l", lskey), ("@n", name), ("@t", now));
-                tx.Commit();
                 return old is null ? RegisterOutcome.Registered : RegisterOutcome.Renamed;
             });
         }

@@ -37,12 +37,13 @@ public sealed class TwoServerTests : IAsyncLifetime
     [PostgresFact]
     public async Task A_name_taken_at_the_same_moment_on_both_servers_goes_to_one_player()
     {
-        for (int i = 0; i < Rounds; i++)
+        // Four players, two on each server, want the same free name at once, round after round.
+        for (int i = 0; i < 3 * Rounds; i++)
         {
-            var replies = await Task.WhenAll(On(0, "DEVA000" + N(i), "LOCA000" + N(i)).Register("同名" + N(i)),
-                On(1, "DEVB000" + N(i), "LOCB000" + N(i)).Register("同名" + N(i)));
+            var replies = await Task.WhenAll(Enumerable.Range(0, 4).Select(p =>
+                On(p % 2, "DEV" + N(p) + N(i).PadLeft(4, '0'), "LOC" + N(p) + N(i).PadLeft(4, '0')).Register("同名" + N(i))));
             Assert.Single(replies, r => (int)r["res"]! == 1);
-            Assert.Single(replies, r => (string?)r["msg"] == "该名字已被使用");
+            Assert.Equal(3, replies.Count(r => (string?)r["msg"] == "该名字已被使用"));
         }
     }
 
