@@ -64,6 +64,12 @@ public static class Program
                 $"另一个游戏正在使用这个数据文件夹{(holder is { } p ? $"（进程 {p}）" : "")}：\n{GameOptions.DataDir}\n\n请先关闭它，或用 --data 指定另一个文件夹。");
             return 4;
         }
+        if (folderLock.WriteFault is { } fault)
+        {
+            Refuse($"cannot write in the data folder {GameOptions.DataDir}: {fault}",
+                $"数据文件夹无法写入（磁盘可能已满）：\n{GameOptions.DataDir}\n\n{fault}\n\n请腾出空间后再开始游戏，存档不会丢失。");
+            return 2;
+        }
 
         Log.SetFile(Path.Combine(GameOptions.DataDir, LogFileName));
         Log.Info(GameSession.StartLine(DateTimeOffset.Now));

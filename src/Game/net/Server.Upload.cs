@@ -3,6 +3,7 @@ using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Save;
@@ -36,8 +37,9 @@ public sealed partial class Server
         PlayerDataParts.Clear();
         SetPlayerData("player", AddPlayerFields);
         SetPlayerData("hero", AddHeroFields);
-        SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level));
+        SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level).Add(Field.ReinElv, ReinManager.Ist.GetEquipLevelSum()));
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
+        SetPlayerData("forge", f => f.Add(Field.Souls, ForgeManager.SumSoul()));
         SaveText = RunningSave;
         TeamSnapshot = NoText;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);

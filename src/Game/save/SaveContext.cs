@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -36,4 +38,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -1,7 +1,9 @@
 using IdleRpg.Ads;
 using IdleRpg.Account;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -42,5 +44,9 @@ public static class SaveSections
         SaveSection.Keyed(DunMagicManager.SAVE_KEY, () => Json.DunMagicSave, DunMagicManager.CaptureSave, DunMagicManager.ApplySave),
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
+        SaveSection.Keyed(ReinManager.SAVE_KEY, () => Json.ReinSave, ReinManager.CaptureSave, ReinManager.ApplySave),
+        // After the items: loading the slots tells the worn items their bonus.
+        SaveSection.Keyed(ForgeManager.SAVE_KEY, () => Json.ListForgeSlotSave, () => ForgeManager.CaptureSave()!, ForgeManager.ApplySave,
+            loaded: ForgeManager.FireListLoaded),
     ];
 }

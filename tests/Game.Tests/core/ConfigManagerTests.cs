@@ -159,6 +159,17 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
+    public void A_table_of_many_repeated_rows_writes_one_log_line_with_the_count()
+    {
+        var rows = string.Join(",", Enumerable.Range(0, 5000).Select(_ => """{"id":101}"""));
+        _tables.Signed("map.json", "[" + rows + "]");
+        ConfigManager.LoadAll();
+
+        Assert.Equal([101], ConfigManager.mapDic.Keys);
+        Assert.Equal("map.json: repeated key 101, later row ignored (4999 repeated rows in all)", Assert.Single(_logs, l => l.Contains("map.json")));
+    }
+
+    [Fact]
     public void A_second_load_replaces_the_first_instead_of_adding_its_rows_again()
     {
         _tables.Signed("map.json", """[{"id":101,"name":"新手村"}]""")
@@ -172,14 +183,21 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
-    public void TheAttackStoneTableLoadsLikeTheOtherStones()
+    public void TheAttackStoneHasNoTableFileEvenWhenOneLiesInTheFolder()
     {
-        _tables.Signed("atkStone.json", """[{"level":1,"stid":20,"snum":1,"atk":5},{"level":2,"atk":12}]""");
+        _tables.Signed("lifeStone.json", """[{"level":1,"stid":15,"snum":1,"mhp":50}]""")
+            .Signed("atkStone.json", """[{"level":1,"stid":20,"snum":1,"atk":5},{"level":2,"atk":12}]""");
         ConfigManager.LoadAll();
 
-        Assert.Equal((20, 5), (ConfigManager.GetAtkStone(1)!.stid, ConfigManager.GetAtkStone(1)!.atk));
-        Assert.Equal(12, ConfigManager.GetAtkStone(2)!.atk);
-        Assert.Null(ConfigManager.GetAtkStone(3));
+        Assert.Equal(50L, ConfigManager.GetLifeStone(1)!.mhp);
+        Assert.Empty(ConfigManager.atkStoneDic);
+        Assert.Null(ConfigManager.GetAtkStone(1));
+        Assert.Equal(0, ConfigManager.GetAtkStone(1, create: true)!.atk);
+
+        // Rows put in by hand are the reset's to drop, as the registered tables' are.
+        ConfigManager.atkStoneDic.Add(1, new Base_atkStone { level = 1, atk = 5 });
+        GameReset.ResetAll();
+        Assert.Empty(ConfigManager.atkStoneDic);
     }
 
     [Fact]
@@ -230,14 +248,15 @@ public sealed class ConfigManagerTests : GameTest
             "equip", "goods", "task", "box", "gift", "map", "mon", "stren", "gem", "refine", "soul", "soul_comp",
             "shop", "lifeStone", "defStone", "bossDrop", "elite_box", "skill", "skill_up", "dungeon", "star",
             "enchant", "arena_lv", "gbadge", "magic", "magic_lv", "dun_magic", "dragon", "dragon_lv", "dun_dragon",
-            "rein", "rein_equip", "rein_equip_lv", "atkStone",
+            "rein", "rein_equip", "rein_equip_lv",
         ];
         Assert.Equal(order.Select(f => f + ".json"), ConfigManager.Tables.Select(t => t.File));
         Assert.Equal(ConfigManager.TableFiles, ConfigManager.Tables.Select(t => t.File));
 
-        // Every table dictionary of the manager is a registered table, so none escapes loading or clearing.
+        // Every table dictionary of the manager is a registered table, so none escapes loading or
+        // clearing; the attack stone's, which no file fills, is the one left out.
         var fields = typeof(ConfigManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-            .Where(f => typeof(System.Collections.IDictionary).IsAssignableFrom(f.FieldType)).ToList();
+            .Where(f => typeof(System.Collections.IDictionary).IsAssignableFrom(f.FieldType) && f.Name != nameof(ConfigManager.atkStoneDic)).ToList();
         Assert.Equal(ConfigManager.Tables.Count, fields.Count);
         Assert.All(fields, f => Assert.Contains(f.GetValue(null) as IGameTable, ConfigManager.Tables));
         Assert.Equal(typeof(Base_rein_equip_lv), ConfigManager.reinEquipLvDic.RowType);
