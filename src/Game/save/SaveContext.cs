@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
@@ -36,4 +37,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(List<DragonSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -1,5 +1,6 @@
 using IdleRpg.Ads;
 using IdleRpg.Account;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
@@ -42,5 +43,7 @@ public static class SaveSections
         SaveSection.Keyed(DunMagicManager.SAVE_KEY, () => Json.DunMagicSave, DunMagicManager.CaptureSave, DunMagicManager.ApplySave),
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
+        SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
+            loaded: DragonManager.FireListLoaded),
     ];
 }
