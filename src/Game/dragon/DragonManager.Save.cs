@@ -21,7 +21,7 @@ public sealed partial class DragonManager
     }
 
     public static DragonSave DragonToSave(DragonVo d) =>
-        new() { type = d.basic.type, qua = d.basic.qua, level = d.level, pos = d.pos };
+        new() { type = d.SavedType, qua = d.SavedQua, level = d.level, pos = d.pos };
 
     /// <summary>Rebuilds the saved dragons into the list without telling anyone; <see cref="FireListLoaded"/> tells once after a load.</summary>
     public static void ApplySave(List<DragonSave> saved) => Ist.list = ParseDragons(saved);

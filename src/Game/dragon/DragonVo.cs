@@ -35,6 +35,14 @@ public sealed class DragonVo : AttrBase
     public Base_dragon basic = new();
     public Base_dragon_lv basic_lv = new();
 
+    // The type and quality the dragon was made with: the save keeps them even while the table
+    // lacks their row (an empty row knows neither), so a table fault loses no dragon.
+    private int madeType, madeQua;
+
+    public int SavedType => madeType;
+
+    public int SavedQua => madeQua;
+
     /// <summary>The dragon's type: its row's.</summary>
     public int type => basic.type;
 
@@ -50,6 +58,7 @@ public sealed class DragonVo : AttrBase
     public void UpdateData(int type, int qua, int level)
     {
         this.level = level;
+        (madeType, madeQua) = (type, qua);
         basic = DragonManager.GetBase(type, qua, true)!;
         basic_lv = DragonManager.GetLvBase(level, true)!;
         CalcAttributes();
@@ -158,6 +167,7 @@ public sealed class DragonVo : AttrBase
         var next = DragonManager.GetBase(basic.type, basic.qua + 1, true)!;
         DragonManager.Ist.UseDragons(basic.type, next.stid, next.snum, this);
         basic = next;
+        madeQua++;
         CalcAttributes();
         DragonManager.Ist.NotifyChanged(this);
         return true;
