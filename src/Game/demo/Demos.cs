@@ -10,7 +10,7 @@ public static class Demos
     public const string Ui = "ui";
 
     /// <summary>Every show-case name --demo knows.</summary>
-    public static readonly string[] Names = [Ui, LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, .. EquipDemo.Modes, SkillDemo.Mode, ListDemo.Mode, MapDemo.Mode, DungeonDemo.Mode, .. MainDemo.Modes, BoxDemo.Mode];
+    public static readonly string[] Names = [Ui, LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, .. EquipDemo.Modes, SkillDemo.Mode, ListDemo.Mode, MapDemo.Mode, DungeonDemo.Mode, .. MainDemo.Modes, BoxDemo.Mode, .. DragonDemo.Modes];
 
     /// <summary>Starts the show-case of a name once the start scene is made; none for null.</summary>
     public static void Start(string? name)
@@ -26,5 +26,6 @@ public static class Demos
         if (name == DungeonDemo.Mode) DungeonDemo.Start();
         MainDemo.Start(name);
         if (name == BoxDemo.Mode) BoxDemo.Start();
+        DragonDemo.Start(name);
     }
 }
