@@ -121,13 +121,13 @@ public sealed class DragonVoTests : GameTest
     public void AQualityStepEatsBagDragonsFromTheEndAndNeverItself()
     {
         Tables();
-        var d = Held(5, 4);            // in the bag: its own quality is the material's
         var first = Held(5, 4);
-        var last = Held(5, 4);
+        Held(5, 4);
+        var d = Held(5, 4);            // in the bag and last: its own quality is the material's
         Assert.Equal(0, d.CheckUpQua());
         Assert.True(d.UpQua());
         Assert.Equal(5, d.quality);
-        Assert.Equal([d, first], DragonManager.Ist.list);
+        Assert.Equal([first, d], DragonManager.Ist.list);
 
         var lone = Held(6, 4);
         Assert.Equal(3, lone.CheckUpQua());

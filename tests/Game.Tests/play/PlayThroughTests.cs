@@ -80,7 +80,7 @@ public sealed class PlayThroughTests : BootTest
         }
         Assert.True(Host.Click(Bar + "heroBtn"));
         Host.Step(0.1f, 5);
-        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.Node.FindDeep("bestBtn")));
+        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.equipView.FindDeep("bestBtn")));
         Host.Step(0.1f, 5);
         HeroCtrl.Ist.heroView.OnClickTab2();
         Host.Step(0.1f, 5);
