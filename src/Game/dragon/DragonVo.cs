@@ -76,18 +76,9 @@ public sealed class DragonVo : AttrBase
         float pow = basic_lv.pow;
         atk = PowerCalc.Round((float)((float)(basic.atk_x * rate) * pow) / 1.8f);
         def = PowerCalc.Round((float)(pow * (float)(basic.def_x * rate)) / 1.2f);
-        mhp = RoundLong((float)(pow * (float)(basic.mhp_x * rate)) / 0.12f);
+        mhp = PowerCalc.RoundLong((float)(pow * (float)(basic.mhp_x * rate)) / 0.12f);
         hp_res = PowerCalc.Round((float)(pow * (float)(basic.res_x * rate)) / 0.6f);
         power = PowerCalc.GetPower(this);
-    }
-
-    private static long RoundLong(float value)
-    {
-        double r = Math.Round((double)value, MidpointRounding.ToEven);
-        if (double.IsNaN(r)) return 0;
-        if (r >= long.MaxValue) return long.MaxValue;
-        if (r <= long.MinValue) return long.MinValue;
-        return (long)r;
     }
 
     /// <summary>The quality word of a colour.</summary>

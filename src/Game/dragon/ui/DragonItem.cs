@@ -103,29 +103,10 @@ public sealed class DragonItem : CellView
     public static bool StarShown(int qua, int i) => (qua - 5) % 5 >= i;
 
     /// <summary>The effect of the colour: made once per change of colour, then only shown and hidden.</summary>
-    public void ShowEffect(int color)
-    {
-        if (!isBig)
-        {
-            // Behind the picture and the marks, in front of the background.
-            QualityEffect.Show(ref ui_effect, ref oldColor, Node, color, colorBg.GetSiblingIndex() + 1);
-            return;
-        }
-        if (color != oldColor && ui_effect != null)
-        {
-            ui_effect.Destroy();
-            ui_effect = null;
-        }
-        oldColor = color;
-        if (ui_effect == null)
-        {
-            ui_effect = ResManager.Ist.CreateObject(ResType.Root, "Dragon/Effect/UI_" + I(color), Node);
-            if (ui_effect == null) return;
-            ui_effect.Position = BigEffectPos;
-            ui_effect.SetSiblingIndex(colorBg.GetSiblingIndex() + 1);
-        }
-        ui_effect.SetActive(true);
-    }
+    public void ShowEffect(int color) =>
+        // Behind the picture and the marks, in front of the background; a big cell has its own effects, set off.
+        QualityEffect.Show(ref ui_effect, ref oldColor, Node, color, colorBg.GetSiblingIndex() + 1,
+            isBig ? "Dragon/Effect/UI_" : "UI/Effect/UI_", isBig ? BigEffectPos : null);
 
     public void HideEffect() => ui_effect?.SetActive(false);
 
