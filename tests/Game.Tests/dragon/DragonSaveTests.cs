@@ -62,4 +62,14 @@ public sealed class DragonSaveTests : SaveTest
         SaveManager.Section(DragonManager.SAVE_KEY).Read(new JsonObject { ["hero"] = new JsonObject() });
         Assert.Equal([d], DragonManager.Ist.list);
     }
+
+    [Fact]
+    public void ThePublishedTeamCarriesOnlyTheWornDragonsInListOrder()
+    {
+        Tables();
+        Held(1, 2);
+        Held(3, 5, DragonVo.use, level: 4);
+        Held(2, 6, DragonVo.use, level: 9);
+        Assert.Equal(["3/5/4/2", "2/6/9/2"], DragonManager.CaptureWorn().Select(s => $"{s.type}/{s.qua}/{s.level}/{s.pos}"));
+    }
 }
