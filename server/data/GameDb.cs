@@ -151,6 +151,9 @@ public sealed class GameDb : IDisposable
         return bound is null || bound == DeviceId(deviceKey);
     }
 
+    /// <summary>Whether the local key is bound to this very device.</summary>
+    public bool IsBoundTo(string lskey, string deviceKey) => BoundDevice(lskey) == DeviceId(deviceKey);
+
     private string? BoundDevice(string lskey)
     {
         using var r = Read();
@@ -267,6 +270,17 @@ public sealed class GameDb : IDisposable
         return r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
     });
 
+    /// <summary>A parked transfer that was downloaded already and has not ended yet, or null.</summary>
+    public TransferRow? TakenTransfer(int code, long since)
+    {
+        using var lease = Read();
+        var cmd = Command(lease.C, """
+            SELECT lskey, data, created FROM transfers WHERE code = $c AND taken IS NOT NULL AND created >= $s;
+            """, ("$c", code), ("$s", since));
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
+    }
+
     /// <summary>Ends a transfer; true when it existed and belonged to that player.</summary>
     public bool DeleteTransfer(int code, string lskey) => Write(c =>
         Exec(c, "DELETE FROM transfers WHERE code = $c AND lskey = $l;", ("$c", code), ("$l", lskey)) == 1);
@@ -379,6 +393,13 @@ public sealed class GameDb : IDisposable
     public long AddMail(string lskey, string title, string content, string reward, long time) => Write(c => Scalar<long>(c, """
         INSERT INTO mail (lskey, title, content, reward, time) VALUES ($l, $ti, $c, $r, $t) RETURNING id;
         """, ("$l", lskey), ("$ti", title), ("$c", content), ("$r", reward), ("$t", time)));
+
+    /// <summary>The local key of the player with this nickname, or null.</summary>
+    public string? LocalKeyOfName(string nickname)
+    {
+        using var lease = Read();
+        return Scalar<string>(lease.C, "SELECT lskey FROM players WHERE nickname = $n;", ("$n", nickname));
+    }
 
     /// <summary>The player's oldest unclaimed mail, or null.</summary>
     public MailRow? NextMail(string lskey)

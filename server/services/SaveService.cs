@@ -49,7 +49,8 @@ public sealed class SaveService(GameDb db, ServerClock clock)
 
     /// <summary>
     /// "/tran_down.php": the parked save for the code, which now belongs to the downloading device.
-    /// The first download spends the code: a second one is refused like a wrong code. Wrong codes
+    /// The first download takes the code: a download by another device is refused like a wrong
+    /// code, while the device that took it may fetch it again until it reports the save loaded. Wrong codes
     /// are counted in the database, so a restart does not hand a guesser a fresh hour.
     /// </summary>
     public Reply Download(string deviceKey, string address, int code)
@@ -61,7 +62,7 @@ public sealed class SaveService(GameDb db, ServerClock clock)
         if (db.CodeFailuresSpent(device, MaxFailedCodes, now) || db.CodeFailuresSpent(from, MaxFailedCodesPerAddress, now))
             throw new RequestRefusedException("too many wrong transfer codes");
 
-        var t = db.TakeTransfer(code, now - TransferLifetime, now);
+        var t = db.TakeTransfer(code, now - TransferLifetime, now) ?? Retaken(code, deviceKey, now);
         if (t is null)
         {
             db.AddCodeFailure(device, now);
@@ -71,6 +72,12 @@ public sealed class SaveService(GameDb db, ServerClock clock)
         db.RebindPair(t.LocalKey, deviceKey, now);
         return Reply.Text(t.Data);
     }
+
+    // The device that downloaded a transfer may fetch it again until it reports the save loaded,
+    // so a download that could not be used (a disk fault, a save it could not read) is not lost;
+    // any other device is refused as for a spent code.
+    private TransferRow? Retaken(int code, string deviceKey, long now) =>
+        db.TakenTransfer(code, now - TransferLifetime) is { } t && db.IsBoundTo(t.LocalKey, deviceKey) ? t : null;
 
     /// <summary>"/tran_end.php": the downloaded save was loaded; the code is spent.</summary>
     public Reply End(string lskey, int code) => Reply.Result(db.DeleteTransfer(code, lskey) ? 1 : 0);

@@ -46,6 +46,9 @@ public static class Field
     public const string Level = "lv";
     public const string Rein = "rein";
 
+    /// <summary>The player data's sum of the reincarnation pieces' levels.</summary>
+    public const string ReinElv = "reinElv";
+
     /// <summary>The player data's sum of the stars of every equipment item held.</summary>
     public const string Stars = "c3";
 

@@ -85,11 +85,9 @@ public sealed class ServiceTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{\"ints\": {\"a\": \"text\"}}")]
     [InlineData("")]
-    [InlineData("{\"ints\": {\"a\": 1, \"a\": 2}}")]       // a repeated member
-    [InlineData("{\"ints\": {}, \"ints\": {\"a\": 1}}")]   // a repeated section
     [InlineData("{\"floats\": {\"a\": \"many\"}}")]
     [InlineData("{\"ints\": {\"a\": 1.5}}")]
-    public void A_damaged_prefs_file_is_logged_kept_aside_and_read_as_empty(string content)
+    public void A_damaged_prefs_file_is_logged_kept_aside_and_what_it_still_holds_is_kept(string content)
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, Prefs.FileName), content);
@@ -104,6 +102,27 @@ public sealed class ServiceTests : IDisposable
         Prefs.SetInt("a", 2);
         Prefs.Init(dir);
         Assert.Equal(2, Prefs.GetInt("a"));
+    }
+
+    // One repeated member must not cost the player every setting: the device key is among them,
+    // and a new one would lock the player out of the server for good.
+    [Theory]
+    [InlineData("{\"ints\": {\"a\": 1, \"a\": 2}, \"strings\": {\"usKey\": \"K1\"}}", 2)]   // a repeated member
+    [InlineData("{\"ints\": {}, \"ints\": {\"a\": 1}, \"strings\": {\"usKey\": \"K1\"}}", 1)] // a repeated section
+    [InlineData("{\"ints\": {\"a\": \"x\", \"b\": 1}, \"strings\": {\"usKey\": \"K1\"}}", 0)] // one value of a wrong kind
+    public void A_damaged_prefs_file_keeps_what_can_still_be_read(string content, int a)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, Prefs.FileName), content);
+        Prefs.Init(dir);
+
+        Assert.Equal("K1", Prefs.GetString("usKey"));
+        Assert.Equal(a, Prefs.GetInt("a"));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(dir, Prefs.FileName + ".damaged")));
+        // What was kept is written back, so the next start reads a sound file.
+        Prefs.Reset();
+        Prefs.Init(dir);
+        Assert.Equal("K1", Prefs.GetString("usKey"));
     }
 
     [Fact]

@@ -86,12 +86,13 @@ public sealed class MigrationTests : IAsyncLifetime
                    _s.NewPlayer("DEVICEB1", "LOCALA01").PlayerDataFields(1, 1), ["uskey", "lskey", "ts"]))
             Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
 
-        // A transfer parked before the upgrade is handed out once, like a new one.
+        // A transfer parked before the upgrade is handed out to one device, like a new one.
         var target = _s.NewPlayer("DEVICEC1", "RUNKEYC1");
         (string, string)[] code = [.. target.Keys(), ("code", "123456789")];
         string[] signed = ["uskey", "lskey", "code", "ts"];
         Assert.Equal("parked before the upgrade", await target.PostText("/tran_down.php", code, signed));
-        Assert.Equal("error", await target.PostText("/tran_down.php", code, signed));
+        var other = _s.NewPlayer("DEVICED1", "RUNKEYD1");
+        Assert.Equal("error", await other.PostText("/tran_down.php", [.. other.Keys(), ("code", "123456789")], signed));
 
         // Opened again, nothing is done twice and nothing is lost.
         await _s.RestartAsync();

@@ -78,17 +78,18 @@ public sealed class SaveAndMailTests : ServerTest
     }
 
     [Fact]
-    public async Task A_transfer_code_is_spent_by_its_first_download()
+    public async Task A_transfer_code_is_taken_by_its_first_download_and_spent_by_its_load()
     {
         var source = S.NewPlayer("DEVICEA1", "LOCALA01");
         int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked", 1), UploadSigned))["code"]!;
 
         var first = S.NewPlayer("DEVICEB1", "RUNKEYB1");
         Assert.Equal("parked", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
-        // Neither another device nor the same one gets it again, before or after the load is reported.
+        // Another device never gets it again; the one that took it may, until it reports the load,
+        // so a download it could not use is not lost.
         var second = S.NewPlayer("DEVICEC1", "RUNKEYC1");
         Assert.Equal("error", await second.PostText("/tran_down.php", CodeForm(second, code), CodeSigned));
-        Assert.Equal("error", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+        Assert.Equal("parked", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
 
         // The player went to the first device only.
         second.LocalKey = "LOCALA01";
@@ -97,6 +98,7 @@ public sealed class SaveAndMailTests : ServerTest
         first.LocalKey = "LOCALA01";
         Assert.Equal(1, (int)(await first.PostJson("/tran_end.php", CodeForm(first, code), CodeSigned))["res"]!);
         Assert.Equal(0, S.Db.Count("transfers"));
+        Assert.Equal("error", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public static class AssetGenerator
         SkillArt.Register(catalog);
         MapArt.Register(catalog);
         MenuArt.Register(catalog);
+        SpecialArt.Register(catalog);
         SoundArt.Register(catalog);
         return catalog;
     }

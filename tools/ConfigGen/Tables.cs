@@ -22,7 +22,6 @@ public static class Tables
         ["shop.json"] = ShopData.Shop(),
         ["lifeStone.json"] = StoneData.LifeStones(),
         ["defStone.json"] = StoneData.DefStones(),
-        ["atkStone.json"] = StoneData.AtkStones(),
         ["bossDrop.json"] = BoxData.BossDrops(),
         ["elite_box.json"] = BoxData.EliteBoxes(),
         ["skill.json"] = SkillData.Skills(),

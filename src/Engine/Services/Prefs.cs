@@ -6,8 +6,9 @@ namespace Engine;
 
 /// <summary>
 /// The key-value settings store: ints, floats and strings in one JSON file (prefs.json) in the
-/// data folder, rewritten atomically on every change. A damaged file is logged, kept aside as
-/// prefs.json.damaged and the store starts empty. Before <see cref="Init"/> it lives in memory.
+/// data folder, rewritten atomically on every change. A damaged file is logged and kept aside as
+/// prefs.json.damaged; the store starts with what could still be read of it (nothing, when it is
+/// not JSON at all). Before <see cref="Init"/> it lives in memory.
 /// </summary>
 public static class Prefs
 {
@@ -119,10 +120,44 @@ public static class Prefs
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Whatever is wrong with it (bad JSON, a repeated member, a value of the wrong kind,
-            // a file that cannot be read), the game starts with empty settings.
+            // a file that cannot be read), it is kept aside; what can still be read of it is
+            // kept, so one bad value does not cost the player every setting (the device key among them).
             entries.Clear();
             SetAside(path, e.Message);
+            if (Salvage(path + ".damaged") > 0) Write();
         }
+    }
+
+    // Reads what it can of a damaged file: each value of the right kind, the last of a repeated
+    // name winning; anything else is skipped. Returns how many were kept.
+    static int Salvage(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return 0;
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return 0;
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                if (section.Value.ValueKind != JsonValueKind.Object) continue;
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    var v = p.Value;
+                    if (section.Name == "ints" && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long i))
+                        entries[p.Name] = new Entry(Kind.Int, i, 0, null);
+                    else if (section.Name == "floats" && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f))
+                        entries[p.Name] = new Entry(Kind.Float, 0, f, null);
+                    else if (section.Name == "strings" && v.ValueKind == JsonValueKind.String)
+                        entries[p.Name] = new Entry(Kind.String, 0, 0, v.GetString());
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return entries.Count;
+        }
+        if (entries.Count > 0) Log.Info($"kept {entries.Count} settings that could still be read from the damaged file");
+        return entries.Count;
     }
 
     // Moves an unusable settings file (or folder) out of the way, kept as prefs.json.damaged.

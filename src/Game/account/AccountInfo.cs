@@ -67,6 +67,7 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         pwd = "";
         signature = "";
         usKey = "";
+        keyFileSynced = "";
     });
 
     public AccountInfo() => Init();
@@ -125,25 +126,84 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     /// <summary>The settings key of the device key.</summary>
     public const string UsKeySetting = "usKey";
 
-    /// <summary>The device key: made once per installation and kept in the settings store.</summary>
+    /// <summary>
+    /// The second place of the device key, a file of its own in the data folder: the server knows
+    /// the player by this key, so it must outlive a settings file that was lost or damaged.
+    /// </summary>
+    public const string KeyFile = "device.key";
+
+    public const string KEY_LOST = "设备标识已丢失，已生成新的设备标识。\n本机存档仍可继续游戏，但此前账号的上传、改名、竞技场、邮件和存档转移将无法使用。";
+
+    /// <summary>
+    /// The device key: made once per installation and kept in the settings store and in
+    /// <see cref="KeyFile"/>; either one brings back the other. A key that is truly lost while a
+    /// game exists is made anew, and the player is told what that means.
+    /// </summary>
     public static string GetUserKey()
     {
+        if (usKey.Length > 0 && keyFileSynced == usKey) return usKey;
         if (usKey.Length == 0) usKey = Settings.Store.GetString(UsKeySetting);
         if (usKey.Length == 0)
         {
+            usKey = ReadKeyFile();
+            if (usKey.Length > 0) Settings.Store.SetString(UsKeySetting, usKey);
+        }
+        if (usKey.Length == 0)
+        {
+            bool lost = SaveManager.AnySaveHoldsSomething();
             usKey = RandomCode(8);
             Settings.Store.SetString(UsKeySetting, usKey);
+            if (lost)
+            {
+                CoreLog.Info("warning: the device key was lost; a new one was made");
+                AlertHook.Show(KEY_LOST);
+            }
         }
+        if (ReadKeyFile() != usKey) WriteKeyFile(usKey);
+        keyFileSynced = usKey;
         return usKey;
+    }
+
+    // The key the key file was last seen to hold, so the file is read once, not on every request.
+    private static string keyFileSynced = "";
+
+    private static string ReadKeyFile()
+    {
+        try
+        {
+            var path = SaveManager.PathOf(KeyFile);
+            if (!File.Exists(path)) return "";
+            var text = File.ReadAllText(path, Encoding.UTF8).Trim();
+            // Only a key this game could have made: a hand-edited file is not trusted blindly.
+            return text.Length is > 0 and <= 64 && text.All(char.IsAsciiLetterOrDigit) ? text : "";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error("cannot read the device key file: " + ex.Message);
+            return "";
+        }
+    }
+
+    private static void WriteKeyFile(string key)
+    {
+        try
+        {
+            Engine.AtomicFile.WriteAllText(SaveManager.PathOf(KeyFile), key);
+            keyFileSynced = key;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error("cannot write the device key file: " + ex.Message);
+        }
     }
 
     /// <summary>A fresh start: a new local key and a new device key; the player code stays.</summary>
     public static void ResetUserKey()
     {
         localKey = RandomCode(8);
-        usKey = "";
-        Settings.Store.SetString(UsKeySetting, "");
-        GetUserKey();
+        usKey = RandomCode(8);
+        Settings.Store.SetString(UsKeySetting, usKey);
+        WriteKeyFile(usKey);
     }
 
     /// <summary>The player code with its 6th and 7th characters hidden; empty when there is none.</summary>
@@ -162,7 +222,7 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     /// <summary>Md5Hex(Md5Hex(text) + salt): the digest the manifest holds for a table text.</summary>
     public static string TableDigest(ReadOnlySpan<byte> utf8Text, string salt) => TableFile.Digest(utf8Text, salt);
 
-    /// <summary>True when the manifest value accepts a table text: the salt itself, or the text's digest.</summary>
+    /// <summary>True when the manifest value is the table text's digest.</summary>
     public static bool AcceptsDigest(ReadOnlySpan<byte> utf8Text, string? expected) => TableFile.Accepts(utf8Text, expected);
 
     /// <summary>The text of a file of the table folder, or null (logged) when it cannot be read.</summary>

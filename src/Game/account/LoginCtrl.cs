@@ -88,9 +88,13 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         if (answer == AlertAnswer.yes && UserData.GameState == GameStates.Unreadable) LoadBackup(null);
     }
 
+    /// <summary>Where a main save that could not be loaded is kept before the backup's game replaces it.</summary>
+    public const string DAMAGED_MAIN = SaveManager.MAIN_FILE + ".damaged";
+
     // The backup in place of the main save; the notice, if any, tells the player which was loaded.
     private void LoadBackup(string? notice)
     {
+        KeepDamagedMain();
         gamefile = SaveManager.ReadFile(SaveManager.BACKUP_FILE);
         if (!SaveManager.Load(gamefile))
         {
@@ -99,6 +103,21 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         }
         if (notice is not null) Alert.Show(notice);
         EnterLoaded();
+    }
+
+    // The backup's first save overwrites the main file: what it held is kept aside first, as a
+    // damaged settings file is, so a save that a newer fix could still read is not lost.
+    private static void KeepDamagedMain()
+    {
+        var main = SaveManager.PathOf(SaveManager.MAIN_FILE);
+        try
+        {
+            if (File.Exists(main) && new FileInfo(main).Length > 0) File.Copy(main, SaveManager.PathOf(DAMAGED_MAIN), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error("cannot keep the damaged main save aside: " + ex.Message);
+        }
     }
 
     private void EnterLoaded()

@@ -66,9 +66,15 @@ public static partial class ConfigManager
     public static readonly Table<int, Base_rein> reinDic = new(Registry, "rein.json", r => r.lv, () => Rows.Base_reinArray);
     public static readonly Table<int, Base_rein_equip> reinEquipDic = new(Registry, "rein_equip.json", r => r.type, () => Rows.Base_rein_equipArray);
     public static readonly Table<int, Base_rein_equip_lv> reinEquipLvDic = new(Registry, "rein_equip_lv.json", r => r.id, () => Rows.Base_rein_equip_lvArray);
-    public static readonly Table<int, Base_atkStone> atkStoneDic = new(Registry, "atkStone.json", r => r.level, () => Rows.Base_atkStoneArray);
 
-    /// <summary>Every table in load order; the attack-stone file comes after the others.</summary>
+    /// <summary>
+    /// The attack stone's levels. No table file is read into it, so every lookup misses and an
+    /// attack stone stays at its all-zero row; only code (or a test) puts rows in. It is kept out
+    /// of <see cref="Tables"/> so loading never touches it, and the reset empties it.
+    /// </summary>
+    public static readonly Table<int, Base_atkStone> atkStoneDic = new([], "atkStone.json", r => r.level, () => Rows.Base_atkStoneArray);
+
+    /// <summary>Every table in load order.</summary>
     public static IReadOnlyList<IGameTable> Tables => Registry;
 
     /// <summary>Every table file name in load order.</summary>
@@ -148,5 +154,6 @@ public static partial class ConfigManager
         TableFile.Alerts = null;
         FK = null;
         foreach (var table in Registry) table.Clear();
+        atkStoneDic.Clear();
     }
 }

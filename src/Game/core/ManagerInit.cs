@@ -1,3 +1,4 @@
+using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Equip;
 using IdleRpg.Forge;

@@ -70,9 +70,12 @@ public static class TableFile
 
     private const string HexDigits = "0123456789abcdef";
 
-    /// <summary>True when the manifest value accepts a table text: the salt itself, or the text's digest.</summary>
+    /// <summary>
+    /// True when the manifest value is the text's digest. The salt itself is refused: the manifest
+    /// is generated with the tables, so nothing needs a value that would accept any text.
+    /// </summary>
     public static bool Accepts(ReadOnlySpan<byte> utf8Text, string? expected) =>
-        expected is not null && (expected == Salt || expected == Digest(utf8Text, Salt));
+        expected is not null && expected == Digest(utf8Text, Salt);
 
     /// <summary>The text of a file of the table folder, or null (logged) when it cannot be read.</summary>
     public static string? ReadText(string file)

@@ -1,3 +1,4 @@
+using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -44,7 +45,7 @@ public static class MainDemo
         var hero = HeroManager.Ist.data;
         hero.level = 60;
         hero.exp_lim = LevelExpTable.GetExp(61);
-        ReinManager.Ist.data.level = 2;
+        ReinManager.Ist.data.SetLevel(2);
         HeroManager.Ist.UpdatePower();
         UserData.Ist.AddGem(1234567);
         UserData.Ist.AddGold(987654321);

@@ -3,13 +3,19 @@ using IdleRpg.Core;
 namespace IdleRpg.Equip;
 
 // The items in the save game: one record per item of the list, in list order, each rebuilt on
-// load in the order every creator follows. A save can hold what this client never writes (a
-// colour out of range, ids above the counter): loading clamps the colour and moves the id
-// counter past every loaded id.
+// load in the order every creator follows. A save can hold what this client never writes, by
+// hand or by a hostile tool: loading brings every item into what the game could have made (see
+// ApplySave) and moves the id counter past every loaded id.
 public sealed partial class EquipManager
 {
     /// <summary>Save-game member that holds the items.</summary>
     public const string SAVE_KEY = "equip";
+
+    /// <summary>
+    /// Most items a save may hold: a full bag, every slot worn, and room to spare. A list far
+    /// beyond it cannot come from play, and keeping it would write megabytes on every save.
+    /// </summary>
+    public const int MAX_SAVED = BAG_SIZE * 4;
 
     /// <summary>Every item of the list, in list order.</summary>
     public static List<EquipSave> CaptureSave()
@@ -45,16 +51,53 @@ public sealed partial class EquipManager
     /// Rebuilds the saved items into the list, without telling anyone (a new game's record is no
     /// item); after a load <see cref="FireListLoaded"/> tells the listeners once.
     /// </summary>
+    /// <remarks>
+    /// What the game could not have made is brought into range: an item of a type the tables do
+    /// not know is left out (logged), a star beyond the type's last star row is cut to it, "locked"
+    /// is 0 or 1, an item neither in the bag nor worn goes to the bag, as does a second item worn
+    /// in one slot, an id seen before gets a new one, enchantment values are not negative, and a
+    /// list longer than <see cref="MAX_SAVED"/> is cut to it (logged).
+    /// </remarks>
     public static void ApplySave(List<EquipSave> saved)
     {
+        if (saved.Count > MAX_SAVED)
+        {
+            CoreLog.Info($"warning: the save holds {saved.Count} items; the first {MAX_SAVED} are kept");
+            saved = saved.GetRange(0, MAX_SAVED);
+        }
         // Rebuilding takes ids from the counter only to overwrite them; the saved counter stays.
         int counter = GoodsIdCounter.GoodsId;
         var items = new List<EquipVo>(saved.Count);
         foreach (var s in saved)
+        {
+            if (s is null) continue;
+            if (GetEquipRow(s.typeid, false) is null)
+            {
+                CoreLog.Info($"warning: a saved item of unknown type {s.typeid} is left out");
+                continue;
+            }
             if (ParseEquip(s) is { } e) items.Add(e);
+        }
         GoodsIdCounter.GoodsId = counter;
-        foreach (var e in items) GoodsIdCounter.KeepAbove(e.id);
+        var ids = new HashSet<int>();
+        var worn = new HashSet<int>();
+        foreach (var e in items)
+        {
+            if (e.pos != EquipPos.bag && (e.pos != EquipPos.use || !worn.Add(e.basic.type))) e.pos = EquipPos.bag;
+            GoodsIdCounter.KeepAbove(e.id);
+        }
+        foreach (var e in items)
+            if (!ids.Add(e.id)) ids.Add(e.id = GoodsIdCounter.Take());
         Ist.list = items;
+    }
+
+    // The highest star a slot type's table rows reach.
+    private static int MaxStar(int type)
+    {
+        int max = 0;
+        foreach (var (t, star) in ConfigManager.starDic.Keys)
+            if (t == type && star > max) max = star;
+        return max;
     }
 
     public static void FireListLoaded() => event_updateList.Fire();
@@ -67,9 +110,9 @@ public sealed partial class EquipManager
         {
             id = s.id,
             color = Math.Clamp(s.color, ItemColor.white, ItemColor.MaxEquip),
-            locked = s.locked,
+            locked = s.locked != 0 ? 1 : 0,
         };
-        e.SetStar(s.star);
+        e.SetStar(Math.Clamp(s.star, 0, MaxStar(e.basic.type)));
         e.enchatList = ParseEnchants(s.lines);
         e.Refresh();
         return e;
@@ -88,7 +131,7 @@ public sealed partial class EquipManager
     public static EnchantVo? ParseEnchant(EnchantSave? s)
     {
         if (s == null) return null;
-        var line = new EnchantVo { type = s.type, value = s.value, flow = s.flow };
+        var line = new EnchantVo { type = s.type, value = Math.Max(s.value, 0), flow = Math.Max(s.flow, 0) };
         line.Refresh();
         return line;
     }

@@ -200,7 +200,16 @@ public class HeroVo : AttrBase
 
     /// <summary>
     /// Another player's hero from the hero record of a profile; absent members are a new hero's.
-    /// It takes no bonus of the local game.
+    /// It takes no bonus of the local game, and its stone and badge records are marked as another player's.
     /// </summary>
-    public static HeroVo FromJson(JsonObject o) => FromSave(o.Deserialize(SaveContext.Default.HeroSave) ?? new HeroSave(), HeroBonus.None);
+    public static HeroVo FromJson(JsonObject o)
+    {
+        var hero = FromSave(o.Deserialize(SaveContext.Default.HeroSave) ?? new HeroSave(), HeroBonus.None);
+        // Its stones and badge are shown, never upgraded, by whoever looks at the profile.
+        hero.lifeStone.other = true;
+        hero.defStone.other = true;
+        hero.atkStone.other = true;
+        hero.gbadge.other = true;
+        return hero;
+    }
 }

@@ -1,3 +1,4 @@
+using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Protocol;
@@ -47,15 +48,19 @@ public sealed partial class Server
         });
     }
 
-    /// <summary>Claims a mail at "/mail/mail_get.php"; the handler gets the server's answer.</summary>
-    public void MailGet(long id, Action<MailClaimVo> answered)
+    /// <summary>
+    /// Claims a mail at "/mail/mail_get.php"; the handler gets the server's answer, and
+    /// <paramref name="failed"/> runs when no readable answer came (the server unreachable, a
+    /// malformed reply), so the caller can let the player try again.
+    /// </summary>
+    public void MailGet(long id, Action<MailClaimVo> answered, Action? failed = null)
     {
         var f = Keys().Add(Field.MailId, id).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Sign(Api.MailClaim);
         NetClient.Post(Api.MailClaim, f, body =>
         {
-            if (body.Length < MIN_MAIL_REPLY) return;
-            if (ParseReply<MailClaimVo>(Api.MailClaim.Path, body) is { } claim) answered(claim);
-        });
+            if (body.Length >= MIN_MAIL_REPLY && ParseReply<MailClaimVo>(Api.MailClaim.Path, body) is { } claim) answered(claim);
+            else failed?.Invoke();
+        }, failed);
     }
 
     private static T? ParseReply<T>(string path, string body) where T : class

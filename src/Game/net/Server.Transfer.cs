@@ -9,7 +9,7 @@ public sealed partial class Server
     /// Hands the save over for a transfer ("/player_up.php" with "tran" 1); the handler gets the
     /// transfer code the other device enters.
     /// </summary>
-    public void TranUpload(string save, Action<int> coded)
+    public void TranUpload(string save, Action<int> coded, Action? failed = null)
     {
         var f = Keys().Add(Field.Data, save).Add(Field.Transfer, 1).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Add(Field.Version, VER)
             .Sign(Api.SaveUpload);
@@ -19,17 +19,18 @@ public sealed partial class Server
             if (o is null || ReplyJson.Int(o, ReplyKey.Result) != 1 || ReplyJson.Int(o, ReplyKey.Code) <= 0)
             {
                 CoreLog.Error("net: transfer upload refused");
+                failed?.Invoke();
                 return;
             }
             coded(ReplyJson.Int(o, ReplyKey.Code));
-        });
+        }, failed);
     }
 
     /// <summary>Fetches the save parked under the code ("/tran_down.php"); the handler gets null for a wrong code.</summary>
-    public void TranDownload(int code, Action<string?> arrived)
+    public void TranDownload(int code, Action<string?> arrived, Action? failed = null)
     {
         var f = Keys().Add(Field.Code, code).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Sign(Api.TransferDownload);
-        NetClient.Post(Api.TransferDownload, f, body => arrived(body.Length == 0 || body == "error" ? null : body));
+        NetClient.Post(Api.TransferDownload, f, body => arrived(body.Length == 0 || body == "error" ? null : body), failed);
     }
 
     /// <summary>Reports the transferred save loaded ("/tran_end.php"), which spends the code.</summary>

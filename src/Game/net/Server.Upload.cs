@@ -36,7 +36,7 @@ public sealed partial class Server
         PlayerDataParts.Clear();
         SetPlayerData("player", AddPlayerFields);
         SetPlayerData("hero", AddHeroFields);
-        SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level));
+        SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level).Add(Field.ReinElv, ReinManager.Ist.GetEquipLevelSum()));
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
         SaveText = RunningSave;
         TeamSnapshot = NoText;

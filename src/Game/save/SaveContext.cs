@@ -4,6 +4,7 @@ using IdleRpg.Ads;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -37,5 +38,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(ReinSave))]
 [JsonSerializable(typeof(List<DragonSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -35,6 +35,8 @@ public static class SaveLimits
         (VdManager.SAVE_KEY, JsonValueKind.Object),
         (BuffManager.SAVE_KEY, JsonValueKind.Object),
         (SettingManager.SAVE_KEY, JsonValueKind.Object),
+        (Equip.EquipManager.SAVE_KEY, JsonValueKind.Array),
+        (Dragon.DragonManager.SAVE_KEY, JsonValueKind.Array),
     ];
 
     private const string SKILL_KEY = "skill";

@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 
@@ -43,6 +44,7 @@ public static class SaveSections
         SaveSection.Keyed(DunMagicManager.SAVE_KEY, () => Json.DunMagicSave, DunMagicManager.CaptureSave, DunMagicManager.ApplySave),
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
+        SaveSection.Keyed(ReinManager.SAVE_KEY, () => Json.ReinSave, ReinManager.CaptureSave, ReinManager.ApplySave),
         SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
             loaded: DragonManager.FireListLoaded),
     ];

@@ -1,20 +1,23 @@
 using IdleRpg.Core;
+using IdleRpg.Net;
 
 namespace IdleRpg.Stone;
 
-/// <summary>The hero's attack stone: a level and that level's row, whose attributes are the stone's whole bonus.</summary>
-public sealed class AtkStoneVo
+/// <summary>
+/// The hero's attack stone: open only to a hero at the next row's level, and it keeps no spend
+/// total. Its table is never filled, so as things stand it holds an all-zero row and is at its top.
+/// </summary>
+public sealed class AtkStoneVo(int level) : StoneVo<Base_atkStone>(level)
 {
-    public int level;
+    protected override Base_atkStone? Row(int level, bool create) => AtkStoneManager.GetBase(level, create);
 
-    /// <summary>True when the record belongs to another player's profile.</summary>
-    public bool other;
+    public override int GateAllowance => 0;
 
-    public Base_atkStone basic;
-
-    public AtkStoneVo(int level)
+    protected override void AddSpend(int count)
     {
-        this.level = level;
-        basic = AtkStoneManager.GetBase(level, true)!;
     }
+
+    protected override LogKind Kind => LogKind.atk;
+
+    protected override void NotifyChanged() => AtkStoneManager.Ist.NotifyChanged(this);
 }

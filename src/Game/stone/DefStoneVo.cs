@@ -1,20 +1,19 @@
 using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Net;
 
 namespace IdleRpg.Stone;
 
-/// <summary>The hero's defence stone: a level and that level's row, whose attributes are the stone's whole bonus.</summary>
-public sealed class DefStoneVo
+/// <summary>The hero's defence stone; open to a hero within 20 levels of the next row.</summary>
+public sealed class DefStoneVo(int level) : StoneVo<Base_defStone>(level)
 {
-    public int level;
+    protected override Base_defStone? Row(int level, bool create) => DefStoneManager.GetBase(level, create);
 
-    /// <summary>True when the record belongs to another player's profile.</summary>
-    public bool other;
+    public override int GateAllowance => 20;
 
-    public Base_defStone basic;
+    protected override void AddSpend(int count) => UserData.cost_gid_16 += count;
 
-    public DefStoneVo(int level)
-    {
-        this.level = level;
-        basic = DefStoneManager.GetBase(level, true)!;
-    }
+    protected override LogKind Kind => LogKind.def;
+
+    protected override void NotifyChanged() => DefStoneManager.Ist.NotifyChanged(this);
 }

@@ -5,13 +5,17 @@ namespace IdleRpg.Stone;
 
 /// <summary>
 /// The hero's badge. Its attributes come from the level row's power value, shared out between
-/// attack, defence and life and divided by what one point of each is worth.
+/// attack, defence and life and divided by what one point of each is worth. A step costs the
+/// gold on the current level's row and has no hero-level gate.
 /// </summary>
-public sealed class GbadgeVo : AttrBase
+public sealed class GbadgeVo : AttrBase, ISpecialVo
 {
     public const float ATK = 0.3f;
     public const float DEF = 0.35f;
     public const float MHP = 0.35f;
+
+    /// <summary>The answers of <see cref="CheckUpgrade"/>.</summary>
+    public const int OK = 0, TOP = 1, NO_GOLD = 2;
 
     public int level;
 
@@ -27,6 +31,10 @@ public sealed class GbadgeVo : AttrBase
         CalcAttributes();
     }
 
+    public int Level => level;
+
+    public bool Other => other;
+
     public void CalcAttributes()
     {
         Clear();
@@ -35,5 +43,23 @@ public sealed class GbadgeVo : AttrBase
         atk = PowerCalc.Round(p * ATK / PowerCalc.ATK);
         def = PowerCalc.Round(p * DEF / PowerCalc.DEF);
         mhp = PowerCalc.Round(p * MHP / PowerCalc.MHP);
+    }
+
+    public int CheckUpgrade()
+    {
+        if (GbadgeManager.GetBase(level + 1, false) == null || basic is null) return TOP;
+        if (UserData.Ist.gold < basic.exp) return NO_GOLD;
+        return OK;
+    }
+
+    public bool Upgrade()
+    {
+        if (other || CheckUpgrade() != OK) return false;
+        UserData.Ist.CostGold(basic!.exp);
+        level++;
+        basic = GbadgeManager.GetBase(level, true);
+        CalcAttributes();
+        GbadgeManager.Ist.NotifyChanged(this);
+        return true;
     }
 }

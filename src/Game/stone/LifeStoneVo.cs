@@ -1,20 +1,19 @@
 using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Net;
 
 namespace IdleRpg.Stone;
 
-/// <summary>The hero's life stone: a level and that level's row, whose attributes are the stone's whole bonus.</summary>
-public sealed class LifeStoneVo
+/// <summary>The hero's life stone; open to a hero within 20 levels of the next row.</summary>
+public sealed class LifeStoneVo(int level) : StoneVo<Base_lifeStone>(level)
 {
-    public int level;
+    protected override Base_lifeStone? Row(int level, bool create) => LifeStoneManager.GetBase(level, create);
 
-    /// <summary>True when the record belongs to another player's profile.</summary>
-    public bool other;
+    public override int GateAllowance => 20;
 
-    public Base_lifeStone basic;
+    protected override void AddSpend(int count) => UserData.cost_gid_15 += count;
 
-    public LifeStoneVo(int level)
-    {
-        this.level = level;
-        basic = LifeStoneManager.GetBase(level, true)!;
-    }
+    protected override LogKind Kind => LogKind.life;
+
+    protected override void NotifyChanged() => LifeStoneManager.Ist.NotifyChanged(this);
 }

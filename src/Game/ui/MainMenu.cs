@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Battle;
 using IdleRpg.Core;

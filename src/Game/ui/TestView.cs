@@ -76,6 +76,12 @@ public sealed class TestView : Window
         HeroManager.Ist.UpdatePower();
     }
 
+    /// <summary>Experience the experience button gives: what one reincarnation exchange needs.</summary>
+    public const long TEST_EXP = 10000000000;
+
+    /// <summary>Experience as kills bring it: levels rise below the cap, at the cap it piles up for the exchange.</summary>
+    public void OnClick_Exp() => HeroManager.Ist.data.AddExp(TEST_EXP);
+
     public void OnClick_Atk() => OnClick_Atk(ATK_RATE);
 
     /// <summary>

@@ -40,6 +40,7 @@ public sealed class LoginFlowTests : BootTest
     private void EarlierRun(int backupGold, int mainGold)
     {
         SampleGame.Fill(backupGold, stacks: 3, skills: 2);
+        AccountInfo.GetUserKey(); // the earlier run had its device key, as every run that saved has
         SaveManager.Save();
         UserData.Ist.gold = mainGold;
         SaveManager.Save();
@@ -121,11 +122,14 @@ public sealed class LoginFlowTests : BootTest
     {
         EarlierRun(backupGold: 100, mainGold: 777);
         SpoilMainWithABadMember();
+        var spoilt = _folder.Read(SaveManager.MAIN_FILE);
         BootAndLoad();
         Click(Continue);
 
         Assert.Equal([0, 1, 2, 1, 3], Road());
         Assert.Equal(100, UserData.Ist.gold);
+        // The main file the backup's game will overwrite is kept aside as it was.
+        Assert.Equal(spoilt, _folder.Read(LoginCtrl.DAMAGED_MAIN));
         Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
         Assert.Equal("100", Host.LabelText(Screen + "/goldBox/goldTxt"));
     }

@@ -74,4 +74,30 @@ public sealed class AccountInfoTests : GameTest
         Assert.Equal("", AccountInfo.RandomLetters(-1));
         Directory.Delete(AccountInfo.ConfigFolder);
     }
+
+    // The device key lives in the settings and in a file of its own: losing either one keeps it.
+    [Theory]
+    [InlineData(true, false, false)]  // the settings lost, the key file there
+    [InlineData(false, true, false)]  // the key file lost, the settings there
+    [InlineData(false, false, true)]  // both lost while a game exists: a new key, and the player is told
+    [InlineData(false, false, false)] // both lost, no game yet: a new key, nothing to tell
+    public void The_device_key_survives_losing_one_of_its_two_places(bool fileKept, bool settingKept, bool gameExists)
+    {
+        using var folder = new SaveFolder();
+        var alerts = new List<string>();
+        AlertHook.Show = alerts.Add;
+        var store = new MemoryStore();
+        Settings.Store = store;
+        if (settingKept) store.SetString(AccountInfo.UsKeySetting, "KEEPME01");
+        if (fileKept) folder.Write(AccountInfo.KeyFile, "KEEPME01");
+        if (gameExists) folder.Write(SaveManager.MAIN_FILE, "a game");
+
+        var key = AccountInfo.GetUserKey();
+
+        bool kept = fileKept || settingKept;
+        Assert.Equal(kept, key == "KEEPME01");
+        Assert.Equal(key, store.GetString(AccountInfo.UsKeySetting));
+        Assert.Equal(key, folder.Read(AccountInfo.KeyFile));
+        Assert.Equal(!kept && gameExists ? [AccountInfo.KEY_LOST] : [], alerts);
+    }
 }

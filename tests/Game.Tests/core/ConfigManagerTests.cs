@@ -36,24 +36,18 @@ public sealed class ConfigManagerTests : GameTest
         Assert.DoesNotContain(_alerts, a => a.StartsWith("equip") || a.StartsWith("mon"));
     }
 
-    [Fact]
-    public void AManifestValueEqualToTheSaltAcceptsAnyText()
-    {
-        _tables.Unlisted("equip.json", Equip).WithDigest("equip.json", TableFolder.Salt);
-        ConfigManager.LoadAll();
-        Assert.True(ConfigManager.equipDic.ContainsKey(1001));
-    }
-
     [Theory]
     [InlineData("upper")]     // the right digest in upper-case hex
     [InlineData("wrong")]     // the digest of other text
     [InlineData("unlisted")]  // the file has no manifest entry
+    [InlineData("salt")]      // the salt in place of a digest would accept any text
     public void ARejectedTableIsLoggedAlertedAndEmpty(string how)
     {
         var good = AccountInfo.TableDigest(System.Text.Encoding.UTF8.GetBytes(Equip), TableFolder.Salt);
         _tables.Unlisted("equip.json", Equip).Signed("goods.json", "[]");
         if (how == "upper") _tables.WithDigest("equip.json", good.ToUpperInvariant());
         if (how == "wrong") _tables.WithDigest("equip.json", AccountInfo.TableDigest("[]"u8, TableFolder.Salt));
+        if (how == "salt") _tables.WithDigest("equip.json", TableFolder.Salt);
 
         ConfigManager.LoadAll();
 
@@ -178,14 +172,21 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
-    public void TheAttackStoneTableLoadsLikeTheOtherStones()
+    public void TheAttackStoneHasNoTableFileEvenWhenOneLiesInTheFolder()
     {
-        _tables.Signed("atkStone.json", """[{"level":1,"stid":20,"snum":1,"atk":5},{"level":2,"atk":12}]""");
+        _tables.Signed("lifeStone.json", """[{"level":1,"stid":15,"snum":1,"mhp":50}]""")
+            .Signed("atkStone.json", """[{"level":1,"stid":20,"snum":1,"atk":5},{"level":2,"atk":12}]""");
         ConfigManager.LoadAll();
 
-        Assert.Equal((20, 5), (ConfigManager.GetAtkStone(1)!.stid, ConfigManager.GetAtkStone(1)!.atk));
-        Assert.Equal(12, ConfigManager.GetAtkStone(2)!.atk);
-        Assert.Null(ConfigManager.GetAtkStone(3));
+        Assert.Equal(50L, ConfigManager.GetLifeStone(1)!.mhp);
+        Assert.Empty(ConfigManager.atkStoneDic);
+        Assert.Null(ConfigManager.GetAtkStone(1));
+        Assert.Equal(0, ConfigManager.GetAtkStone(1, create: true)!.atk);
+
+        // Rows put in by hand are the reset's to drop, as the registered tables' are.
+        ConfigManager.atkStoneDic.Add(1, new Base_atkStone { level = 1, atk = 5 });
+        GameReset.ResetAll();
+        Assert.Empty(ConfigManager.atkStoneDic);
     }
 
     [Fact]
@@ -236,14 +237,15 @@ public sealed class ConfigManagerTests : GameTest
             "equip", "goods", "task", "box", "gift", "map", "mon", "stren", "gem", "refine", "soul", "soul_comp",
             "shop", "lifeStone", "defStone", "bossDrop", "elite_box", "skill", "skill_up", "dungeon", "star",
             "enchant", "arena_lv", "gbadge", "magic", "magic_lv", "dun_magic", "dragon", "dragon_lv", "dun_dragon",
-            "rein", "rein_equip", "rein_equip_lv", "atkStone",
+            "rein", "rein_equip", "rein_equip_lv",
         ];
         Assert.Equal(order.Select(f => f + ".json"), ConfigManager.Tables.Select(t => t.File));
         Assert.Equal(ConfigManager.TableFiles, ConfigManager.Tables.Select(t => t.File));
 
-        // Every table dictionary of the manager is a registered table, so none escapes loading or clearing.
+        // Every table dictionary of the manager is a registered table, so none escapes loading or
+        // clearing; the attack stone's, which no file fills, is the one left out.
         var fields = typeof(ConfigManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-            .Where(f => typeof(System.Collections.IDictionary).IsAssignableFrom(f.FieldType)).ToList();
+            .Where(f => typeof(System.Collections.IDictionary).IsAssignableFrom(f.FieldType) && f.Name != nameof(ConfigManager.atkStoneDic)).ToList();
         Assert.Equal(ConfigManager.Tables.Count, fields.Count);
         Assert.All(fields, f => Assert.Contains(f.GetValue(null) as IGameTable, ConfigManager.Tables));
         Assert.Equal(typeof(Base_rein_equip_lv), ConfigManager.reinEquipLvDic.RowType);

@@ -71,4 +71,44 @@ public sealed class EquipSaveTests : SaveTest
     private static string Fingerprint(EquipVo e) =>
         $"{e.id}/{e.typeid}/{e.color}/{e.GetStar()}/{e.pos}/{e.locked}/{e.atk}/{e.mhp}/{e.bp}/" +
         string.Join(",", e.enchatList.Select(l => $"{l.type}:{l.value}:{l.flow}"));
+
+    // A save edited by hand or by a hostile tool loads as items the game could have made.
+    [Fact]
+    public void Edited_items_are_brought_into_what_the_game_could_have_made()
+    {
+        Row(7001, type: 1);
+        Row(7002, type: 2);
+        Star(1, 1, 100);
+        Star(1, 2, 100);
+        EquipSave Item(int id, int tid, int star = 0, int pos = EquipPos.bag, int locked = 0, int value = 5) =>
+            new() { id = id, typeid = tid, star = star, pos = pos, locked = locked, lines = [new EnchantSave { type = 1, value = value }] };
+
+        EquipManager.ApplySave(
+        [
+            Item(10, 7001, star: 99, pos: EquipPos.use, locked: 7), // a star beyond the table, "locked" 7
+            Item(11, 9999),                                          // a type the tables do not know
+            Item(12, 7001, pos: EquipPos.use),                       // a second item worn in slot 1
+            Item(10, 7002, pos: 42, value: -50),                     // an id seen before, a place that is none, a negative line
+            Item(13, 7002, star: -3),
+        ]);
+
+        var items = EquipManager.Ist.list;
+        Assert.Equal([7001, 7001, 7002, 7002], items.Select(e => e.typeid));
+        Assert.Equal([2, 0, 0, 0], items.Select(e => e.GetStar()));
+        Assert.Equal([1, 0, 0, 0], items.Select(e => e.locked));
+        Assert.Equal([EquipPos.use, EquipPos.bag, EquipPos.bag, EquipPos.bag], items.Select(e => e.pos));
+        Assert.Equal(items.Count, items.Select(e => e.id).Distinct().Count());
+        Assert.Equal([10, 12], items.Take(2).Select(e => e.id));
+        Assert.All(items, e => Assert.All(e.enchatList, l => Assert.True(l.value >= 0)));
+        Assert.True(GoodsIdCounter.GoodsId > items.Max(e => e.id));
+    }
+
+    [Fact]
+    public void A_list_far_beyond_what_play_can_make_is_cut_to_the_games_bound()
+    {
+        Row(7001, type: 1);
+        var saved = Enumerable.Range(1, 100_000).Select(i => new EquipSave { id = i, typeid = 7001, pos = EquipPos.bag }).ToList();
+        EquipManager.ApplySave(saved);
+        Assert.Equal(EquipManager.MAX_SAVED, EquipManager.Ist.list.Count);
+    }
 }

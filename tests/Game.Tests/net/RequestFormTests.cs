@@ -79,7 +79,7 @@ public sealed class RequestFormTests : IDisposable
         var names = r.Fields.Select(f => f.Name).ToList();
         Assert.Equal(["uskey", "lskey", "pkey", "nickname", "ikey"], names.Take(5));
         Assert.Equal(["ts", "aid", "ver", "mkey"], names.TakeLast(4));
-        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "c3", "gid12", "gid13", "gid14", "gid100" });
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "reinElv", "c3", "gid12", "gid13", "gid14", "gid100" });
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(("ikey", InviteManager.GetInviteKey()), r.Fields[4]);
     }

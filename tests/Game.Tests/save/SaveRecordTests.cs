@@ -52,7 +52,13 @@ public sealed class SaveRecordTests : SaveTest
                     list = [.. shop.list.Select(o => o with { discount = ShopManager.MIN_DISCOUNT + 1 })],
                 };
             case List<EquipSave> items:
-                return items.Select(e => e with { color = ItemColor.MaxEquip }).ToList();
+                // Each item's type and star are in the tables; the items lie in the bag, locked.
+                foreach (var e in items)
+                {
+                    ConfigManager.equipDic.TryAdd(e.typeid, new Base_equip { typeid = e.typeid, type = 1 });
+                    ConfigManager.starDic.TryAdd((1, e.star), new Base_star { type = 1, star = e.star });
+                }
+                return items.Select(e => e with { color = ItemColor.MaxEquip, pos = EquipPos.bag, locked = 1 }).ToList();
             case MapSave map:
                 // The bosses are boss maps of the table, inside the level window of a new hero.
                 foreach (var b in map.boss!)
@@ -72,6 +78,9 @@ public sealed class SaveRecordTests : SaveTest
                 return dragons.Select((d, i) => d with { qua = 5 + i, pos = DragonVo.use - i }).ToList();
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case ReinSave rein:
+                // In range; a piece's quality is its row's (none here), never the save's.
+                return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -95,6 +104,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
+        Fit(filled[EquipManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);

@@ -264,8 +264,10 @@ public sealed class ShopWindowTests : WindowTest
         Assert.Equal(1 + Stacks().Length, Visible<GoodsItem>(page.list).Count); // the box's goods are on the page
 
         Reward.Ist.Close();
-        Visible<GoodsItem>(page.list)[1].OnClick(); // the cells share a name, so no click by path
-        Assert.Equal(("<color=#ffba00>橙水晶</color>", "拥有：3", "获取途径：分解橙色装备", false),
+        // The box may have given orange crystals too: the tip counts what the bag holds.
+        long crystals = GoodsManager.Ist.list.Where(g => g.id == 12).Sum(g => g.num);
+        Visible<GoodsItem>(page.list).First(c => c.vo!.id == 12).OnClick(); // the cells share a name, so no click by path
+        Assert.Equal(("<color=#ffba00>橙水晶</color>", "拥有：" + crystals, "获取途径：分解橙色装备", false),
             (tip.title.Text, tip.have.Text, tip.from.Text, tip.useBtn.ActiveSelf));
     }
 

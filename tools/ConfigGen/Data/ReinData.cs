@@ -8,8 +8,9 @@ public static class ReinData
     public static List<Base_rein> Rein() =>
         [.. Enumerable.Range(0, 31).Select(lv => new Base_rein
         {
-            lv = lv, exp_lim = lv < 30 ? 1000 * (lv + 1) * (lv + 1) : 0,
-            atk_per = 300 * lv, def_per = 300 * lv, hp_per = 300 * lv, hurt_add = 50 * lv,
+            lv = lv, exp_lim = lv < 30 ? 5000 * (lv + 1) * (lv + 1) : 0,
+            atk = 400 * lv, def = 200 * lv, mhp = 4000 * lv,
+            atk_per = 300 * lv, def_per = 300 * lv, hp_per = 300 * lv, hit = 20 * lv, crit = 20 * lv, hurt_add = 50 * lv,
         })];
 
     private static readonly (string Name, int Open, float Atk, float Def, float Hp, float Res)[] Pieces =

@@ -1,10 +1,4 @@
 namespace IdleRpg.Core;
 
-/// <summary>One level of a stone ("atkStone.json", key <c>level</c>); its attributes are the stone's whole bonus.</summary>
-public sealed class Base_atkStone : AttrBase
-{
-    public int level;
-    public int icon;
-    public int stid;
-    public int snum;
-}
+/// <summary>One level of the attack stone, keyed by <c>level</c>; no table file fills them (see <see cref="ConfigManager.atkStoneDic"/>).</summary>
+public sealed class Base_atkStone : Base_stone;

@@ -56,6 +56,11 @@ public sealed class HeroEquipView : View
     protected override void Awake()
     {
         for (int i = 0; i < equips.Length; i++) equips[i].type = i + 1;
+        // The page is where a stone that can rise says so, with its red point and first hint.
+        lifeStone.showUpTip = true;
+        defStone.showUpTip = true;
+        atkStone.showUpTip = true;
+        gbadge.showUpTip = true;
     }
 
     protected override void OnEnable()

@@ -1,4 +1,4 @@
-namespace IdleRpg.Net;
+namespace IdleRpg.Mail;
 
 /// <summary>A mail from the server: its reward is "goods:count" pairs joined by ",".</summary>
 public sealed class MailVo

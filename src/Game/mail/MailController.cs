@@ -2,9 +2,10 @@ using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Net;
 using IdleRpg.Ui;
 
-namespace IdleRpg.Net;
+namespace IdleRpg.Mail;
 
 /// <summary>
 /// The mail's controller: once a player past the first levels is in the game, it asks the server
@@ -24,10 +25,10 @@ public sealed class MailController : CtrlBase<MailController>
     public override void Init() => LoginCtrl.event_loginSuccess += OnLogin;
 
     /// <summary>The mail window, once made.</summary>
-    public Node? mailView;
+    public MailView? mailView;
 
-    /// <summary>Opens the mail window in front of its layer; nothing until its template exists.</summary>
-    public void Open() => ResManager.ShowIfMade(ref mailView, "UI/Mail/MailView", Main.Ist.winLayer);
+    /// <summary>Opens the mail window in front of its layer.</summary>
+    public void Open() => WindowStack.Open(ref mailView);
 
     public void OnLogin()
     {

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace IdleRpg.Backend;
+
+/// <summary>
+/// The operator's way to send a mail: a command against the server's database, run on the
+/// server's machine (no request of the game can send mail).
+/// <c>mail --db FILE --to NAME_OR_LOCALKEY --title T [--content C] [--reward "1:100,2:5000"]</c>
+/// </summary>
+internal static class OperatorMail
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var opts = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal)) return Usage(error);
+            opts[args[i][2..]] = args[i + 1];
+        }
+        if (args.Length % 2 != 0 || !opts.TryGetValue("to", out var to) || !opts.TryGetValue("title", out var title)) return Usage(error);
+        var reward = opts.GetValueOrDefault("reward", "");
+        if (!ValidReward(reward))
+        {
+            error.WriteLine("the reward must be goods:count pairs joined by \",\", e.g. 1:100,2:5000");
+            return 2;
+        }
+        using var db = new GameDb(opts.GetValueOrDefault("db", GameServer.DefaultDb));
+        var lskey = db.LocalKeyOfName(to) ?? to;
+        long id = db.AddMail(lskey, title, opts.GetValueOrDefault("content", ""), reward, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mail {id} sent to {lskey}"));
+        return 0;
+    }
+
+    private static bool ValidReward(string reward)
+    {
+        if (reward.Length == 0) return true;
+        foreach (var pair in reward.Split(','))
+        {
+            var p = pair.Split(':');
+            if (p.Length != 2 || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out _)
+                || !long.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n < 1) return false;
+        }
+        return true;
+    }
+
+    private static int Usage(TextWriter error)
+    {
+        error.WriteLine("usage: mail --db FILE --to NAME_OR_LOCALKEY --title TITLE [--content TEXT] [--reward 1:100,2:5000]");
+        return 2;
+    }
+}

@@ -1,0 +1,16 @@
+namespace IdleRpg.Stone;
+
+/// <summary>What the cells and windows read of any of the four specials: its level, whose it is, and its upgrade.</summary>
+public interface ISpecialVo
+{
+    int Level { get; }
+
+    /// <summary>True when the record belongs to another player's profile.</summary>
+    bool Other { get; }
+
+    /// <summary>0 when one step would succeed now, else the reason it would not.</summary>
+    int CheckUpgrade();
+
+    /// <summary>One step up; false, with nothing changed, when refused.</summary>
+    bool Upgrade();
+}
