@@ -167,15 +167,7 @@ public sealed class DragonVo : AttrBase
     public string GetTipText() => GetTipText("");
 
     /// <summary>The base attributes above 0, one line each.</summary>
-    public string GetTipText(string prefix)
-    {
-        var sb = new StringBuilder();
-        Line(sb, prefix, "攻击:  ", atk);
-        Line(sb, prefix, "防御:  ", def);
-        Line(sb, prefix, "生命:  ", mhp);
-        Line(sb, prefix, "生命回复:  ", hp_res);
-        return sb.ToString().TrimEnd('\n');
-    }
+    public string GetTipText(string prefix) => AttrLines.MainText(this, prefix);
 
     /// <summary>The percentage attributes of a record above 0, one line each, in percent with one decimal.</summary>
     public static string GetAttrText(AttrBase a, string prefix)
@@ -191,11 +183,6 @@ public sealed class DragonVo : AttrBase
         Rate(sb, prefix, "伤害增加: ", a.hurt_add);
         Rate(sb, prefix, "减免伤害: ", a.hurt_rec);
         return sb.ToString().TrimEnd('\n');
-    }
-
-    private static void Line(StringBuilder sb, string prefix, string label, long value)
-    {
-        if (value > 0) sb.Append(prefix).Append(label).Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
     }
 
     private static void Rate(StringBuilder sb, string prefix, string label, int value)
