@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
