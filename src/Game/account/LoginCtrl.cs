@@ -1,6 +1,7 @@
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Save;
@@ -139,6 +140,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     {
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
+        ForgeCtrl.Ist.InitSlots();
         SkillManager.InitSkills();
         EquipManager.Ist.AddStarterItems();
         GoodsManager.Ist.AddGoods(201, 1);

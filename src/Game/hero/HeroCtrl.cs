@@ -22,9 +22,11 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
 
     public HeroView? heroView;
     public HeroFigureView? heroFigureView;
+    public MagicForgeView? magicForgeView;
+    public MagicUpgradeView? magicUpgradeView;
 
     // The windows of features still to come: shown once their templates exist.
-    public Node? otherPlayerView, magicForgeView, magicUpgradeView;
+    public Node? otherPlayerView;
 
     public DragonUpgradeView? dragonUpgradeView;
 
@@ -39,12 +41,12 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
         view.Node.SetAsLastSibling();
     }
 
-    // The profile, forge and upgrade windows take their data once they exist.
+    // The profile and dragon upgrade windows take their data once they exist.
     public void OpenOtherPlayerView(TeamVo team) => ResManager.ShowIfMade(ref otherPlayerView, OtherPlayerPath, Main.Ist.winLayer);
 
-    public void OpenMagicForgeView() => ResManager.ShowIfMade(ref magicForgeView, MagicForgePath, Main.Ist.winLayer);
+    public void OpenMagicForgeView() => WindowStack.Open(ref magicForgeView);
 
-    public void OpenMagicUpgradeView(MagicVo magic) => ResManager.ShowIfMade(ref magicUpgradeView, MagicUpgradePath, Main.Ist.winLayer);
+    public void OpenMagicUpgradeView(MagicVo magic) => WindowStack.Open(ref magicUpgradeView, magic);
 
     public void OpenDragonUpgradeView(DragonVo dragon) => WindowStack.Open(ref dragonUpgradeView, dragon);
 }

@@ -3,7 +3,9 @@ using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -39,5 +41,7 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
 [JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
+[JsonSerializable(typeof(MagicSave))]
 [JsonSerializable(typeof(List<DragonSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -36,6 +36,7 @@ public sealed class PlayThroughTests : BootTest
     [InlineData("bagBtn")]
     [InlineData("mapBtn")]
     [InlineData("shopBtn")]
+    [InlineData("forgeBtn")]
     public void Each_window_of_the_menu_opens_and_its_cross_closes_it(string button)
     {
         Enter();

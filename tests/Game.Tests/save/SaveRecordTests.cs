@@ -78,9 +78,22 @@ public sealed class SaveRecordTests : SaveTest
                 return dragons.Select((d, i) => d with { qua = 5 + i, pos = DragonVo.use - i }).ToList();
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case MagicSave magic:
+                // Items of slots the game has, one of them worn, each of a quality and level the tables know.
+                var magics = magic.items!.Select((m, i) => m with { t = 1 + i, p = i == 0 ? MagicVo.use : MagicVo.bag }).ToList();
+                foreach (var m in magics)
+                {
+                    ConfigManager.magicDic.TryAdd((m.t, m.q), new Base_magic { type = m.t, qua = m.q });
+                    ConfigManager.magic_lvDic.TryAdd(m.lv, new Base_magic_lv { id = m.lv });
+                }
+                return magic with { items = magics, mmk = magic.mmk with { NextRnd = 4321, NextType = 7 } };
             case ReinSave rein:
                 // In range; a piece's quality is its row's (none here), never the save's.
                 return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
+            case List<ForgeSlotSave> slots:
+                // Every slot type once, in order; the two filled entries are the first two.
+                return Enumerable.Range(1, ForgeManager.SLOT_COUNT)
+                    .Select(t => t <= slots.Count ? slots[t - 1] with { type = t } : new ForgeSlotSave { type = t }).ToList();
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -104,6 +117,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
+        Fit(filled[MagicManager.SAVE_KEY]);
         Fit(filled[EquipManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {

@@ -23,6 +23,9 @@ public sealed class ListenerLeakTests : WindowTest
         ManagerInit.Run();
         AdvertManager.Ist.Init(); // as the start screen does when it has loaded
         LoginCtrl.Ist.StartNewGame();
+        // The fight stands still: the hero's first death wires the revive answer once, for good,
+        // and must not fall between the two counts however many windows the rounds step through.
+        BattleManager.Ist.paused = true;
         Host.Step();
     }
 

@@ -60,7 +60,7 @@ public sealed class MainMenuTests : WindowTest
     [InlineData("skillBtn", true)]
     [InlineData("bagBtn", true)]
     [InlineData("taskBtn", false)]
-    [InlineData("forgeBtn", false)]
+    [InlineData("forgeBtn", true)]
     [InlineData("mapBtn", true)]
     [InlineData("bossBtn", true)]
     public void An_ungated_button_opens_its_window_where_there_is_one_and_plays_the_window_sound(string button, bool opens)

@@ -77,6 +77,7 @@ public sealed class TestPanelTests : WindowTest
     [Fact]
     public void The_magic_button_adds_one_item_of_each_type_in_order()
     {
+        MagicFixture.AllRows();
         Panel().OnClick_Magic();
         var list = MagicManager.Ist.list;
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], list.Select(m => m.type));
