@@ -4,6 +4,7 @@ using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Net;
+using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -141,6 +142,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
         ForgeCtrl.Ist.InitSlots();
+        TaskManager.Ist.InitTasks();
         SkillManager.InitSkills();
         EquipManager.Ist.AddStarterItems();
         GoodsManager.Ist.AddGoods(201, 1);

@@ -40,6 +40,8 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(TaskSave))]
+[JsonSerializable(typeof(SignSave))]
 [JsonSerializable(typeof(ReinSave))]
 [JsonSerializable(typeof(List<ForgeSlotSave>))]
 [JsonSerializable(typeof(MagicSave))]

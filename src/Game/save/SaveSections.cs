@@ -52,6 +52,9 @@ public static class SaveSections
             loaded: ForgeManager.FireListLoaded),
         SaveSection.Members(MagicManager.SAVE_KEY, () => Json.MagicSave, MagicManager.CaptureSave, MagicManager.ApplySave,
             loaded: MagicManager.FireListLoaded),
+        // After the hero, the maps and the tower: a task saved at no progress starts from them.
+        SaveSection.Members("tasks", () => Json.TaskSave, TaskManager.CaptureSave, TaskManager.ApplySave),
+        SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),
         SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
             loaded: DragonManager.FireListLoaded),
     ];

@@ -87,6 +87,15 @@ public sealed class SaveRecordTests : SaveTest
                     ConfigManager.magic_lvDic.TryAdd(m.lv, new Base_magic_lv { id = m.lv });
                 }
                 return magic with { items = magics, mmk = magic.mmk with { NextRnd = 4321, NextType = 7 } };
+            case TaskSave tasks:
+                // The saved ids are rows of the task table, far from their goals.
+                foreach (var e in tasks.task!)
+                    ConfigManager.taskDic.TryAdd(e.id, new Base_task { id = e.id, type = TaskManager.MAIN_TYPE, condNum = 10_000 });
+                foreach (var e in tasks.daily!)
+                    ConfigManager.taskDic.TryAdd(e.id, new Base_task { id = e.id, type = TaskManager.DAILY_TYPE, condNum = 10_000 });
+                return tasks;
+            case SignSave sign:
+                return sign with { day = 3, reward = 2 };
             case ReinSave rein:
                 // In range; a piece's quality is its row's (none here), never the save's.
                 return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
@@ -118,6 +127,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
         Fit(filled[MagicManager.SAVE_KEY]);
+        Fit(filled["tasks"]);
         Fit(filled[EquipManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
