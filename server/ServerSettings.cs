@@ -24,6 +24,13 @@ public sealed class ServerSettings
     public string SignKey { get; set; } = DefaultSignKey;
     public int AppId { get; set; } = DefaultAppId;
 
+    /// <summary>
+    /// The server's certificate and its private key (PEM files), for an https:// address: a
+    /// server that players reach over a network serves them only over TLS.
+    /// </summary>
+    public string TlsCert { get; set; } = "";
+    public string TlsKey { get; set; } = "";
+
     /// <summary>"pd": player-data uploads allowed.</summary>
     public int PlayerUpload { get; set; } = 1;
 

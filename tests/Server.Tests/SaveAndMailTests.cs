@@ -7,7 +7,7 @@ public sealed class SaveAndMailTests : ServerTest
     private static (string, string)[] Upload(Player p, string data, int tran) =>
         [.. p.Keys(), ("data", data), ("tran", tran.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ver", "21003")];
 
-    private static readonly string[] UploadSigned = ["uskey", "lskey", "ts", "data"];
+    private static readonly string[] UploadSigned = ["uskey", "lskey", "ts", "data", "tran"];
 
     private static (string, string)[] CodeForm(Player p, int code) =>
         [.. p.Keys(), ("code", code.ToString(System.Globalization.CultureInfo.InvariantCulture))];
