@@ -21,7 +21,8 @@ public sealed class GuardTests : ServerTest
     {
         "/player_data.php" => p.PlayerDataFields(1000, 10),
         "/reg.php" => [.. p.Keys(), ("name", "名字")],
-        "/team_up.php" or "/player_up.php" => [.. p.Keys(), ("power", "100"), ("data", "{\"x\":1}")],
+        "/team_up.php" => [.. p.Keys(), ("power", "100"), ("data", SaveAndMailTests.Shaped("team"))],
+        "/player_up.php" => [.. p.Keys(), ("data", SaveAndMailTests.Shaped("x"))],
         "/log.php" => [.. p.Keys(), ("kind", "13"), ("value", "1"), ("text", "t")],
         "/adv.php" => [.. p.Keys(), ("play", "2"), ("type", "1"), ("click", "0"), ("cpm", "1.5")],
         "/report.php" => [("uk", p.DeviceKey), ("nick", "someone"), ("ts", p.Ts)],
@@ -109,9 +110,9 @@ public sealed class GuardTests : ServerTest
         var p = S.NewPlayer("DEVICEA1", "LOCALA01");
         (string, string)[] form = what switch
         {
-            "tran" => [.. p.Keys(), ("data", "saved"), ("tran", "1"), ("ver", "21003"), ("nonce", "n-1")],
+            "tran" => [.. p.Keys(), ("data", SaveAndMailTests.Shaped("saved")), ("tran", "1"), ("ver", "21003"), ("nonce", "n-1")],
             "rename" => [.. p.Keys(), ("name", "旧名"), ("nonce", "n-1")],
-            _ => [.. p.Keys(), ("data", "old save"), ("tran", "0"), ("ver", "21003"), ("nonce", "n-1")],
+            _ => [.. p.Keys(), ("data", SaveAndMailTests.Shaped("old save")), ("tran", "0"), ("ver", "21003"), ("nonce", "n-1")],
         };
         string[] signed = path == "/reg.php" ? ["lskey", "name", "ts"] : ["uskey", "lskey", "ts", "data", "tran"];
         using (var first = await p.Post(path, form, signed)) Assert.Equal(HttpStatusCode.OK, first.StatusCode);
