@@ -81,6 +81,14 @@ public sealed class ServerSettings
     /// <summary>The largest body of a save or team upload: a form value's characters can take three bytes each once percent-encoded.</summary>
     public long MaxUploadBody => 3L * MaxValueBytes + 64 * 1024;
 
+    /// <summary>
+    /// Save and team uploads read at once; one more waits up to <see cref="UploadWaitMs"/> for a
+    /// place and is then refused as busy, so a burst of large bodies keeps the server's memory flat.
+    /// </summary>
+    public int MaxUploadsInFlight { get; set; } = 8;
+
+    public int UploadWaitMs { get; set; } = 2000;
+
     /// <summary>A request whose "ts" lies further than this many seconds from the server's clock is refused as a replay.</summary>
     public long MaxClockSkew { get; set; } = Limits.MaxClockSkew;
 
