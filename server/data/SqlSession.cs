@@ -17,21 +17,48 @@ public sealed class SqlSession(DbConnection connection, bool keepStatements) : I
 
     public DbConnection Connection => connection;
 
-    /// <summary>A transaction that the session's commands join until it is committed or disposed.</summary>
+    // Savepoints open inside the transaction, innermost last.
+    private readonly List<string> _savepoints = [];
+    private int _savepointNames;
+
+    /// <summary>
+    /// A transaction that the session's commands join until it is committed or disposed. Begun
+    /// inside another, it is a savepoint of that one: its commit keeps its changes for the outer
+    /// one's, its dispose without a commit undoes only them.
+    /// </summary>
     public Transaction Begin()
     {
-        _tx = connection.BeginTransaction();
-        return new Transaction(this);
+        if (_tx is null)
+        {
+            _tx = connection.BeginTransaction();
+            return new Transaction(this, null);
+        }
+        var name = "sp" + (++_savepointNames).ToString(CultureInfo.InvariantCulture);
+        _tx.Save(name);
+        _savepoints.Add(name);
+        return new Transaction(this, name);
     }
 
-    public readonly struct Transaction(SqlSession s) : IDisposable
+    public readonly struct Transaction(SqlSession s, string? savepoint) : IDisposable
     {
-        public void Commit() => s._tx!.Commit();
+        public void Commit()
+        {
+            if (savepoint is null) s._tx!.Commit();
+            else if (s._savepoints.Remove(savepoint)) s._tx!.Release(savepoint);
+        }
 
         public void Dispose()
         {
+            if (savepoint is not null)
+            {
+                if (!s._savepoints.Remove(savepoint)) return;
+                s._tx!.Rollback(savepoint);
+                s._tx.Release(savepoint);
+                return;
+            }
             s._tx?.Dispose();
             s._tx = null;
+            s._savepoints.Clear();
         }
     }
 

@@ -17,11 +17,26 @@ public sealed class SqliteGameDb : GameDb
     private readonly string _connectionString;
     private readonly string _path;
 
-    // Every write goes through this one connection, one at a time, so writers never wait on
-    // each other's locks inside SQLite; reads run in parallel on connections of their own (WAL
-    // lets them read while the writer writes).
+    // Every write goes through this one connection, on one thread of its own, so writers never
+    // wait on each other's locks inside SQLite; reads run in parallel on connections of their own
+    // (WAL lets them read while the writer writes). Writes asked for while one runs are queued
+    // and run together in one transaction, each in a savepoint of its own: under load a commit
+    // serves many requests, and no request thread queues on a lock.
     private readonly SqlSession _writer;
-    private readonly Lock _writeGate = new();
+    private readonly System.Threading.Channels.Channel<PendingWrite> _writes =
+        System.Threading.Channels.Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
+    private Thread? _writerThread;
+
+    /// <summary>The most writes one commit takes.</summary>
+    public const int MaxGroup = 256;
+
+    private sealed class PendingWrite(Func<SqlSession, object?> work)
+    {
+        public readonly Func<SqlSession, object?> Work = work;
+        public readonly ManualResetEventSlim Done = new(false);
+        public object? Result;
+        public Exception? Error;
+    }
     private readonly ConcurrentBag<SqlSession> _readers = [];
     private int _disposed;
 
@@ -46,6 +61,8 @@ public sealed class SqliteGameDb : GameDb
             _writer.Dispose();
             throw;
         }
+        _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "sqlite writer" };
+        _writerThread.Start();
     }
 
     /// <summary>
@@ -113,13 +130,71 @@ public sealed class SqliteGameDb : GameDb
     protected override bool IsUniqueViolation(DbException ex) =>
         ex is SqliteException { SqliteErrorCode: 19, SqliteExtendedErrorCode: 2067 or 1555 };
 
-    // The one writer, held for the duration of the write.
+    // The write runs on the writer's thread; the caller waits for its commit. Before the thread
+    // runs (opening, upgrading) and inside a write, it runs at once.
     protected override T Write<T>(Func<SqlSession, T> write)
     {
-        lock (_writeGate)
+        ObjectDisposedException.ThrowIf(_disposed == 1, this);
+        if (_writerThread is null || Thread.CurrentThread == _writerThread) return write(_writer);
+        var op = new PendingWrite(s => write(s));
+        if (!_writes.Writer.TryWrite(op)) throw new ObjectDisposedException(nameof(SqliteGameDb));
+        op.Done.Wait();
+        op.Done.Dispose();
+        if (op.Error is { } e) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        return (T)op.Result!;
+    }
+
+    private void WriteLoop()
+    {
+        var group = new List<PendingWrite>(MaxGroup);
+        var queue = _writes.Reader;
+        while (queue.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
-            ObjectDisposedException.ThrowIf(_disposed == 1, this);
-            return write(_writer);
+            while (group.Count < MaxGroup && queue.TryRead(out var op)) group.Add(op);
+            if (group.Count == 0) continue;
+            RunGroup(group);
+            foreach (var op in group) op.Done.Set();
+            group.Clear();
+        }
+    }
+
+    // One write alone commits by itself; several share one transaction, each in a savepoint, so
+    // one that fails is undone alone and only its caller hears of it.
+    private void RunGroup(List<PendingWrite> group)
+    {
+        if (group.Count == 1)
+        {
+            var op = group[0];
+            try { op.Result = op.Work(_writer); }
+            catch (Exception e) { op.Error = e; }
+            return;
+        }
+        try
+        {
+            using var tx = _writer.Begin();
+            foreach (var op in group)
+            {
+                using var own = _writer.Begin();
+                try
+                {
+                    op.Result = op.Work(_writer);
+                    own.Commit();
+                }
+                catch (Exception e) when (e is not SqliteException { SqliteErrorCode: 5 or 6 or 10 or 11 or 13 })
+                {
+                    op.Error = e; // its savepoint is undone; the others go on
+                }
+            }
+            tx.Commit();
+        }
+        catch (Exception e) // the commit itself failed (busy, disk full, I/O): nothing of the group was kept
+        {
+            foreach (var op in group)
+                if (op.Error is null)
+                {
+                    op.Error = e;
+                    op.Result = null;
+                }
         }
     }
 
@@ -142,7 +217,10 @@ public sealed class SqliteGameDb : GameDb
     public override void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) == 1) return;
-        lock (_writeGate) _writer.Dispose();
+        // Writes already asked for are run; then the writer stops.
+        _writes.Writer.TryComplete();
+        _writerThread?.Join();
+        _writer.Dispose();
         while (_readers.TryTake(out var s)) s.Dispose();
     }
 

@@ -101,8 +101,6 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override void LoadContent()
     {
         sink = new DesktopDrawSink(GraphicsDevice);
-        sound = SoundEffectDevice.TryCreate();
-        Audio.SetDevice(sound);
         if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
         eventInput = Sdl.WatchInput(input.Post);
         if (options.MinWidth > 0 && options.MinHeight > 0)
@@ -111,6 +109,16 @@ public sealed class DesktopHost : Game, IGameLoop
         if (!eventInput) Log.Warn("no SDL event queue: input is read once per frame, IME composition is not shown");
         FollowWindowSize();
         options.OnStart?.Invoke();
+        // Bringing the sound system up (or finding there is none) takes a good part of a start:
+        // the first picture does not wait for it. The players keep what they were asked to play
+        // meanwhile and start it once the device is there.
+        Stage.AfterDrawn(() =>
+        {
+            sound = SoundEffectDevice.TryCreate();
+            Audio.SetDevice(sound);
+        });
+        // The first step is now: the start-up before it is not a stall to catch up on.
+        nextStep = clock.Elapsed;
     }
 
     /// <summary>The fixed step: 60 a second.</summary>
