@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// Load on the game server over loopback, with its own client: every client is one connection
 /// that sends its next request as soon as the last one is answered, for a fixed time. Reports
-/// requests per second and the p50/p99 latency of the signed login ("/server.php"), the clock
+/// requests per second and the p50/p99/p99.9 latency of the signed login ("/server.php"), the clock
 /// ("/time.php") and, as the floor, a bare minimal-API form post of the same fields on the same
 /// machine. Then the stores side by side, each behind stand-alone server processes: login and
 /// registration (a new name on every request, a write) on SQLite with one process and on
@@ -74,7 +74,7 @@ public static class ServerBench
         }
     }
 
-    private static readonly string Header = $"{"case",-26} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"errors",7}";
+    private static readonly string Header = $"{"case",-26} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7}";
 
     private static string Key(string prefix, int i) => prefix + i.ToString("D5", CultureInfo.InvariantCulture);
 
@@ -89,11 +89,20 @@ public static class ServerBench
         var ts = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
         var local = Key("REG", i);
         var name = "名" + Interlocked.Increment(ref _names).ToString(CultureInfo.InvariantCulture);
-        return Form(c, HttpMethod.Post, "/reg.php",
+        return Form(c, HttpMethod.Post, "/reg.php", Signed(Api.Register,
         [
             new("uskey", Key("DEV", i)), new("lskey", local), new("name", name), new("ts", ts),
-            new("aid", Defaults.AppId.ToString(CultureInfo.InvariantCulture)), new("mkey", Signature.Sign(Defaults.SignKey, local, ts)),
-        ]);
+            new("aid", Defaults.AppId.ToString(CultureInfo.InvariantCulture)),
+        ]));
+    }
+
+    // The fields with a fresh nonce and the signature the game puts on them: every request is new.
+    private static List<KeyValuePair<string, string>> Signed(ApiPost post, List<KeyValuePair<string, string>> fields)
+    {
+        fields.Add(new(Field.Nonce, Guid.NewGuid().ToString("N")));
+        var values = fields.ToDictionary(f => f.Key, f => f.Value);
+        fields.Add(new(Field.Mkey, post.Sign(Defaults.SignKey, f => values.GetValueOrDefault(f, ""))));
+        return fields;
     }
 
     // The stores side by side, each behind stand-alone server processes on a database of its own.
@@ -159,12 +168,11 @@ public static class ServerBench
     private static List<KeyValuePair<string, string>> LoginFields(string device, string local)
     {
         var ts = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
-        return
+        return Signed(Api.ServerInfo,
         [
             new("ts", ts), new("k1", device), new("k2", local), new("ver", "21003"),
             new("aid", Defaults.AppId.ToString(CultureInfo.InvariantCulture)), new("apk", "desktop"),
-            new("mkey", Signature.Sign(Defaults.SignKey, device, local, ts)),
-        ];
+        ]);
     }
 
     private static Task<HttpResponseMessage> Form(HttpClient c, HttpMethod method, string path, List<KeyValuePair<string, string>> fields) =>
@@ -203,7 +211,7 @@ public static class ServerBench
             if (!report) return;
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-            Console.WriteLine($"{name,-26} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {errors,7}");
+            Console.WriteLine($"{name,-26} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7}");
         }
         finally
         {
@@ -225,8 +233,13 @@ public static class ServerBench
             {
                 long t0 = Stopwatch.GetTimestamp();
                 using var r = await send(http[i % http.Length], i);
-                await r.Content.ReadAsByteArrayAsync();
-                if (r.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref errors);
+                await r.Content.LoadIntoBufferAsync();
+                if (r.StatusCode != HttpStatusCode.OK)
+                {
+                    // The first refusal is shown, so a bench that measures only errors says why.
+                    if (Interlocked.Increment(ref errors) == 1)
+                        Console.Error.WriteLine($"first error: HTTP {(int)r.StatusCode} {await r.Content.ReadAsStringAsync()}");
+                }
                 else mine.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
         })).ToArray();

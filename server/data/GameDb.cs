@@ -131,16 +131,29 @@ public abstract class GameDb : IDisposable
         ON CONFLICT (lskey) DO UPDATE SET device = excluded.device, bound_at = excluded.bound_at;
         """, ("@l", lskey), ("@d", DeviceId(deviceKey)), ("@t", now)));
 
-    /// <summary>Records a login of the device and returns its game-master flag.</summary>
+    /// <summary>
+    /// Records a login of the device and returns its game-master flag. A store that can hand a
+    /// write on without waiting for it (<see cref="WriteSoon"/>) sends the last-seen time that way
+    /// and reads the flag, which that write never changes, on its own.
+    /// </summary>
     public int TouchDevice(string deviceKey, long now)
     {
         var device = DeviceId(deviceKey);
-        return Write(s => s.Scalar<int>("""
+        const string Touch = """
             INSERT INTO devices (device, gm, last_login, logins) VALUES (@d, 0, @t, 1)
             ON CONFLICT (device) DO UPDATE SET last_login = excluded.last_login, logins = devices.logins + 1
-            RETURNING gm;
-            """, ("@d", device), ("@t", now)));
+            """;
+        if (!WriteSoon(s => s.Exec(Touch + ";", ("@d", device), ("@t", now))))
+            return Write(s => s.Scalar<int>(Touch + " RETURNING gm;", ("@d", device), ("@t", now)));
+        return Read(s => s.Scalar<int>("SELECT gm FROM devices WHERE device = @d;", ("@d", device)));
     }
+
+    /// <summary>
+    /// Hands on a write whose caller need not wait for it (a login's last-seen time): it is
+    /// committed with the writes around it, soon after. False when this store does not do that;
+    /// then nothing was written.
+    /// </summary>
+    protected virtual bool WriteSoon(Action<SqlSession> write) => false;
 
     public void SetGm(string deviceKey, int gm, long now) => Write(s => s.Exec("""
         INSERT INTO devices (device, gm, last_login, logins) VALUES (@d, @g, @t, 0)

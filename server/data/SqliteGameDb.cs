@@ -23,16 +23,20 @@ public sealed class SqliteGameDb : GameDb
     // and run together in one transaction, each in a savepoint of its own: under load a commit
     // serves many requests, and no request thread queues on a lock.
     private readonly SqlSession _writer;
-    private readonly System.Threading.Channels.Channel<PendingWrite> _writes =
-        System.Threading.Channels.Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
+    // Taken by a blocking wait on the writer's own thread: its wake-up needs no pool thread, so a
+    // pool busy with waiting requests cannot hold up the writes they wait for.
+    private readonly BlockingCollection<PendingWrite> _writes = new(new ConcurrentQueue<PendingWrite>());
     private Thread? _writerThread;
 
     /// <summary>The most writes one commit takes.</summary>
     public const int MaxGroup = 256;
 
-    private sealed class PendingWrite(Func<SqlSession, object?> work)
+    private sealed class PendingWrite(Func<SqlSession, object?> work, bool waited = true)
     {
         public readonly Func<SqlSession, object?> Work = work;
+
+        /// <summary>Someone waits for its commit; a write handed on (see WriteSoon) has no one.</summary>
+        public readonly bool Waited = waited;
         public readonly ManualResetEventSlim Done = new(false);
         public object? Result;
         public Exception? Error;
@@ -137,23 +141,57 @@ public sealed class SqliteGameDb : GameDb
         ObjectDisposedException.ThrowIf(_disposed == 1, this);
         if (_writerThread is null || Thread.CurrentThread == _writerThread) return write(_writer);
         var op = new PendingWrite(s => write(s));
-        if (!_writes.Writer.TryWrite(op)) throw new ObjectDisposedException(nameof(SqliteGameDb));
+        try
+        {
+            _writes.Add(op);
+        }
+        catch (InvalidOperationException) // the store is closing: no more writes are taken
+        {
+            throw new ObjectDisposedException(nameof(SqliteGameDb));
+        }
         op.Done.Wait();
         op.Done.Dispose();
         if (op.Error is { } e) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
         return (T)op.Result!;
     }
 
+    // Queued behind the writes already asked for and committed with them; nobody waits.
+    protected override bool WriteSoon(Action<SqlSession> write)
+    {
+        ObjectDisposedException.ThrowIf(_disposed == 1, this);
+        if (_writerThread is null || Thread.CurrentThread == _writerThread)
+        {
+            write(_writer);
+            return true;
+        }
+        try
+        {
+            _writes.Add(new PendingWrite(s =>
+            {
+                write(s);
+                return null;
+            }, waited: false));
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ObjectDisposedException(nameof(SqliteGameDb));
+        }
+        return true;
+    }
+
     private void WriteLoop()
     {
         var group = new List<PendingWrite>(MaxGroup);
-        var queue = _writes.Reader;
-        while (queue.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (_writes.TryTake(out var first, Timeout.Infinite))
         {
-            while (group.Count < MaxGroup && queue.TryRead(out var op)) group.Add(op);
-            if (group.Count == 0) continue;
+            group.Add(first);
+            while (group.Count < MaxGroup && _writes.TryTake(out var op)) group.Add(op);
             RunGroup(group);
-            foreach (var op in group) op.Done.Set();
+            foreach (var op in group)
+            {
+                if (op.Waited) op.Done.Set();
+                else op.Done.Dispose();
+            }
             group.Clear();
         }
     }
@@ -218,9 +256,10 @@ public sealed class SqliteGameDb : GameDb
     {
         if (Interlocked.Exchange(ref _disposed, 1) == 1) return;
         // Writes already asked for are run; then the writer stops.
-        _writes.Writer.TryComplete();
+        _writes.CompleteAdding();
         _writerThread?.Join();
         _writer.Dispose();
+        _writes.Dispose();
         while (_readers.TryTake(out var s)) s.Dispose();
     }
 

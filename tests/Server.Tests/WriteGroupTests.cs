@@ -83,5 +83,29 @@ public sealed class WriteGroupTests : IDisposable
         Assert.Equal(N, db.UpdateArena("SAME", new ArenaRow(1, 0, 0, null), row => row).Num);
     }
 
+    [Fact]
+    public void A_login_s_last_seen_time_is_handed_on_unwaited_yet_kept_and_the_master_flag_read_as_set()
+    {
+        string device;
+        using (var db = new SqliteGameDb(Db))
+        {
+            device = db.DeviceId("DEVICE01");
+            Assert.Equal(0, db.TouchDevice("DEVICE01", 100)); // a device not seen before
+            db.SetGm("DEVICE01", 1, 100);
+            Assert.Equal(1, db.TouchDevice("DEVICE01", 200));
+            AllAtOnce(20, i => db.TouchDevice("DEVICE01", 300 + i));
+        }
+        // Closing the store ran what was handed on: every login counted, the latest time kept.
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Db + ";Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT gm, logins, last_login FROM devices WHERE device = $d;";
+        cmd.Parameters.AddWithValue("$d", device);
+        using var r = cmd.ExecuteReader();
+        Assert.True(r.Read());
+        Assert.Equal((1L, 22L), (r.GetInt64(0), r.GetInt64(1)));
+        Assert.InRange(r.GetInt64(2), 300, 319);
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }
