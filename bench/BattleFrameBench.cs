@@ -22,6 +22,9 @@ public class BattleFrameBench
     public void SetupFight()
     {
         GameScene.Boot();
+        // Saves as in play: into a data folder of the bench's own, flushed to disk off the frame.
+        GameOptions.DataDir = Directory.CreateTempSubdirectory("battleframe").FullName;
+        SaveManager.writeInBackground = true;
         ManagerInit.Run();
         LoginCtrl.Ist.StartNewGame();
         // A hero that wins every fight and takes its hits, so the screen shows the fight itself.
