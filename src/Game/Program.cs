@@ -4,6 +4,7 @@ using IdleRpg.Demo;
 using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg;
 

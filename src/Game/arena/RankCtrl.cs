@@ -1,6 +1,7 @@
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Arena;
 

@@ -5,6 +5,7 @@ using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Stages;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Battle;
 
@@ -14,7 +15,7 @@ namespace IdleRpg.Battle;
 /// the stage line, the map picture, the elite panel with its countdown and button, the battle
 /// log line and the countdown of a time-limited fight, and offers the pause button.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.scene)]
+[WindowTemplate(TemplatePath, UiLayer.scene, WindowKind.display)]
 public sealed class BattleView : Window
 {
     public const string TemplatePath = "UI/BattleView";
@@ -42,9 +43,6 @@ public sealed class BattleView : Window
     private int eliteShown = int.MinValue;
     private bool pausedShown;
 
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     public override bool OpensInFront => false;
 

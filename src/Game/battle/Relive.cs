@@ -12,7 +12,8 @@ namespace IdleRpg.Battle;
 /// countdown that confirms by itself. Confirming goes back to the last ordinary map, takes the
 /// price (a player short of gold is revived for free), tells the listeners and hides.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.win)]
+// Modal: only reviving takes the window away; Escape leaves it.
+[WindowTemplate(TemplatePath, UiLayer.win, WindowKind.modal)]
 public sealed class Relive : Window<Relive>
 {
     public const string TemplatePath = "UI/Tip/Relive";
@@ -62,9 +63,6 @@ public sealed class Relive : Window<Relive>
         event_relive.Fire();
         Node.SetActive(false);
     }
-
-    /// <summary>Only reviving takes the window away: Escape leaves it.</summary>
-    public override bool Closable => false;
 
     protected override void OnEnable() => Listen(TimeManager.GetTimer(1000).Event_Time, OnTick);
 }

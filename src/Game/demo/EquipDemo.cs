@@ -6,6 +6,7 @@ using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

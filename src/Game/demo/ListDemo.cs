@@ -2,6 +2,7 @@ using Engine;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

@@ -6,6 +6,7 @@ using IdleRpg.Net;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

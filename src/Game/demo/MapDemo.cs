@@ -2,6 +2,7 @@ using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Stages;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

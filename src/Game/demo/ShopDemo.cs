@@ -5,6 +5,7 @@ using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

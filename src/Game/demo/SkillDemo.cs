@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

@@ -3,6 +3,7 @@ using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

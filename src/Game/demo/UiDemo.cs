@@ -1,5 +1,6 @@
 using IdleRpg.Core;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

@@ -4,6 +4,7 @@ using IdleRpg.Core;
 using IdleRpg.Dragon;
 using IdleRpg.Magic;
 using IdleRpg.Ui;
+using IdleRpg.App;
 
 namespace IdleRpg.Hero;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleRpg.Core;
+using IdleRpg.App;
 
 namespace IdleRpg.Hero;
 

@@ -6,6 +6,7 @@ using System.Text.Json.Nodes;
 using System.Text.Unicode;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.App;
 
 namespace IdleRpg.Save;
 

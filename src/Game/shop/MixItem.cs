@@ -1,5 +1,6 @@
 using Engine;
 using IdleRpg.Core;
+using IdleRpg.Equip;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Shop;

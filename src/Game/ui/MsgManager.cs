@@ -65,7 +65,7 @@ public sealed class MsgManager : Singleton<MsgManager>
     /// </summary>
     public static void ShowMessageNow(string text)
     {
-        var layer = Main.Ist.msgLayer;
+        var layer = WindowStack.LayerOf(UiLayer.msg);
         Message? toast = null;
         for (int i = toasts.Count - 1; i >= 0; i--)
         {

@@ -9,7 +9,7 @@ namespace IdleRpg.Ui;
 /// turn, and the band hides when none is left. It listens for the whole run, since a message is
 /// what shows it; Escape and clicks pass it by.
 /// </summary>
-[WindowTemplate("Msg/SystemMessageItem", UiLayer.msg)]
+[WindowTemplate("Msg/SystemMessageItem", UiLayer.msg, WindowKind.display)]
 public sealed class SystemMessage : Window
 {
     /// <summary>Canvas units a text moves each second.</summary>
@@ -25,9 +25,6 @@ public sealed class SystemMessage : Window
     private bool started;
     private bool running;
 
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     /// <summary>The text running now, or null.</summary>
     public string? Current => running ? text.Text : null;

@@ -6,8 +6,9 @@ using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
+using IdleRpg.Core;
 
-namespace IdleRpg.Core;
+namespace IdleRpg.App;
 
 /// <summary>
 /// The start scene's behaviour: it holds the screen layers every window is made under and is the
@@ -97,6 +98,7 @@ public sealed class Main : View
     protected override void Awake()
     {
         Ist = this;
+        WindowStack.SetLayers([sceneLayer, menuLayer, winLayer, msgLayer, tipLayer, guideLayer, topLayer]);
         AdaptScreen();
         // The screen stays awake by itself: the desktop window keeps the screen saver off while it shows.
         PlatformLogin.Init();
@@ -106,7 +108,9 @@ public sealed class Main : View
     protected override void OnDestroy()
     {
         Stage.OnPause -= PauseStep;
-        if (Ist == this) Ist = null!;
+        if (Ist != this) return;
+        Ist = null!;
+        WindowStack.SetLayers(null);
     }
 
     /// <summary>The start step, once before the first frame.</summary>

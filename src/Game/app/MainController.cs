@@ -2,8 +2,9 @@ using IdleRpg.Account;
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.App;
 
 /// <summary>The main screen's controller: the battle view, the menu bar and the power display open when the game runs.</summary>
 public sealed class MainController : CtrlBase<MainController>

@@ -1,4 +1,4 @@
-namespace IdleRpg.Stages;
+namespace IdleRpg.Core;
 
 /// <summary>One level of the magic dungeon ("dun_magic.json", key <c>id</c>).</summary>
 public sealed class DunMagicCfg

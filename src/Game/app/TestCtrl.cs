@@ -1,7 +1,8 @@
 using IdleRpg.Core;
 using IdleRpg.Dragon;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.App;
 
 /// <summary>Opens the developers' test panel, and adds random dragons for it and for the dragon window.</summary>
 public sealed class TestCtrl : CtrlBase<TestCtrl>

@@ -1,6 +1,8 @@
 using System.Globalization;
+using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Core;
+namespace IdleRpg.App;
 
 /// <summary>
 /// The command line of the game: where its data lives, which server it talks to, and the

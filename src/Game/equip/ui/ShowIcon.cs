@@ -3,8 +3,9 @@ using Engine;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Magic;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.Equip;
 
 /// <summary>
 /// The square item icon at the head of the item tips: the quality background with the item's

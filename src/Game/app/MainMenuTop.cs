@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
 using IdleRpg.Hero;
+using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.App;
 
 /// <summary>The purse a window carries at its top: the player's gold and diamonds in full, kept up to date while it shows.</summary>
 public sealed class MainMenuTop : View

@@ -1,8 +1,9 @@
 using Engine;
 using IdleRpg.Net;
 using IdleRpg.Ui;
+using IdleRpg.Core;
 
-namespace IdleRpg.Core;
+namespace IdleRpg.App;
 
 /// <summary>
 /// Boots the game on the stage: the start scene with its layers under the stage root, then the

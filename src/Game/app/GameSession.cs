@@ -1,7 +1,9 @@
 using Engine;
 using IdleRpg.Save;
+using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Core;
+namespace IdleRpg.App;
 
 /// <summary>
 /// One run of the game in its window, from the first frame to the exit: a stop asked from outside

@@ -1,4 +1,4 @@
-namespace IdleRpg.Stages;
+namespace IdleRpg.Core;
 
 /// <summary>One boss of the dragon dungeon ladder ("dun_dragon.json", key <c>id</c>).</summary>
 public sealed class DunDragonCfg

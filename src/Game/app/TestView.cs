@@ -7,8 +7,9 @@ using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.App;
 
 /// <summary>
 /// The developers' shortcuts: currencies, goods, magic items and levels granted, time away faked,

@@ -11,15 +11,16 @@ using IdleRpg.Net;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.App;
 
 /// <summary>
 /// The menu bar of the main screen: a button for every feature, the red dots that say where
 /// something waits, the hero's level, experience, power, gold and diamonds, the two ad boosts,
 /// the player id and the cure button. It lies under every window and Escape passes it by.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.menu)]
+[WindowTemplate(TemplatePath, UiLayer.menu, WindowKind.display)]
 public sealed class MainMenu : Window
 {
     public const string TemplatePath = "UI/MainMenu";
@@ -59,9 +60,6 @@ public sealed class MainMenu : Window
     // The boost times the labels show, so the tick builds a text only when a time moved.
     private int atkShown = -1, expShown = -1;
 
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     public override bool OpensInFront => false;
 
