@@ -10,7 +10,7 @@ namespace IdleRpg.Stages;
 /// opened on without them.
 /// </summary>
 [WindowTemplate(BoxController.ViewPath, UiLayer.win)]
-public sealed class BoxView : Window
+public sealed class BoxView : TabbedWindow
 {
     public EliteBoxView eboxView = null!;
     public StoneBoxView sboxView = null!;
@@ -20,21 +20,14 @@ public sealed class BoxView : Window
     public Node boxRed = null!;
     public Node eboxRed = null!;
 
-    // Set while the window lights a tab itself, so the bar's answer does not open the page again.
-    private bool switching;
+    /// <summary>1 the elite boxes, 2 the draws.</summary>
+    protected override Node[] Pages => [eboxView.Node, sboxView.Node];
 
-    protected override void Awake()
-    {
-        tabs.tabModel = -1;
-        tabs.event_select += i =>
-        {
-            if (!switching) OpenSubView(i + 1);
-        };
-    }
+    protected override TabGroup Bar => tabs;
 
     protected override void OnEnable()
     {
-        ShowSubView(eboxView);
+        OpenSubView(1);
         bool tabsShown = HeroManager.GetLevel() >= FuncOpen.box_lv;
         eboxBtn.SetActive(tabsShown);
         sboxBtn.SetActive(tabsShown);
@@ -42,22 +35,8 @@ public sealed class BoxView : Window
         Listen(EliteBoxManager.event_update, UpdateRed, now: true);
     }
 
-    /// <summary>1 the elite boxes, 2 the draws; any other value changes nothing.</summary>
-    public void OpenSubView(int tab)
-    {
-        if (tab == 1) ShowSubView(eboxView);
-        else if (tab == 2) ShowSubView(sboxView);
-    }
-
     /// <summary>Makes the page the only one shown, its tab lit.</summary>
-    public void ShowSubView(View page)
-    {
-        eboxView.Node.SetActive(page == eboxView);
-        sboxView.Node.SetActive(page == sboxView);
-        switching = true;
-        try { tabs.SelectIndex(page == eboxView ? 0 : 1); }
-        finally { switching = false; }
-    }
+    public void ShowSubView(View page) => ShowSubView(page.Node);
 
     /// <summary>The elite tab's dot while a box waits to be opened; the draw tab's while the free draw waits.</summary>
     public void UpdateRed()
