@@ -32,6 +32,7 @@ public static class AssetGenerator
         MenuArt.Register(catalog);
         SpecialArt.Register(catalog);
         ForgeArt.Register(catalog);
+        SettingArt.Register(catalog);
         SoundArt.Register(catalog);
         return catalog;
     }

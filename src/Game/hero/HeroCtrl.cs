@@ -19,7 +19,7 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
     public const string OtherPlayerPath = "UI/Hero/OtherPlayerView";
     public const string MagicForgePath = "UI/Magic/MagicForgeView";
     public const string MagicUpgradePath = "UI/Magic/MagicUpgradeView";
-    public const string DragonUpgradePath = "UI/Dragon/DragonUpgradeView";
+    public const string DragonUpgradePath = DragonUpgradeView.TemplatePath;
 
     public HeroView? heroView;
     public HeroFigureView? heroFigureView;
@@ -27,9 +27,11 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
     public MagicUpgradeView? magicUpgradeView;
 
     // The windows of features still to come: shown once their templates exist.
-    public Node? otherPlayerView, dragonUpgradeView;
+    public Node? otherPlayerView;
 
-    /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic).</summary>
+    public DragonUpgradeView? dragonUpgradeView;
+
+    /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic, 4 dragons).</summary>
     public void ShowView(int tab) => WindowStack.Open(ref heroView).OpenSubView(tab);
 
     /// <summary>Shows or hides the figure chooser, in front of its layer either way.</summary>
@@ -47,5 +49,5 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
 
     public void OpenMagicUpgradeView(MagicVo magic) => WindowStack.Open(ref magicUpgradeView, magic);
 
-    public void OpenDragonUpgradeView(DragonVo dragon) => ResManager.ShowIfMade(ref dragonUpgradeView, DragonUpgradePath, Main.Ist.winLayer);
+    public void OpenDragonUpgradeView(DragonVo dragon) => WindowStack.Open(ref dragonUpgradeView, dragon);
 }

@@ -4,9 +4,9 @@ using IdleRpg.Ui;
 namespace IdleRpg.Hero;
 
 /// <summary>
-/// The hero window: the equipment page, the skills page and the magic page behind three tabs.
-/// It opens on the equipment page; the magic tab shows from level 120 and its page opens from
-/// the magic level.
+/// The hero window: the equipment page, the skills page, the magic page and the dragon page
+/// behind four tabs. It opens on the equipment page; the magic tab shows from level 120 and its
+/// page opens from the magic level.
 /// </summary>
 [WindowTemplate(TemplatePath, UiLayer.win)]
 public sealed class HeroView : TabbedWindow
@@ -19,13 +19,14 @@ public sealed class HeroView : TabbedWindow
     public Node equipView = null!;
     public Node skillView = null!;
     public Node magicView = null!;
+    public Node dragonView = null!;
     public Node btn3 = null!;
 
     /// <summary>The tab buttons, lit for the page that shows.</summary>
     public Image[] tabs = null!;
 
-    /// <summary>1 the equipment, 2 the skills, 3 the magic items.</summary>
-    protected override Node[] Pages => [equipView, skillView, magicView];
+    /// <summary>1 the equipment, 2 the skills, 3 the magic items, 4 the dragons.</summary>
+    protected override Node[] Pages => [equipView, skillView, magicView, dragonView];
 
     protected override void OnEnable()
     {
@@ -50,4 +51,6 @@ public sealed class HeroView : TabbedWindow
     public void OnClickTab2() => OpenSubView(2);
 
     public void OnClickTab3() => OpenSubView(3);
+
+    public void OnClickTab4() => OpenSubView(4);
 }

@@ -34,15 +34,7 @@ public sealed partial class MagicVo
     /// <summary>The attack, defence, life and regeneration lines of the item, those above 0.</summary>
     public string TipText() => TipTextWith("");
 
-    public string TipTextWith(string prefix)
-    {
-        var sb = new StringBuilder();
-        Line(sb, prefix, "攻击:  ", atk);
-        Line(sb, prefix, "防御:  ", def);
-        Line(sb, prefix, "生命:  ", mhp);
-        Line(sb, prefix, "生命回复:  ", hp_res);
-        return TrimEnd(sb);
-    }
+    public string TipTextWith(string prefix) => AttrLines.MainText(this, prefix);
 
     /// <summary>The percentage and combat lines of a block (whole percents), those above 0.</summary>
     public static string AttrText(AttrBase a, string prefix)
@@ -58,11 +50,6 @@ public sealed partial class MagicVo
         Rate(sb, prefix, "暴击伤害: ", a.crit_atk);
         Rate(sb, prefix, "暴伤减免: ", a.crit_def);
         return TrimEnd(sb);
-    }
-
-    private static void Line(StringBuilder sb, string prefix, string label, long value)
-    {
-        if (value > 0) sb.Append(prefix).Append(label).Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
     }
 
     private static void Rate(StringBuilder sb, string prefix, string label, int value)

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
@@ -44,4 +45,5 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(ReinSave))]
 [JsonSerializable(typeof(List<ForgeSlotSave>))]
 [JsonSerializable(typeof(MagicSave))]
+[JsonSerializable(typeof(List<DragonSave>))]
 public sealed partial class SaveContext : JsonSerializerContext;

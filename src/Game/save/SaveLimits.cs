@@ -40,6 +40,7 @@ public static class SaveLimits
         (TaskManager.MAIN_KEY, JsonValueKind.Array),
         (TaskManager.DAILY_KEY, JsonValueKind.Array),
         (SignManager.SAVE_KEY, JsonValueKind.Object),
+        (Dragon.DragonManager.SAVE_KEY, JsonValueKind.Array),
     ];
 
     private const string SKILL_KEY = "skill";

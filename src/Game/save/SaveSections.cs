@@ -1,5 +1,6 @@
 using IdleRpg.Ads;
 using IdleRpg.Account;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
@@ -54,5 +55,7 @@ public static class SaveSections
         // After the hero, the maps and the tower: a task saved at no progress starts from them.
         SaveSection.Members("tasks", () => Json.TaskSave, TaskManager.CaptureSave, TaskManager.ApplySave),
         SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),
+        SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
+            loaded: DragonManager.FireListLoaded),
     ];
 }

@@ -33,17 +33,22 @@ public abstract class Window : View
     /// <summary>True while the window shows.</summary>
     public bool IsOpen => !IsDestroyed && Node.ActiveInHierarchy;
 
-    /// <summary>Its kind, as its <see cref="WindowTemplateAttribute"/> declares it (a popup when it declares none).</summary>
-    public WindowKind Kind => WindowStack.KindOf(GetType());
+    /// <summary>
+    /// Its kind, as its <see cref="WindowTemplateAttribute"/> declares it (a popup when it declares
+    /// none). Only a window whose kind changes while it shows says so here.
+    /// </summary>
+    public virtual WindowKind Kind => WindowStack.KindOf(GetType());
 
     /// <summary>Whether Escape may close it: a popup's (the start screen and the main screen may not).</summary>
-    public bool Closable => Kind == WindowKind.popup;
+    /// <remarks>Decided by <see cref="Kind"/>; a window does not override it (a test holds to that).</remarks>
+    public virtual bool Closable => Kind == WindowKind.popup;
 
     /// <summary>
     /// Whether it covers what lies under it: nothing under an open modal window or popup takes a
     /// click, and Escape stops at it. A display is passed over by Escape.
     /// </summary>
-    public bool Modal => Kind != WindowKind.display;
+    /// <remarks>Decided by <see cref="Kind"/>; a window does not override it (a test holds to that).</remarks>
+    public virtual bool Modal => Kind != WindowKind.display;
 
     /// <summary>Whether opening moves it in front of the rest of its layer (the main screen only shows).</summary>
     public virtual bool OpensInFront => true;

@@ -22,6 +22,16 @@ public class WindowDoorTests
     }
 
     [Fact]
+    public void A_window_declares_its_kind_instead_of_overriding_escape_or_cover()
+    {
+        const System.Reflection.BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        var overriding = Windows
+            .Where(t => t.GetProperty(nameof(Window.Closable), Own) != null || t.GetProperty(nameof(Window.Modal), Own) != null)
+            .Select(t => t.FullName + ": declare WindowKind in its [WindowTemplate] (or override Kind when it changes)");
+        Assert.Empty(overriding);
+    }
+
+    [Fact]
     public void Only_the_window_stack_makes_a_window()
     {
         var makers = Game.GetTypes()

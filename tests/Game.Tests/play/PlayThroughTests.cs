@@ -90,7 +90,7 @@ public sealed class PlayThroughTests : BootTest
         Assert.True(Host.Click(banner.btn));                          // 前往: the hero's equipment
         Host.Step(0.1f, 5);
         Assert.Same(HeroCtrl.Ist.heroView, WindowStack.Top);
-        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.Node.FindDeep("bestBtn")));
+        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.equipView.FindDeep("bestBtn")));
         Host.Step(0.1f, 5);
         HeroCtrl.Ist.heroView.Close();
         Assert.Equal("领取", banner.btnTxt.Text);
@@ -128,7 +128,7 @@ public sealed class PlayThroughTests : BootTest
         }
         Assert.True(Host.Click(Bar + "heroBtn"));
         Host.Step(0.1f, 5);
-        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.Node.FindDeep("bestBtn")));
+        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.equipView.FindDeep("bestBtn")));
         Host.Step(0.1f, 5);
         HeroCtrl.Ist.heroView.OnClickTab2();
         Host.Step(0.1f, 5);

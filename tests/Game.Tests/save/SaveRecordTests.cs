@@ -73,6 +73,9 @@ public sealed class SaveRecordTests : SaveTest
                 return magic with { lv = DunMagicManager.MAX_LEVEL, sc = 1 };
             case DunDragonSave dragon:
                 return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
+            case List<DragonSave> dragons:
+                // Qualities and places the game can have; the types have no row, and still come back.
+                return dragons.Select((d, i) => d with { qua = 5 + i, pos = DragonVo.use - i }).ToList();
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
             case MagicSave magic:

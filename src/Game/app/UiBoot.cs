@@ -1,10 +1,11 @@
 using IdleRpg.Core;
+using IdleRpg.Ui;
 
-namespace IdleRpg.Ui;
+namespace IdleRpg.App;
 
 /// <summary>
 /// What the start scene sets up for the windows once the layers of <see cref="Main"/> exist:
-/// Escape, the alert for the core's messages and both players, and the one message of a data
+/// Escape, the alert for the core's messages, the update prompt for the server's login reply and both players, and the one message of a data
 /// folder that cannot be written.
 /// </summary>
 public static class UiBoot
@@ -16,6 +17,7 @@ public static class UiBoot
     {
         WindowStack.WireEscape();
         Alert.InstallHook();
+        Account.ToUpdate.InstallHook();
         Engine.WriteTrouble.Listen(folder => Alert.Show(WRITE_FAILED + folder));
         _ = SoundBase.Ist;
         _ = MusicBase.Ist;
