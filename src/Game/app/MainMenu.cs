@@ -218,7 +218,7 @@ public sealed class MainMenu : Window
 
     public void UpdateBoxRed()
     {
-        bool red = EliteBoxManager.openState == 2;
+        bool red = EliteBoxManager.openState == EliteBoxState.Unlocked;
         if (HeroManager.GetLevel() >= FuncOpen.box_lv) red |= BoxManager.free_state > 0;
         boxRed.SetActive(red);
     }

@@ -35,7 +35,7 @@ public sealed partial class BattleManager
     {
         state = BattleState.stop;
         f.dead = true;
-        if (f.kind == 1)
+        if (f.kind == FighterKind.Hero)
         {
             if (MapManager.GetSceneType() == (int)MapKind.arena)
             {
@@ -53,11 +53,11 @@ public sealed partial class BattleManager
         var maps = MapManager.Ist;
         List<MixVo> drops = NoDrops;
         string goldText = "";
-        if (f.type == 1)
+        if (f.type == FighterType.Normal)
         {
             if (maps.drop_cd <= 0)
             {
-                drops = DropManager.Ist.Roll(f.type, f.id, f.level);
+                drops = DropManager.Ist.Roll((int)f.type, f.id, f.level);
                 maps.ResetDropCd();
             }
             int gold = maps.TakeIdleGold();
@@ -67,7 +67,7 @@ public sealed partial class BattleManager
                 UserData.Ist.AddGold(gold);
             }
         }
-        else drops = DropManager.Ist.Roll(f.type, f.id, f.level);
+        else drops = DropManager.Ist.Roll((int)f.type, f.id, f.level);
 
         string dropText = "";
         if (drops.Count > 0)
@@ -91,9 +91,9 @@ public sealed partial class BattleManager
         event_updateMsg.Fire(string.Format(CultureInfo.InvariantCulture, "获得：{0}经验{1}{2}。", e, goldText, dropText));
         HeroManager.Ist.data.AddExp(e);
         event_kill_mon.Fire(f);
-        TaskManager.OnKill(f.type);
-        if (f.type == 2) GameLog.Report(LogKind.elite, f.level, "");
-        else if (f.type == 3)
+        TaskManager.OnKill((int)f.type);
+        if (f.type == FighterType.Elite) GameLog.Report(LogKind.elite, f.level, "");
+        else if (f.type == FighterType.Boss)
         {
             GameLog.Report(LogKind.boss, f.level, "");
             SaveManager.Save();

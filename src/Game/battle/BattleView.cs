@@ -169,10 +169,10 @@ public sealed class BattleView : Window
         var m = BattleManager.Ist.mon;
         mon.SetHpProess(m.hp, m.mhp);
         mon.SetData(m);
-        mon.Node.SetActive(!m.dead || m.kind != 0);
+        mon.Node.SetActive(!m.dead || m.kind != FighterKind.None);
         SoundBase.Ist.PlaySound(SoundBase.Ist.reBorn);
         var music = MusicBase.Ist;
-        string clip = m.type == 3 ? music.boss : music.normal;
+        string clip = m.type == FighterType.Boss ? music.boss : music.normal;
         if (music.GetCurrentSound() != clip) music.PlaySound(clip);
         // The hero steps forward while the new opponent walks in.
         hero.role?.SetAction(RoleAction.move);

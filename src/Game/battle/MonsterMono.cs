@@ -78,15 +78,15 @@ public sealed class MonsterMono : View
             TimeManager.After(1000).Subscribe(this, hideBorn);
         }
         float sx, sy;
-        if (unit.kind == 2)
+        if (unit.kind == FighterKind.Monster)
         {
             monPic.SpritePath = Path(MonsterPaths, "Monster/", unit.icon);
             ring3.SetActive(false);
             (string tag, float s, bool ring) = unit.type switch
             {
-                3 => ("【BOSS】" + unit.name, 0.55f, true),
-                2 => ("【精英】", 0.5f, false),
-                5 => ("", 0.55f, true),
+                FighterType.Boss => ("【BOSS】" + unit.name, 0.55f, true),
+                FighterType.Elite => ("【精英】", 0.5f, false),
+                FighterType.BossLike => ("", 0.55f, true),
                 _ => ("", 0.45f, false),
             };
             if (nameTxt is not null) nameTxt.Text = tag;
@@ -99,7 +99,7 @@ public sealed class MonsterMono : View
         {
             monPic.SpritePath = Path(HeroPaths, "Hero/", Figure(unit.icon));
             if (role is not null) role.figure = Figure(unit.icon);
-            if (unit.kind == 1)
+            if (unit.kind == FighterKind.Hero)
             {
                 sx = 0.45f;
                 sy = 0.45f;

@@ -53,8 +53,8 @@ public sealed class BoxManager : Singleton<BoxManager>
     /// <summary>Unix second of the next free five-reward draw.</summary>
     public static int box10_cd;
 
-    /// <summary>1 once the free draw's cooldown has passed, 0 after the free draw.</summary>
-    public static int free_state;
+    /// <summary>Ready once the free draw's cooldown has passed, cooling after the free draw.</summary>
+    public static FreeDrawState free_state;
 
     /// <summary>Raised when the gifts, the day's counter or the free draw change, and after five- and fifty-reward draws.</summary>
     public static SimpleEvent event_update = new();
@@ -76,7 +76,8 @@ public sealed class BoxManager : Singleton<BoxManager>
 
     static BoxManager() => GameReset.Register(() =>
     {
-        box10_cd = free_state = 0;
+        box10_cd = 0;
+        free_state = FreeDrawState.Cooling;
         event_update = new();
     });
 
@@ -113,9 +114,9 @@ public sealed class BoxManager : Singleton<BoxManager>
             changed |= added > 0;
         }
         changed |= StartDay();
-        if (free_state == 0 && box10_cd < now)
+        if (free_state == FreeDrawState.Cooling && box10_cd < now)
         {
-            free_state = 1;
+            free_state = FreeDrawState.Ready;
             changed = true;
         }
         if (changed) event_update.Fire();
@@ -146,7 +147,7 @@ public sealed class BoxManager : Singleton<BoxManager>
         if (now >= box10_cd)
         {
             box10_cd = (int)Math.Min((long)now + BOX10_CD, int.MaxValue);
-            free_state = 0;
+            free_state = FreeDrawState.Cooling;
         }
         else if (!Pay(BOX10_PRICE)) return null;
         playTimes = option ? BOX10_AD_ROLLS : BOX10_ROLLS;
@@ -257,7 +258,7 @@ public sealed class BoxManager : Singleton<BoxManager>
         m.gem_cd = s.gem_cd;
         m.gem_ts = s.gem_ts;
         box10_cd = s.box10_cd;
-        free_state = 0;
+        free_state = FreeDrawState.Cooling;
         m.box_ts = s.box_ts;
         m.box_num = s.box_num;
         m.box_total = s.box_total;

@@ -41,7 +41,7 @@ public sealed class BoxView : TabbedWindow
     /// <summary>The elite tab's dot while a box waits to be opened; the draw tab's while the free draw waits.</summary>
     public void UpdateRed()
     {
-        eboxRed.SetActive(EliteBoxManager.openState == 2);
+        eboxRed.SetActive(EliteBoxManager.openState == EliteBoxState.Unlocked);
         boxRed.SetActive(HeroManager.GetLevel() >= FuncOpen.box_lv && BoxManager.free_state > 0);
     }
 }

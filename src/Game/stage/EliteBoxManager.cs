@@ -38,8 +38,8 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
     /// <summary>Unix second at which the unlock is complete; 0 when none or after a diamond finish.</summary>
     public static int ots;
 
-    /// <summary>0 idle (also right after a load), 1 unlocking, 2 unlocked and waiting to be opened.</summary>
-    public static int openState;
+    /// <summary>Idle (also right after a load), unlocking, or unlocked and waiting to be opened.</summary>
+    public static EliteBoxState openState;
 
     // The diamond finish asked about: the box and the price fixed when the question was asked.
     private static int askedId;
@@ -48,7 +48,8 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
     static EliteBoxManager() => GameReset.Register(() =>
     {
         event_update = new();
-        oid = ots = openState = 0;
+        oid = ots = 0;
+        openState = EliteBoxState.Idle;
         askedId = askedPrice = 0;
     });
 
@@ -86,7 +87,7 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
         }
         oid = row.id;
         ots = TimeManager.Now + row.time;
-        openState = 1;
+        openState = EliteBoxState.Unlocking;
         event_update.Fire();
         return true;
     }
@@ -95,8 +96,8 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
     public void OnTimer()
     {
         if (ReleaseStale()) return;
-        if (oid < 1 || openState == 2 || TimeManager.Now <= ots) return;
-        openState = 2;
+        if (oid < 1 || openState == EliteBoxState.Unlocked || TimeManager.Now <= ots) return;
+        openState = EliteBoxState.Unlocked;
         event_update.Fire();
     }
 
@@ -121,7 +122,8 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
         else list.Add(Goods(GoodsManager.GOLD_ID, row.gold));
         Reward.Show("获得物品", list, "确定", true);
         GoodsManager.Ist.AddRewards(list);
-        oid = ots = openState = 0;
+        oid = ots = 0;
+        openState = EliteBoxState.Idle;
         event_update.Fire();
         TaskManager.AddProgress(TaskKind.ebox, 1);
         SaveManager.Save();
@@ -218,7 +220,7 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
     {
         oid = s.oid;
         ots = s.ots;
-        openState = 0;
+        openState = EliteBoxState.Idle;
     }
 
     private static bool Refuse()
@@ -236,7 +238,8 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
     {
         if (oid < 1 || GetBase(oid, false) is { } row && Yields(row)) return false;
         int id = oid;
-        oid = ots = openState = 0;
+        oid = ots = 0;
+        openState = EliteBoxState.Idle;
         GoodsManager.Ist.AddAndNotify(new GoodsVo(id, 1));
         event_update.Fire();
         return true;

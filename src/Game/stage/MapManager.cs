@@ -380,7 +380,7 @@ public sealed class MapManager : Singleton<MapManager>
     {
         switch (f.type)
         {
-            case 3:
+            case FighterType.Boss:
                 if (currentVo is not null)
                 {
                     currentVo.bossState = 0;
@@ -389,11 +389,11 @@ public sealed class MapManager : Singleton<MapManager>
                     CheckBossCome();
                 }
                 break;
-            case 2:
+            case FighterType.Elite:
                 eliteCome = false;
                 if (currentVo is not null) eliteTime = currentVo.basic.btime;
                 break;
-            case 1:
+            case FighterType.Normal:
                 if (currentVo is not null && currentVo.basic.boss >= 1 && eliteTime <= 0)
                 {
                     eliteCome = true;

@@ -122,7 +122,7 @@ public sealed class BattleLoopTests : GameTest
     public void AnArenaOpponentIsBuiltFromItsTeam()
     {
         var f = BattleManager.MakeFighter(new TeamVo { nickname = "对手", hero = new HeroVo(30) { body = 2 } })!;
-        Assert.Equal((3, "对手", 30, 2, 0), (f.kind, f.name, f.level, f.icon, f.type));
+        Assert.Equal((3, "对手", 30, 2, 0), ((int)f.kind, f.name, f.level, f.icon, (int)f.type));
         Assert.Equal(f.mhp, f.hp);
     }
 
@@ -184,7 +184,7 @@ public sealed class BattleLoopTests : GameTest
         Assert.True(MapManager.Ist.eliteCome);
 
         _b.StartElite();
-        Assert.Equal((BattleFixture.Elite, 2), (_b.mon.id, _b.mon.type));
+        Assert.Equal((BattleFixture.Elite, 2), (_b.mon.id, (int)_b.mon.type));
         Assert.False(MapManager.Ist.eliteCome);
         Assert.Single(_b.mon.skills);
         BattleFixture.Run(0.55f);
@@ -240,7 +240,7 @@ public sealed class BattleLoopTests : GameTest
 
         _b.NextMonster();
 
-        Assert.Equal((3, "对手"), (_b.mon.kind, _b.mon.name));
+        Assert.Equal((3, "对手"), ((int)_b.mon.kind, _b.mon.name));
         Assert.Equal(_b.hero.mhp, _b.hero.hp);
         Assert.Equal([first], order);
     }

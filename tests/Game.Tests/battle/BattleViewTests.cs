@@ -135,7 +135,7 @@ public sealed class BattleViewTests : WindowTest
     public void AMonstersTypeGivesItsTagScaleAndRing(int type, string tag, float scale, bool ring)
     {
         var fig = _view.mon;
-        fig.SetData(new FighterVo { kind = 2, type = type, icon = 3, name = "野狼" });
+        fig.SetData(new FighterVo { kind = FighterKind.Monster, type = (FighterType)type, icon = 3, name = "野狼" });
         Assert.Equal(tag, fig.nameTxt!.Text);
         Assert.Equal(new Vector2(-scale, scale), fig.monPic.Scale);
         Assert.Equal(ring, fig.ring3.ActiveSelf);

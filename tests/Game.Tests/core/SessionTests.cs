@@ -53,7 +53,7 @@ public sealed class SessionTests : BootTest
         Boot();
         Host.Step(0.5f, 10);
         Assert.True(Host.Click(View + "/btn/loadBtn"));
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         UserData.Ist.gold = gold;
     }
 

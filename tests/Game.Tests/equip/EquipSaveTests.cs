@@ -18,7 +18,7 @@ public sealed class EquipSaveTests : SaveTest
         m.AddOrUpdate(Make(160001));
         var before = m.list.Select(Fingerprint).ToList();
         int counter = GoodsIdCounter.GoodsId;
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         Assert.True(SaveManager.Save() > 0);
 
         Restart();

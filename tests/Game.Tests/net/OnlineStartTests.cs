@@ -147,7 +147,7 @@ public sealed class OnlineStartTests : BootTest
         Assert.InRange(frames, LoginView.MAX_TIME * 60 - 1, LoginView.MAX_TIME * 60 + 1);
         Assert.False(ServerTime.webTime);
         Assert.True(Host.Click(Fresh));
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         UserData.Ist.AddGold(777);
         Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
         Settle();

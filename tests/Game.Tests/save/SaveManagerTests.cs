@@ -21,7 +21,7 @@ public sealed class SaveManagerTests : SaveTest
         Clock.SinceStart = 5;
         Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
 
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         Assert.Equal(SaveManager.VERSION_CODE, SaveManager.version);
         var u = UserData.Ist;
         Assert.Equal((777, 12345, 678, 9, 3), (u.gold, u.gem, u.credit, u.dieNum, u.gbox));
@@ -104,7 +104,7 @@ public sealed class SaveManagerTests : SaveTest
         Restart();
         Assert.False(SaveManager.Load(text));
 
-        Assert.Equal(state, UserData.GameState);
+        Assert.Equal(state, (int)UserData.GameState);
         Assert.Equal(state == 1 ? ["存档数据被破坏了！"] : [], Alerts);
         Assert.Equal(0, UserData.Ist.gold); // nothing of the spoiled save was kept
         Assert.Equal(1, HeroManager.Ist.data.level);
@@ -127,7 +127,7 @@ public sealed class SaveManagerTests : SaveTest
         Restart();
         Assert.False(SaveManager.Load(text));
         Assert.True(SaveManager.newerSave);
-        Assert.Equal(1, UserData.GameState); // refused, so the backup is not taken in its place
+        Assert.Equal(GameStates.Loading, UserData.GameState); // refused, so the backup is not taken in its place
         Assert.Empty(Alerts);
         Assert.Equal(0, UserData.Ist.gold);
         Assert.Equal(0, SaveManager.Save());
@@ -242,7 +242,7 @@ public sealed class SaveManagerTests : SaveTest
     [InlineData(2)]
     public void NothingIsSavedUnlessTheGameRuns(int state)
     {
-        UserData.GameState = state;
+        UserData.GameState = (GameStates)state;
         Assert.Equal(0, SaveManager.Save());
         Assert.Empty(Directory.GetFiles(Folder.Dir));
     }
@@ -325,7 +325,7 @@ public sealed class SaveManagerTests : SaveTest
             () => new CounterSave { ts = counter }, r => counter = r.ts));
         Assert.Throws<InvalidOperationException>(() => SaveManager.Register(
             SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         SaveManager.Save();
         counter = 99;
 

@@ -137,17 +137,17 @@ public sealed class BoxManagerTests : BoxTest
         var m = BoxManager.Ist;
         UserData.Ist.AddGem(500);
         Wait(1);
-        Assert.Equal(1, BoxManager.free_state); // a new game's first draw is free
+        Assert.Equal(FreeDrawState.Ready, BoxManager.free_state); // a new game's first draw is free
 
         Assert.Equal(5, m.DrawBox10(false)!.Count);
-        Assert.Equal((500, Now + BoxManager.BOX10_CD, 0, 5), (UserData.Ist.gem, BoxManager.box10_cd, BoxManager.free_state, m.playTimes));
+        Assert.Equal((500, Now + BoxManager.BOX10_CD, 0, 5), (UserData.Ist.gem, BoxManager.box10_cd, (int)BoxManager.free_state, m.playTimes));
 
         Assert.Equal(8, m.DrawBox10(true)!.Count); // paid: 500 diamonds, eight rolls with the option
         Assert.Equal((0, 10, 13), (UserData.Ist.gem, m.box_num, m.box_total));
 
         Clock.Advance(BoxManager.BOX10_CD - 1);
         Wait(1); // the cooldown ends exactly now: due for a draw, not yet for the dot
-        Assert.Equal(0, BoxManager.free_state);
+        Assert.Equal(FreeDrawState.Cooling, BoxManager.free_state);
         Assert.NotNull(m.DrawBox10(false));
         Assert.Equal(0, UserData.Ist.gem);
     }

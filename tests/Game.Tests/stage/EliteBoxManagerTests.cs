@@ -17,16 +17,16 @@ public sealed class EliteBoxManagerTests : BoxTest
         Give(Wood, 2);
         CountUpdates();
         Assert.True(EliteBoxManager.StartUnlock(Row(Wood)));
-        Assert.Equal((Wood, Now + 600, 1, 1, 1), (EliteBoxManager.oid, EliteBoxManager.ots, EliteBoxManager.openState, Held(Wood), updates));
+        Assert.Equal((Wood, Now + 600, 1, 1, 1), (EliteBoxManager.oid, EliteBoxManager.ots, (int)EliteBoxManager.openState, Held(Wood), updates));
 
         Assert.False(EliteBoxManager.OpenBox());
         Wait(600);
-        Assert.Equal(1, EliteBoxManager.openState); // the tick wants now strictly past the end
+        Assert.Equal(EliteBoxState.Unlocking, EliteBoxManager.openState); // the tick wants now strictly past the end
         Wait(1);
-        Assert.Equal((2, 2), (EliteBoxManager.openState, updates));
+        Assert.Equal((2, 2), ((int)EliteBoxManager.openState, updates));
 
         Assert.True(EliteBoxManager.OpenBox());
-        Assert.Equal((0, 0, 0, 1L), (EliteBoxManager.oid, EliteBoxManager.ots, EliteBoxManager.openState, UserData.cost_gid_200));
+        Assert.Equal((0, 0, 0, 1L), (EliteBoxManager.oid, EliteBoxManager.ots, (int)EliteBoxManager.openState, UserData.cost_gid_200));
         Assert.True(Reward.Ist.IsOpen);
         Assert.Equal("获得物品", Reward.Ist.titleTxt.Text);
         Assert.True(Held(11) >= 20); // the wooden box's stones are in the bag
@@ -39,7 +39,7 @@ public sealed class EliteBoxManagerTests : BoxTest
         Give(Wood, 1);
         EliteBoxManager.StartUnlock(Row(Wood));
         Clock.Advance(600);
-        Assert.Equal(1, EliteBoxManager.openState);
+        Assert.Equal(EliteBoxState.Unlocking, EliteBoxManager.openState);
         Assert.True(EliteBoxManager.OpenBox());
     }
 
@@ -231,9 +231,9 @@ public sealed class EliteBoxManagerTests : BoxTest
         EliteBoxManager.Ist.Init(); // the bag controller may start it at every login
         CountUpdates();
         EliteBoxManager.ApplySave(new EliteBoxSave { oid = Wood, ots = Now - 1 });
-        Assert.Equal(0, EliteBoxManager.openState);
+        Assert.Equal(EliteBoxState.Idle, EliteBoxManager.openState);
         Wait(1);
-        Assert.Equal((2, 1), (EliteBoxManager.openState, updates));
+        Assert.Equal((2, 1), ((int)EliteBoxManager.openState, updates));
         Wait(3);
         Assert.Equal(1, updates);
     }

@@ -103,10 +103,10 @@ public sealed class MainMenuTests : WindowTest
         { "map", () => MapManager.event_newmap.Fire(2), () => MapManager.event_newmap.Fire(0), m => m.mapRed },
         { "dungeon", () => MapManager.event_bossCome.Fire(1), () => MapManager.event_bossCome.Fire(0), m => m.dunRed },
         { "dragon", () => DunDragonManager.event_dunNum.Fire(1), () => DunDragonManager.event_dunNum.Fire(0), m => m.bossRed },
-        { "elite box", () => { EliteBoxManager.openState = 2; EliteBoxManager.event_update.Fire(); },
-            () => { EliteBoxManager.openState = 0; EliteBoxManager.event_update.Fire(); }, m => m.boxRed },
-        { "free draw", () => { HeroManager.Ist.data.level = 31; BoxManager.free_state = 1; BoxManager.event_update.Fire(); },
-            () => { BoxManager.free_state = 0; BoxManager.event_update.Fire(); }, m => m.boxRed },
+        { "elite box", () => { EliteBoxManager.openState = EliteBoxState.Unlocked; EliteBoxManager.event_update.Fire(); },
+            () => { EliteBoxManager.openState = EliteBoxState.Idle; EliteBoxManager.event_update.Fire(); }, m => m.boxRed },
+        { "free draw", () => { HeroManager.Ist.data.level = 31; BoxManager.free_state = FreeDrawState.Ready; BoxManager.event_update.Fire(); },
+            () => { BoxManager.free_state = FreeDrawState.Cooling; BoxManager.event_update.Fire(); }, m => m.boxRed },
         // A task of an id the table lacks has nothing to do: it is finished at once.
         { "daily task", () => { HeroManager.Ist.data.level = 31; TaskManager.Ist.daily.Add(new TaskVo(1, 0)); TaskManager.event_updateList.Fire(); },
             () => TaskManager.Ist.Submit(TaskManager.Ist.daily[0]), m => m.taskRed },
@@ -135,7 +135,7 @@ public sealed class MainMenuTests : WindowTest
     public void A_ready_free_draw_lights_the_box_dot_only_from_level_31(int level, bool lit)
     {
         Level(level);
-        BoxManager.free_state = 1;
+        BoxManager.free_state = FreeDrawState.Ready;
         BoxManager.event_update.Fire();
         Assert.Equal(lit, _menu.boxRed.ActiveSelf);
     }
