@@ -1,3 +1,4 @@
+using IdleRpg.Battle;
 using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Equip;

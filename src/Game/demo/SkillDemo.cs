@@ -1,5 +1,6 @@
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Ui;

@@ -1,6 +1,7 @@
 using IdleRpg.Core;
+using IdleRpg.Hero;
 
-namespace IdleRpg.Hero;
+namespace IdleRpg.Battle;
 
 /// <summary>The skills page's controller.</summary>
 public sealed class SkillCtrl : CtrlBase<SkillCtrl>

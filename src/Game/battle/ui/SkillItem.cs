@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine;
 using IdleRpg.Battle;
+using IdleRpg.Hero;
 using IdleRpg.Ui;
 
-namespace IdleRpg.Hero;
+namespace IdleRpg.Battle;
 
 /// <summary>
 /// One row of the skills page: the skill's icon, name and level, its description, the price or

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace IdleRpg.Hero;
+namespace IdleRpg.Battle;
 
 /// <summary>The skills page of the hero window: the active panel with the skill list, or the passive panel; it always opens on the active one.</summary>
 public sealed class SkillView : View
