@@ -212,6 +212,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             version = ver;
             foreach (var s in Sections) s.Read(save);
             SaveLimits.Apply();
+            foreach (var s in Sections) s.BringIntoRange();
             _lastGood = file;
             _cleared = false;
             UserData.GameState = GameStates.Running;

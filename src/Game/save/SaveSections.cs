@@ -28,7 +28,7 @@ public static class SaveSections
         SaveSection.Keyed(GoodsManager.SAVE_KEY, () => Json.ListGoodsStackSave, GoodsManager.CaptureSave, GoodsManager.ApplySave,
             loaded: GoodsManager.FireListLoaded),
         SaveSection.Keyed(VdManager.SAVE_KEY, () => Json.VdSave, VdManager.CaptureSave, VdManager.ApplySave),
-        SaveSection.Keyed(BuffManager.SAVE_KEY, () => Json.BuffSave, BuffManager.CaptureSave, BuffManager.ApplySave, loaded: BuffManager.Step),
+        SaveSection.State(BuffManager.SAVE_KEY, () => Json.BuffSave, () => BuffManager.State, BuffManager.Use, loaded: BuffManager.Step),
         SaveSection.Keyed(SettingManager.SAVE_KEY, () => Json.SettingSave, SettingManager.CaptureSave, SettingManager.ApplySave),
         SaveSection.Keyed(GoodsIdCounter.SAVE_KEY, () => Json.AutoIdSave, GoodsIdCounter.CaptureSave, GoodsIdCounter.ApplySave),
         SaveSection.Keyed(ShopManager.SAVE_KEY, () => Json.ShopSave, ShopManager.CaptureSave, ShopManager.ApplySave),
