@@ -1,10 +1,10 @@
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Demo;
 using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg;
 

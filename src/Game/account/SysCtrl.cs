@@ -1,6 +1,6 @@
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Account;
 

@@ -1,7 +1,7 @@
 using Engine;
+using IdleRpg.Core;
 using IdleRpg.Net;
 using IdleRpg.Ui;
-using IdleRpg.Core;
 
 namespace IdleRpg.App;
 

@@ -1,6 +1,6 @@
 using Engine;
-using IdleRpg.Save;
 using IdleRpg.Core;
+using IdleRpg.Save;
 using IdleRpg.Ui;
 
 namespace IdleRpg.App;

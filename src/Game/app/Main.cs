@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
-using IdleRpg.Core;
 
 namespace IdleRpg.App;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Engine;
-using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Mail;
 using IdleRpg.Net;
 using IdleRpg.Quest;
 using IdleRpg.Shop;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-using IdleRpg.Hero;
 using IdleRpg.Core;
+using IdleRpg.Hero;
 using IdleRpg.Ui;
 
 namespace IdleRpg.App;

@@ -1,9 +1,10 @@
-using IdleRpg.Battle;
-using IdleRpg.Mail;
 using IdleRpg.Account;
+using IdleRpg.Battle;
+using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Mail;
 using IdleRpg.Net;
 using IdleRpg.Quest;
 using IdleRpg.Save;
@@ -11,7 +12,6 @@ using IdleRpg.Shop;
 using IdleRpg.Stages;
 using IdleRpg.Stone;
 using IdleRpg.Ui;
-using IdleRpg.Core;
 
 namespace IdleRpg.App;
 

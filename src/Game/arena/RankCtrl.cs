@@ -1,7 +1,7 @@
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Arena;
 

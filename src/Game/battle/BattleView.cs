@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Stages;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Battle;
 

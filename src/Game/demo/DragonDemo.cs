@@ -1,11 +1,11 @@
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
 using IdleRpg.Hero;
 using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

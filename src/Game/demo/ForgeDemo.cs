@@ -1,10 +1,10 @@
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

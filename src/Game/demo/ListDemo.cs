@@ -1,8 +1,8 @@
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

@@ -1,12 +1,12 @@
-using IdleRpg.Mail;
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Mail;
 using IdleRpg.Net;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

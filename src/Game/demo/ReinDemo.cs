@@ -1,8 +1,8 @@
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

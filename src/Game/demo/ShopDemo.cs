@@ -1,11 +1,11 @@
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

@@ -1,10 +1,10 @@
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

@@ -1,10 +1,10 @@
 using IdleRpg.Account;
 using IdleRpg.Ads;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

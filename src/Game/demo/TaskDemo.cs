@@ -1,9 +1,9 @@
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Demo;
 

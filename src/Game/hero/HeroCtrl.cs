@@ -1,10 +1,10 @@
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
 using IdleRpg.Magic;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Hero;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using IdleRpg.Core;
 using IdleRpg.App;
+using IdleRpg.Core;
 
 namespace IdleRpg.Hero;
 

@@ -1,4 +1,3 @@
-using IdleRpg.Protocol;
 using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
@@ -6,6 +5,7 @@ using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Magic;
+using IdleRpg.Protocol;
 using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;

@@ -4,9 +4,9 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Unicode;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
-using IdleRpg.App;
 
 namespace IdleRpg.Save;
 

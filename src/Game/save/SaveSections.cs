@@ -1,5 +1,5 @@
-using IdleRpg.Ads;
 using IdleRpg.Account;
+using IdleRpg.Ads;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Forge;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
-using IdleRpg.App;
 
 namespace IdleRpg.Dragon;
 
