@@ -226,3 +226,48 @@ public sealed class BattleViewTests : WindowTest
         Assert.Equal(0, d.hp);
     }
 }
+
+/// <summary>Each thing over a figure keeps its own lane: the damage numbers, the life bar, the tag and the skill banner never cover each other.</summary>
+public sealed class BattleLaneTests : WindowTest
+{
+    private readonly BattleView _view;
+
+    public BattleLaneTests()
+    {
+        BattleFixture.Start(new ScriptedRandom());
+        MainController.Ist.OpenBattle();
+        _view = MainController.Ist.battleView!;
+    }
+
+    [Theory]
+    // figure kind, monster type (1 normal, 2 elite, 3 boss)
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    public void NumbersBarTagAndBannerDoNotOverlap(int kind, int type)
+    {
+        var fig = kind == 1 ? _view.hero : _view.mon;
+        fig.SetData(new FighterVo { kind = kind, type = type, icon = 3, name = "野狼统领", mhp = 100, hp = 100 });
+        fig.skillName!.PlayAction(1);
+        fig.hurtShow.time = -5;
+        fig.hurtShow.AddHurt(new HurtVo { demage = 99_999_999, type = HurtType.Crit });
+        Host.Step(0.02f);
+        var num = fig.hurtShow.container!;
+
+        var named = new List<(string, Node)> { ("bar", fig.hpProgress.Node), ("banner", fig.skillName.Node) };
+        if (!string.IsNullOrEmpty(fig.nameTxt?.Text)) named.Add(("tag", fig.nameTxt));
+        for (int i = 0; i < named.Count; i++)
+            for (int j = i + 1; j < named.Count; j++)
+                Assert.False(named[i].Item2.WorldRect.Intersects(named[j].Item2.WorldRect), named[i].Item1 + " on " + named[j].Item1);
+
+        // The number all through its rise, crit-sized.
+        for (float t = 0; t < HpNum.LIFE; t += 0.1f)
+        {
+            var r = num.numContainer.Node.WorldRect;
+            Assert.True(r.Width > 0);
+            foreach (var (name, node) in named) Assert.False(r.Intersects(node.WorldRect), $"number on the {name} at {t:f1} s");
+            Host.Step(0.1f);
+        }
+    }
+}
