@@ -270,4 +270,20 @@ public sealed class BattleLaneTests : WindowTest
             Host.Step(0.1f);
         }
     }
+
+    [Fact]
+    public void TheSystemMessageStripRunsClearOfTheFightersAndTheirTexts()
+    {
+        MainController.Ist.OpenSystemMessage();
+        var strip = MainController.Ist.systemMessage!;
+        MsgManager.SystemMessage("进入青石森林");
+        Host.Step();
+        Assert.True(strip.Node.ActiveSelf);
+        var band = strip.band.WorldRect;
+        foreach (var fig in new[] { _view.hero, _view.mon })
+            foreach (var node in new Node[] { fig.monPic, fig.hpProgress.Node, fig.skillName!.Node, fig.Node.FindDeep("shadow")! })
+                Assert.False(band.Intersects(node.WorldRect), node.Name + " of " + fig.Node.Name);
+        foreach (var node in new Node[] { _view.passTxt, _view.bossObj, _view.txt.Parent! })
+            Assert.False(band.Intersects(node.WorldRect), node.Name);
+    }
 }
