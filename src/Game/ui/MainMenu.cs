@@ -81,6 +81,7 @@ public sealed class MainMenu : Window
         Listen(DungeonManager.event_updateVo, UpdateActRed);
         Listen(TimeManager.GetTimer(1000).Event_Time, OnTimer);
         Listen(MailManager.event_update, UpdateMailBtn);
+        Listen(HeroManager.event_LevelUp, OnLevelUp);
         UpdateRoleRed();
         UpdateInfo();
         UpdateActRed(null);
@@ -208,20 +209,33 @@ public sealed class MainMenu : Window
         bossRed.SetActive(count >= 1
             || HeroManager.GetLevel() >= FuncOpen.dragon_lv && DunDragonManager.Ist.num == DunDragonManager.MAX_NUM);
 
+    // A dot never lights on a button whose level gate is still closed: it would lead only to the
+    // unlock alert. It lights once the level opens the button (see OnLevelUp).
+
     public void UpdateBoxRed()
     {
         bool red = EliteBoxManager.openState == 2;
         if (HeroManager.GetLevel() >= FuncOpen.box_lv) red |= BoxManager.free_state > 0;
-        boxRed.SetActive(red);
+        boxRed.SetActive(red && LevelOpens(FuncOpen.elite_lv));
     }
 
     public void UpdateTaskRed() => taskRed.SetActive(TaskManager.HasDailyDone());
 
     public void OnTaskVoUpdate(TaskVo _) => UpdateTaskRed();
 
-    public void UpdateActRed(DungeonVo? _) => actRed.SetActive(DungeonManager.GetLeftTimes(EXP_DUNGEON) > 0);
+    public void UpdateActRed(DungeonVo? _) => actRed.SetActive(DungeonManager.GetLeftTimes(EXP_DUNGEON) > 0 && LevelOpens(FuncOpen.activity_lv));
 
-    public void UpdateShopRed() => shopRed.SetActive(ShopManager.Ist.mystery_red > 0);
+    public void UpdateShopRed() => shopRed.SetActive(ShopManager.Ist.mystery_red > 0 && LevelOpens(FuncOpen.shop_lv));
+
+    private static bool LevelOpens(int level) => HeroManager.GetLevel() >= level;
+
+    /// <summary>A level reached may open a gated button whose dot was held back.</summary>
+    public void OnLevelUp()
+    {
+        UpdateBoxRed();
+        UpdateActRed(null);
+        UpdateShopRed();
+    }
 
     public void UpdateMailBtn() => mailBtn.SetActive(MailManager.mail != null);
 
