@@ -50,6 +50,7 @@ public sealed class BattleView : Window
 
     protected override void OnEnable()
     {
+        SetMsg(txt.Text);
         Listen(MapManager.event_change, OnMapChange);
         Listen(MapManager.event_eliteCome, OnEliteCome);
         Listen(BattleManager.event_updateMsg, SetMsg);
@@ -164,7 +165,12 @@ public sealed class BattleView : Window
         else kbtn.SetActive(false);
     }
 
-    public void SetMsg(string text) => txt.Text = text;
+    /// <summary>The battle log line; its plate shows only while it has something to say.</summary>
+    public void SetMsg(string text)
+    {
+        txt.Text = text;
+        txt.Parent?.SetActive(text.Length > 0);
+    }
 
     public void OnMonsterReborn()
     {

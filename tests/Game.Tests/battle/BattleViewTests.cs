@@ -27,6 +27,10 @@ public sealed class BattleViewTests : WindowTest
         Assert.True(_view.bossObj.ActiveSelf);
         Assert.False(_view.kbtn.ActiveSelf);
         Assert.False(_view.testContainer.ActiveSelf);
+        Assert.False(_view.txt.Parent!.ActiveSelf); // no empty log plate before the first line
+
+        BattleManager.PostMessage("获得：7经验。");
+        Assert.True(_view.txt.Parent.ActiveSelf);
     }
 
     [Fact]
