@@ -23,6 +23,9 @@ public sealed partial class BattleManager
     /// <summary>The battle log's line when the map has no monster to fight.</summary>
     public const string NO_MONSTER = "当前地图没有可挑战的怪物。";
 
+    /// <summary>The kill line's end when the bag had no room for the kill's items.</summary>
+    public const string BAG_FULL_LOSS = "，<color=#ff5a5a>背包已满，装备丢失</color>";
+
     /// <summary>The toast when the cure cannot be paid.</summary>
     public const string CURE_NO_GOLD = "金币不足，无法治疗";
 
@@ -77,7 +80,17 @@ public sealed partial class BattleManager
         string dropText = "";
         if (drops.Count > 0)
         {
-            if (!EquipManager.Ist.IsBagFull())
+            if (EquipManager.Ist.IsBagFull())
+            {
+                // The kill's items are lost (its goods still come): the line says so, not nothing.
+                foreach (var d in drops)
+                    if (d.evo is not null)
+                    {
+                        dropText = BAG_FULL_LOSS;
+                        break;
+                    }
+            }
+            else
             {
                 var sb = new StringBuilder();
                 foreach (var d in drops)

@@ -33,6 +33,7 @@ public sealed class MainMenu : Window
     public const string CURE_ASK = "立即治疗回复100%生命值。\n需要花费{0}金币。";
 
     public Node roleRed = null!;
+    public Node bagRed = null!;
     public Node mapRed = null!;
     public Node bossRed = null!;
     public Node dunRed = null!;
@@ -198,7 +199,11 @@ public sealed class MainMenu : Window
         bool better = false;
         for (int slot = 1; slot <= 8 && !better; slot++) better = EquipManager.Ist.FindBetter(slot) != null;
         roleRed.SetActive(better);
+        UpdateBagRed();
     }
+
+    /// <summary>Lit while the bag is full: a kill's items are lost until room is made.</summary>
+    public void UpdateBagRed() => bagRed.SetActive(EquipManager.Ist.IsBagFull());
 
     public void UpdateMapRed(int count) => mapRed.SetActive(count > 0);
 

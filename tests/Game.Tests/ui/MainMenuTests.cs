@@ -113,6 +113,8 @@ public sealed class MainMenuTests : WindowTest
             () => { var d = DungeonManager.Ist.list[0]; d.num = 0; DungeonManager.event_updateVo.Fire(d); }, m => m.actRed },
         { "mystery shop", () => { HeroManager.Ist.data.level = 12; ShopManager.Ist.mystery_red = 1; ShopManager.event_update.Fire(); }, () => ShopManager.Ist.ClearMysteryRed(), m => m.shopRed },
         { "mail", () => MailManager.SetMail(new MailVo { id = 7 }), () => MailManager.SetMail(null), m => m.mailBtn },
+        { "full bag", () => { EquipFixture.Row(1, type: 1); for (int i = 0; i < 90; i++) EquipFixture.Held(1, pos: EquipPos.bag); EquipManager.event_updateList.Fire(); },
+            () => { EquipManager.Ist.list.RemoveAt(0); EquipManager.event_updateList.Fire(); }, m => m.bagRed },
         { "better item", () => { EquipFixture.Row(1, type: 1, atk: 50); EquipFixture.Held(1); EquipManager.event_updateList.Fire(); },
             () => { EquipManager.Ist.list.Clear(); EquipManager.event_updateList.Fire(); }, m => m.roleRed },
     };
