@@ -100,7 +100,7 @@ public sealed partial class BattleManager
                 }
                 dropText = sb.ToString();
                 EquipManager.Ist.AddRewards(drops);
-                if (drops.Count >= 2) Reward.Show("获得装备", drops, "确定", true);
+                if (drops.Count >= 2) ShowKillPopup(drops);
             }
             GoodsManager.Ist.AddRewards(drops);
         }
@@ -119,6 +119,44 @@ public sealed partial class BattleManager
     }
 
     private static readonly List<MixVo> NoDrops = [];
+
+    /// <summary>The most entries a waiting kill popup keeps; older ones give way (the items are in the bag already).</summary>
+    public const int MAX_WAITING_DROPS = 30;
+
+    /// <summary>What the fight found while the player had a window open: shown once no window is left.</summary>
+    public List<MixVo>? waitingDrops;
+
+    /// <summary>
+    /// The kill's popup. Raised by the fight, it never lands over a window the player is using
+    /// (it would take its clicks and its Escape): then it waits, and the once-a-second tick
+    /// shows it, with everything found meanwhile, when that window has closed.
+    /// </summary>
+    private void ShowKillPopup(List<MixVo> drops)
+    {
+        if (waitingDrops is null && !PlayerWindowOpen())
+        {
+            Reward.Show("获得装备", drops, "确定", true);
+            return;
+        }
+        waitingDrops ??= [];
+        waitingDrops.AddRange(drops);
+        if (waitingDrops.Count > MAX_WAITING_DROPS) waitingDrops.RemoveRange(0, waitingDrops.Count - MAX_WAITING_DROPS);
+    }
+
+    private void ShowWaitingPopup()
+    {
+        if (waitingDrops is not { } drops || PlayerWindowOpen()) return;
+        waitingDrops = null;
+        Reward.Show("获得装备", drops, "确定", true);
+    }
+
+    /// <summary>A window that takes the player's clicks is open (the main screen and the fight do not count).</summary>
+    private static bool PlayerWindowOpen()
+    {
+        foreach (var w in WindowStack.OpenWindows())
+            if (w.Modal) return true;
+        return false;
+    }
 
     /// <summary>A kill's experience: the monster's times the buff factor, to the nearest, halves to even, held in 64 bits.</summary>
     public static long ExpOf(long exp)
@@ -235,6 +273,7 @@ public sealed partial class BattleManager
     /// <summary>Once a second, in every state: regeneration every fifth tick, and the automatic elite.</summary>
     public void OnTimer()
     {
+        ShowWaitingPopup();
         Regen(hero);
         Regen(mon);
         if (SettingManager.auto_elite >= 1 && MapManager.Ist.eliteCome && MapManager.GetSceneType() == (int)MapKind.normal)

@@ -157,6 +157,34 @@ public sealed class BattleViewTests : WindowTest
     [InlineData(100, 1)]
     public void MapPicturesComeFromTheirAtlas(int resId, int atlas) => Assert.Equal(atlas, BattleView.AtlasOf(resId));
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnElitesPopupWaitsForTheWindowThePlayerUsesToClose(bool windowOpen)
+    {
+        MapManager.Ist.eliteTime = 0;
+        _b.StartElite();
+        Host.Step(0.1f, 6);
+        if (windowOpen) Alert.Show("背包已满");
+        _b.mon.hp = 1;
+        _rng.Add(0, 9999, 9999);
+        _b.HeroAttack();
+        Assert.True(_b.mon.dead);
+        bool RewardShown() => Reward._Ist is { } r && r.Node.ActiveInHierarchy;
+        Assert.Equal(!windowOpen, RewardShown());
+        if (!windowOpen) return;
+
+        // Its Escape and clicks stay the player's window's; the popup comes once that is closed.
+        Host.Step(0.1f, 12);
+        Assert.False(RewardShown());
+        Assert.True(WindowStack.CloseTop());
+        Assert.False(Alert.Ist.Node.ActiveSelf);
+        Host.Step(0.1f, 11);
+        Assert.True(RewardShown());
+        Assert.Equal("获得装备", Reward.Ist.titleTxt.Text);
+        Assert.Null(_b.waitingDrops);
+    }
+
     [Fact]
     public void AKillPlaysTheDeathAndTheNextMonsterWalksIn()
     {
