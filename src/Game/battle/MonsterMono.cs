@@ -204,7 +204,9 @@ public sealed class MonsterMono : View
         {
             case AnimState.idle:
                 monAnims?.SetBool("die", false);
-                role?.SetAction(RoleAction.idle);
+                // The hero's figure stands up again only after a death: a refresh of its data is
+                // no action, so its start idle and a walk-in's move clip play on.
+                if (role is { } r && r.amins.clip == RoleAnimation.Death) r.SetAction(RoleAction.idle);
                 break;
             case AnimState.attack:
                 monAnims?.SetTrigger("attack");

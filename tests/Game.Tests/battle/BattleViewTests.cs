@@ -202,6 +202,23 @@ public sealed class BattleViewTests : WindowTest
         Assert.Equal(RoleAnimation.Move, _view.hero.role.amins.clip);
     }
 
+    [Theory]
+    // clip before a refresh of the hero's data (a revive, a new figure) → clip after
+    [InlineData(RoleAction.move, RoleAnimation.Move)]
+    [InlineData(RoleAction.attack, RoleAnimation.Attack)]
+    [InlineData(RoleAction.dead, RoleAnimation.FightIdle)]
+    public void TheHerosFigureWalksInWithAMonsterAndARefreshOfItsDataStandsItUpOnlyAfterADeath(RoleAction before, string after)
+    {
+        // The panel's opening brought the first monster: the hero walks with it, the refresh of
+        // the hero's figure that followed did not stop it.
+        var role = _view.hero.role!;
+        Assert.Equal(RoleAnimation.Move, role.amins.clip);
+
+        role.SetAction(before);
+        _view.UpdateHero();
+        Assert.Equal(after, role.amins.clip);
+    }
+
     [Fact]
     public void TheHerosAttackClipHandsOverToTheFightIdleNearItsEnd()
     {

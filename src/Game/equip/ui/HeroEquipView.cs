@@ -63,6 +63,13 @@ public sealed class HeroEquipView : View
         gbadge.showUpTip = true;
     }
 
+    /// <summary>Hidden, the page hands the hero's figure back to the fight.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        HeroModelCtrl.Ist.SetCamera(RoleCameraView.battleView);
+    }
+
     protected override void OnEnable()
     {
         Listen(HeroManager.event_update, updateInfo);
