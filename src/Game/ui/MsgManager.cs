@@ -41,6 +41,7 @@ public sealed class MsgManager : Singleton<MsgManager>
         time = 0;
         miniTips = null;
         toasts.Clear();
+        blocked.Clear();
     });
 
     /// <summary>Queues a toast; dropped without notice while <see cref="MAX_LEN"/> wait.</summary>
