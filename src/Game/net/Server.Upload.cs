@@ -22,7 +22,7 @@ public sealed partial class Server
     public static Func<string?> SaveText = RunningSave;
 
     /// <summary>The player's team snapshot for "/team_up.php"; the save manager sets it.</summary>
-    public static Func<string?> TeamSnapshot = NoText;
+    public static Func<string?> TeamSnapshot = SaveManager.BuildProfile;
 
     /// <summary>The V status reply: the V level and V points.</summary>
     public static Action<int, int> VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
@@ -39,12 +39,14 @@ public sealed partial class Server
         SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level).Add(Field.ReinElv, ReinManager.Ist.GetEquipLevelSum()));
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
         SaveText = RunningSave;
-        TeamSnapshot = NoText;
+        TeamSnapshot = SaveManager.BuildProfile;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
         ArenaScoreArrived = null;
         OpponentArrived = null;
+        MatchFailed = null;
         ArenaResultArrived = null;
         TeamArrived = null;
+        TeamFailed = null;
     }
 
     /// <summary>

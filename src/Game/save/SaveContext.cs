@@ -38,4 +38,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
 [JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(Arena.ArenaSave))]
+[JsonSerializable(typeof(Arena.TeamSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

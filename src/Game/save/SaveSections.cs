@@ -44,5 +44,6 @@ public static class SaveSections
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
         SaveSection.Keyed(ReinManager.SAVE_KEY, () => Json.ReinSave, ReinManager.CaptureSave, ReinManager.ApplySave),
+        SaveSection.Keyed(Arena.ArenaManager.SAVE_KEY, () => Json.ArenaSave, Arena.ArenaManager.CaptureSave, Arena.ArenaManager.ApplySave),
     ];
 }
