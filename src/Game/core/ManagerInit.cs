@@ -53,5 +53,6 @@ public static class ManagerInit
         SettingManager.Init();
         MailController.Ist.Init();
         ReinCtrl.Ist.Init();
+        Arena.ArenaCtrl.Ist.Init();
     }
 }

@@ -23,8 +23,10 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
     public HeroView? heroView;
     public HeroFigureView? heroFigureView;
 
+    public OtherPlayerView? otherPlayerView;
+
     // The windows of features still to come: shown once their templates exist.
-    public Node? otherPlayerView, magicForgeView, magicUpgradeView, dragonUpgradeView;
+    public Node? magicForgeView, magicUpgradeView, dragonUpgradeView;
 
     /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic).</summary>
     public void ShowView(int tab) => WindowStack.Open(ref heroView).OpenSubView(tab);
@@ -38,7 +40,8 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
     }
 
     // The profile, forge and upgrade windows take their data once they exist.
-    public void OpenOtherPlayerView(TeamVo team) => ResManager.ShowIfMade(ref otherPlayerView, OtherPlayerPath, Main.Ist.winLayer);
+    /// <summary>Another player's profile in front, showing that team.</summary>
+    public void OpenOtherPlayerView(TeamVo team) => WindowStack.Open(ref otherPlayerView, team);
 
     public void OpenMagicForgeView() => ResManager.ShowIfMade(ref magicForgeView, MagicForgePath, Main.Ist.winLayer);
 

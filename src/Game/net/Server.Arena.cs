@@ -117,12 +117,20 @@ public sealed partial class Server
         }, () => missing?.Invoke(nickname));
     }
 
-    /// <summary>Reports a player to "/report.php"; the reply is only logged.</summary>
-    public void Report(string? nickname)
+    /// <summary>
+    /// Reports a player to "/report.php"; the reply is logged, and <paramref name="answered"/>
+    /// hears whether the server took the report ("res" 1): false for a refusal or no answer.
+    /// </summary>
+    public void Report(string? nickname, Action<bool>? answered = null)
     {
         if (string.IsNullOrEmpty(nickname)) return;
         var f = new FormFields().Add(Field.ReportDevice, AccountInfo.GetUserKey()).Add(Field.Nick, nickname).Add(Field.Ts, TimeManager.Now)
             .Sign(Api.Report);
-        NetClient.Post(Api.Report, f, LogReply(Api.Report.Path));
+        var log = LogReply(Api.Report.Path);
+        NetClient.Post(Api.Report, f, body =>
+        {
+            log(body);
+            answered?.Invoke(ReplyJson.Object(body) is { } o && ReplyJson.Int(o, ReplyKey.Result) == 1);
+        }, () => answered?.Invoke(false));
     }
 }

@@ -23,6 +23,11 @@ public sealed class ListenerLeakTests : WindowTest
         ManagerInit.Run();
         AdvertManager.Ist.Init(); // as the start screen does when it has loaded
         LoginCtrl.Ist.StartNewGame();
+        // The hero must outlive the rounds: a first death wires the revive prompt for good,
+        // which is the battle's own lifelong listener, not one a window left behind.
+        HeroManager.Ist.data.basic.mhp = 1_000_000_000;
+        HeroManager.Ist.data.basic.def = 1_000_000;
+        HeroManager.Ist.UpdatePower();
         Host.Step();
     }
 
@@ -101,6 +106,7 @@ public sealed class ListenerLeakTests : WindowTest
         for (int i = 0; i < Rounds; i++) OpenAndCloseAll();
         var after = Count();
 
+        Assert.Equal(0, UserData.Ist.dieNum);
         var grown = after.Where(kv => kv.Value > before.GetValueOrDefault(kv.Key))
             .Select(kv => $"{kv.Key}: {before.GetValueOrDefault(kv.Key)} -> {kv.Value}").ToList();
         Assert.True(grown.Count == 0, "listeners left behind by closed windows:\n" + string.Join("\n", grown));

@@ -1,0 +1,33 @@
+using Engine;
+using IdleRpg.Dragon;
+
+namespace IdleRpg.Arena;
+
+/// <summary>The dragon panel of another player's profile: one cell per dragon slot.</summary>
+public sealed class OtherDragon : View
+{
+    public TeamPieceCell[] dragons = null!;
+    public TeamVo? pvo;
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < dragons.Length; i++) dragons[i].type = i + 1;
+    }
+
+    public void SetData(TeamVo? team)
+    {
+        if (team is null) return;
+        pvo = team;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (pvo is null) return;
+        foreach (var cell in dragons) Show(cell, pvo.GetDragon(cell.type));
+    }
+
+    private static void Show(TeamPieceCell cell, DragonVo? d) => cell.Show(d?.basic.name ?? (d is null ? null : ""), d?.quality ?? 0, d?.level ?? 0);
+
+    public void OnClickClose() => Node.SetActive(false);
+}
