@@ -1,0 +1,91 @@
+using IdleRpg.Account;
+using IdleRpg.Arena;
+using IdleRpg.Core;
+using IdleRpg.Hero;
+using IdleRpg.Save;
+using IdleRpg.Stages;
+
+namespace IdleRpg.Demo;
+
+/// <summary>
+/// The show-cases of the arena and the rankings, for a fresh level-60 game named "勇者" with no
+/// server needed: --demo arena the arena page at a gold tier with challenges left and the reward
+/// due; --demo arena-fight a match against the computer opponent on the arena map, to its result
+/// window; --demo arena-result the result of a lost fight against another player at that tier,
+/// with the opponent's profile button; --demo ranking the power ranking with the player's own row; --demo profile another
+/// player's profile built from this game's own team snapshot.
+/// </summary>
+public static class ArenaDemo
+{
+    public const string Page = "arena";
+    public const string Fight = "arena-fight";
+    public const string Result = "arena-result";
+    public const string Ranking = "ranking";
+    public const string Profile = "profile";
+
+    public static readonly string[] Modes = [Page, Fight, Result, Ranking, Profile];
+
+    public const int HeroLevel = 60;
+
+    public static void Start(string? demo)
+    {
+        if (Array.IndexOf(Modes, demo) < 0) return;
+        LoginDemo.StartFresh(() => Play(demo!));
+    }
+
+    private static void Play(string demo)
+    {
+        AccountInfo.nickname = "勇者";
+        var hero = HeroManager.Ist.data;
+        hero.level = HeroLevel;
+        hero.exp_lim = LevelExpTable.GetExp(HeroLevel + 1);
+        hero.exp = hero.exp_lim / 3;
+        MapManager.Ist.UnlockMaps(false);
+        HeroManager.Ist.UpdatePower();
+        var arena = ArenaManager.Ist;
+        arena.OnScore(47, 3, 10);
+        switch (demo)
+        {
+            case Page:
+                ArenaCtrl.Ist.Show();
+                break;
+            case Fight:
+                ArenaCtrl.Ist.Show();
+                TimeManager.After(1500).Subscribe(() =>
+                {
+                    arena.SetPkState(ArenaManager.REQUESTING);
+                    arena.SetOpponentName("");
+                });
+                break;
+            case Result:
+                arena.pvo = Other();
+                ArenaPkOver.Show(false, arena.pkLevel, arena.pvo.nickname);
+                break;
+            case Ranking:
+                RankingManager.Ist.ranking_flashtime = TimeManager.Now;
+                RankingManager.Ist.SetPowerList(Rows(hero.power));
+                RankCtrl.Ist.ShowView(1);
+                break;
+            case Profile:
+                HeroCtrl.Ist.OpenOtherPlayerView(Other());
+                break;
+        }
+    }
+
+    // Another player: this game's own team under another name.
+    private static TeamVo Other() =>
+        SaveManager.ProfileOf(SaveManager.CaptureProfile() with { name = "剑影", lkey = "DEMO", vl = 3, rein = 2 });
+
+    // A ranking around the player's own power.
+    private static List<RankingVo> Rows(long mine)
+    {
+        string[] names = ["剑影", "风之子", "夜行者", "勇者", "青云", "小白龙", "醉逍遥", "铁拳"];
+        var rows = new List<RankingVo>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            long power = names[i] == "勇者" ? mine : mine * (names.Length - i) / 4;
+            rows.Add(new RankingVo { type = RankType.power, index = i + 1, value = power, power = power, nickname = names[i], rein = i % 3 == 0 ? 2 : 0 });
+        }
+        return rows;
+    }
+}
