@@ -2,6 +2,7 @@ using IdleRpg.Account;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Net;
 using IdleRpg.Save;
 using IdleRpg.Stages;
 
@@ -13,7 +14,10 @@ namespace IdleRpg.Demo;
 /// due; --demo arena-fight a match against the computer opponent on the arena map, to its result
 /// window; --demo arena-result the result of a lost fight against another player at that tier,
 /// with the opponent's profile button; --demo ranking the power ranking with the player's own row; --demo profile another
-/// player's profile built from this game's own team snapshot.
+/// player's profile built from this game's own team snapshot. Two games on one server: --demo
+/// online-a registers "剑影" at level 60 and uploads its team; --demo online-b, a level-70 hero
+/// under a name of its own, uploads too, opens the power ranking at 4 s, 剑影's row at 6 s (the
+/// profile), the arena page at 9 s and presses the match button at 10 s, fighting to the result.
 /// </summary>
 public static class ArenaDemo
 {
@@ -23,7 +27,13 @@ public static class ArenaDemo
     public const string Ranking = "ranking";
     public const string Profile = "profile";
 
-    public static readonly string[] Modes = [Page, Fight, Result, Ranking, Profile];
+    public const string OnlineA = "online-a";
+    public const string OnlineB = "online-b";
+
+    /// <summary>The nickname of the first online game, whom the second finds and fights.</summary>
+    public const string FirstName = "剑影";
+
+    public static readonly string[] Modes = [Page, Fight, Result, Ranking, Profile, OnlineA, OnlineB];
 
     public const int HeroLevel = 60;
 
@@ -35,6 +45,11 @@ public static class ArenaDemo
 
     private static void Play(string demo)
     {
+        if (demo is OnlineA or OnlineB)
+        {
+            Online(demo == OnlineA);
+            return;
+        }
         AccountInfo.nickname = "勇者";
         var hero = HeroManager.Ist.data;
         hero.level = HeroLevel;
@@ -71,6 +86,33 @@ public static class ArenaDemo
                 break;
         }
     }
+
+    private static void Online(bool first)
+    {
+        var hero = HeroManager.Ist.data;
+        hero.level = first ? HeroLevel : HeroLevel + 10;
+        hero.exp_lim = LevelExpTable.GetExp(hero.level + 1);
+        MapManager.Ist.UnlockMaps(false);
+        HeroManager.Ist.UpdatePower();
+        At(1000, () => Server.Ist.Reg(first ? FirstName : "勇者" + AccountInfo.pKey));
+        At(2500, () =>
+        {
+            Server.Ist.UpTeam();
+            Server.Ist.Player_data();
+        });
+        if (first) return;
+        At(4000, () => RankCtrl.Ist.ShowView(1));
+        At(6000, () => RankCtrl.Ist.rankView?.powerView.cellList.list.Find(c => c.vo?.nickname == FirstName)?.OnClick());
+        At(9000, () =>
+        {
+            HeroCtrl.Ist.otherPlayerView?.Close();
+            RankCtrl.Ist.rankView?.Close();
+            ArenaCtrl.Ist.Show();
+        });
+        At(10000, () => ArenaCtrl.Ist.arenaView?.OnClickPk());
+    }
+
+    private static void At(int ms, Action step) => TimeManager.After(ms).Subscribe(step);
 
     // Another player: this game's own team under another name.
     private static TeamVo Other() =>
