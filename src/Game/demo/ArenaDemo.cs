@@ -15,7 +15,7 @@ namespace IdleRpg.Demo;
 /// window; --demo arena-result the result of a lost fight against another player at that tier,
 /// with the opponent's profile button; --demo ranking the power ranking with the player's own row; --demo profile another
 /// player's profile built from this game's own team snapshot. Two games on one server: --demo
-/// online-a registers "剑影" at level 60 and uploads its team; --demo online-b, a level-70 hero
+/// online-a registers "剑影" at level 60 and uploads its team; --demo online-b, a level-120 hero
 /// under a name of its own, uploads too, opens the power ranking at 4 s, 剑影's row at 6 s (the
 /// profile), the arena page at 9 s and presses the match button at 10 s, fighting to the result.
 /// </summary>
@@ -90,7 +90,7 @@ public static class ArenaDemo
     private static void Online(bool first)
     {
         var hero = HeroManager.Ist.data;
-        hero.level = first ? HeroLevel : HeroLevel + 10;
+        hero.level = first ? HeroLevel : HeroLevel * 2;
         hero.exp_lim = LevelExpTable.GetExp(hero.level + 1);
         MapManager.Ist.UnlockMaps(false);
         HeroManager.Ist.UpdatePower();
