@@ -43,7 +43,8 @@ public static class ArenaDemo
         LoginDemo.StartFresh(() => Play(demo!));
     }
 
-    private static void Play(string demo)
+    /// <summary>Puts the running game into the show-case of a mode (the fresh game already entered).</summary>
+    public static void Play(string demo)
     {
         if (demo is OnlineA or OnlineB)
         {
