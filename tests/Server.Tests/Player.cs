@@ -6,17 +6,22 @@ namespace IdleRpg.Backend.Tests;
 
 /// <summary>
 /// One game client as the server sees it: a device key and a local key, posting forms signed the
-/// way the game signs them (lower-case MD5 hex of the signed values joined, then the key).
+/// way the game signs them (lower-case MD5 hex of the signed values joined, then the key), to
+/// the server the client leads to, stamped with the time of the given clock.
 /// </summary>
-public sealed class Player(ServerFixture server, string deviceKey, string localKey)
+public sealed class Player(Func<HttpClient> http, TestTime time, string deviceKey, string localKey)
 {
+    public Player(ServerFixture server, string deviceKey, string localKey) : this(() => server.Http, server.Time, deviceKey, localKey)
+    {
+    }
+
     public string DeviceKey { get; } = deviceKey;
     public string LocalKey { get; set; } = localKey;
 
     public static string Sign(string key, params string[] values) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(string.Concat(values) + key)));
 
-    public string Ts => server.Time.Now.ToString(CultureInfo.InvariantCulture);
+    public string Ts => time.Now.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Posts the fields in order, with "mkey" over the named ones appended.</summary>
     public Task<HttpResponseMessage> Post(string path, (string Name, string Value)[] fields, string[] signed, string? key = null)
@@ -24,7 +29,7 @@ public sealed class Player(ServerFixture server, string deviceKey, string localK
         var values = signed.Select(n => fields.First(f => f.Name == n).Value).ToArray();
         var all = fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)).ToList();
         all.Add(new("mkey", Sign(key ?? ServerSettings.DefaultSignKey, values)));
-        return server.Http.PostAsync(path, new FormUrlEncodedContent(all));
+        return http().PostAsync(path, new FormUrlEncodedContent(all));
     }
 
     public async Task<string> PostText(string path, (string, string)[] fields, string[] signed)

@@ -80,6 +80,14 @@ public sealed class UserData : Singleton<UserData>
         event_update.Fire();
     }
 
+    /// <summary>Gives back diamonds taken for something that then did not happen; the spend total goes back too.</summary>
+    public void RefundGem(int n)
+    {
+        if (n <= 0) return;
+        cost_gem = Math.Max(cost_gem - n, 0);
+        AddGem(n);
+    }
+
     public bool CostGem(int n)
     {
         if (gem < n) return false;

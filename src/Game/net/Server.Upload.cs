@@ -3,7 +3,9 @@ using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -38,6 +40,8 @@ public sealed partial class Server
         SetPlayerData("hero", AddHeroFields);
         SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level).Add(Field.ReinElv, ReinManager.Ist.GetEquipLevelSum()));
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
+        SetPlayerData("forge", f => f.Add(Field.Souls, ForgeManager.SumSoul()));
+        SetPlayerData("magic", f => f.Add(Field.MagicQuality, MagicManager.Ist.SumWornQuality()));
         SaveText = RunningSave;
         TeamSnapshot = SaveManager.BuildProfile;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);

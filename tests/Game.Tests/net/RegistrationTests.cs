@@ -58,17 +58,40 @@ public sealed class RegistrationTests : NetTest
     }
 
     [Fact]
-    public void Diamonds_spent_while_a_change_of_name_is_out_leave_the_rest_to_pay_the_fee()
+    public void The_fee_of_a_change_of_name_is_held_when_it_goes_out_so_diamonds_spent_meanwhile_change_nothing()
     {
         Server.Ist.Reg("旧名字");
         Settle();
-        UserData.Ist.gem = UserData.NAME_GEM;
+        UserData.Ist.gem = UserData.NAME_GEM + 500;
         Assert.True(Server.Ist.Reg("新名字"));
-        UserData.Ist.gem = 1200;
+        Assert.Equal(500, UserData.Ist.gem);
+        Assert.True(UserData.Ist.CostGem(499)); // spent while the request is out
         Settle();
         Assert.Equal("新名字", AccountInfo.nickname);
+        Assert.Equal(1, UserData.Ist.gem);
+        Assert.Equal(UserData.NAME_GEM + 499, UserData.cost_gem);
+    }
+
+    [Fact]
+    public void A_change_of_name_that_is_refused_or_fails_gives_the_fee_back()
+    {
+        Device("DEVICEB1", "LOCALB01");
+        Server.Ist.Reg("已被使用");
+        Settle();
+        Device("DEVICEA1", "LOCALA01");
+        Server.Ist.Reg("旧名字");
+        Settle();
+        UserData.Ist.gem = UserData.NAME_GEM;
+
+        Assert.True(Server.Ist.Reg("已被使用"));
+        Settle();
+        Assert.Equal(("旧名字", UserData.NAME_GEM, 0), (AccountInfo.nickname, UserData.Ist.gem, UserData.cost_gem));
+
+        ServerConfig.SetServer("none");
+        Assert.True(Server.Ist.Reg("新名字"));
         Assert.Equal(0, UserData.Ist.gem);
-        Assert.Equal(1200, UserData.cost_gem);
+        Settle();
+        Assert.Equal(("旧名字", UserData.NAME_GEM, 0), (AccountInfo.nickname, UserData.Ist.gem, UserData.cost_gem));
     }
 
     [Theory]

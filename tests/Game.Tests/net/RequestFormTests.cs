@@ -79,9 +79,20 @@ public sealed class RequestFormTests : IDisposable
         var names = r.Fields.Select(f => f.Name).ToList();
         Assert.Equal(["uskey", "lskey", "pkey", "nickname", "ikey"], names.Take(5));
         Assert.Equal(["ts", "aid", "ver", "mkey"], names.TakeLast(4));
-        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "reinElv", "c3", "gid12", "gid13", "gid14", "gid100" });
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "reinElv", "c3", "d1", "gid12", "gid13", "gid14", "gid100" });
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(("ikey", InviteManager.GetInviteKey()), r.Fields[4]);
+    }
+
+    [Fact]
+    public void The_player_data_sums_the_worn_magic_qualities()
+    {
+        MagicFixture.AllRows();
+        MagicFixture.Held(1, 12, pos: MagicVo.use);
+        MagicFixture.Held(2, 3, pos: MagicVo.use);
+        MagicFixture.Held(3, 14);
+        Server.Ist.Player_data();
+        Assert.Equal("15", Captured().Fields.Single(f => f.Name == "d1").Value);
     }
 
     [Fact]

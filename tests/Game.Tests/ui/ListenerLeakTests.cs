@@ -23,11 +23,9 @@ public sealed class ListenerLeakTests : WindowTest
         ManagerInit.Run();
         AdvertManager.Ist.Init(); // as the start screen does when it has loaded
         LoginCtrl.Ist.StartNewGame();
-        // The hero must outlive the rounds: a first death wires the revive prompt for good,
-        // which is the battle's own lifelong listener, not one a window left behind.
-        HeroManager.Ist.data.basic.mhp = 1_000_000_000;
-        HeroManager.Ist.data.basic.def = 1_000_000;
-        HeroManager.Ist.UpdatePower();
+        // The fight stands still: the hero's first death wires the revive answer once, for good,
+        // and must not fall between the two counts however many windows the rounds step through.
+        BattleManager.Ist.paused = true;
         Host.Step();
     }
 
