@@ -1,5 +1,7 @@
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 
 namespace IdleRpg.Arena;
@@ -20,8 +22,8 @@ public sealed record TeamSave
     public HeroSave? hero { get; set; }
     public List<EquipSave?>? equip { get; set; }
     public List<TeamForgeSave?>? forge { get; set; }
-    public List<TeamPieceSave?>? magic { get; set; }
-    public List<TeamPieceSave?>? dragon { get; set; }
+    public List<MagicItemSave?>? magic { get; set; }
+    public List<DragonSave?>? dragon { get; set; }
     public List<ReinEquipSave?>? reinEquip { get; set; }
 }
 
@@ -33,13 +35,4 @@ public sealed record TeamForgeSave
     public int gem { get; set; }
     public int soul { get; set; }
     public int refine { get; set; }
-}
-
-/// <summary>An equipped magic item or dragon: its type, quality, level and place.</summary>
-public sealed record TeamPieceSave
-{
-    public int t { get; set; }
-    public int q { get; set; }
-    public int lv { get; set; }
-    public int p { get; set; }
 }

@@ -30,26 +30,6 @@ public sealed class TeamVo
     public List<DragonVo> dragon = [];
     public List<ReinEquipVo> reinEquip = [];
 
-    /// <summary>What an equipped magic item adds to the hero; its own record once magic items carry attributes.</summary>
-    public static Func<MagicVo, AttrBase?> MagicAttrs = _ => null;
-
-    /// <summary>What an equipped dragon adds to the hero; its own record once dragons carry attributes.</summary>
-    public static Func<DragonVo, AttrBase?> DragonAttrs = _ => null;
-
-    /// <summary>Marks a magic item as another player's, once magic items have that mark.</summary>
-    public static Action<MagicVo> MarkMagic = _ => { };
-
-    /// <summary>Marks a dragon as another player's, once dragons have that mark.</summary>
-    public static Action<DragonVo> MarkDragon = _ => { };
-
-    static TeamVo() => GameReset.Register(() =>
-    {
-        MagicAttrs = _ => null;
-        DragonAttrs = _ => null;
-        MarkMagic = _ => { };
-        MarkDragon = _ => { };
-    });
-
     /// <summary>The worn item of a slot type: the first in list order; null when none is worn there.</summary>
     public EquipVo? GetEquip(int type)
     {
@@ -93,16 +73,16 @@ public sealed class TeamVo
         foreach (var m in magic)
         {
             if (m.pos != MagicVo.use) continue;
-            MarkMagic(m);
-            magicSum.Add(MagicAttrs(m));
+            m.other = true;
+            magicSum.Add(m);
         }
 
         var dragonSum = new AttrBase();
         foreach (var d in dragon)
         {
             if (d.pos != DragonVo.use) continue;
-            MarkDragon(d);
-            dragonSum.Add(DragonAttrs(d));
+            d.other = true;
+            dragonSum.Add(d);
         }
 
         var reinSum = new AttrBase();

@@ -40,12 +40,9 @@ public sealed partial class SaveManager
         var forge = new List<TeamForgeSave?>();
         foreach (var f in ForgeManager.Ist.list)
             forge.Add(new TeamForgeSave { type = f.type, stren = f.stren, gem = f.gem, soul = f.soul, refine = f.refine });
-        var magic = new List<TeamPieceSave?>();
-        foreach (var m in MagicManager.Ist.list)
-            if (m.pos == MagicVo.use) magic.Add(new TeamPieceSave { t = m.type, q = m.quality, lv = m.level, p = m.pos });
-        var dragon = new List<TeamPieceSave?>();
-        foreach (var d in DragonManager.Ist.list)
-            if (d.pos == DragonVo.use) dragon.Add(new TeamPieceSave { t = d.type, q = d.quality, lv = d.level, p = d.pos });
+        var magic = new List<MagicItemSave?>();
+        foreach (var m in MagicManager.Ist.ListWorn()) magic.Add(MagicManager.ToSave(m));
+        var dragon = new List<DragonSave?>(DragonManager.CaptureWorn());
         var rein = ReinManager.Ist;
         return new TeamSave
         {
@@ -118,10 +115,14 @@ public sealed partial class SaveManager
             slot.UpdateData();
             team.forge.Add(slot);
         }
+        var magic = new List<MagicItemSave>();
         foreach (var m in Bounded(s.magic))
-            if (m is not null && ConfigManager.GetMagic(m.t, m.q) is not null) team.magic.Add(new MagicVo(m.t, m.q, Math.Max(1, m.lv), m.p));
+            if (m is not null && ConfigManager.GetMagic(m.t, m.q) is not null) magic.Add(m);
+        team.magic = MagicManager.ParseItems(magic);
+        var dragon = new List<DragonSave>();
         foreach (var d in Bounded(s.dragon))
-            if (d is not null && ConfigManager.GetDragon(d.t, d.q) is not null) team.dragon.Add(new DragonVo(d.t, d.q, Math.Max(1, d.lv), d.p));
+            if (d is not null && ConfigManager.GetDragon(d.type, d.qua) is not null) dragon.Add(d);
+        team.dragon = DragonManager.ParseDragons(dragon);
         foreach (var r in Bounded(s.reinEquip))
             if (r is not null && ReinManager.GetEquipBase(r.t, false) is not null)
                 team.reinEquip.Add(new ReinEquipVo(r.t, Math.Clamp(r.lv, 0, ReinEquipVo.MAX_LV)));

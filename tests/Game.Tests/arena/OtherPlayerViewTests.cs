@@ -78,7 +78,7 @@ public sealed class OtherPlayerViewTests : WindowTest
         Assert.False(v.dObjView.Node.ActiveSelf);
         v.OnClickOpenDragon();
         Assert.True(v.dObjView.Node.ActiveSelf);
-        Assert.All(v.dObjView.dragons, d => Assert.Equal("", d.nameTxt.Text)); // no dragons: every cell empty
+        Assert.All(v.dObjView.dragons, d => Assert.Null(d.vo)); // no dragons: every cell empty
     }
 
     [Fact]

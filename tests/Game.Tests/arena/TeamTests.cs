@@ -37,6 +37,9 @@ public sealed class TeamTests : WindowTest
             EquipManager.Ist.list.Add(e);
         }
         EquipManager.Ist.list.Add(new EquipVo(ConfigManager.equipDic.Values.Last().typeid, EquipPos.bag));
+        MagicManager.Ist.list.Add(new MagicVo(2, 3, 5, MagicVo.use));
+        MagicManager.Ist.list.Add(new MagicVo(3, 2, 1, MagicVo.bag));
+        DragonManager.Ist.list.Add(new DragonVo(4, 2, 3, DragonVo.use));
         ReinManager.Ist.data.SetLevel(3);
         ReinManager.Ist.list = [new ReinEquipVo(1, 10), new ReinEquipVo(2, 4)];
         HeroManager.Ist.Init();
@@ -67,6 +70,10 @@ public sealed class TeamTests : WindowTest
         Assert.True(team.hero.lifeStone.other && team.hero.defStone.other && team.hero.atkStone.other && team.hero.gbadge.other);
         Assert.All(team.reinEquip, r => Assert.True(r.other));
         Assert.True(power > new HeroVo(120).power);
+        var magic = Assert.Single(team.magic);            // the worn set only
+        Assert.True(magic.other && team.GetMagic(2) == magic && magic.level == 5);
+        Assert.True(team.GetDragon(4)!.other);
+        Assert.True(team.hero.magicPro!.atk > 0 || team.hero.magicPro.def > 0 || team.hero.magicPro.mhp > 0);
     }
 
     [Fact]

@@ -6,12 +6,16 @@ namespace IdleRpg.Arena;
 /// <summary>The dragon panel of another player's profile: one cell per dragon slot.</summary>
 public sealed class OtherDragon : View
 {
-    public TeamPieceCell[] dragons = null!;
+    public HeroDragon[] dragons = null!;
     public TeamVo? pvo;
 
     protected override void Awake()
     {
-        for (int i = 0; i < dragons.Length; i++) dragons[i].type = i + 1;
+        for (int i = 0; i < dragons.Length; i++)
+        {
+            dragons[i].type = i + 1;
+            dragons[i].otherPlayer = true;
+        }
     }
 
     public void SetData(TeamVo? team)
@@ -24,10 +28,8 @@ public sealed class OtherDragon : View
     public void Refresh()
     {
         if (pvo is null) return;
-        foreach (var cell in dragons) Show(cell, pvo.GetDragon(cell.type));
+        foreach (var cell in dragons) cell.SetData(pvo.GetDragon(cell.type));
     }
-
-    private static void Show(TeamPieceCell cell, DragonVo? d) => cell.Show(d?.basic.name ?? (d is null ? null : ""), d?.quality ?? 0, d?.level ?? 0);
 
     public void OnClickClose() => Node.SetActive(false);
 }

@@ -28,7 +28,7 @@ public sealed class OtherPlayerView : Window, IOpensWith<TeamVo>
     public static readonly List<string> RepNames = [];
 
     public HeroEquip[] equips = null!;
-    public TeamPieceCell[] magics = null!;
+    public HeroMagic[] magics = null!;
     public Label nameTxt = null!;
     public Label powerTxt = null!;
     public Label signTxt = null!;
@@ -61,7 +61,11 @@ public sealed class OtherPlayerView : Window, IOpensWith<TeamVo>
             equips[i].type = i + 1;
             equips[i].otherPlayer = true;
         }
-        for (int i = 0; i < magics.Length; i++) magics[i].type = i + 1;
+        for (int i = 0; i < magics.Length; i++)
+        {
+            magics[i].type = i + 1;
+            magics[i].otherPlayer = true;
+        }
     }
 
     /// <summary>Each opening starts on the equipment page with the report button back.</summary>
@@ -87,7 +91,7 @@ public sealed class OtherPlayerView : Window, IOpensWith<TeamVo>
     {
         if (pvo is null) return;
         foreach (var cell in equips) cell.SetData(pvo.GetEquip(cell.type));
-        foreach (var cell in magics) ShowMagic(cell, pvo.GetMagic(cell.type));
+        foreach (var cell in magics) cell.SetData(pvo.GetMagic(cell.type));
         UpdateInfo();
         var hero = pvo.hero;
         lifeStone.Node.SetActive(hero.lifeStone.level > 0);
@@ -99,8 +103,6 @@ public sealed class OtherPlayerView : Window, IOpensWith<TeamVo>
         atkStone.SetData(hero.atkStone);
         gbadge.SetData(hero.gbadge);
     }
-
-    private static void ShowMagic(TeamPieceCell cell, MagicVo? m) => cell.Show(m is null ? null : m.basic.name ?? "", m?.quality ?? 0, m?.level ?? 0);
 
     public void UpdateInfo()
     {
