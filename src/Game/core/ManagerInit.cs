@@ -53,6 +53,5 @@ public static class ManagerInit
         SettingManager.Init();
         MailController.Ist.Init();
         ReinCtrl.Ist.Init();
-        Arena.ArenaCtrl.Ist.Init();
     }
 }

@@ -3,6 +3,7 @@ using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
+using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Stages;
 
@@ -63,10 +64,10 @@ public static class ArenaDemo
         switch (demo)
         {
             case Page:
-                ArenaCtrl.Ist.Show();
+                ActListCtrl.Ist.Show(2);
                 break;
             case Fight:
-                ArenaCtrl.Ist.Show();
+                ActListCtrl.Ist.Show(2);
                 TimeManager.After(1500).Subscribe(() =>
                 {
                     arena.SetPkState(ArenaManager.REQUESTING);
@@ -108,9 +109,9 @@ public static class ArenaDemo
         {
             HeroCtrl.Ist.otherPlayerView?.Close();
             RankCtrl.Ist.rankView?.Close();
-            ArenaCtrl.Ist.Show();
+            ActListCtrl.Ist.Show(2);
         });
-        At(10000, () => ArenaCtrl.Ist.arenaView?.OnClickPk());
+        At(10000, () => ActListCtrl.Ist.actList?.arenaView.GetView<ArenaView>()?.OnClickPk());
     }
 
     private static void At(int ms, Action step) => TimeManager.After(ms).Subscribe(step);

@@ -22,11 +22,11 @@ public sealed class ArenaDemoTests : BootTest
         ArenaDemo.Start(ArenaDemo.Fight);
         Host.Step(0.1f, 40);
 
-        var page = ArenaCtrl.Ist.arenaView!;
+        var page = ActListCtrl.Ist.actList!.arenaView.GetView<ArenaView>()!;
         Assert.Equal("今日挑战次数：3/10", page.numTxt.Text);
         Assert.Equal(ArenaManager.FIGHTING, ArenaManager.Ist.pk_state);
         Assert.Equal(ArenaManager.SCENE_ID, MapManager.Ist.currentVo!.id);
-        Assert.False(page.IsOpen); // the fight closed it
+        Assert.False(page.Node.ActiveInHierarchy); // the fight closed the hub
 
         foreach (var demo in new[] { ArenaDemo.Result, ArenaDemo.Ranking, ArenaDemo.Profile })
         {

@@ -2,7 +2,7 @@ using IdleRpg.Arena;
 
 namespace IdleRpg.Tests;
 
-/// <summary>The arena page and the fight result as a player sees and presses them.</summary>
+/// <summary>The activity hub's arena page and the fight result as a player sees and presses them.</summary>
 public sealed class ArenaWindowTests : WindowTest
 {
     private readonly ArenaManager _a;
@@ -12,14 +12,14 @@ public sealed class ArenaWindowTests : WindowTest
         MapFixture.Start(heroLevel: 10);
         ArenaFixture.Tiers();
         AccountInfo.nickname = "勇者";
-        ArenaCtrl.Ist.Init(); // as the start-up does
+        ActListCtrl.Ist.Init(); // as the start-up does
         _a = ArenaManager.Ist;
     }
 
     private static ArenaView Page()
     {
-        ArenaCtrl.Ist.Show();
-        return ArenaCtrl.Ist.arenaView!;
+        ActListCtrl.Ist.Show(2);
+        return ActListCtrl.Ist.actList!.arenaView.GetView<ArenaView>()!;
     }
 
     [Fact]
@@ -130,8 +130,10 @@ public sealed class ArenaWindowTests : WindowTest
         HeroCtrl.Ist.otherPlayerView.Close();
 
         over.Close();
-        Assert.True(ArenaCtrl.Ist.arenaView!.IsOpen);
+        var hub = ActListCtrl.Ist.actList!;
+        Assert.True(hub.IsOpen && hub.Page == 2);
+        Assert.True(hub.arenaView.ActiveInHierarchy);
         ArenaManager.event_pk_start.Fire();
-        Assert.False(ArenaCtrl.Ist.arenaView.IsOpen);
+        Assert.False(hub.IsOpen);
     }
 }

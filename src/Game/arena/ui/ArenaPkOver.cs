@@ -3,6 +3,7 @@ using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
+using IdleRpg.Quest;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Arena;
@@ -10,7 +11,7 @@ namespace IdleRpg.Arena;
 /// <summary>
 /// The result of an arena fight: both names, the win or fail picture, and the tier before the
 /// fight with the client's forecast of the tier after it (the server's reply has the last word).
-/// Closing it opens the arena page again.
+/// Closing it opens the activity hub on the arena page again.
 /// </summary>
 [WindowTemplate(TemplatePath, UiLayer.win)]
 public sealed class ArenaPkOver : Window<ArenaPkOver>
@@ -64,6 +65,6 @@ public sealed class ArenaPkOver : Window<ArenaPkOver>
     public override void Close()
     {
         base.Close();
-        ArenaCtrl.Ist.Show();
+        ActListCtrl.Ist.Show(2);
     }
 }

@@ -7,12 +7,11 @@ using IdleRpg.Ui;
 namespace IdleRpg.Arena;
 
 /// <summary>
-/// The arena page: the season, the player's name and tier, today's challenges, the tier reward
-/// with its countdown, and the match, reward and ranking buttons. It only shows the arena
-/// manager and calls it.
+/// The arena page, the activity hub's second page: the season, the player's name and tier,
+/// today's challenges, the tier reward with its countdown, and the match, reward and ranking
+/// buttons. It only shows the arena manager and calls it.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.win)]
-public sealed class ArenaView : Window
+public sealed class ArenaView : View
 {
     public const string TemplatePath = "UI/Arena/ArenaView";
 
