@@ -57,8 +57,9 @@ public static class ArenaDemo
         hero.level = HeroLevel;
         hero.exp_lim = LevelExpTable.GetExp(HeroLevel + 1);
         hero.exp = hero.exp_lim / 3;
+        hero.lifeStone = new Stone.LifeStoneVo(4);
         MapManager.Ist.UnlockMaps(false);
-        HeroManager.Ist.UpdatePower();
+        Wear();
         var arena = ArenaManager.Ist;
         arena.OnScore(47, 3, 10);
         switch (demo)
@@ -112,6 +113,23 @@ public static class ArenaDemo
             ActListCtrl.Ist.Show(2);
         });
         At(10000, () => ActListCtrl.Ist.actList?.arenaView.GetView<ArenaView>()?.OnClickPk());
+    }
+
+    // Something in every slot of the hero's level, a magic item and a dragon, all worn.
+    private static void Wear()
+    {
+        var best = new Dictionary<int, Base_equip>();
+        foreach (var row in ConfigManager.equipDic.Values)
+            if (row.level <= HeroLevel && (!best.TryGetValue(row.type, out var b) || b.level < row.level)) best[row.type] = row;
+        foreach (var row in best.Values)
+        {
+            var e = new Equip.EquipVo(row.typeid, Equip.EquipPos.use) { color = Equip.ItemColor.purple };
+            e.Refresh();
+            Equip.EquipManager.Ist.list.Add(e);
+        }
+        Magic.MagicManager.Ist.list.Add(new Magic.MagicVo(1, 3, 10, Magic.MagicVo.use));
+        Dragon.DragonManager.Ist.list.Add(new Dragon.DragonVo(2, 3, 10, Dragon.DragonVo.use));
+        HeroManager.Ist.Init();
     }
 
     private static void At(int ms, Action step) => TimeManager.After(ms).Subscribe(step);
