@@ -39,8 +39,16 @@ public static class GameServer
             EnvironmentName = Environments.Production,
         });
         builder.WebHost.UseUrls(url);
+        // The slim builder leaves https:// addresses out unless asked for them.
+        if (url.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) builder.WebHost.UseKestrelHttpsConfiguration();
         // The uploads' limit; every other post lowers it for itself.
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxUploadBody);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = settings.MaxUploadBody;
+            if (settings.TlsCert.Length > 0)
+                k.ConfigureHttpsDefaults(h => h.ServerCertificate = System.Security.Cryptography.X509Certificates.X509Certificate2
+                    .CreateFromPemFile(settings.TlsCert, settings.TlsKey.Length > 0 ? settings.TlsKey : null));
+        });
         if (!options.ConsoleLifetime) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
 
         builder.Logging.ClearProviders();

@@ -260,6 +260,24 @@ public abstract class GameDb : IDisposable
 
     public void DeleteExpiredTransfers(long before) => Write(s => s.Exec("DELETE FROM transfers WHERE created < @t;", ("@t", before)));
 
+    // When requests older than the window were last dropped; dropping them once a minute is enough.
+    private long _seenPurgedAt = long.MinValue;
+
+    /// <summary>
+    /// Notes a request as served; false when the same request was served before (a replay). The
+    /// notes are kept in the database, so every server process on it refuses the replay, and
+    /// dropped once older than <paramref name="keepSince"/>.
+    /// </summary>
+    public bool FirstSeen(string key, long now, long keepSince) => Write(s =>
+    {
+        if (now - Interlocked.Read(ref _seenPurgedAt) >= 60)
+        {
+            s.Exec("DELETE FROM seen_requests WHERE at < @old;", ("@old", keepSince));
+            Interlocked.Exchange(ref _seenPurgedAt, now);
+        }
+        return s.Exec("INSERT INTO seen_requests (key, at) VALUES (@k, @t) ON CONFLICT (key) DO NOTHING;", ("@k", key), ("@t", now)) == 1;
+    });
+
     /// <summary>Whether the sender (a device's or an address's stored form) has used up its wrong codes of the hour.</summary>
     public bool CodeFailuresSpent(string who, int limit, long now) => Read(s =>
     {

@@ -92,6 +92,11 @@ public sealed class SqliteGameDb : GameDb
         CREATE INDEX players_by_level ON players (level DESC, power DESC, lskey) WHERE nickname IS NOT NULL;
         CREATE INDEX arena_by_level ON arena (level DESC);
         """,
+        // 4: requests already served within the clock window, so a replayed one is refused.
+        """
+        CREATE TABLE seen_requests (key TEXT PRIMARY KEY, at INTEGER NOT NULL);
+        CREATE INDEX seen_requests_at ON seen_requests (at);
+        """,
     ];
 
     /// <summary>The schema version this server writes.</summary>

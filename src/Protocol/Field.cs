@@ -6,6 +6,9 @@ public static class Field
     /// <summary>The request's time in Unix seconds.</summary>
     public const string Ts = "ts";
 
+    /// <summary>A random text of the sender's, new for every request and signed with it, so a request sent again is known.</summary>
+    public const string Nonce = "nonce";
+
     /// <summary>The signature over the endpoint's signed fields.</summary>
     public const string Mkey = "mkey";
 

@@ -23,10 +23,15 @@ public sealed class Player(Func<HttpClient> http, TestTime time, string deviceKe
 
     public string Ts => time.Now.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Posts the fields in order, with "mkey" over the named ones appended.</summary>
+    /// <summary>
+    /// Posts the fields in order, with a new nonce (unless the fields bring one) and "mkey" over the
+    /// named ones and the nonce appended, as the game signs.
+    /// </summary>
     public Task<HttpResponseMessage> Post(string path, (string Name, string Value)[] fields, string[] signed, string? key = null)
     {
-        var values = signed.Select(n => fields.First(f => f.Name == n).Value).ToArray();
+        if (!fields.Any(f => f.Name == "nonce")) fields = [.. fields, ("nonce", Guid.NewGuid().ToString("N"))];
+        signed = [.. signed, "nonce"];
+        var values = signed.Select(n => fields.FirstOrDefault(f => f.Name == n).Value ?? "").ToArray();
         var all = fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)).ToList();
         all.Add(new("mkey", Sign(key ?? ServerSettings.DefaultSignKey, values)));
         return http().PostAsync(path, new FormUrlEncodedContent(all));
@@ -53,7 +58,7 @@ public sealed class Player(Func<HttpClient> http, TestTime time, string deviceKe
             ["k1", "k2", "ts"]);
 
     public Task<System.Text.Json.Nodes.JsonObject> Register(string name) =>
-        PostJson("/reg.php", [("uskey", DeviceKey), ("lskey", LocalKey), ("name", name), ("ts", Ts), ("aid", Aid)], ["lskey", "ts"]);
+        PostJson("/reg.php", [("uskey", DeviceKey), ("lskey", LocalKey), ("name", name), ("ts", Ts), ("aid", Aid)], ["lskey", "name", "ts"]);
 
     public (string, string)[] PlayerDataFields(long power, int level, int rein = 0) =>
         [.. Keys(), ("pkey", "VQA-ABCDE-FGHIJ"), ("nickname", ""), ("ikey", "QWERT"), ("power", power.ToString(CultureInfo.InvariantCulture)),

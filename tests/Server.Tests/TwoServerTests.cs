@@ -29,7 +29,7 @@ public sealed class TwoServerTests : IAsyncLifetime
 
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    private static (string, string)[] Upload(Player p, string data) => [.. p.Keys(), ("data", data), ("tran", "1"), ("ver", "21003")];
+    private static (string, string)[] Upload(Player p, string data) => [.. p.Keys(), ("data", SaveAndMailTests.Shaped(data)), ("tran", "1"), ("ver", "21003")];
 
     private static (string, string)[] WithField(Player p, string name, long value) =>
         [.. p.Keys(), (name, value.ToString(CultureInfo.InvariantCulture))];
@@ -53,13 +53,13 @@ public sealed class TwoServerTests : IAsyncLifetime
         for (int i = 0; i < Rounds; i++)
         {
             var owner = On(i % 2, "DEVO000" + N(i), "LOCO000" + N(i));
-            int code = (int)(await owner.PostJson("/player_up.php", Upload(owner, "save " + N(i)), ["uskey", "lskey", "ts", "data"]))["code"]!;
+            int code = (int)(await owner.PostJson("/player_up.php", Upload(owner, "save " + N(i)), ["uskey", "lskey", "ts", "data", "tran"]))["code"]!;
             var downloads = await Task.WhenAll(Enumerable.Range(0, 2).Select(s =>
             {
                 var target = On(s, "DEVT" + N(s) + "00" + N(i), "RUNT" + N(s) + "00" + N(i));
                 return target.PostText("/tran_down.php", WithField(target, "code", code), ["uskey", "lskey", "code", "ts"]);
             }));
-            Assert.Single(downloads, d => d == "save " + N(i));
+            Assert.Single(downloads, d => d == SaveAndMailTests.Shaped("save " + N(i)));
             Assert.Single(downloads, d => d == "error");
         }
     }
