@@ -97,6 +97,8 @@ public sealed class RankWindowTests : WindowTest
         w.OpenSubView(0);
         w.OpenSubView(4);
         Assert.True(w.arenaView.Node.ActiveSelf);
+        // Only the arena page's tab is lit.
+        Assert.Equal(["Common/tab_off", "Common/tab_off", "Common/tab_on"], w.tabBtns.Select(t => t.SpritePath));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Arena;
@@ -11,6 +12,7 @@ public sealed class RankViewList : Window
     public RankView powerView = null!;
     public RankView levelView = null!;
     public RankView arenaView = null!;
+    public Image[] tabBtns = null!;
 
     protected override void Awake()
     {
@@ -38,7 +40,13 @@ public sealed class RankViewList : Window
         powerView.Node.SetActive(page == powerView);
         levelView.Node.SetActive(page == levelView);
         arenaView.Node.SetActive(page == arenaView);
+        // Only the chosen page's tab is lit.
+        tabBtns[0].SpritePath = TabSprite(page == powerView);
+        tabBtns[1].SpritePath = TabSprite(page == levelView);
+        tabBtns[2].SpritePath = TabSprite(page == arenaView);
     }
+
+    private static string TabSprite(bool on) => on ? "Common/tab_on" : "Common/tab_off";
 
     public void OpenSubView1() => OpenSubView(1);
 
