@@ -15,8 +15,14 @@ namespace Bench;
 /// that sends its next request as soon as the last one is answered, for a fixed time. Reports
 /// requests per second and the p50/p99 latency of the signed login ("/server.php"), the clock
 /// ("/time.php") and, as the floor, a bare minimal-API form post of the same fields on the same
-/// machine. Run: dotnet run -c Release --project bench -- server [--seconds 5] [--clients 16,64]
-/// Target: the login at 5,000 requests/s or more with a p99 of 50 ms or less at 16 clients.
+/// machine. Then the stores side by side, each behind stand-alone server processes: login and
+/// registration (a new name on every request, a write) on SQLite with one process and on
+/// PostgreSQL with one and with two processes, the clients spread over the processes.
+/// Run: dotnet run -c Release --project bench -- server [--seconds 5] [--clients 16,64] [--postgres CONN]
+/// (CONN, or IDLERPG_BENCH_POSTGRES: a database the bench may create a scratch database from;
+/// without one PostgreSQL is not measured).
+/// Targets: the login at 5,000 requests/s or more with a p99 of 50 ms or less at 16 clients;
+/// PostgreSQL with two processes at least as fast as SQLite with one, p99 50 ms or less at 64 clients.
 /// </summary>
 public static class ServerBench
 {
@@ -24,12 +30,14 @@ public static class ServerBench
     {
         double seconds = 5;
         int[] clients = [16, 64];
+        string? postgres = Environment.GetEnvironmentVariable("IDLERPG_BENCH_POSTGRES") is { Length: > 0 } pg ? pg : null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
             {
                 case "--seconds": seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--clients": clients = [.. args[i + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
+                case "--postgres": postgres = args[i + 1]; break;
                 default: await Console.Error.WriteLineAsync("unknown option " + args[i]); return 2;
             }
         }
@@ -45,24 +53,106 @@ public static class ServerBench
             (string Name, string Url, Func<HttpClient, int, Task<HttpResponseMessage>> Send)[] cases =
             [
                 ("bare form", bareUrl, (c, _) => Form(c, HttpMethod.Post, "/form", LoginFields("BENCH000", "RUN00000"))),
-                ("login", game.Url, (c, i) => Form(c, HttpMethod.Post, "/server.php",
-                    LoginFields("DEV" + i.ToString("D5", CultureInfo.InvariantCulture), "RUN" + i.ToString("D5", CultureInfo.InvariantCulture)))),
+                ("login", game.Url, Login),
                 ("time", game.Url, (c, _) => c.GetAsync("/time.php")),
             ];
             // Every path is run once unmeasured, so no case pays for the others' start-up.
-            foreach (var c in cases) await Case(c.Name, clients.Max(), 2, c.Url, c.Send, report: false);
+            foreach (var c in cases) await Case(c.Name, clients.Max(), 2, [c.Url], c.Send, report: false);
 
             Console.WriteLine($"server bench: {Environment.ProcessorCount} cores, {seconds:0.#} s per case");
-            Console.WriteLine($"{"case",-14} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"errors",7}");
+            Console.WriteLine(Header);
             foreach (int n in clients)
                 foreach (var c in cases)
-                    await Case(c.Name, n, seconds, c.Url, c.Send, report: true);
+                    await Case(c.Name, n, seconds, [c.Url], c.Send, report: true);
+
+            await Stores(dir, postgres, clients, seconds);
             return 0;
         }
         finally
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static readonly string Header = $"{"case",-26} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"errors",7}";
+
+    private static string Key(string prefix, int i) => prefix + i.ToString("D5", CultureInfo.InvariantCulture);
+
+    private static Task<HttpResponseMessage> Login(HttpClient c, int i) =>
+        Form(c, HttpMethod.Post, "/server.php", LoginFields(Key("DEV", i), Key("RUN", i)));
+
+    private static long _names;
+
+    // A registration under a name nobody has used: every request writes.
+    private static Task<HttpResponseMessage> Register(HttpClient c, int i)
+    {
+        var ts = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        var local = Key("REG", i);
+        var name = "名" + Interlocked.Increment(ref _names).ToString(CultureInfo.InvariantCulture);
+        return Form(c, HttpMethod.Post, "/reg.php",
+        [
+            new("uskey", Key("DEV", i)), new("lskey", local), new("name", name), new("ts", ts),
+            new("aid", Defaults.AppId.ToString(CultureInfo.InvariantCulture)), new("mkey", Signature.Sign(Defaults.SignKey, local, ts)),
+        ]);
+    }
+
+    // The stores side by side, each behind stand-alone server processes on a database of its own.
+    private static async Task Stores(string dir, string? postgres, int[] clients, double seconds)
+    {
+        var setups = new List<(string Name, string Db, int Processes)> { ("sqlite, 1 process", Path.Combine(dir, "stores.db"), 1) };
+        string? scratch = null;
+        if (postgres is null) Console.WriteLine("\nPostgreSQL: not measured (give --postgres CONN or IDLERPG_BENCH_POSTGRES)");
+        else
+        {
+            scratch = ScratchDatabase(postgres, create: true);
+            setups.Add(("postgres, 1 process", scratch, 1));
+            setups.Add(("postgres, 2 processes", scratch, 2));
+        }
+        try
+        {
+            Console.WriteLine("\nstores, each behind stand-alone server processes (PostgreSQL: " + (postgres is null ? "-" : GameDb.Describe(postgres)) + ")");
+            Console.WriteLine(Header);
+            foreach (var (name, db, processes) in setups)
+            {
+                var servers = new List<IdleRpg.Backend.Tests.ServerProcess>();
+                try
+                {
+                    for (int p = 0; p < processes; p++) servers.Add(await IdleRpg.Backend.Tests.ServerProcess.StartAsync(db));
+                    string[] urls = [.. servers.Select(s => s.Url)];
+                    await Case("", clients.Max(), 2, urls, Login, report: false);
+                    await Case("", clients.Max(), 2, urls, Register, report: false);
+                    foreach (int n in clients)
+                    {
+                        await Case("login, " + name, n, seconds, urls, Login, report: true);
+                        await Case("register, " + name, n, seconds, urls, Register, report: true);
+                    }
+                }
+                finally
+                {
+                    foreach (var s in servers) await s.DisposeAsync();
+                }
+            }
+        }
+        finally
+        {
+            if (scratch is not null) ScratchDatabase(scratch, create: false);
+        }
+    }
+
+    // A database of the bench's own beside the given one, made new for the run and dropped after it.
+    private static string ScratchDatabase(string connectionString, bool create)
+    {
+        var b = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+        var name = create ? "bench_" + Guid.NewGuid().ToString("N") : b.Database!;
+        Npgsql.NpgsqlConnection.ClearAllPools();
+        using var c = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Database = create ? b.Database : "postgres" }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        // The name is made here, never read from outside.
+        cmd.CommandText = create ? "CREATE DATABASE " + name + ";" : "DROP DATABASE IF EXISTS " + name + " WITH (FORCE);";
+        cmd.ExecuteNonQuery();
+        b.Database = name;
+        return b.ToString();
     }
 
     // The login's fields in the order the game sends them, signed as the game signs them.
@@ -96,24 +186,32 @@ public static class ServerBench
         return app;
     }
 
-    private static async Task Case(string name, int clients, double seconds, string url, Func<HttpClient, int, Task<HttpResponseMessage>> send,
+    // Client i sends to server i modulo their number, so the load is spread evenly.
+    private static async Task Case(string name, int clients, double seconds, string[] urls, Func<HttpClient, int, Task<HttpResponseMessage>> send,
         bool report)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
+        var http = urls.Select(url => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
         {
             BaseAddress = new Uri(url),
             Timeout = TimeSpan.FromSeconds(30),
-        };
-        // A short warm-up on every connection first, then the measured run.
-        await Load(http, clients, Math.Min(1.0, seconds / 5), send);
-        var (latencies, errors, elapsed) = await Load(http, clients, seconds, send);
-        if (!report) return;
-        latencies.Sort();
-        double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-        Console.WriteLine($"{name,-14} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {errors,7}");
+        }).ToArray();
+        try
+        {
+            // A short warm-up on every connection first, then the measured run.
+            await Load(http, clients, Math.Min(1.0, seconds / 5), send);
+            var (latencies, errors, elapsed) = await Load(http, clients, seconds, send);
+            if (!report) return;
+            latencies.Sort();
+            double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
+            Console.WriteLine($"{name,-26} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {errors,7}");
+        }
+        finally
+        {
+            foreach (var h in http) h.Dispose();
+        }
     }
 
-    private static async Task<(List<double> Latencies, int Errors, double Seconds)> Load(HttpClient http, int clients, double seconds,
+    private static async Task<(List<double> Latencies, int Errors, double Seconds)> Load(HttpClient[] http, int clients, double seconds,
         Func<HttpClient, int, Task<HttpResponseMessage>> send)
     {
         var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
@@ -126,7 +224,7 @@ public static class ServerBench
             while (Stopwatch.GetTimestamp() < until)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                using var r = await send(http, i);
+                using var r = await send(http[i % http.Length], i);
                 await r.Content.ReadAsByteArrayAsync();
                 if (r.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref errors);
                 else mine.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

@@ -5,7 +5,7 @@ namespace IdleRpg.Backend;
 /// <summary>
 /// The operator's way to send a mail: a command against the server's database, run on the
 /// server's machine (no request of the game can send mail).
-/// <c>mail --db FILE --to NAME_OR_LOCALKEY --title T [--content C] [--reward "1:100,2:5000"]</c>
+/// <c>mail --db FILE_OR_CONNECTION_STRING --to NAME_OR_LOCALKEY --title T [--content C] [--reward "1:100,2:5000"]</c>
 /// </summary>
 internal static class OperatorMail
 {
@@ -24,7 +24,8 @@ internal static class OperatorMail
             error.WriteLine("the reward must be goods:count pairs joined by \",\", e.g. 1:100,2:5000");
             return 2;
         }
-        using var db = new GameDb(opts.GetValueOrDefault("db", GameServer.DefaultDb));
+        // The database as the server is given it: --db, or else IDLERPG_DB (where a connection string's secrets stay out of the process list).
+        using var db = GameDb.Open(opts.GetValueOrDefault("db", Environment.GetEnvironmentVariable("IDLERPG_DB") is { Length: > 0 } env ? env : GameServer.DefaultDb));
         var lskey = db.LocalKeyOfName(to) ?? to;
         long id = db.AddMail(lskey, title, opts.GetValueOrDefault("content", ""), reward, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mail {id} sent to {lskey}"));
@@ -45,7 +46,7 @@ internal static class OperatorMail
 
     private static int Usage(TextWriter error)
     {
-        error.WriteLine("usage: mail --db FILE --to NAME_OR_LOCALKEY --title TITLE [--content TEXT] [--reward 1:100,2:5000]");
+        error.WriteLine("usage: mail --db FILE_OR_CONNECTION_STRING --to NAME_OR_LOCALKEY --title TITLE [--content TEXT] [--reward 1:100,2:5000]");
         return 2;
     }
 }

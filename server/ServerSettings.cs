@@ -24,6 +24,13 @@ public sealed class ServerSettings
     public string SignKey { get; set; } = DefaultSignKey;
     public int AppId { get; set; } = DefaultAppId;
 
+    /// <summary>
+    /// The server's certificate and its private key (PEM files), for an https:// address: a
+    /// server that players reach over a network serves them only over TLS.
+    /// </summary>
+    public string TlsCert { get; set; } = "";
+    public string TlsKey { get; set; } = "";
+
     /// <summary>"pd": player-data uploads allowed.</summary>
     public int PlayerUpload { get; set; } = 1;
 
@@ -73,6 +80,14 @@ public sealed class ServerSettings
 
     /// <summary>The largest body of a save or team upload: a form value's characters can take three bytes each once percent-encoded.</summary>
     public long MaxUploadBody => 3L * MaxValueBytes + 64 * 1024;
+
+    /// <summary>
+    /// Save and team uploads read at once; one more waits up to <see cref="UploadWaitMs"/> for a
+    /// place and is then refused as busy, so a burst of large bodies keeps the server's memory flat.
+    /// </summary>
+    public int MaxUploadsInFlight { get; set; } = 8;
+
+    public int UploadWaitMs { get; set; } = 2000;
 
     /// <summary>A request whose "ts" lies further than this many seconds from the server's clock is refused as a replay.</summary>
     public long MaxClockSkew { get; set; } = Limits.MaxClockSkew;

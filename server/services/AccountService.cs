@@ -30,12 +30,14 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
         });
     }
 
-    /// <summary>Registers or changes the player's nickname; names are unique and kept exactly as typed.</summary>
-    public Reply Register(string lskey, string name)
+    /// <summary>
+    /// Registers or changes the player's nickname. Names are unique in their checked form (trimmed,
+    /// compatibility-normalised), so look-alikes of a name are that name; invisible, control and
+    /// private characters are refused.
+    /// </summary>
+    public Reply Register(string lskey, string typed)
     {
-        if (name.Length == 0) return Reply.Result(0, "请输入名字");
-        if (name.Length > MaxNameLength) return Reply.Result(0, "不能超过20字符");
-        if (name.Any(char.IsControl)) return Reply.Result(0, "名字含有非法字符");
+        if (NameRules.Check(typed, out var name) is { } why) return Reply.Result(0, why);
         return db.Register(lskey, name, clock.Now) switch
         {
             RegisterOutcome.Registered => Reply.Result(1, "注册成功"),

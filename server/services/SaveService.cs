@@ -30,7 +30,7 @@ public sealed class SaveService(GameDb db, ServerClock clock)
     /// <summary>"/player_up.php": an ordinary backup upload, or with "tran" 1 the start of a transfer.</summary>
     public Reply Upload(string lskey, string data, bool transfer)
     {
-        if (data.Length == 0) return Reply.Result(0);
+        if (!StoredText.IsSave(data)) return Reply.Result(0);
         long now = clock.Now;
         if (!transfer)
         {

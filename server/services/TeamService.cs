@@ -5,7 +5,7 @@ public sealed class TeamService(GameDb db, ServerClock clock)
 {
     public Reply Upload(string lskey, long power, string data)
     {
-        if (data.Length == 0) return Reply.Result(0);
+        if (!StoredText.IsTeam(data)) return Reply.Result(0);
         db.StoreTeam(lskey, Math.Max(0, power), data, clock.Now);
         return Reply.Result(1);
     }

@@ -30,8 +30,14 @@ public static class GameEndpoints
             rules.Add(path, rule);
             app.MapPost(path, async (HttpContext ctx) =>
             {
+                bool placed = false;
                 try
                 {
+                    if (rule.Upload)
+                    {
+                        placed = await s.Uploads.WaitAsync(s.Settings.UploadWaitMs, ctx.RequestAborted);
+                        if (!placed) throw new RequestRefusedException("too many uploads at once", 503);
+                    }
                     // The game posts url-encoded forms only; a multipart body is refused unread.
                     if (!ctx.Request.HasFormContentType || ctx.Request.ContentType?.StartsWith(UrlEncoded, StringComparison.OrdinalIgnoreCase) != true)
                         throw new RequestRefusedException("not a form post", 400);
@@ -64,6 +70,10 @@ public static class GameEndpoints
                     };
                     log.LogWarning("refused {Path} from {Remote}: {Reason}", path, ctx.Connection.RemoteIpAddress, ex.Message);
                     return Results.Text("error", "text/plain; charset=utf-8", statusCode: status);
+                }
+                finally
+                {
+                    if (placed) s.Uploads.Release();
                 }
             });
         }

@@ -16,7 +16,11 @@ public sealed class GameServices
         Rankings = new RankingService(settings, db, clock);
         Mail = new MailService(db, clock);
         Log = new EventLogService(db, clock);
+        Uploads = new SemaphoreSlim(Math.Max(1, settings.MaxUploadsInFlight));
     }
+
+    /// <summary>The places of uploads being read (see <see cref="ServerSettings.MaxUploadsInFlight"/>).</summary>
+    public SemaphoreSlim Uploads { get; }
 
     public ServerSettings Settings { get; }
     public GameDb Db { get; }

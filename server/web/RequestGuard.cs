@@ -5,8 +5,9 @@ namespace IdleRpg.Backend;
 
 /// <summary>
 /// The checks every game request passes before an endpoint sees it: the app id, the signature
-/// over the endpoint's signed fields, a "ts" within a day of the server's clock (an older or
-/// later one is a replayed or forged request), and that the device key and the local key belong
+/// over the endpoint's signed fields, a "ts" within minutes of the server's clock (an older or
+/// later one is a replayed or forged request), the request's signed nonce not seen before
+/// (the same request sent again is a replay), and that the device key and the local key belong
 /// together (the local key is bound to the first device that uses it). Keys longer than any the
 /// game makes are refused before anything is looked up.
 /// </summary>
@@ -26,6 +27,11 @@ public sealed class RequestGuard(ServerSettings settings, GameDb db, ServerClock
         if (!long.TryParse(req.Text(Field.Ts), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ts)
             || Math.Abs(now - (double)ts) > settings.MaxClockSkew)
             throw new RequestRefusedException("request time too far from the server's clock (replay)");
+        // Within the window a request is served once: its signed nonce seen again is a replay.
+        var nonce = req.Text(Field.Nonce);
+        if (nonce.Length is 0 or > MaxNonce) throw new RequestRefusedException("missing or overlong nonce", 400);
+        if (!db.FirstSeen(post.Path + "\n" + nonce, now, now - 2 * settings.MaxClockSkew))
+            throw new RequestRefusedException("request already served (replay)");
 
         if (!rule.ChecksPair) return;
         var local = req.Text(rule.LocalField!);
@@ -34,4 +40,7 @@ public sealed class RequestGuard(ServerSettings settings, GameDb db, ServerClock
         bool belongs = rule.Bind ? db.CheckOrBindPair(local, device, now) : db.PairAllowed(local, device);
         if (!belongs) throw new RequestRefusedException("local key belongs to another device");
     }
+
+    /// <summary>The longest nonce accepted; the game's are 32 characters.</summary>
+    public const int MaxNonce = 64;
 }

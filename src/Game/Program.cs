@@ -64,9 +64,26 @@ public static class Program
                 $"另一个游戏正在使用这个数据文件夹{(holder is { } p ? $"（进程 {p}）" : "")}：\n{GameOptions.DataDir}\n\n请先关闭它，或用 --data 指定另一个文件夹。");
             return 4;
         }
+        if (folderLock.WriteFault is { } fault)
+        {
+            Refuse($"cannot write in the data folder {GameOptions.DataDir}: {fault}",
+                $"数据文件夹无法写入（磁盘可能已满）：\n{GameOptions.DataDir}\n\n{fault}\n\n请腾出空间后再开始游戏，存档不会丢失。");
+            return 2;
+        }
 
         Log.SetFile(Path.Combine(GameOptions.DataDir, LogFileName));
         Log.Info(GameSession.StartLine(DateTimeOffset.Now));
+        // Whatever escapes on any thread is logged, and the player learns where to look.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Log.Error("an error escaped", e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
+            if (e.IsTerminating) ShowCrash();
+        };
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            Log.Error("a background task failed", e.Exception);
+            e.SetObserved();
+        };
         int code = 1;
         try
         {
@@ -98,6 +115,7 @@ public static class Program
         catch (Exception e)
         {
             Log.Error("the game stopped", e);
+            ShowCrash();
             return code = 1;
         }
         finally
@@ -109,6 +127,14 @@ public static class Program
     }
 
     // A start that cannot go on: said on stderr and, where a desktop can show it, in a message box.
+    // The game stopped on an error: the player is shown where its account is (the game saved last
+    // on its own timer, so at most the last seconds of play are lost).
+    static void ShowCrash()
+    {
+        var logFile = Log.FilePath ?? Path.Combine(GameOptions.DataDir, LogFileName);
+        Refuse($"the game stopped on an error; see {logFile}", "游戏因错误而停止。\n详情已写入日志：\n" + logFile);
+    }
+
     static void Refuse(string console, string player)
     {
         Console.Error.WriteLine($"IdleRpg: {console}");

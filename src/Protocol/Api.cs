@@ -10,12 +10,12 @@ public static class Api
     /// <summary>The login: the server's switches.</summary>
     public static readonly ApiPost ServerInfo = new("/server.php", [LoginDevice, LoginLocal, Ts]);
 
-    public static readonly ApiPost Register = new("/reg.php", [LocalKey, Ts]);
+    public static readonly ApiPost Register = new("/reg.php", [LocalKey, Name, Ts]);
     public static readonly ApiPost PlayerData = new("/player_data.php", KeysAndTime);
     public static readonly ApiPost Vip = new("/vip.php", [VipLocal, Ts], appId: false);
 
     /// <summary>A save upload; with "tran" 1 the start of a transfer.</summary>
-    public static readonly ApiPost SaveUpload = new("/player_up.php", [DeviceKey, LocalKey, Ts, Data]);
+    public static readonly ApiPost SaveUpload = new("/player_up.php", [DeviceKey, LocalKey, Ts, Data, Transfer]);
 
     public static readonly ApiPost TransferDownload = new("/tran_down.php", [DeviceKey, LocalKey, Code, Ts]);
     public static readonly ApiPost TransferEnd = new("/tran_end.php", [DeviceKey, LocalKey, Code, Ts]);

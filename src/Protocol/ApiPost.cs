@@ -1,15 +1,15 @@
 namespace IdleRpg.Protocol;
 
 /// <summary>
-/// A form post of the game: its path, the fields its "mkey" signs (in that order) and whether it
-/// carries the app id. The fields' own order on the wire is the sender's; only the signed list
-/// and its order are part of the contract.
+/// A form post of the game: its path, the fields its "mkey" signs (in that order, the request's
+/// nonce always last) and whether it carries the app id. The fields' own order on the wire is the
+/// sender's; only the signed list and its order are part of the contract.
 /// </summary>
 public sealed class ApiPost(string path, IReadOnlyList<string> signed, bool appId = true)
 {
     public string Path { get; } = path;
 
-    public IReadOnlyList<string> Signed { get; } = signed;
+    public IReadOnlyList<string> Signed { get; } = [.. signed, Field.Nonce];
 
     public bool AppId { get; } = appId;
 

@@ -6,6 +6,9 @@ public static class Field
     /// <summary>The request's time in Unix seconds.</summary>
     public const string Ts = "ts";
 
+    /// <summary>A random text of the sender's, new for every request and signed with it, so a request sent again is known.</summary>
+    public const string Nonce = "nonce";
+
     /// <summary>The signature over the endpoint's signed fields.</summary>
     public const string Mkey = "mkey";
 
@@ -49,8 +52,14 @@ public static class Field
     /// <summary>The player data's sum of the reincarnation pieces' levels.</summary>
     public const string ReinElv = "reinElv";
 
+    /// <summary>The player data's sum of the qualities of the worn magic items.</summary>
+    public const string MagicQuality = "d1";
+
     /// <summary>The player data's sum of the stars of every equipment item held.</summary>
     public const string Stars = "c3";
+
+    /// <summary>The player data's sum of the soul levels of every equipment slot.</summary>
+    public const string Souls = "c4";
 
     /// <summary>Every field that carries a device key or a local key, under any of its names.</summary>
     public static readonly IReadOnlyList<string> Keys = [DeviceKey, LocalKey, LoginDevice, LoginLocal, VipLocal, ReportDevice];

@@ -18,6 +18,9 @@ public static class Limits
     /// </summary>
     public const int MaxReplyBytes = 3 * MaxSaveText + 64 * 1024;
 
-    /// <summary>A request whose "ts" lies further than this from the server's clock, in seconds, is refused as a replay.</summary>
-    public const long MaxClockSkew = 86400;
+    /// <summary>
+    /// A request whose "ts" lies further than this from the server's clock, in seconds, is refused
+    /// as a replay. The game stamps its requests with the server-corrected clock, so minutes are plenty.
+    /// </summary>
+    public const long MaxClockSkew = 600;
 }

@@ -55,6 +55,50 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_file_that_takes_no_bytes_is_reported_instead_of_failing_the_start()
+    {
+        // The system's always-full device answers every write as a full disk does.
+        if (!File.Exists("/dev/full")) return;
+        using var full = FolderLock.TryTake("/dev", "full", out var holder);
+        Assert.NotNull(full);
+        Assert.False(full.Held);
+        Assert.Null(holder);
+        Assert.NotNull(full.WriteFault);
+    }
+
+    [Fact]
+    public void The_log_file_is_bounded_by_one_old_file_and_repeated_lines_are_counted()
+    {
+        var path = Path.Combine(dir, "game.log");
+        long max = Log.MaxFileBytes;
+        Log.MaxFileBytes = 2000;
+        try
+        {
+            Log.SetFile(path);
+            for (int i = 0; i < 500; i++) Log.Error("table.json: the same fault");
+            Log.Info("after");
+            for (int i = 0; i < 200; i++) Log.Info("line " + i);
+            Log.SetFile(null);
+        }
+        finally { Log.MaxFileBytes = max; }
+
+        Assert.True(new FileInfo(path).Length <= 2100);
+        Assert.True(new FileInfo(Log.OldFileOf(path)).Length <= 2100);
+        Assert.False(File.Exists(path + ".2"));
+        Assert.Contains("line 199", File.ReadAllText(path));
+
+        Log.SetFile(path);
+        Log.Error("again");
+        Log.Error("again");
+        Log.Error("again");
+        Log.Info("done");
+        Log.SetFile(null);
+        var lines = File.ReadAllLines(path);
+        Assert.Single(lines, l => l.EndsWith("ERROR again", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("(the message above came 2 more times)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Log_lines_carry_the_wall_clock_and_a_log_that_cannot_be_written_is_reported_once_and_retried()
     {
         var now = new DateTimeOffset(2026, 12, 30, 9, 5, 7, 250, TimeSpan.Zero);

@@ -37,4 +37,36 @@ public sealed class AbortTests : ServerTest
         Assert.Contains("/player_up.php", line);
         Assert.DoesNotContain(" at ", line);
     }
+
+    // Large bodies are read a few at a time: one more is refused as busy rather than held in memory.
+    [Fact]
+    public async Task Uploads_beyond_the_places_in_flight_are_refused_as_busy_until_a_place_frees()
+    {
+        S.Settings.MaxUploadsInFlight = 1;
+        S.Settings.UploadWaitMs = 0;
+        await S.RestartAsync();
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        (string, string)[] form = [.. p.Keys(), ("data", SaveAndMailTests.Shaped("x")), ("tran", "0")];
+        string[] signed = ["uskey", "lskey", "ts", "data", "tran"];
+
+        var uri = new Uri(S.Server.Url);
+        using (var tcp = new TcpClient())
+        {
+            await tcp.ConnectAsync(uri.Host, uri.Port);
+            var stream = tcp.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                "POST /player_up.php HTTP/1.1\r\nHost: game\r\nContent-Type: application/x-www-form-urlencoded\r\n"
+                + "Content-Length: 100000\r\nExpect: 100-continue\r\n\r\n"));
+            // The server asks for the body once the upload holds its place.
+            var interim = new byte[25];
+            await stream.ReadExactlyAsync(interim);
+            Assert.StartsWith("HTTP/1.1 100", Encoding.ASCII.GetString(interim));
+
+            using var busy = await p.Post("/player_up.php", form, signed);
+            Assert.Equal(System.Net.HttpStatusCode.ServiceUnavailable, busy.StatusCode);
+        }
+        for (int i = 0; i < 500 && S.Server.Services.Uploads.CurrentCount == 0; i++) await Task.Delay(10);
+        using var served = await p.Post("/player_up.php", form, signed);
+        Assert.Equal(System.Net.HttpStatusCode.OK, served.StatusCode);
+    }
 }

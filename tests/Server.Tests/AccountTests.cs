@@ -51,14 +51,35 @@ public sealed class AccountTests : ServerTest
     [InlineData("12345678901234567890", 1, "注册成功")]
     [InlineData("123456789012345678901", 0, "不能超过20字符")]
     [InlineData("一二三四五六七八九十一二三四五六七八九😀", 0, "不能超过20字符")] // 19 characters, 21 UTF-16 units
-    [InlineData("   ", 1, "注册成功")]
+    [InlineData("   ", 0, "名字不能只有空格")]              // blanks only: nothing left once trimmed
     [InlineData("tab\there", 0, "名字含有非法字符")]
+    [InlineData("\u200b\ufeff", 0, "名字含有非法字符")]        // invisible characters only
+    [InlineData("a\u2028b", 0, "名字含有非法字符")]           // a line separator
+    [InlineData("abc\u202e", 0, "名字含有非法字符")]          // a bidirectional override
+    [InlineData("\U000E0041x", 0, "名字含有非法字符")]        // a tag character
+    [InlineData("\ue000x", 0, "名字含有非法字符")]            // a private-use character
+    [InlineData("\u0301\u0301", 0, "名字必须包含可见字符")]   // lone combining accents
+    [InlineData("  勇者  ", 1, "注册成功")]                 // kept trimmed
     public async Task Registration_checks_the_name(string name, int res, string msg)
     {
         var reply = await S.NewPlayer("DEVICEA1", "LOCALA01").Register(name);
         Assert.Equal(res, (int)reply["res"]!);
         Assert.Equal(msg, (string)reply["msg"]!);
-        Assert.Equal(res == 1 ? name : null, S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(res == 1 ? name.Trim() : null, S.Db.NicknameOf("LOCALA01"));
+    }
+
+    // A name and its look-alikes are one name: trimmed, full-width letters made plain.
+    [Theory]
+    [InlineData("fuzzer ")]
+    [InlineData(" fuzzer")]
+    [InlineData("ｆｕｚｚｅｒ")]
+    [InlineData("fuzzer\u200b")]
+    public async Task A_look_alike_of_a_taken_name_is_refused(string lookAlike)
+    {
+        Assert.Equal(1, (int)(await S.NewPlayer("DEVICEA1", "LOCALA01").Register("fuzzer"))["res"]!);
+        var reply = await S.NewPlayer("DEVICEB1", "LOCALB01").Register(lookAlike);
+        Assert.Equal(0, (int)reply["res"]!);
+        Assert.Null(S.Db.NicknameOf("LOCALB01"));
     }
 
     [Fact]

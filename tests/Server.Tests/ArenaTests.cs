@@ -23,7 +23,7 @@ public sealed class ArenaTests : ServerTest
         var p = S.NewPlayer(device, local);
         await p.Register(name);
         await p.PlayerData(power, 10);
-        await p.UpTeam(power, "{\"name\":\"" + name + "\"}");
+        await p.UpTeam(power, SaveAndMailTests.Shaped(name));
         return p;
     }
 

@@ -21,7 +21,8 @@ public sealed class GuardTests : ServerTest
     {
         "/player_data.php" => p.PlayerDataFields(1000, 10),
         "/reg.php" => [.. p.Keys(), ("name", "名字")],
-        "/team_up.php" or "/player_up.php" => [.. p.Keys(), ("power", "100"), ("data", "{\"x\":1}")],
+        "/team_up.php" => [.. p.Keys(), ("power", "100"), ("data", SaveAndMailTests.Shaped("team"))],
+        "/player_up.php" => [.. p.Keys(), ("data", SaveAndMailTests.Shaped("x"))],
         "/log.php" => [.. p.Keys(), ("kind", "13"), ("value", "1"), ("text", "t")],
         "/adv.php" => [.. p.Keys(), ("play", "2"), ("type", "1"), ("click", "0"), ("cpm", "1.5")],
         "/report.php" => [("uk", p.DeviceKey), ("nick", "someone"), ("ts", p.Ts)],
@@ -30,8 +31,10 @@ public sealed class GuardTests : ServerTest
 
     private static string[] Signed(string path) => path switch
     {
-        "/reg.php" or "/arena_pk.php" => ["lskey", "ts"],
-        "/team_up.php" or "/player_up.php" => ["uskey", "lskey", "ts", "data"],
+        "/reg.php" => ["lskey", "name", "ts"],
+        "/arena_pk.php" => ["lskey", "ts"],
+        "/team_up.php" => ["uskey", "lskey", "ts", "data"],
+        "/player_up.php" => ["uskey", "lskey", "ts", "data", "tran"],
         "/log.php" => ["uskey", "lskey", "kind", "value", "text", "ts"],
         "/report.php" => ["uk", "nick", "ts"],
         _ => ["uskey", "lskey", "ts"],
@@ -77,13 +80,14 @@ public sealed class GuardTests : ServerTest
 
     [Theory]
     [InlineData("0", true)]
-    [InlineData("86400", true)]
-    [InlineData("-86400", true)]
-    [InlineData("86401", false)] // a day ahead of the server's clock
-    [InlineData("-86401", false)] // a replay of a request older than a day
+    [InlineData("600", true)]
+    [InlineData("-600", true)]
+    [InlineData("601", false)] // ten minutes ahead of the server's clock
+    [InlineData("-601", false)] // a replay of a request older than ten minutes
+    [InlineData("86400", false)]
     [InlineData("", false)]
     [InlineData("yesterday", false)]
-    public async Task A_request_whose_time_is_more_than_a_day_from_the_servers_clock_is_refused(string offset, bool served)
+    public async Task A_request_whose_time_is_more_than_ten_minutes_from_the_servers_clock_is_refused(string offset, bool served)
     {
         var p = S.NewPlayer("DEVICEA1", "LOCALA01");
         string ts = long.TryParse(offset, out var by) ? (S.Time.Now + by).ToString(System.Globalization.CultureInfo.InvariantCulture) : offset;
@@ -92,6 +96,54 @@ public sealed class GuardTests : ServerTest
         Assert.Equal(served ? HttpStatusCode.OK : HttpStatusCode.Forbidden, r.StatusCode);
         Assert.Equal(served ? 1 : 0, S.Db.Count("players"));
         Assert.Equal(!served, S.Logged("replay"));
+    }
+
+    // A captured request sent again, byte for byte, within the clock window: a transfer start
+    // would hand the replayer a new code, a rename would undo a later one, an old upload would
+    // roll the stored save back.
+    [Theory]
+    [InlineData("/player_up.php", "tran")]
+    [InlineData("/reg.php", "rename")]
+    [InlineData("/player_up.php", "upload")]
+    public async Task A_request_sent_again_is_refused_as_a_replay(string path, string what)
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        (string, string)[] form = what switch
+        {
+            "tran" => [.. p.Keys(), ("data", SaveAndMailTests.Shaped("saved")), ("tran", "1"), ("ver", "21003"), ("nonce", "n-1")],
+            "rename" => [.. p.Keys(), ("name", "旧名"), ("nonce", "n-1")],
+            _ => [.. p.Keys(), ("data", SaveAndMailTests.Shaped("old save")), ("tran", "0"), ("ver", "21003"), ("nonce", "n-1")],
+        };
+        string[] signed = path == "/reg.php" ? ["lskey", "name", "ts"] : ["uskey", "lskey", "ts", "data", "tran"];
+        using (var first = await p.Post(path, form, signed)) Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+        if (what == "rename") await p.Register("新名");
+
+        using (var again = await p.Post(path, form, signed)) Assert.Equal(HttpStatusCode.Forbidden, again.StatusCode);
+        Assert.True(S.Logged("replay"));
+        if (what == "tran") Assert.Equal(1, S.Db.Count("transfers"));
+        if (what == "rename") Assert.Equal("新名", S.Db.NicknameOf("LOCALA01"));
+        // A new request (a new nonce) is served as ever.
+        using (var fresh = await p.Post(path, [.. form.Where(f => f.Item1 != "nonce")], signed)) Assert.Equal(HttpStatusCode.OK, fresh.StatusCode);
+    }
+
+    // A field that changes an account is signed: swapping it under a valid signature is refused.
+    [Theory]
+    [InlineData("/reg.php", "name", "mallory")]
+    [InlineData("/player_up.php", "tran", "1")]
+    public async Task A_signed_field_swapped_under_a_valid_signature_is_refused(string path, string field, string swapped)
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        (string Name, string Value)[] form = path == "/reg.php"
+            ? [.. p.Keys(), ("name", "carol"), ("nonce", "n-2")]
+            : [.. p.Keys(), ("data", "saved"), ("tran", "0"), ("ver", "21003"), ("nonce", "n-2")];
+        string[] signed = path == "/reg.php" ? ["lskey", "name", "ts"] : ["uskey", "lskey", "ts", "data", "tran"];
+        var mkey = Player.Sign(ServerSettings.DefaultSignKey, [.. signed.Append("nonce").Select(n => form.First(f => f.Name == n).Value)]);
+        var sent = form.Select(f => f.Name == field ? (f.Name, swapped) : f).Append(("mkey", mkey))
+            .Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2));
+        using var r = await S.Http.PostAsync(path, new FormUrlEncodedContent(sent));
+        Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Null(S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(0, S.Db.Count("transfers"));
     }
 
     [Fact]
@@ -114,7 +166,7 @@ public sealed class GuardTests : ServerTest
         var thief = S.NewPlayer("DEVICEB1", "LOCALA01");
         using (var r = await thief.Post("/player_data.php", thief.PlayerDataFields(999999, 200), ["uskey", "lskey", "ts"]))
             Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
-        using (var r = await thief.Post("/reg.php", [.. thief.Keys(), ("name", "偷")], ["lskey", "ts"]))
+        using (var r = await thief.Post("/reg.php", [.. thief.Keys(), ("name", "偷")], ["lskey", "name", "ts"]))
             Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
 
         Assert.True(S.Logged("refused /player_data.php"));

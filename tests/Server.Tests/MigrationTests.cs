@@ -6,9 +6,10 @@ using Microsoft.Data.Sqlite;
 namespace IdleRpg.Backend.Tests;
 
 /// <summary>A "server.db" left in a player's data folder by an older server opens in this one with everything it held.</summary>
+[Trait("Store", "Sqlite")]
 public sealed class MigrationTests : IAsyncLifetime
 {
-    private readonly ServerFixture _s = new();
+    private readonly ServerFixture _s = new(onSqlite: true);
 
     // The schema as the server wrote it before it kept schema versions (user_version 0), kept here
     // as it was: this is the file players have.
@@ -74,7 +75,7 @@ public sealed class MigrationTests : IAsyncLifetime
     {
         MakeUnversionedDb();
         await _s.InitializeAsync();
-        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
 
         var owner = _s.NewPlayer("DEVICEA1", "LOCALA01");
         Assert.Equal("甲", _s.Db.NicknameOf("LOCALA01"));
@@ -96,7 +97,7 @@ public sealed class MigrationTests : IAsyncLifetime
 
         // Opened again, nothing is done twice and nothing is lost.
         await _s.RestartAsync();
-        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
         Assert.Equal(5100, _s.Db.Player("LOCALA01")!.Power);
     }
 
@@ -104,7 +105,7 @@ public sealed class MigrationTests : IAsyncLifetime
     public async Task A_new_database_starts_at_the_current_version()
     {
         await _s.InitializeAsync();
-        Assert.Equal(GameDb.SchemaVersion, _s.Db.Version);
+        Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
         Assert.Equal(0, _s.Db.Count("code_failures"));
     }
 
@@ -112,7 +113,7 @@ public sealed class MigrationTests : IAsyncLifetime
     public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
     {
         MakeUnversionedDb();
-        Run(_s.DbPath, "PRAGMA user_version = " + (GameDb.SchemaVersion + 1) + ";");
+        Run(_s.DbPath, "PRAGMA user_version = " + (SqliteGameDb.SchemaVersion + 1) + ";");
         var before = await File.ReadAllBytesAsync(_s.DbPath);
 
         var ex = await Assert.ThrowsAsync<InvalidDataException>(_s.InitializeAsync);

@@ -1,6 +1,7 @@
 namespace IdleRpg.Backend.Tests;
 
 /// <summary>The operator's mail command, against a database of its own.</summary>
+[Trait("Store", "Sqlite")]
 public sealed class OperatorMailTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("idlerpg-mail").FullName;
@@ -16,12 +17,12 @@ public sealed class OperatorMailTests : IDisposable
     [Fact]
     public void A_mail_goes_to_the_player_named_or_to_a_local_key_and_waits_for_its_poll()
     {
-        using (var db = new GameDb(Db)) db.Register("LOCALA01", "勇者小明", 0);
+        using (var db = new SqliteGameDb(Db)) db.Register("LOCALA01", "勇者小明", 0);
 
         Assert.Equal(0, Run("--to", "勇者小明", "--title", "维护补偿", "--content", "感谢等待", "--reward", "1:100,2:5000"));
         Assert.Equal(0, Run("--to", "LOCALB01", "--title", "欢迎"));
 
-        using var check = new GameDb(Db);
+        using var check = new SqliteGameDb(Db);
         var a = check.NextMail("LOCALA01")!;
         Assert.Equal(("维护补偿", "感谢等待", "1:100,2:5000"), (a.Title, a.Content, a.Reward));
         Assert.Equal("欢迎", check.NextMail("LOCALB01")!.Title);
@@ -36,7 +37,7 @@ public sealed class OperatorMailTests : IDisposable
     {
         Assert.Equal(2, Run(args));
         Assert.NotEmpty(_err.ToString());
-        using var check = new GameDb(Db);
+        using var check = new SqliteGameDb(Db);
         Assert.Null(check.NextMail("X"));
     }
 }

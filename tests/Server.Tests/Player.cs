@@ -6,25 +6,35 @@ namespace IdleRpg.Backend.Tests;
 
 /// <summary>
 /// One game client as the server sees it: a device key and a local key, posting forms signed the
-/// way the game signs them (lower-case MD5 hex of the signed values joined, then the key).
+/// way the game signs them (lower-case MD5 hex of the signed values joined, then the key), to
+/// the server the client leads to, stamped with the time of the given clock.
 /// </summary>
-public sealed class Player(ServerFixture server, string deviceKey, string localKey)
+public sealed class Player(Func<HttpClient> http, TestTime time, string deviceKey, string localKey)
 {
+    public Player(ServerFixture server, string deviceKey, string localKey) : this(() => server.Http, server.Time, deviceKey, localKey)
+    {
+    }
+
     public string DeviceKey { get; } = deviceKey;
     public string LocalKey { get; set; } = localKey;
 
     public static string Sign(string key, params string[] values) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(string.Concat(values) + key)));
 
-    public string Ts => server.Time.Now.ToString(CultureInfo.InvariantCulture);
+    public string Ts => time.Now.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Posts the fields in order, with "mkey" over the named ones appended.</summary>
+    /// <summary>
+    /// Posts the fields in order, with a new nonce (unless the fields bring one) and "mkey" over the
+    /// named ones and the nonce appended, as the game signs.
+    /// </summary>
     public Task<HttpResponseMessage> Post(string path, (string Name, string Value)[] fields, string[] signed, string? key = null)
     {
-        var values = signed.Select(n => fields.First(f => f.Name == n).Value).ToArray();
+        if (!fields.Any(f => f.Name == "nonce")) fields = [.. fields, ("nonce", Guid.NewGuid().ToString("N"))];
+        signed = [.. signed, "nonce"];
+        var values = signed.Select(n => fields.FirstOrDefault(f => f.Name == n).Value ?? "").ToArray();
         var all = fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)).ToList();
         all.Add(new("mkey", Sign(key ?? ServerSettings.DefaultSignKey, values)));
-        return server.Http.PostAsync(path, new FormUrlEncodedContent(all));
+        return http().PostAsync(path, new FormUrlEncodedContent(all));
     }
 
     public async Task<string> PostText(string path, (string, string)[] fields, string[] signed)
@@ -48,7 +58,7 @@ public sealed class Player(ServerFixture server, string deviceKey, string localK
             ["k1", "k2", "ts"]);
 
     public Task<System.Text.Json.Nodes.JsonObject> Register(string name) =>
-        PostJson("/reg.php", [("uskey", DeviceKey), ("lskey", LocalKey), ("name", name), ("ts", Ts), ("aid", Aid)], ["lskey", "ts"]);
+        PostJson("/reg.php", [("uskey", DeviceKey), ("lskey", LocalKey), ("name", name), ("ts", Ts), ("aid", Aid)], ["lskey", "name", "ts"]);
 
     public (string, string)[] PlayerDataFields(long power, int level, int rein = 0) =>
         [.. Keys(), ("pkey", "VQA-ABCDE-FGHIJ"), ("nickname", ""), ("ikey", "QWERT"), ("power", power.ToString(CultureInfo.InvariantCulture)),

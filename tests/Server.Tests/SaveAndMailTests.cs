@@ -4,15 +4,34 @@ namespace IdleRpg.Backend.Tests;
 
 public sealed class SaveAndMailTests : ServerTest
 {
-    private static (string, string)[] Upload(Player p, string data, int tran) =>
-        [.. p.Keys(), ("data", data), ("tran", tran.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ver", "21003")];
+    // A save as the game uploads it, around a note the test recognises.
+    public static string Shaped(string note) => "{\"fmt\":1,\"code\":\"c0de\",\"data\":{\"note\":" + System.Text.Json.JsonSerializer.Serialize(note) + "}}";
 
-    private static readonly string[] UploadSigned = ["uskey", "lskey", "ts", "data"];
+    private static (string, string)[] Upload(Player p, string data, int tran) =>
+        [.. p.Keys(), ("data", Shaped(data)), ("tran", tran.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("ver", "21003")];
+
+    private static readonly string[] UploadSigned = ["uskey", "lskey", "ts", "data", "tran"];
 
     private static (string, string)[] CodeForm(Player p, int code) =>
         [.. p.Keys(), ("code", code.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     private static readonly string[] CodeSigned = ["uskey", "lskey", "code", "ts"];
+
+    // What is stored is served to players: a save or a team that is not the game's envelope is refused.
+    [Theory]
+    [InlineData("/player_up.php", "not json at all")]
+    [InlineData("/player_up.php", "[1,2,3]")]
+    [InlineData("/player_up.php", "{\"fmt\":1,\"code\":\"c\",\"data\":\"<script>\"}")]
+    [InlineData("/team_up.php", "{\"lkey\":\"x\"}|0123")]
+    [InlineData("/team_up.php", "<html>")]
+    public async Task A_text_that_is_not_a_save_or_a_team_is_never_stored(string path, string data)
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var reply = await a.PostJson(path, [.. a.Keys(), ("power", "1"), ("data", data), ("tran", "0"), ("ver", "21003")],
+            path == "/team_up.php" ? ["uskey", "lskey", "ts", "data"] : UploadSigned);
+        Assert.Equal(0, (int)reply["res"]!);
+        Assert.Equal(0, S.Db.Count(path == "/team_up.php" ? "teams" : "saves"));
+    }
 
     [Fact]
     public async Task An_ordinary_upload_keeps_the_latest_save()
@@ -20,7 +39,7 @@ public sealed class SaveAndMailTests : ServerTest
         var a = S.NewPlayer("DEVICEA1", "LOCALA01");
         Assert.Equal(1, (int)(await a.PostJson("/player_up.php", Upload(a, "save-1", 0), UploadSigned))["res"]!);
         await a.PostJson("/player_up.php", Upload(a, "save-2", 0), UploadSigned);
-        Assert.Equal("save-2", S.Db.Save("LOCALA01"));
+        Assert.Equal(Shaped("save-2"), S.Db.Save("LOCALA01"));
         Assert.Equal(0, S.Db.Count("transfers"));
     }
 
@@ -32,7 +51,7 @@ public sealed class SaveAndMailTests : ServerTest
         Assert.True(System.Text.Encoding.UTF8.GetByteCount(save) > 1_000_000);
         int code = (int)(await a.PostJson("/player_up.php", Upload(a, save, 1), UploadSigned))["code"]!;
         var b = S.NewPlayer("DEVICEB1", "RUNKEYB1");
-        Assert.Equal(save, await b.PostText("/tran_down.php", CodeForm(b, code), CodeSigned));
+        Assert.Equal(Shaped(save), await b.PostText("/tran_down.php", CodeForm(b, code), CodeSigned));
     }
 
     [Fact]
@@ -47,7 +66,7 @@ public sealed class SaveAndMailTests : ServerTest
         // The new device downloads with its own fresh run key.
         var target = S.NewPlayer("DEVICEB1", "RUNKEYB1");
         Assert.Equal("error", await target.PostText("/tran_down.php", CodeForm(target, code == SaveService.CodeMax ? code - 1 : code + 1), CodeSigned));
-        Assert.Equal("{\"lkey\":\"LOCALA01\"}", await target.PostText("/tran_down.php", CodeForm(target, code), CodeSigned));
+        Assert.Equal(Shaped("{\"lkey\":\"LOCALA01\"}"), await target.PostText("/tran_down.php", CodeForm(target, code), CodeSigned));
 
         // Having loaded the save, it is that player now; the old device is not.
         target.LocalKey = "LOCALA01";
@@ -84,12 +103,12 @@ public sealed class SaveAndMailTests : ServerTest
         int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked", 1), UploadSigned))["code"]!;
 
         var first = S.NewPlayer("DEVICEB1", "RUNKEYB1");
-        Assert.Equal("parked", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+        Assert.Equal(Shaped("parked"), await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
         // Another device never gets it again; the one that took it may, until it reports the load,
         // so a download it could not use is not lost.
         var second = S.NewPlayer("DEVICEC1", "RUNKEYC1");
         Assert.Equal("error", await second.PostText("/tran_down.php", CodeForm(second, code), CodeSigned));
-        Assert.Equal("parked", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+        Assert.Equal(Shaped("parked"), await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
 
         // The player went to the first device only.
         second.LocalKey = "LOCALA01";
@@ -117,7 +136,7 @@ public sealed class SaveAndMailTests : ServerTest
 
         // The hour runs from the first wrong code, restart or not.
         S.Time.Now += 3600;
-        Assert.Equal("parked", await guesser.PostText("/tran_down.php", CodeForm(guesser, code), CodeSigned));
+        Assert.Equal(Shaped("parked"), await guesser.PostText("/tran_down.php", CodeForm(guesser, code), CodeSigned));
     }
 
     [Fact]
@@ -138,7 +157,7 @@ public sealed class SaveAndMailTests : ServerTest
 
         // An hour later the address may try again.
         S.Time.Now += 3600;
-        Assert.Equal("parked", await fresh.PostText("/tran_down.php", CodeForm(fresh, code), CodeSigned));
+        Assert.Equal(Shaped("parked"), await fresh.PostText("/tran_down.php", CodeForm(fresh, code), CodeSigned));
     }
 
     [Fact]

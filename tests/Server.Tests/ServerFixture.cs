@@ -2,10 +2,20 @@ using System.Collections.Concurrent;
 
 namespace IdleRpg.Backend.Tests;
 
-/// <summary>A real server on a free loopback port with its own temporary database, one per test.</summary>
+/// <summary>
+/// A real server on a free loopback port with its own temporary database, one per test: a
+/// SQLite file, or a PostgreSQL database of its own when the run is on PostgreSQL.
+/// </summary>
 public sealed class ServerFixture : IAsyncLifetime
 {
-    public ServerFixture() => Directory.CreateDirectory(Dir);
+    private readonly bool _onSqlite;
+
+    /// <param name="onSqlite">Always on a SQLite file, for tests of the file itself.</param>
+    public ServerFixture(bool onSqlite = false)
+    {
+        _onSqlite = onSqlite;
+        Directory.CreateDirectory(Dir);
+    }
 
     /// <summary>The test's own folder, deleted afterwards.</summary>
     public string Dir { get; } = Path.Combine(Path.GetTempPath(), "idlerpg-server-" + Guid.NewGuid().ToString("N"));
@@ -21,9 +31,13 @@ public sealed class ServerFixture : IAsyncLifetime
     /// <summary>The server's database file.</summary>
     public string DbPath => Path.Combine(Dir, "game.db");
 
+    /// <summary>What the server opens: the file, or the test's PostgreSQL database; null until the first start.</summary>
+    public string? Store { get; private set; }
+
     public async Task InitializeAsync()
     {
-        Server = await GameServer.StartAsync("http://127.0.0.1:0", DbPath,
+        Store ??= TestPostgres.StoreTests && !_onSqlite ? TestPostgres.CreateDatabase() : DbPath;
+        Server = await GameServer.StartAsync("http://127.0.0.1:0", Store,
             new GameServerOptions { Settings = Settings, Time = Time, Seed = 7, LogSink = Log.Enqueue });
         Http = new HttpClient { BaseAddress = new Uri(Server.Url) };
     }
@@ -40,6 +54,7 @@ public sealed class ServerFixture : IAsyncLifetime
     {
         Http.Dispose();
         await Server.StopAsync();
+        if (Store is not null && Store != DbPath) TestPostgres.DropDatabase(Store);
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
     }
 

@@ -20,15 +20,15 @@ public sealed class TeamAndRankingTests : ServerTest
     {
         var a = await Named("DEVICEA1", "LOCALA01", "甲", 5000, 30);
         var b = await Named("DEVICEB1", "LOCALB01", "乙", 4000, 25);
-        const string snapshot = "{\"lkey\":\"LOCALA01\",\"name\":\"甲\",\"hero\":{\"lv\":30}}|0123456789abcdef";
+        var snapshot = SaveAndMailTests.Shaped("甲 lv30");
 
         Assert.Equal(1, (int)(await a.UpTeam(5000, snapshot))["res"]!);
         Assert.Equal(snapshot, await b.DownTeam("甲"));
         Assert.Equal("error", await b.DownTeam("丙"));
         Assert.Equal("error", await a.DownTeam("乙")); // 乙 has a name but no team yet
 
-        await a.UpTeam(5100, snapshot + "2");
-        Assert.Equal(snapshot + "2", await b.DownTeam("甲"));
+        await a.UpTeam(5100, SaveAndMailTests.Shaped("甲 lv31"));
+        Assert.Equal(SaveAndMailTests.Shaped("甲 lv31"), await b.DownTeam("甲"));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public static class AssetGenerator
         GoodsArt.Register(catalog);
         EquipArt.Register(catalog);
         CollectionArt.Register(catalog);
+        MagicArt.Register(catalog);
         FigureArt.Register(catalog);
         RoleArt.Register(catalog);
         EffectArt.Register(catalog);
@@ -30,6 +31,8 @@ public static class AssetGenerator
         MapArt.Register(catalog);
         MenuArt.Register(catalog);
         SpecialArt.Register(catalog);
+        ForgeArt.Register(catalog);
+        SettingArt.Register(catalog);
         SoundArt.Register(catalog);
         return catalog;
     }

@@ -5,10 +5,22 @@ namespace Engine;
 /// <summary>
 /// One-line log messages, stamped with the wall-clock time, to stderr and, once
 /// <see cref="SetFile"/> is called, to a file. A log file that cannot be opened or written is
-/// reported (<see cref="WriteTrouble"/>) and tried again every few seconds.
+/// reported (<see cref="WriteTrouble"/>) and tried again every few seconds. The file is bounded:
+/// past <see cref="MaxFileBytes"/> it becomes the one old file (".1") and a new one starts, and a
+/// message repeated line after line is written once, then counted.
 /// </summary>
 public static class Log
 {
+    /// <summary>Size at which the log file is moved to its old file and started again.</summary>
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    public const long DefaultMaxFileBytes = 8L * 1024 * 1024;
+
+    static long written;
+    static LogLevel lastLevel;
+    static string? lastMessage;
+    static int repeats;
+
     /// <summary>Seconds between two attempts to open a log file that could not be written.</summary>
     public const double RetrySeconds = 5;
 
@@ -35,6 +47,11 @@ public static class Log
         OnMessage = null;
         ConsoleLevel = LogLevel.Info;
         Clock = WallClock;
+        MaxFileBytes = DefaultMaxFileBytes;
+        written = 0;
+        lastLevel = default;
+        lastMessage = null;
+        repeats = 0;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -42,11 +59,19 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Error(string message, Exception ex) => Write(LogLevel.Error, $"{message}: {ex}");
 
+    /// <summary>The log file in use, or null.</summary>
+    public static string? FilePath
+    {
+        get { lock (gate) return filePath; }
+    }
+
     /// <summary>Appends the log to <paramref name="path"/> (null closes the file).</summary>
     public static void SetFile(string? path)
     {
         lock (gate)
         {
+            FlushRepeats(Clock());
+            lastMessage = null;
             file?.Dispose();
             file = null;
             filePath = path;
@@ -61,7 +86,9 @@ public static class Log
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath!))!);
-            file = new StreamWriter(new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+            var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
+            written = stream.Length;
+            file = new StreamWriter(stream, new UTF8Encoding(false))
             {
                 AutoFlush = true,
             };
@@ -85,18 +112,58 @@ public static class Log
     static void Write(LogLevel level, string message)
     {
         var now = Clock();
-        var line = $"[{now:yyyy-MM-dd HH:mm:ss.fff}] {Tag(level)} {message}";
         lock (gate)
         {
-            if (level >= ConsoleLevel) Console.Error.WriteLine(line);
-            if (file == null && filePath != null && now >= retryAt) Open();
-            if (file != null)
+            if (level == lastLevel && message == lastMessage)
             {
-                try { file.WriteLine(line); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Fail(e); }
+                repeats++;
+            }
+            else
+            {
+                FlushRepeats(now);
+                lastLevel = level;
+                lastMessage = message;
+                Emit(level, now, message);
             }
         }
         OnMessage?.Invoke(level, message);
+    }
+
+    // Writes how often the last message came again, once something else is written. Under the gate.
+    static void FlushRepeats(DateTimeOffset now)
+    {
+        if (repeats == 0) return;
+        int n = repeats;
+        repeats = 0;
+        Emit(lastLevel, now, $"(the message above came {n} more time{(n == 1 ? "" : "s")})");
+    }
+
+    // One line to stderr and the file. Under the gate.
+    static void Emit(LogLevel level, DateTimeOffset now, string message)
+    {
+        var line = $"[{now:yyyy-MM-dd HH:mm:ss.fff}] {Tag(level)} {message}";
+        if (level >= ConsoleLevel) Console.Error.WriteLine(line);
+        if (file == null && filePath != null && now >= retryAt) Open();
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+            written += Encoding.UTF8.GetByteCount(line) + 1;
+            if (written > MaxFileBytes) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Fail(e); }
+    }
+
+    /// <summary>The old log file, kept once the log file reached its size.</summary>
+    public static string OldFileOf(string path) => path + ".1";
+
+    // The full file becomes the old one (replacing the one before) and a new file starts.
+    static void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(filePath!, OldFileOf(filePath!), overwrite: true);
+        Open();
     }
 
     static string Tag(LogLevel level) => level switch

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The game platform on the desktop: a local account (its id kept in the settings store) that
-/// signs in at once, and a compliance check that always lets play begin. Answers are posted to
+/// signs in at once, and a compliance check that lets play begin; a test may choose other answers. Answers are posted to
 /// the main-thread dispatcher, so they arrive on the next frame like a real SDK's callbacks.
 /// </summary>
 public sealed class DesktopGamePlatform : IGamePlatform
@@ -31,6 +31,15 @@ public sealed class DesktopGamePlatform : IGamePlatform
     public bool StatisticsStarted { get; private set; }
     public int EnterGameCount { get; private set; }
 
+    /// <summary>The compliance verdict this stand-in gives (tests choose others).</summary>
+    public int ComplianceAnswer { get; set; } = ComplianceCodes.PlayAllowed;
+
+    /// <summary>When set, the interactive sign-in fails with this error instead of making an account.</summary>
+    public Exception? SignInError { get; set; }
+
+    /// <summary>The client token the connect module was given (tests check where it came from).</summary>
+    public string? ConnectToken { get; private set; }
+
     /// <summary>The local account's id, or null before the first sign-in on this machine.</summary>
     public static string? StoredAccountId => Prefs.GetString(AccountIdKey) is { Length: > 0 } id ? id : null;
 
@@ -50,7 +59,8 @@ public sealed class DesktopGamePlatform : IGamePlatform
             return;
         }
         // A desktop player has no play-time limits.
-        MainThread.Post(() => callback(ComplianceCodes.PlayAllowed, "play allowed"));
+        int code = ComplianceAnswer;
+        MainThread.Post(() => callback(code, code == ComplianceCodes.PlayAllowed ? "play allowed" : "play refused"));
     }
 
     public void EnterGame() => EnterGameCount++;
@@ -66,6 +76,11 @@ public sealed class DesktopGamePlatform : IGamePlatform
 
     public void SignIn(Action<AccessToken> onSuccess, Action<Exception> onError)
     {
+        if (SignInError is { } error)
+        {
+            MainThread.Post(() => onError(error));
+            return;
+        }
         var id = StoredAccountId;
         if (id == null)
         {
@@ -91,7 +106,11 @@ public sealed class DesktopGamePlatform : IGamePlatform
 
     public void InitCommunity(string clientId) => CommunityStarted = true;
 
-    public void InitConnect(string clientId, string clientToken, bool isChinaRegion) => ConnectStarted = true;
+    public void InitConnect(string clientId, string clientToken, bool isChinaRegion)
+    {
+        ConnectStarted = true;
+        ConnectToken = clientToken;
+    }
 
     public void ShowConnectEntry(bool show) => ConnectEntryShown = show;
 

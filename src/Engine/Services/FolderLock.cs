@@ -54,11 +54,26 @@ public sealed class FolderLock : IDisposable
             return new FolderLock(null, path);
         }
         var own = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-        stream.SetLength(0);
-        stream.Write(own);
-        stream.Flush(flushToDisk: true);
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(own);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (IOException e)
+        {
+            // The file opened but takes no bytes: a full disk. Nothing the game writes there
+            // would land either, so the caller is told instead of the run dying halfway.
+            Log.Warn($"cannot write the lock file {path}: {e.Message}");
+            try { stream.Dispose(); }
+            catch (IOException) { /* it is dropped anyway */ }
+            return new FolderLock(null, path) { WriteFault = e.Message };
+        }
         return new FolderLock(stream, path);
     }
+
+    /// <summary>Why the lock file took no bytes (a full disk), or null.</summary>
+    public string? WriteFault { get; private init; }
 
     // The holder's process id. The runtime's own file opens take part in the lock, so the file
     // is read past it with the system's plain open and read (the lock is only advisory there).

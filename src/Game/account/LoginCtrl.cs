@@ -1,8 +1,10 @@
 using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Net;
+using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -88,9 +90,13 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         if (answer == AlertAnswer.yes && UserData.GameState == GameStates.Unreadable) LoadBackup(null);
     }
 
+    /// <summary>Where a main save that could not be loaded is kept before the backup's game replaces it.</summary>
+    public const string DAMAGED_MAIN = SaveManager.MAIN_FILE + ".damaged";
+
     // The backup in place of the main save; the notice, if any, tells the player which was loaded.
     private void LoadBackup(string? notice)
     {
+        KeepDamagedMain();
         gamefile = SaveManager.ReadFile(SaveManager.BACKUP_FILE);
         if (!SaveManager.Load(gamefile))
         {
@@ -99,6 +105,21 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
         }
         if (notice is not null) Alert.Show(notice);
         EnterLoaded();
+    }
+
+    // The backup's first save overwrites the main file: what it held is kept aside first, as a
+    // damaged settings file is, so a save that a newer fix could still read is not lost.
+    private static void KeepDamagedMain()
+    {
+        var main = SaveManager.PathOf(SaveManager.MAIN_FILE);
+        try
+        {
+            if (File.Exists(main) && new FileInfo(main).Length > 0) File.Copy(main, SaveManager.PathOf(DAMAGED_MAIN), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error("cannot keep the damaged main save aside: " + ex.Message);
+        }
     }
 
     private void EnterLoaded()
@@ -120,6 +141,8 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     {
         SaveManager.BeginNewGame();
         UserData.regtime = TimeManager.Now;
+        ForgeCtrl.Ist.InitSlots();
+        TaskManager.Ist.InitTasks();
         SkillManager.InitSkills();
         EquipManager.Ist.AddStarterItems();
         GoodsManager.Ist.AddGoods(201, 1);

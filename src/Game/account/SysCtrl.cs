@@ -1,15 +1,14 @@
-using Engine;
 using IdleRpg.Core;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Account;
 
-/// <summary>The settings window's controller.</summary>
+/// <summary>The system window's controller: the main menu's settings button opens it.</summary>
 public sealed class SysCtrl : CtrlBase<SysCtrl>
 {
-    /// <summary>The settings window, once made.</summary>
-    public Node? view;
+    /// <summary>The system window, once made.</summary>
+    public SysView? view;
 
-    /// <summary>Opens the settings in front of its layer; nothing until its template exists.</summary>
-    public void Show() => ResManager.ShowIfMade(ref view, "UI/Setting/SysView", Main.Ist.winLayer);
+    /// <summary>Opens the system window in front of its layer; it is made on the first call.</summary>
+    public void Show() => WindowStack.Open(ref view);
 }

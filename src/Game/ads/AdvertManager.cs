@@ -4,24 +4,32 @@ using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Quest;
-using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Ads;
 
 /// <summary>
-/// Rewarded ads. A caller asks <see cref="Play"/> with its reward handler. (The older form: empty
-/// <see cref="Event_AdvertOk"/>, add the handler, call <see cref="PlayAdvert(AdKind)"/>, which takes
-/// the handlers added since the last request with it.) Either way the handlers
-/// run once when that request's reward is earned (at once when ad points pay instead or the
-/// server's test mode is on, else shortly after its video, watched to the end, closes) and
-/// never for another request's video. A request that cannot play drops its handlers.
+/// Rewarded ads: the one way every feature pays for a watched video. A caller asks
+/// <see cref="Play"/> with its reward handler (the older form: empty <see cref="Event_AdvertOk"/>,
+/// add the handler, call <see cref="PlayAdvert(AdKind)"/>, which takes the handlers added since
+/// the last request with it). The manager spends an ad point instead when it can, plays a cached
+/// video, or loads one under the waiting overlay and plays it once it is cached. Each request's
+/// handlers run at most once: at once for an ad point or the server's test switch, else 100 ms
+/// after its own video was watched long enough; never for another request's video, and never
+/// after a video closed too early, a show that failed, or a wait that gave up. Every ending puts
+/// the sound back as the player set it and loads the next video.
 /// </summary>
 public sealed class AdvertManager : Singleton<AdvertManager>
 {
-    /// <summary>Milliseconds between a video closing and its reward.</summary>
-    private const int RewardDelayMs = 100;
+    /// <summary>Seconds a started load is awaited before a request may start another.</summary>
+    public const int WAIT_TIME = 10;
+
+    /// <summary>Milliseconds between a video's close and its reward.</summary>
+    public const int REWARD_DELAY_MS = 100;
+
+    /// <summary>The glue sets itself up only while this is on.</summary>
+    public static bool SHOW_ADVERT = true;
 
     private static IAdNetwork? network;
 
@@ -36,7 +44,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     /// <summary>Start of the day (UTC+8) at which the daily counters were last reset.</summary>
     public static int adv_ts;
 
-    /// <summary>Ads counted today.</summary>
+    /// <summary>Ads started today.</summary>
     public static int adv_tn;
 
     // Daily counters of the features that pay by ad; each feature raises its own.
@@ -46,35 +54,59 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     public static int magic_num;
     public static int dragon_num;
 
-    /// <summary>Fired with the placement when a video starts to play.</summary>
-    public static ValueEvent<AdKind> Event_PlayAdvert = new();
+    /// <summary>Fired with the plan's source when a load is asked for.</summary>
+    public static ValueEvent<AdSource> Event_LoadAdvert = new();
 
-    /// <summary>The reward handlers of the next request; <see cref="PlayAdvert"/> takes them with it.</summary>
+    /// <summary>Fired with the plan's source once per counted request, as its video is shown.</summary>
+    public static ValueEvent<AdSource> Event_PlayAdvert = new();
+
+    /// <summary>The reward handlers of the next request; <see cref="PlayAdvert(AdKind)"/> takes them with it.</summary>
     public SimpleEvent Event_AdvertOk = new();
 
-    private AdKind kind;
+    /// <summary>Seconds during which a started load is still awaited; no lower bound.</summary>
+    public int play_adv_cd;
+
+    /// <summary>The ad plan: rewarded videos of one network.</summary>
+    public readonly AdSource[] adPlanList = [AdSource.Tovar_RewardAd];
+
+    public int count;
+
+    /// <summary>The reward kind of the latest request; the glue reports it with a watched video.</summary>
+    public AdKind type;
+
+    /// <summary>Whether the video that closed last was watched long enough.</summary>
+    public bool isCom;
+
+    /// <summary>A request waits for the load under way and plays once the video is cached.</summary>
+    public bool isLoadAndPlay;
+
+    // The handlers of the request that waits for a load, and of the one whose video is on screen.
+    private SimpleEvent? waiting;
+    private SimpleEvent? showing;
 
     static AdvertManager() => GameReset.Register(() =>
     {
         network = null;
+        SHOW_ADVERT = true;
+        Event_LoadAdvert = new();
         Event_PlayAdvert = new();
         ApplySave(new AdvertSave());
     });
 
-    /// <summary>The network that plays the videos: the platform's ad SDK unless another is plugged in.</summary>
+    /// <summary>The rewarded-video glue: the platform's ad SDK unless another is plugged in.</summary>
     public static IAdNetwork Network
     {
-        get => network ??= new SdkAdNetwork(PlatformServices.Ads);
+        get => network ??= RewardVideoManager.Ist;
         set => network = value;
     }
 
     /// <summary>
-    /// Sets the ad network up, once, when the start screen has finished loading; the first video
-    /// loads when the player enters the game.
+    /// Starts the ads, once, when the start screen has finished loading: the glue is set up, the
+    /// daily counters tick, and the first video loads when the player enters the game.
     /// </summary>
     public void Init()
     {
-        _ = Network;
+        if (SHOW_ADVERT) Network.Init();
         CoreLog.Info("Init_AD");
         var timer = TimeManager.GetTimer(1000);
         timer.Unsubscribe(OnTimer);
@@ -83,17 +115,9 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         LoginCtrl.event_loginSuccess += LoadAdvert;
     }
 
-    /// <summary>Starts loading the next video.</summary>
-    public void LoadAdvert() => Network.Load();
-
-    /// <summary>Empties the handlers waiting for the next request.</summary>
-    public void ClearAdvertOk() => Event_AdvertOk.Clear();
-
-    public void PlayAdvert(AdKind adKind) => PlayAdvert(adKind, TakeRewards());
-
     /// <summary>
     /// Plays a rewarded video of <paramref name="adKind"/>; <paramref name="onReward"/> runs once
-    /// when this video's reward is earned, and never for another request.
+    /// when this request's reward is earned, and never for another request.
     /// </summary>
     public static void Play(AdKind adKind, Action onReward)
     {
@@ -102,22 +126,32 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         Ist.PlayAdvert(adKind, rewards);
     }
 
+    /// <summary>Plays a video for the handlers added to <see cref="Event_AdvertOk"/> since the last request.</summary>
+    public void PlayAdvert(AdKind adKind) => PlayAdvert(adKind, TakeRewards());
+
+    /// <summary>Empties the handlers waiting for the next request.</summary>
+    public void ClearAdvertOk() => Event_AdvertOk.Clear();
+
     private void PlayAdvert(AdKind adKind, SimpleEvent rewards)
     {
+        // An ad point pays at once, without a video.
         var vd = VdManager.Ist;
         if (vd.on && vd.udp < vd.tpp && vd.adp > 0 && vd.UseAdPoints(1))
         {
+            FinishAdvert(true, true, rewards);
             TaskManager.AddProgress(TaskKind.adv, 1);
-            Pay(rewards);
             return;
         }
-        kind = adKind;
-        var net = Network;
-        if (!net.IsReady || net.IsPlaying)
+        type = adKind;
+        if (play_adv_cd > 0)
         {
-            CoreLog.Info("ad not played: " + (net.IsPlaying ? "one is on screen" : "none loaded"));
+            // A load is under way: this request waits for it, in place of any that waited before.
+            Wait(rewards);
+            AdLoadAndPlay.Ist.SetActive(true);
+            CoreLog.Info("操作太快");
             return;
         }
+        if (!CanPlay(rewards)) return;
         if (Server.intest >= 1)
         {
             Pay(rewards);
@@ -126,22 +160,115 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         adv_tn++;
         UserData.adv_num++;
         TaskManager.AddProgress(TaskKind.adv, 1);
-        switch (kind)
+        switch (type)
         {
             case AdKind.gem: UserData.gem_adv++; break;
             case AdKind.elite: UserData.elite_adv++; break;
             case AdKind.boss: UserData.boss_adv++; break;
             case AdKind.shop: UserData.shop_adv++; break;
         }
-        // The video has its own sound; the effects stay audible over it.
-        MusicBase.Ist.Mute(true);
-        Event_PlayAdvert.Fire(kind);
-        net.Play(watched => OnClosed(rewards, watched));
+        // A video that never ended leaves no handler behind for this one's close to pay.
+        showing?.Clear();
+        showing = rewards;
+        var source = NextAdKind();
+        Event_PlayAdvert.Fire(source);
+        Network.ShowAd(source);
     }
 
-    /// <summary>Once a second: the daily counters start again at the first tick of a new day.</summary>
+    /// <summary>Whether a video can be shown now; when none can, a load starts under the waiting overlay.</summary>
+    public bool CanPlay() => CanPlay(new SimpleEvent());
+
+    private bool CanPlay(SimpleEvent rewards)
+    {
+        if (Server.intest >= 1) return true;
+        var source = NextAdKind();
+        bool loaded = (source is AdSource.Tovar_MRewardAd or AdSource.Tovar_RewardAd) && Network.IsReady;
+        var vd = VdManager.Ist;
+        if (vd.on && vd.udp < vd.tpp && vd.adp > 0) loaded = true;
+        if (loaded) return true;
+        LoadAndPlayLater(rewards);
+        return false;
+    }
+
+    /// <summary>The current entry of the ad plan.</summary>
+    public AdSource NextAdKind()
+    {
+        count %= adPlanList.Length;
+        return adPlanList[count];
+    }
+
+    /// <summary>Starts loading a video; a request that waits keeps waiting for it.</summary>
+    public void LoadAdvert()
+    {
+        count = 0;
+        play_adv_cd = WAIT_TIME;
+        var source = NextAdKind();
+        Event_LoadAdvert.Fire(source);
+        Network.LoadAd(source);
+    }
+
+    private void LoadAndPlayLater(SimpleEvent rewards)
+    {
+        Wait(rewards);
+        AdLoadAndPlay.Ist.SetActive(true);
+        LoadAdvert();
+    }
+
+    /// <summary>The waiting overlay gave up: the request that waited is dropped and a new load starts.</summary>
+    public void Reload()
+    {
+        isLoadAndPlay = false;
+        waiting?.Clear();
+        waiting = null;
+        LoadAdvert();
+    }
+
+    /// <summary>The glue cached a video: the load wait ends, and a waiting request plays now.</summary>
+    public void OnAdvertLoaded(AdSource source)
+    {
+        play_adv_cd = 0;
+        AdLoadAndPlay.HideIfShown();
+        if (!isLoadAndPlay) return;
+        var rewards = waiting ?? new SimpleEvent();
+        isLoadAndPlay = false;
+        waiting = null;
+        PlayAdvert(type, rewards);
+    }
+
+    /// <summary>
+    /// The glue says the video on screen has ended, watched long enough or not; the request is
+    /// finished 100 ms later. A second report for a video already ended changes nothing.
+    /// </summary>
+    public void OnAdvertClosed(bool completed)
+    {
+        var rewards = showing;
+        if (rewards is null)
+        {
+            CoreLog.Info("ad closed with no video of ours on screen");
+            return;
+        }
+        showing = null;
+        isCom = completed;
+        TimeManager.After(REWARD_DELAY_MS).Subscribe(() => FinishAdvert(completed, false, rewards));
+    }
+
+    /// <summary>Pays a request when it succeeded, drops its handlers, puts the sound back and, unless told not to, loads the next video.</summary>
+    private void FinishAdvert(bool success, bool noReload, SimpleEvent rewards)
+    {
+        if (success)
+        {
+            rewards.Fire();
+            if (UserData.first_adv == 0) UserData.first_adv = UserData.PlayedSeconds;
+        }
+        rewards.Clear();
+        SettingManager.SetSoundPlay(SettingManager.SoundPlay);
+        if (!noReload) LoadAdvert();
+    }
+
+    /// <summary>Once a second: the load wait counts down, and the daily counters start again on a new day.</summary>
     public static void OnTimer()
     {
+        Ist.play_adv_cd--;
         int today = TimeManager.Today;
         if (adv_ts >= today) return;
         adv_ts = today;
@@ -171,23 +298,19 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         dragon_num = s.dragon_num;
     }
 
+    private void Wait(SimpleEvent rewards)
+    {
+        if (waiting != rewards) waiting?.Clear();
+        waiting = rewards;
+        isLoadAndPlay = true;
+    }
+
     // The handlers added since the last request become this request's own.
     private SimpleEvent TakeRewards()
     {
         var taken = Event_AdvertOk;
         Event_AdvertOk = new SimpleEvent();
         return taken;
-    }
-
-    private void OnClosed(SimpleEvent rewards, bool watched) =>
-        TimeManager.After(RewardDelayMs).Subscribe(() => Finish(rewards, watched));
-
-    private void Finish(SimpleEvent rewards, bool watched)
-    {
-        if (watched) Pay(rewards);
-        else rewards.Clear();
-        SettingManager.SetSoundPlay(SettingManager.SoundPlay);
-        LoadAdvert();
     }
 
     private static void Pay(SimpleEvent rewards)

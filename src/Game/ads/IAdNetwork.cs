@@ -1,17 +1,24 @@
 namespace IdleRpg.Ads;
 
-/// <summary>The ad network as the ad manager sees it: one rewarded video at a time.</summary>
+/// <summary>
+/// The rewarded-video glue as the advert manager drives it: it loads and shows one video at a
+/// time and reports back through <see cref="AdvertManager.OnAdvertLoaded"/> (a video is cached)
+/// and <see cref="AdvertManager.OnAdvertClosed"/> (the video on screen ended: watched or not).
+/// </summary>
 public interface IAdNetwork
 {
-    /// <summary>A video has loaded and can play.</summary>
+    /// <summary>Sets the network up, once, when the advert manager starts.</summary>
+    void Init();
+
+    /// <summary>A cached video can be shown now.</summary>
     bool IsReady { get; }
 
     /// <summary>A video is on screen.</summary>
     bool IsPlaying { get; }
 
-    /// <summary>Plays the loaded video; <paramref name="closed"/> gets whether it was watched to the end.</summary>
-    void Play(Action<bool> closed);
+    /// <summary>Starts loading a video.</summary>
+    void LoadAd(AdSource source);
 
-    /// <summary>Starts loading the next video.</summary>
-    void Load();
+    /// <summary>Shows the cached video.</summary>
+    void ShowAd(AdSource source);
 }

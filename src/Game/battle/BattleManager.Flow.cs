@@ -48,11 +48,6 @@ public sealed partial class BattleManager
                 NextMonster();
                 return;
             }
-            if (!reliveWired)
-            {
-                reliveWired = true;
-                Relive.event_relive += OnRelive;
-            }
             Relive.Show(string.Format(CultureInfo.InvariantCulture, "你被{0}击杀！", mon.name), "复活");
             UserData.Ist.dieNum++;
             return;

@@ -60,7 +60,6 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
     private readonly Action fightStart;
     private readonly Action nextMonster;
-    private bool reliveWired;
 
     static BattleManager() => GameReset.Register(() =>
     {
@@ -80,6 +79,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         nextMonster = NextMonster;
         TimeManager.GetTimer(1000).Subscribe(OnTimer);
         HeroManager.event_update += RefreshHero;
+        // Wired for the manager's life, not at the first death: a revive always finds its handler.
+        Relive.event_relive += OnRelive;
         RefreshHero();
     }
 

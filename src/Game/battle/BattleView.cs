@@ -260,7 +260,6 @@ public sealed class BattleView : Window
     /// <summary>The developer buttons, hidden in play.</summary>
     public void OnClickTest() => TestCtrl.Ist.Show();
 
-    public void OnClickTest2()
-    {
-    }
+    /// <summary>The second developer button asks for an arena match.</summary>
+    public void OnClickTest2() => ArenaManager.Ist.StartPk();
 }

@@ -6,7 +6,8 @@ namespace IdleRpg.Core;
 /// </summary>
 public static class AlertHook
 {
-    private static readonly Action<string> LogOnly = text => CoreLog.Error("alert: " + text);
+    // A message of several lines stays one log line.
+    private static readonly Action<string> LogOnly = text => CoreLog.Error("alert: " + IdleRpg.Protocol.LogText.Printable(text));
 
     public static Action<string> Show = LogOnly;
 

@@ -59,7 +59,7 @@ public static class GameOptions
     /// <summary>--dev: the battle panel offers the developers' test panel; not listed in the usage.</summary>
     public static bool DevPanel { get; private set; }
 
-    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip, skills, list, hero); not listed in the usage.</summary>
+    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip, skills, list, hero, dragons, dragons-saved); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>

@@ -21,6 +21,7 @@ public static class GameSession
     /// <summary>Runs the loop to its end and saves; returns the loop's exit code.</summary>
     public static int Run(IGameLoop loop)
     {
+        AppQuit.Handler = loop.RequestExit;
         using (ExitSignals.Watch(loop.RequestExit))
             loop.Run();
         // Closing the window, or a stop from outside, keeps what was played since the last automatic save.

@@ -47,12 +47,21 @@ public abstract class RowTable<TKey, TRow, TValue> : OrderedDictionary<TKey, TVa
 
     public void Load(string? digest)
     {
+        int repeated = 0;
+        TKey? first = default;
         foreach (var row in TableFile.Load(File, digest, _rows()) ?? [])
-            if (row is not null) AddRow(_key(row), row);
+        {
+            if (row is null) continue;
+            var key = _key(row);
+            if (AddRow(key, row)) continue;
+            if (repeated++ == 0) first = key;
+        }
+        // One line for the whole file: a table of many repeated rows must not fill the log.
+        if (repeated > 0) CoreLog.Error($"{File}: repeated key {first}, later row ignored" + (repeated > 1 ? $" ({repeated} repeated rows in all)" : ""));
     }
 
-    /// <summary>Keeps one row of the file under its key.</summary>
-    protected abstract void AddRow(TKey key, TRow row);
+    /// <summary>Keeps one row of the file under its key; false when the key's row was kept already and this one is dropped.</summary>
+    protected abstract bool AddRow(TKey key, TRow row);
 }
 
 /// <summary>
@@ -73,10 +82,7 @@ public sealed class Table<TKey, TRow>(List<IGameTable> registry, string file, Fu
     /// <summary>The row of a key, or a new empty row (not stored): for the tables that always give one.</summary>
     public TRow Row(TKey key) => Find(key, true)!;
 
-    protected override void AddRow(TKey key, TRow row)
-    {
-        if (!TryAdd(key, row)) CoreLog.Error($"{File}: repeated key {key}, later row ignored");
-    }
+    protected override bool AddRow(TKey key, TRow row) => TryAdd(key, row);
 }
 
 /// <summary>A table that keeps every row of a key, as a list in file order.</summary>
@@ -84,9 +90,10 @@ public sealed class ListTable<TKey, TRow>(List<IGameTable> registry, string file
     : RowTable<TKey, TRow, List<TRow>>(registry, file, key, rows)
     where TKey : notnull where TRow : class
 {
-    protected override void AddRow(TKey key, TRow row)
+    protected override bool AddRow(TKey key, TRow row)
     {
         if (!TryGetValue(key, out var list)) Add(key, list = []);
         list.Add(row);
+        return true;
     }
 }

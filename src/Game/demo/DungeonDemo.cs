@@ -11,7 +11,7 @@ namespace IdleRpg.Demo;
 /// The developer's show-case of the fights beyond the idle map (--demo dungeons): a fresh game
 /// at level 130. The world boss list opens with three bosses counting down (0 to 3 s); then the
 /// activity hub's dungeon page, whose experience dungeon is entered and won, showing its reward
-/// window (about 4 to 9 s); then the hub's tower panel (from 10 s).
+/// window (about 4 to 9 s); then the hub scrolled down to its tower panel (from 10 s).
 /// </summary>
 public static class DungeonDemo
 {
@@ -50,7 +50,8 @@ public static class DungeonDemo
         TimeManager.After(10000).Subscribe(() =>
         {
             DbReward._Ist?.Close();
-            ActListCtrl.Ist.Show(2);
+            ActListCtrl.Ist.Show(1);
+            ActListCtrl.Ist.actList?.dungeonView.entries.ScrollTo(1);
         });
     }
 }

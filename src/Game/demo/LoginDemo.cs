@@ -37,6 +37,9 @@ public static class LoginDemo
     /// <summary>A fresh start for another show-case, which takes over once the new game runs.</summary>
     public static void StartFresh(Action entered) => Begin(New, entered);
 
+    /// <summary>A continued save for another show-case, which takes over once the game runs.</summary>
+    public static void StartContinue(Action entered) => Begin(Continue, entered);
+
     private static void Begin(string demo, Action? entered)
     {
         mode = demo;

@@ -116,13 +116,5 @@ public sealed partial class EquipVo : AttrBase
     private int Scaled(int v) => PowerCalc.Round(forgeAdd * v);
 
     /// <summary>Life is 64-bit all the way: the product is rounded into a long, never cut to 32 bits.</summary>
-    private long Scaled(long v)
-    {
-        float product = forgeAdd * (float)v;
-        double r = Math.Round((double)product, MidpointRounding.ToEven);
-        if (double.IsNaN(r)) return 0;
-        if (r >= long.MaxValue) return long.MaxValue;
-        if (r <= long.MinValue) return long.MinValue;
-        return (long)r;
-    }
+    private long Scaled(long v) => PowerCalc.RoundLong(forgeAdd * (float)v);
 }

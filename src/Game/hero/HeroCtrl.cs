@@ -18,15 +18,17 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
     public const string OtherPlayerPath = "UI/Hero/OtherPlayerView";
     public const string MagicForgePath = "UI/Magic/MagicForgeView";
     public const string MagicUpgradePath = "UI/Magic/MagicUpgradeView";
-    public const string DragonUpgradePath = "UI/Dragon/DragonUpgradeView";
+    public const string DragonUpgradePath = DragonUpgradeView.TemplatePath;
 
     public HeroView? heroView;
     public HeroFigureView? heroFigureView;
+    public MagicForgeView? magicForgeView;
+    public MagicUpgradeView? magicUpgradeView;
 
-    // The windows of features still to come: shown once their templates exist.
-    public Node? otherPlayerView, magicForgeView, magicUpgradeView, dragonUpgradeView;
+    public OtherPlayerView? otherPlayerView;
+    public DragonUpgradeView? dragonUpgradeView;
 
-    /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic).</summary>
+    /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic, 4 dragons).</summary>
     public void ShowView(int tab) => WindowStack.Open(ref heroView).OpenSubView(tab);
 
     /// <summary>Shows or hides the figure chooser, in front of its layer either way.</summary>
@@ -37,12 +39,12 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
         view.Node.SetAsLastSibling();
     }
 
-    // The profile, forge and upgrade windows take their data once they exist.
-    public void OpenOtherPlayerView(TeamVo team) => ResManager.ShowIfMade(ref otherPlayerView, OtherPlayerPath, Main.Ist.winLayer);
+    /// <summary>Another player's profile in front, showing that team.</summary>
+    public void OpenOtherPlayerView(TeamVo team) => WindowStack.Open(ref otherPlayerView, team);
 
-    public void OpenMagicForgeView() => ResManager.ShowIfMade(ref magicForgeView, MagicForgePath, Main.Ist.winLayer);
+    public void OpenMagicForgeView() => WindowStack.Open(ref magicForgeView);
 
-    public void OpenMagicUpgradeView(MagicVo magic) => ResManager.ShowIfMade(ref magicUpgradeView, MagicUpgradePath, Main.Ist.winLayer);
+    public void OpenMagicUpgradeView(MagicVo magic) => WindowStack.Open(ref magicUpgradeView, magic);
 
-    public void OpenDragonUpgradeView(DragonVo dragon) => ResManager.ShowIfMade(ref dragonUpgradeView, DragonUpgradePath, Main.Ist.winLayer);
+    public void OpenDragonUpgradeView(DragonVo dragon) => WindowStack.Open(ref dragonUpgradeView, dragon);
 }

@@ -4,9 +4,9 @@ using IdleRpg.Ui;
 namespace IdleRpg.Hero;
 
 /// <summary>
-/// The hero window: the equipment page, the skills page and the magic page behind three tabs.
-/// It opens on the equipment page; the magic tab shows from level 120 and its page opens from
-/// the magic level.
+/// The hero window: the equipment page, the skills page, the magic page and the dragon page
+/// behind four tabs. It opens on the equipment page; the magic tab shows from level 120 and its
+/// page opens from the magic level.
 /// </summary>
 [WindowTemplate(TemplatePath, UiLayer.win)]
 public sealed class HeroView : Window
@@ -19,6 +19,7 @@ public sealed class HeroView : Window
     public Node equipView = null!;
     public Node skillView = null!;
     public Node magicView = null!;
+    public Node dragonView = null!;
     public Node btn3 = null!;
 
     /// <summary>The tab buttons, lit for the page that shows.</summary>
@@ -49,6 +50,9 @@ public sealed class HeroView : Window
             case 1:
                 ShowSub(equipView);
                 break;
+            case 4:
+                ShowSub(dragonView);
+                break;
         }
     }
 
@@ -57,9 +61,11 @@ public sealed class HeroView : Window
         equipView.SetActive(equipView == page);
         skillView.SetActive(skillView == page);
         magicView.SetActive(magicView == page);
+        dragonView.SetActive(dragonView == page);
         tabs[0].SpritePath = TabSprite(equipView == page);
         tabs[1].SpritePath = TabSprite(skillView == page);
         tabs[2].SpritePath = TabSprite(magicView == page);
+        tabs[3].SpritePath = TabSprite(dragonView == page);
     }
 
     public void OnClickTab1() => OpenSubView(1);
@@ -67,6 +73,8 @@ public sealed class HeroView : Window
     public void OnClickTab2() => OpenSubView(2);
 
     public void OnClickTab3() => OpenSubView(3);
+
+    public void OnClickTab4() => OpenSubView(4);
 
     private static string TabSprite(bool on) => on ? "Common/tab_on" : "Common/tab_off";
 }

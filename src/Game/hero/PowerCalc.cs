@@ -54,5 +54,15 @@ public static class PowerCalc
         return (int)r;
     }
 
+    /// <summary>The same rounding into the 64-bit range, for life.</summary>
+    public static long RoundLong(float value)
+    {
+        double r = Math.Round((double)value, MidpointRounding.ToEven);
+        if (double.IsNaN(r)) return 0;
+        if (r >= long.MaxValue) return long.MaxValue;
+        if (r <= long.MinValue) return long.MinValue;
+        return (long)r;
+    }
+
     private static float K(int multiplier) => multiplier / AttrBase.MF + 1f;
 }

@@ -28,6 +28,16 @@ public sealed class FormFields
         return "";
     }
 
-    /// <summary>Appends "mkey": the signature over the post's signed fields, in the order the server checks them.</summary>
-    public FormFields Sign(ApiPost post) => Add(Field.Mkey, post.Sign(ServerConfig.SignKey, Get));
+    /// <summary>
+    /// Appends the request's nonce (a new random text, unless one was added) and "mkey": the
+    /// signature over the post's signed fields, in the order the server checks them.
+    /// </summary>
+    public FormFields Sign(ApiPost post)
+    {
+        if (Get(Field.Nonce).Length == 0) Add(Field.Nonce, NewNonce());
+        return Add(Field.Mkey, post.Sign(ServerConfig.SignKey, Get));
+    }
+
+    // Unguessable and never repeated, so a captured request cannot be passed off as a new one.
+    private static string NewNonce() => Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
 }

@@ -15,26 +15,26 @@ public sealed partial class Server
     /// <summary>The toast of a change of name the diamonds do not pay for.</summary>
     public const string NoGemText = "钻石不足!";
 
+    /// <summary>The message for a name of nothing but blanks.</summary>
+    public const string BlankNameText = NameRules.Blank;
+
     /// <summary>
     /// Registers (or changes) the nickname at "/reg.php". An empty name or one longer than 20
     /// UTF-16 code units is refused with a message box and nothing is sent (false); so is a change
     /// of name the diamonds cannot pay for in full, with a toast. A change of name takes its fee as
     /// it goes out and gives it back when refused or failed. Otherwise the request goes out
-    /// exactly as typed (true). The reply belongs to this request: <paramref name="answered"/>
+    /// in its checked form (true). The reply belongs to this request: <paramref name="answered"/>
     /// runs after a readable reply has been applied (before <see cref="Event_Reg_OK"/>), and
     /// <paramref name="failed"/> when the request ends without one, which fires no event; offline,
     /// that is on the next frame.
     /// </summary>
-    public bool Reg(string? name, Action? failed = null, Action? answered = null)
+    public bool Reg(string? typed, Action? failed = null, Action? answered = null)
     {
-        if (string.IsNullOrEmpty(name))
+        // Checked as the server checks it: trimmed, full-width letters made plain, invisible and
+        // control characters refused, with the reason in the message box.
+        if (NameRules.Check(typed, out var name) is { } why)
         {
-            AlertHook.Show("请输入名字");
-            return false;
-        }
-        if (name.Length > MAX_NAME)
-        {
-            AlertHook.Show("不能超过20字符");
+            AlertHook.Show(why);
             return false;
         }
         // The server changes the name as soon as it accepts it, so a change the player cannot pay

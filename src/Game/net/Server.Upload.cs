@@ -3,7 +3,9 @@ using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -22,7 +24,7 @@ public sealed partial class Server
     public static Func<string?> SaveText = RunningSave;
 
     /// <summary>The player's team snapshot for "/team_up.php"; the save manager sets it.</summary>
-    public static Func<string?> TeamSnapshot = NoText;
+    public static Func<string?> TeamSnapshot = SaveManager.BuildProfile;
 
     /// <summary>The V status reply: the V level and V points.</summary>
     public static Action<int, int> VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
@@ -38,13 +40,17 @@ public sealed partial class Server
         SetPlayerData("hero", AddHeroFields);
         SetPlayerData("rein", f => f.Add(Field.Rein, ReinManager.Ist.data.level).Add(Field.ReinElv, ReinManager.Ist.GetEquipLevelSum()));
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
+        SetPlayerData("forge", f => f.Add(Field.Souls, ForgeManager.SumSoul()));
+        SetPlayerData("magic", f => f.Add(Field.MagicQuality, MagicManager.Ist.SumWornQuality()));
         SaveText = RunningSave;
-        TeamSnapshot = NoText;
+        TeamSnapshot = SaveManager.BuildProfile;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
         ArenaScoreArrived = null;
         OpponentArrived = null;
+        MatchFailed = null;
         ArenaResultArrived = null;
         TeamArrived = null;
+        TeamFailed = null;
     }
 
     /// <summary>

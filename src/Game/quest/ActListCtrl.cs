@@ -4,7 +4,7 @@ using IdleRpg.Ui;
 
 namespace IdleRpg.Quest;
 
-/// <summary>The activity hub's controller. The hub closes when an arena fight begins.</summary>
+/// <summary>The activity hub's controller: it opens the hub on a page and closes it when a dungeon is entered or an arena fight begins.</summary>
 public sealed class ActListCtrl : CtrlBase<ActListCtrl>
 {
     public const string ViewPath = "UI/Activity/ActList";
@@ -17,6 +17,6 @@ public sealed class ActListCtrl : CtrlBase<ActListCtrl>
     /// <summary>Hides the hub when it has been made; nothing otherwise.</summary>
     public void Close() => actList?.Close();
 
-    /// <summary>Opens the hub in front on a tab: 1 the dungeons, 2 the tower.</summary>
-    public void Show(int tab) => WindowStack.Open(ref actList).OpenSubView(tab);
+    /// <summary>Opens the hub in front on a page: 1 the dungeons, 2 the arena; any other kind keeps the page it shows.</summary>
+    public void Show(int kind) => WindowStack.Open(ref actList).OpenSubView(kind);
 }

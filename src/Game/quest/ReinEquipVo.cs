@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
@@ -104,20 +102,5 @@ public sealed class ReinEquipVo : AttrBase
     public string GetTipText() => GetTipText("");
 
     /// <summary>One line per attribute above 0 (attack, defence, hp, hp regeneration), each after the prefix; no line feed at the end.</summary>
-    public string GetTipText(string prefix)
-    {
-        var sb = new StringBuilder();
-        Line(sb, prefix, "攻击:  ", atk);
-        Line(sb, prefix, "防御:  ", def);
-        Line(sb, prefix, "生命:  ", mhp);
-        Line(sb, prefix, "生命回复:  ", hp_res);
-        while (sb.Length > 0 && sb[^1] == '\n') sb.Length--;
-        return sb.ToString();
-    }
-
-    private static void Line(StringBuilder sb, string prefix, string label, long value)
-    {
-        if (value <= 0) return;
-        sb.Append(prefix).Append(label).Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
-    }
+    public string GetTipText(string prefix) => AttrLines.MainText(this, prefix);
 }

@@ -1,8 +1,11 @@
 using System.Text.Json.Serialization;
 using IdleRpg.Account;
 using IdleRpg.Ads;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -37,5 +40,12 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(DunMagicSave))]
 [JsonSerializable(typeof(DunDragonSave))]
 [JsonSerializable(typeof(TowerSave))]
+[JsonSerializable(typeof(TaskSave))]
+[JsonSerializable(typeof(SignSave))]
 [JsonSerializable(typeof(ReinSave))]
+[JsonSerializable(typeof(List<ForgeSlotSave>))]
+[JsonSerializable(typeof(MagicSave))]
+[JsonSerializable(typeof(List<DragonSave>))]
+[JsonSerializable(typeof(Arena.ArenaSave))]
+[JsonSerializable(typeof(Arena.TeamSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

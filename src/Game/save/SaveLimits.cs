@@ -4,6 +4,7 @@ using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
+using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
 using IdleRpg.Stone;
@@ -36,6 +37,10 @@ public static class SaveLimits
         (BuffManager.SAVE_KEY, JsonValueKind.Object),
         (SettingManager.SAVE_KEY, JsonValueKind.Object),
         (Equip.EquipManager.SAVE_KEY, JsonValueKind.Array),
+        (TaskManager.MAIN_KEY, JsonValueKind.Array),
+        (TaskManager.DAILY_KEY, JsonValueKind.Array),
+        (SignManager.SAVE_KEY, JsonValueKind.Object),
+        (Dragon.DragonManager.SAVE_KEY, JsonValueKind.Array),
     ];
 
     private const string SKILL_KEY = "skill";

@@ -16,7 +16,7 @@ namespace IdleRpg.Save;
 /// read back or written by this run and so is known to be good. Both files are replaced only by
 /// whole-file atomic writes.
 /// </summary>
-public sealed class SaveManager : Singleton<SaveManager>
+public sealed partial class SaveManager : Singleton<SaveManager>
 {
     public const string MAIN_FILE = "vq_a.json";
     public const string BACKUP_FILE = "vq_a_2.json";
@@ -340,10 +340,21 @@ public sealed class SaveManager : Singleton<SaveManager>
         _cleared = true;
     }
 
-    /// <summary>Clears the save and stops the automatic saving and uploads for the rest of the run.</summary>
+    /// <summary>
+    /// Deletes the game for good: both save files are emptied (the backup too, or the next start
+    /// would offer the deleted game back) and nothing saves again in this run.
+    /// </summary>
     public static void ClearAndQuit()
     {
         ClearSave();
+        try
+        {
+            Engine.AtomicFile.WriteAllBytes(PathOf(BACKUP_FILE), []);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Error("the backup could not be cleared: " + ex.Message);
+        }
         autoSave = false;
     }
 

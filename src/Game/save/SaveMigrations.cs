@@ -24,8 +24,12 @@ public static class SaveMigrations
     /// <summary>A format change: saves of a version below <see cref="Version"/> are upgraded by <see cref="Upgrade"/>.</summary>
     public readonly record struct Step(int Version, Action<JsonObject> Upgrade);
 
-    /// <summary>Every format change, oldest first. None yet: the format is the one of 21003.</summary>
-    public static readonly Step[] Steps = [];
+    /// <summary>Every format change, oldest first.</summary>
+    public static readonly Step[] Steps =
+    [
+        // Magic qualities above 4 were once all red; red is quality 5 now, the stars above it came later.
+        new(11002, Magic.MagicManager.UpgradeOldQualities),
+    ];
 
     /// <summary>True when a step is newer than the save's version (the steps checked as <see cref="Upgrade"/> checks them).</summary>
     public static bool AnyFor(int version, IReadOnlyList<Step> steps)

@@ -1,7 +1,10 @@
 using IdleRpg.Ads;
 using IdleRpg.Account;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
+using IdleRpg.Forge;
 using IdleRpg.Hero;
+using IdleRpg.Magic;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
 using IdleRpg.Stages;
@@ -44,5 +47,16 @@ public static class SaveSections
         SaveSection.Keyed(DunDragonManager.SAVE_KEY, () => Json.DunDragonSave, DunDragonManager.CaptureSave, DunDragonManager.ApplySave),
         SaveSection.Keyed(TowerManager.SAVE_KEY, () => Json.TowerSave, TowerManager.CaptureSave, TowerManager.ApplySave),
         SaveSection.Keyed(ReinManager.SAVE_KEY, () => Json.ReinSave, ReinManager.CaptureSave, ReinManager.ApplySave),
+        // After the items: loading the slots tells the worn items their bonus.
+        SaveSection.Keyed(ForgeManager.SAVE_KEY, () => Json.ListForgeSlotSave, () => ForgeManager.CaptureSave()!, ForgeManager.ApplySave,
+            loaded: ForgeManager.FireListLoaded),
+        SaveSection.Members(MagicManager.SAVE_KEY, () => Json.MagicSave, MagicManager.CaptureSave, MagicManager.ApplySave,
+            loaded: MagicManager.FireListLoaded),
+        // After the hero, the maps and the tower: a task saved at no progress starts from them.
+        SaveSection.Members("tasks", () => Json.TaskSave, TaskManager.CaptureSave, TaskManager.ApplySave),
+        SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),
+        SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
+            loaded: DragonManager.FireListLoaded),
+        SaveSection.Keyed(Arena.ArenaManager.SAVE_KEY, () => Json.ArenaSave, Arena.ArenaManager.CaptureSave, Arena.ArenaManager.ApplySave),
     ];
 }

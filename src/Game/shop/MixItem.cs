@@ -1,17 +1,19 @@
 using Engine;
 using IdleRpg.Core;
+using IdleRpg.Dragon;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Shop;
 
 /// <summary>
-/// The reward cell: a goods entry shows in the goods cell; an equipment item, a magic item or a
-/// dragon shows as an item icon in its place, with its coloured name.
+/// The reward cell: a goods entry shows in the goods cell; an equipment item or a magic item shows
+/// as an item icon in its place and a dragon as a dragon cell, with its coloured name.
 /// </summary>
 public sealed class MixItem : CellView
 {
     public GoodsItem goods = null!;
     public ShowIcon icon = null!;
+    public DragonItem dragon = null!;
     public Label iconName = null!;
 
     public MixVo? vo;
@@ -37,11 +39,22 @@ public sealed class MixItem : CellView
     {
         goods.showName = true;
         icon.IsHide = true;
+        dragon.IsHide = true;
     }
 
     public void SetData(MixVo entry)
     {
         vo = entry;
+        if (entry.dvo is { } d)
+        {
+            goods.gameObject.SetActive(false);
+            icon.IsHide = true;
+            dragon.IsHide = false;
+            dragon.SetData(d);
+            iconName.Text = ColorUtil.ColorText(d.basic.name ?? "", d.basic.color);
+            return;
+        }
+        dragon.IsHide = true;
         if (entry.gvo is { } g)
         {
             icon.IsHide = true;
@@ -61,11 +74,6 @@ public sealed class MixItem : CellView
         {
             icon.SetData(m);
             iconName.Text = ColorUtil.ColorText(m.basic.name ?? "", m.basic.color);
-        }
-        else if (entry.dvo is { } d)
-        {
-            icon.SetData(d);
-            iconName.Text = ColorUtil.ColorText(d.basic.name ?? "", d.basic.color);
         }
         else
         {

@@ -58,7 +58,7 @@ public sealed class BossMapView : View
         txt.Text = "剩余刷新次数" + left.ToString(CultureInfo.InvariantCulture) + "/" + AdvertManager.MAX_BOSS_NUM.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnAdCountChanged(AdKind _) => UpdateRefreshCount();
+    public void OnAdCountChanged(AdSource _) => UpdateRefreshCount();
 
     private void OnMapChanged(MapVo _) => UpdateRefreshCount();
 }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Engine;
 using IdleRpg.Core;
+using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Stages;
 
-/// <summary>The dragon dungeon's entry on the boss window's second tab: the boss, its life left, the attempts and the weekly reset.</summary>
+/// <summary>The dragon dungeon's entry on the boss window's second tab: the boss, its life left, the attempts, the weekly reset and the eight dragons it gives.</summary>
 public sealed class DunDragonItem : View
 {
     public Label nameTxt = null!;
@@ -14,6 +15,14 @@ public sealed class DunDragonItem : View
     public Label num = null!;
     public Label resetTxt = null!;
     public Node intoBtn = null!;
+
+    /// <summary>The preview of the dragons the dungeon gives: one orange dragon of each type, shown only.</summary>
+    public DragonItem[] items = null!;
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < items.Length && i < 8; i++) items[i].SetData(new DragonVo(i + 1, 4, 1, DragonVo.bag));
+    }
 
     protected override void OnEnable()
     {

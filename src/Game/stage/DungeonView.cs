@@ -4,12 +4,18 @@ using IdleRpg.Ui;
 
 namespace IdleRpg.Stages;
 
-/// <summary>The dungeon page of the activity hub: the daily dungeons, the magic dungeon from level 100 and a further panel from level 150.</summary>
+/// <summary>The dungeon page of the activity hub: the daily dungeons, the magic dungeon from level 100, a further panel from level 150 and the tower.</summary>
 public sealed class DungeonView : View
 {
     public Node dungonMagicView = null!;
     public Node reinDungon = null!;
     public DungeonItem[] items = null!;
+
+    /// <summary>The page's column of entries, which scrolls.</summary>
+    public ScrollList entries = null!;
+
+    /// <summary>The tower panel at the foot of the page.</summary>
+    public TowerItem towerItem = null!;
 
     protected override void Awake()
     {

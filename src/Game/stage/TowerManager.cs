@@ -82,7 +82,7 @@ public sealed class TowerManager : Singleton<TowerManager>
         Reward.Show("挑战成功", rewards, "确定", true);
         towerLevel = Math.Min(MAX_LEVEL, towerLevel + 1);
         Event_DataChange.Fire();
-        TaskManager.AddProgress(TaskKind.tower, 1);
+        TaskManager.AddProgress(TaskKind.tower, towerLevel);
         SaveManager.SaveSoon();
     }
 

@@ -39,6 +39,8 @@ public sealed class MainMenu : Window
     public Node dunRed = null!;
     public Node boxRed = null!;
     public Node taskRed = null!;
+    public Node signRed = null!;
+    public TopTask topTask = null!;
     public Node actRed = null!;
     public Node shopRed = null!;
     public Node cureBtn = null!;
@@ -79,6 +81,7 @@ public sealed class MainMenu : Window
         Listen(ShopManager.event_update, UpdateShopRed);
         Listen(TaskManager.event_updateList, UpdateTaskRed);
         Listen(TaskManager.event_updateVo, OnTaskVoUpdate);
+        Listen(SignManager.event_update, UpdateSignRed);
         Listen(DungeonManager.event_updateVo, UpdateActRed);
         Listen(TimeManager.GetTimer(1000).Event_Time, OnTimer);
         Listen(MailManager.event_update, UpdateMailBtn);
@@ -87,6 +90,7 @@ public sealed class MainMenu : Window
         UpdateInfo();
         UpdateActRed(null);
         UpdateShopRed();
+        UpdateSignRed();
         var key = AccountInfo.pKey;
         var id = "ID：" + (key.Length > 5 ? key[^5..] : key);
         idTxt.Text = ColorUtil.ColorText(id, ServerTime.webTime ? 1 : 0);
@@ -158,6 +162,12 @@ public sealed class MainMenu : Window
         TaskCtrl.Ist.Show();
     }
 
+    public void OnClick_Sign()
+    {
+        SignCtrl.Ist.Show();
+        PlayOpen();
+    }
+
     public void OnClick_Buff()
     {
         PlayOpen();
@@ -227,6 +237,9 @@ public sealed class MainMenu : Window
     public void UpdateTaskRed() => taskRed.SetActive(TaskManager.HasDailyDone());
 
     public void OnTaskVoUpdate(TaskVo _) => UpdateTaskRed();
+
+    /// <summary>Lit while today's sign-in waits.</summary>
+    public void UpdateSignRed() => signRed.SetActive(SignManager.reward == 0);
 
     public void UpdateActRed(DungeonVo? _) => actRed.SetActive(DungeonManager.GetLeftTimes(EXP_DUNGEON) > 0 && LevelOpens(FuncOpen.activity_lv));
 

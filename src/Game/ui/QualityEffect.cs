@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace IdleRpg.Ui;
@@ -17,7 +18,14 @@ public static class QualityEffect
     /// <paramref name="siblingIndex"/>; <paramref name="effect"/> and <paramref name="oldColor"/>
     /// are the cell's own record of the one it holds.
     /// </summary>
-    public static void Show(ref Node? effect, ref int oldColor, Node cell, int color, int siblingIndex)
+    public static void Show(ref Node? effect, ref int oldColor, Node cell, int color, int siblingIndex) =>
+        Show(ref effect, ref oldColor, cell, color, siblingIndex, "UI/Effect/UI_", null);
+
+    /// <summary>
+    /// As above with the effect templates of <paramref name="pathPrefix"/> (followed by the
+    /// colour), a new effect placed at <paramref name="position"/> when one is given.
+    /// </summary>
+    public static void Show(ref Node? effect, ref int oldColor, Node cell, int color, int siblingIndex, string pathPrefix, Vector2? position)
     {
         if (color != oldColor && effect != null)
         {
@@ -25,8 +33,12 @@ public static class QualityEffect
             effect = null;
         }
         oldColor = color;
-        effect ??= ResManager.Ist.CreateObject(ResType.Root, "UI/Effect/UI_" + color.ToString(CultureInfo.InvariantCulture), cell);
-        if (effect == null) return;
+        if (effect == null)
+        {
+            effect = ResManager.Ist.CreateObject(ResType.Root, pathPrefix + color.ToString(CultureInfo.InvariantCulture), cell);
+            if (effect == null) return;
+            if (position is { } p) effect.Position = p;
+        }
         effect.SetSiblingIndex(siblingIndex);
         effect.SetActive(true);
     }

@@ -14,6 +14,8 @@ public sealed class TestCtrl : CtrlBase<TestCtrl>
     /// <summary>A level-1 dragon of a random type (1 to 8) and quality (1 to 4), into the bag.</summary>
     public static void AddRandomDragon()
     {
-        DragonManager.Ist.AddDragon(DragonManager.Ist.RandomDragon());
+        int type = GameRandom.Range(1, 8);
+        int qua = GameRandom.Range(1, 4);
+        DragonManager.Ist.AddDragon(new DragonVo(type, qua, 1, DragonVo.bag));
     }
 }

@@ -4,7 +4,7 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// What the start scene sets up for the windows once the layers of <see cref="Main"/> exist:
-/// Escape, the alert for the core's messages and both players, and the one message of a data
+/// Escape, the alert for the core's messages, the update prompt for the server's login reply and both players, and the one message of a data
 /// folder that cannot be written.
 /// </summary>
 public static class UiBoot
@@ -16,6 +16,7 @@ public static class UiBoot
     {
         WindowStack.WireEscape();
         Alert.InstallHook();
+        Account.ToUpdate.InstallHook();
         Engine.WriteTrouble.Listen(folder => Alert.Show(WRITE_FAILED + folder));
         _ = SoundBase.Ist;
         _ = MusicBase.Ist;

@@ -122,11 +122,14 @@ public sealed class LoginFlowTests : BootTest
     {
         EarlierRun(backupGold: 100, mainGold: 777);
         SpoilMainWithABadMember();
+        var spoilt = _folder.Read(SaveManager.MAIN_FILE);
         BootAndLoad();
         Click(Continue);
 
         Assert.Equal([0, 1, 2, 1, 3], Road());
         Assert.Equal(100, UserData.Ist.gold);
+        // The main file the backup's game will overwrite is kept aside as it was.
+        Assert.Equal(spoilt, _folder.Read(LoginCtrl.DAMAGED_MAIN));
         Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
         Assert.Equal("100", Host.LabelText(Screen + "/goldBox/goldTxt"));
     }

@@ -1,3 +1,4 @@
+using IdleRpg.Protocol;
 using Engine;
 
 namespace IdleRpg.Tests;
@@ -64,8 +65,12 @@ public sealed class RegViewTests : WindowTest
     public static TheoryData<string, string> Refused => new()
     {
         { "", "请输入名字" },
+        { "勇者\u200b", "名字含有非法字符" },
+        { "\u0301", "名字必须包含可见字符" },
         { "123456789012345678901", "不能超过20字符" },
         { "一二三四五六七八九十一二三四五六七八九😀", "不能超过20字符" }, // 19 + 2 = 21 code units
+        { "   ", "名字不能只有空格" },
+        { "\u3000\t", "名字不能只有空格" }, // a full-width blank and a tab are blanks too
     };
 
     [Theory]
@@ -86,7 +91,8 @@ public sealed class RegViewTests : WindowTest
     [Theory]
     [InlineData("12345678901234567890")]
     [InlineData("一二三四五六七八九十一二三四五六七八😀")] // 18 + 2 = 20 code units
-    [InlineData("   ")] // sent as typed, nothing trimmed
+    [InlineData("ｆｕｚｚｅｒ")] // sent as the plain name it looks like
+    [InlineData(" 勇 者 ")] // sent as typed, nothing trimmed
     public void A_first_name_of_up_to_twenty_code_units_is_registered_free_and_closes_the_popup(string name)
     {
         UserData.Ist.gem = 5000;
@@ -94,8 +100,8 @@ public sealed class RegViewTests : WindowTest
         Assert.True(View.sending);
         Settle();
 
-        Assert.Equal(name, _server.Db.NicknameOf("LOCALA01"));
-        Assert.Equal(name, AccountInfo.nickname);
+        Assert.Equal(NameRules.Normalize(name), _server.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(NameRules.Normalize(name), AccountInfo.nickname);
         Assert.Equal(5000, UserData.Ist.gem);
         Assert.False(View.sending);
         Assert.False(View.Node.ActiveSelf);

@@ -128,7 +128,7 @@ public sealed class BattleLoopTests : GameTest
     public static TheoryData<string, TeamVo?> RefusedTeams => new()
     {
         { "no team", null },
-        { "no hero", new TeamVo { nickname = "甲" } },
+        { "no hero", new TeamVo { nickname = "甲", hero = null! } },
         { "no skill list", new TeamVo { nickname = "乙", hero = new HeroVo(10) { skills = null! } } },
         { "no hp", new TeamVo { nickname = "丙", hero = new HeroVo(10) { mhp = 0 } } },
     };

@@ -159,6 +159,17 @@ public sealed class ConfigManagerTests : GameTest
     }
 
     [Fact]
+    public void A_table_of_many_repeated_rows_writes_one_log_line_with_the_count()
+    {
+        var rows = string.Join(",", Enumerable.Range(0, 5000).Select(_ => """{"id":101}"""));
+        _tables.Signed("map.json", "[" + rows + "]");
+        ConfigManager.LoadAll();
+
+        Assert.Equal([101], ConfigManager.mapDic.Keys);
+        Assert.Equal("map.json: repeated key 101, later row ignored (4999 repeated rows in all)", Assert.Single(_logs, l => l.Contains("map.json")));
+    }
+
+    [Fact]
     public void A_second_load_replaces_the_first_instead_of_adding_its_rows_again()
     {
         _tables.Signed("map.json", """[{"id":101,"name":"新手村"}]""")

@@ -87,8 +87,26 @@ public sealed class EventTests : GameTest
         e.Fire(7);
 
         Assert.Equal(["first 7", "third 7"], _calls);
-        Assert.Single(errors);
         Assert.Contains("boom", errors[0]);
+        // The player is told once that something went wrong (here without a log file to name).
+        Assert.Equal("alert: " + Events.FaultText(null), errors[1]);
+        e.Fire(8);
+        Assert.Equal(3, errors.Count);
+    }
+
+    [Fact]
+    public void A_damaged_window_file_is_named_to_the_player_once()
+    {
+        var alerts = new List<string>();
+        AlertHook.Show = alerts.Add;
+        var e = new SimpleEvent();
+        e += () => throw new Engine.TemplateException("UI/BattleView", ["malformed XML: unclosed literal"]);
+
+        e.Fire();
+        e.Fire();
+
+        Assert.Equal([Events.DamagedTemplate("UI/BattleView")], alerts);
+        Assert.Contains("assets/UI/BattleView.xml", alerts[0]);
     }
 
     [Fact]

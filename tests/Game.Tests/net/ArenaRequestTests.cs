@@ -14,7 +14,7 @@ public sealed class ArenaRequestTests : NetTest
         Server.Ist.Reg(name);
         Settle();
         HeroManager.Ist.data.power = power;
-        Server.TeamSnapshot = () => "{\"lkey\":\"" + local + "\",\"name\":\"" + name + "\"}";
+        Server.TeamSnapshot = () => Sealed("{\"lkey\":\"" + local + "\",\"name\":\"" + name + "\"}");
         Server.Ist.UpTeam();
         Settle();
     }
@@ -27,7 +27,7 @@ public sealed class ArenaRequestTests : NetTest
 
         Server.Ist.DownTeam("甲");
         Settle();
-        Assert.Equal("{\"lkey\":\"LOCALA01\",\"name\":\"甲\"}", Assert.Single(_teams));
+        Assert.Equal(Sealed("{\"lkey\":\"LOCALA01\",\"name\":\"甲\"}"), Assert.Single(_teams));
         Assert.True(Logged("数据大小："));
 
         Server.Ist.DownTeam("无此人");
@@ -110,7 +110,7 @@ public sealed class ArenaRequestTests : NetTest
     {
         Login();
         int code = 0;
-        Server.Ist.TranUpload("{\"lkey\":\"LOCALA01\"}", c => code = c);
+        Server.Ist.TranUpload(Sealed("{\"lkey\":\"LOCALA01\"}"), c => code = c);
         Settle();
         Assert.True(code > 0);
 
@@ -120,7 +120,7 @@ public sealed class ArenaRequestTests : NetTest
         Server.Ist.TranDownload(code, s => save = s);
         Settle();
         Assert.Null(wrong);
-        Assert.Equal("{\"lkey\":\"LOCALA01\"}", save);
+        Assert.Equal(Sealed("{\"lkey\":\"LOCALA01\"}"), save);
 
         AccountInfo.localKey = "LOCALA01";
         Server.Ist.TranEnd(code);

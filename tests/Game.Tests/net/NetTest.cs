@@ -48,6 +48,9 @@ public abstract class NetTest : GameTest
         }
     }
 
+    /// <summary>A text in the game's envelope, the shape the server stores saves and teams in.</summary>
+    public static string Sealed(string json) => System.Text.Encoding.UTF8.GetString(SaveFile.Wrap(System.Text.Encoding.UTF8.GetBytes(json)));
+
     /// <summary>Logs in, so the server's switches are on.</summary>
     protected void Login()
     {

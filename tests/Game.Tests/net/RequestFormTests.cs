@@ -14,17 +14,17 @@ public sealed class RequestFormTests : IDisposable
 
     public static TheoryData<string, string, string, string> Requests => new()
     {
-        { "Ser", "/server.php", "ts k1 k2 ver aid apk mkey", "k1 k2 ts" },
-        { "Reg", "/reg.php", "uskey lskey name ts mkey aid", "lskey ts" },
-        { "PkScore", "/arena_score.php", "uskey lskey nick ts mkey aid", "uskey lskey ts" },
-        { "Pk", "/arena_pk.php", "ver lskey ts mkey aid power", "lskey ts" },
-        { "PkResult", "/arena_pkend.php", "uskey lskey nick res ts mkey aid", "lskey res ts" },
-        { "DownTeam", "/team_load.php", "uskey lskey aid nick ver ts mkey", "uskey lskey nick ts" },
-        { "Report", "/report.php", "uk nick ts mkey", "uk nick ts" },
-        { "Vip", "/vip.php", "lk ts mkey", "lk ts" },
-        { "UpTeam", "/team_up.php", "uskey lskey power aid data ver ts mkey", "uskey lskey ts data" },
-        { "UpData", "/player_up.php", "uskey lskey data tran ts aid ver mkey", "uskey lskey ts data" },
-        { "Adv_login", "/adv.php", "uskey lskey play type click cpm aid ts mkey", "uskey lskey ts" },
+        { "Ser", "/server.php", "ts k1 k2 ver aid apk nonce mkey", "k1 k2 ts nonce" },
+        { "Reg", "/reg.php", "uskey lskey name ts nonce mkey aid", "lskey name ts nonce" },
+        { "PkScore", "/arena_score.php", "uskey lskey nick ts nonce mkey aid", "uskey lskey ts nonce" },
+        { "Pk", "/arena_pk.php", "ver lskey ts nonce mkey aid power", "lskey ts nonce" },
+        { "PkResult", "/arena_pkend.php", "uskey lskey nick res ts nonce mkey aid", "lskey res ts nonce" },
+        { "DownTeam", "/team_load.php", "uskey lskey aid nick ver ts nonce mkey", "uskey lskey nick ts nonce" },
+        { "Report", "/report.php", "uk nick ts nonce mkey", "uk nick ts nonce" },
+        { "Vip", "/vip.php", "lk ts nonce mkey", "lk ts nonce" },
+        { "UpTeam", "/team_up.php", "uskey lskey power aid data ver ts nonce mkey", "uskey lskey ts data nonce" },
+        { "UpData", "/player_up.php", "uskey lskey data tran ts aid ver nonce mkey", "uskey lskey ts data tran nonce" },
+        { "Adv_login", "/adv.php", "uskey lskey play type click cpm aid ts nonce mkey", "uskey lskey ts nonce" },
     };
 
     private static void Send(string request)
@@ -78,10 +78,21 @@ public sealed class RequestFormTests : IDisposable
         Assert.Equal("/player_data.php", r.Path);
         var names = r.Fields.Select(f => f.Name).ToList();
         Assert.Equal(["uskey", "lskey", "pkey", "nickname", "ikey"], names.Take(5));
-        Assert.Equal(["ts", "aid", "ver", "mkey"], names.TakeLast(4));
-        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "reinElv", "c3", "gid12", "gid13", "gid14", "gid100" });
+        Assert.Equal(["ts", "aid", "ver", "nonce", "mkey"], names.TakeLast(5));
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "adv", "b0", "b1", "b2", "b3", "b4", "rein", "reinElv", "c3", "d1", "gid12", "gid13", "gid14", "gid100" });
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(("ikey", InviteManager.GetInviteKey()), r.Fields[4]);
+    }
+
+    [Fact]
+    public void The_player_data_sums_the_worn_magic_qualities()
+    {
+        MagicFixture.AllRows();
+        MagicFixture.Held(1, 12, pos: MagicVo.use);
+        MagicFixture.Held(2, 3, pos: MagicVo.use);
+        MagicFixture.Held(3, 14);
+        Server.Ist.Player_data();
+        Assert.Equal("15", Captured().Fields.Single(f => f.Name == "d1").Value);
     }
 
     [Fact]

@@ -70,12 +70,12 @@ public sealed class ServerLoginTests : NetTest
         Settle();
         Assert.Equal(SaveManager.BuildText(), Host!.Services.Db.Save("LOCALA01"));
 
-        Server.SaveText = () => "{\"save\":1}";
-        Server.TeamSnapshot = () => "{\"name\":\"甲\"}";
+        Server.SaveText = () => Sealed("{\"save\":1}");
+        Server.TeamSnapshot = () => Sealed("{\"name\":\"甲\"}");
         Server.Ist.UpData();
         Server.Ist.UpTeam();
         Settle();
-        Assert.Equal("{\"save\":1}", Host!.Services.Db.Save("LOCALA01"));
+        Assert.Equal(Sealed("{\"save\":1}"), Host!.Services.Db.Save("LOCALA01"));
         Assert.Equal(1, Host.Services.Db.Count("teams"));
     }
 

@@ -14,7 +14,7 @@ public sealed class UploadCadenceTests : BootTest
 
         UserData.GameState = 3;
         HeroManager.Ist.data.power = 4321;
-        Server.TeamSnapshot = () => "{\"name\":\"甲\"}";
+        Server.TeamSnapshot = () => NetTest.Sealed("{\"name\":\"甲\"}");
         // Each tick's requests end long before the next tick, 180 s later.
         for (int tick = 1; tick <= Main.UPLOAD_CYCLE; tick++)
         {

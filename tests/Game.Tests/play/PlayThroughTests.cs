@@ -36,6 +36,7 @@ public sealed class PlayThroughTests : BootTest
     [InlineData("bagBtn")]
     [InlineData("mapBtn")]
     [InlineData("shopBtn")]
+    [InlineData("forgeBtn")]
     public void Each_window_of_the_menu_opens_and_its_cross_closes_it(string button)
     {
         Enter();
@@ -67,7 +68,54 @@ public sealed class PlayThroughTests : BootTest
         bag = EquipManager.Ist.list.Count,
         goods = string.Join(",", GoodsManager.Ist.list.Select(g => g.id + ":" + g.num)),
         map = MapManager.auto_id,
+        tasks = string.Join(",", TaskManager.Ist.list.Concat(TaskManager.Ist.daily).Select(t => t.id + ":" + t.num)),
+        sign = (SignManager.day, SignManager.reward),
     };
+
+    private void Play(double seconds)
+    {
+        for (int i = 0; i < seconds * 10; i++)
+        {
+            _clock.Advance(0.1);
+            Host.Step(0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_new_player_is_led_by_the_banner_and_paid_when_claiming()
+    {
+        Enter();
+        var banner = MainController.Ist.mainUI!.topTask;
+        Assert.Equal("任务：穿戴1件装备<color=#ff0000>  (0/1)</color>", banner.txt.Text);
+        Assert.True(Host.Click(banner.btn));                          // 前往: the hero's equipment
+        Host.Step(0.1f, 5);
+        Assert.Same(HeroCtrl.Ist.heroView, WindowStack.Top);
+        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.equipView.FindDeep("bestBtn")));
+        Host.Step(0.1f, 5);
+        HeroCtrl.Ist.heroView.Close();
+        Assert.Equal("领取", banner.btnTxt.Text);
+
+        var row = ConfigManager.GetTask(TaskManager.FIRST_TASK);
+        int gold = UserData.Ist.gold, gem = UserData.Ist.gem, stones = GoodsManager.Ist.GetNum(row.goods![0][0]);
+        Assert.True(Host.Click(banner.btn));
+        Assert.Equal((gold + row.gold, gem + row.gem, stones + row.goods[0][1]),
+            (UserData.Ist.gold, UserData.Ist.gem, GoodsManager.Ist.GetNum(row.goods[0][0])));
+        Assert.Equal("任务：击杀10只怪物<color=#ff0000>  (0/10)</color>", banner.txt.Text);
+
+        Play(90);
+        Assert.Equal("任务：击杀10只怪物<color=#00ff00>  (完成)</color>", banner.txt.Text);
+        Assert.True(Host.Click(banner.btn));
+        Assert.StartsWith("任务：出售2件装备", banner.txt.Text);
+        for (int i = 0; i < 2; i++)
+        {
+            var item = new EquipVo(110001, EquipPos.bag);
+            item.Refresh();
+            EquipManager.Ist.AddOrUpdate(item);
+            Assert.True(EquipManager.Ist.SellOne(item));
+        }
+        Assert.Equal("任务：出售2件装备<color=#00ff00>  (完成)</color>", banner.txt.Text);
+        Assert.DoesNotContain(Log, l => l.Contains("rror") || l.Contains("xception"));
+    }
 
     [Fact]
     public void What_was_played_comes_back_after_exit_and_continue()
@@ -80,7 +128,7 @@ public sealed class PlayThroughTests : BootTest
         }
         Assert.True(Host.Click(Bar + "heroBtn"));
         Host.Step(0.1f, 5);
-        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.Node.FindDeep("bestBtn")));
+        Assert.True(Host.Click(HeroCtrl.Ist.heroView!.equipView.FindDeep("bestBtn")));
         Host.Step(0.1f, 5);
         HeroCtrl.Ist.heroView.OnClickTab2();
         Host.Step(0.1f, 5);

@@ -73,11 +73,36 @@ public sealed class SaveRecordTests : SaveTest
                 return magic with { lv = DunMagicManager.MAX_LEVEL, sc = 1 };
             case DunDragonSave dragon:
                 return dragon with { lv = DunDragonManager.MAX_LEVEL, n = DunDragonManager.MAX_NUM };
+            case List<DragonSave> dragons:
+                // Qualities and places the game can have; the types have no row, and still come back.
+                return dragons.Select((d, i) => d with { qua = 5 + i, pos = DragonVo.use - i }).ToList();
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
+            case MagicSave magic:
+                // Items of slots the game has, one of them worn, each of a quality and level the tables know.
+                var magics = magic.items!.Select((m, i) => m with { t = 1 + i, p = i == 0 ? MagicVo.use : MagicVo.bag }).ToList();
+                foreach (var m in magics)
+                {
+                    ConfigManager.magicDic.TryAdd((m.t, m.q), new Base_magic { type = m.t, qua = m.q });
+                    ConfigManager.magic_lvDic.TryAdd(m.lv, new Base_magic_lv { id = m.lv });
+                }
+                return magic with { items = magics, mmk = magic.mmk with { NextRnd = 4321, NextType = 7 } };
+            case TaskSave tasks:
+                // The saved ids are rows of the task table, far from their goals.
+                foreach (var e in tasks.task!)
+                    ConfigManager.taskDic.TryAdd(e.id, new Base_task { id = e.id, type = TaskManager.MAIN_TYPE, condNum = 10_000 });
+                foreach (var e in tasks.daily!)
+                    ConfigManager.taskDic.TryAdd(e.id, new Base_task { id = e.id, type = TaskManager.DAILY_TYPE, condNum = 10_000 });
+                return tasks;
+            case SignSave sign:
+                return sign with { day = 3, reward = 2 };
             case ReinSave rein:
                 // In range; a piece's quality is its row's (none here), never the save's.
                 return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
+            case List<ForgeSlotSave> slots:
+                // Every slot type once, in order; the two filled entries are the first two.
+                return Enumerable.Range(1, ForgeManager.SLOT_COUNT)
+                    .Select(t => t <= slots.Count ? slots[t - 1] with { type = t } : new ForgeSlotSave { type = t }).ToList();
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -101,6 +126,8 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[ShopManager.SAVE_KEY]);
         Fit(filled[MapManager.SAVE_KEY]);
         Fit(filled[DungeonManager.SAVE_KEY]);
+        Fit(filled[MagicManager.SAVE_KEY]);
+        Fit(filled["tasks"]);
         Fit(filled[EquipManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {

@@ -78,6 +78,9 @@ public sealed class SaveStreamTests : SaveTest
     [InlineData("""{"ver":21003,"hero":{"skill":[null]}}""", "save section \"hero.skill\" holds something that is not a record")]
     [InlineData("""{"ver":21003,"set":[],"player":5}""", "save section \"player\" is not a record")]
     [InlineData("""{"ver":21003,"hero":{"skill":5},"goods":5}""", "save section \"goods\" is not a list")]
+    [InlineData("""{"ver":21003,"task":{"id":101}}""", "save section \"task\" is not a list")]
+    [InlineData("""{"ver":21003,"daily":[{"id":1001},7]}""", "save section \"daily\" holds something that is not a record")]
+    [InlineData("""{"ver":21003,"sign":3}""", "save section \"sign\" is not a record")]
     [InlineData("""[1]""", "the save data is not an object")]
     [InlineData("""{"ver":21003,"goods":5,"x":[}""", "'}' is an invalid start of a value. LineNumber: 0 | BytePositionInLine: 28.")]
     public void ADamagedSaveSaysWhatIsWrongWithIt(string data, string reason)

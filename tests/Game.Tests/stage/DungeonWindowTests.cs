@@ -148,7 +148,7 @@ public sealed class DungeonWindowTests : WindowTest
         MsgManager.AddSystemMessageListener(seen.Add);
         var t = TowerManager.Ist;
         t.towerLevel = 10;
-        ActListCtrl.Ist.Show(2);
+        ActListCtrl.Ist.Show(1);                                     // the tower sits on the dungeon page
         var panel = ActListCtrl.Ist.actList!.towerItem;
         Assert.Equal(("通天塔  第10关", "通天塔达到10关可领取"), (panel.nameTxt.Text, panel.msg.Text));
         Assert.Equal((true, false), (panel.btnContainer.ActiveSelf, panel.startContainer.ActiveSelf));

@@ -4,11 +4,14 @@ namespace IdleRpg.Tests;
 
 public sealed class AdSdkTests : WindowTest
 {
+    // The clock moves with the frames, so a play's length is what the player watched.
+    private readonly ManualClock clock = new(1_700_000_000, 100);
+
     public AdSdkTests()
     {
-        Prefs.SetFloat(DesktopAdSdk.CountdownSetting, 1f);
+        GameClock.Current = clock;
         PlatformServices.Reset();
-        AdvertManager.Network = new SdkAdNetwork(PlatformServices.Ads);
+        AdvertManager.Network = new RewardVideoManager(PlatformServices.Ads);
         AdvertManager.Ist.Init();
         LoginCtrl.event_loginSuccess.Fire();
         Host.Step();
@@ -21,9 +24,16 @@ public sealed class AdSdkTests : WindowTest
         base.Dispose();
     }
 
+    /// <summary>The player watches the video on screen for <paramref name="seconds"/>.</summary>
+    private void Watch(float seconds)
+    {
+        clock.Advance(seconds);
+        Host.Run(seconds);
+    }
+
     [Theory]
-    [InlineData(1.2f, 3600)]
-    [InlineData(0.5f, 0)]
+    [InlineData(12.5f, 3600)]
+    [InlineData(11f, 0)]
     public void The_boost_window_pays_only_for_a_video_watched_to_the_end(float watchedSeconds, int boost)
     {
         Assert.True(AdvertManager.Network.IsReady);
@@ -34,7 +44,7 @@ public sealed class AdSdkTests : WindowTest
         Assert.NotNull(Host.Find("AdOverlay"));
         Assert.True(Audio.Music.Mute);
 
-        Host.Run(watchedSeconds);
+        Watch(watchedSeconds);
         Assert.True(Host.Click("AdOverlay/closeBtn"));
         Host.Run(0.2f);
 
@@ -59,7 +69,7 @@ public sealed class AdSdkTests : WindowTest
     [Fact]
     public void A_video_that_fails_to_show_counts_as_closed_without_a_reward()
     {
-        AdvertManager.Network = new SdkAdNetwork(new FailingShowSdk());
+        AdvertManager.Network = new RewardVideoManager(new FailingShowSdk());
         AdvertManager.Ist.LoadAdvert();
         int paid = 0;
         AdvertManager.Ist.ClearAdvertOk();
@@ -81,7 +91,7 @@ public sealed class AdSdkTests : WindowTest
         AdvertManager.Play(AdKind.atk, () => paid++);
         Assert.False(AdvertManager.Ist.Event_AdvertOk.HasListeners);
         Host.Step();
-        Host.Run(1.2f);
+        Watch(12.5f);
         Assert.True(Host.Click("AdOverlay/closeBtn"));
         Host.Run(0.2f);
         Assert.Equal(1, paid);
@@ -89,7 +99,7 @@ public sealed class AdSdkTests : WindowTest
         // The next video's reward is its own.
         AdvertManager.Play(AdKind.atk, () => { });
         Host.Step();
-        Host.Run(1.2f);
+        Watch(12.5f);
         Assert.True(Host.Click("AdOverlay/closeBtn"));
         Host.Run(0.2f);
         Assert.Equal(1, paid);

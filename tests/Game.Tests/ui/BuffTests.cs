@@ -173,6 +173,9 @@ public sealed class BuffTests : WindowTest
         ads.IsReady = true;
         Server.intest = 1;
         BuffController.Ist.buffView!.OnConfirm(AlertAnswer.yes);
+        // A load is still awaited, so the request waits for it, switch or not; then it pays at once.
+        Assert.Equal((0, 0), (ads.Plays, BuffManager.adnum));
+        ads.Cache();
         Assert.Equal((0, 1), (ads.Plays, BuffManager.adnum));
     }
 }

@@ -1,31 +1,48 @@
 namespace IdleRpg.Tests;
 
-/// <summary>An ad network whose one video is always loaded; the test decides how it ends.</summary>
+/// <summary>
+/// An ad glue whose video is cached at once while <see cref="IsReady"/> is on (a load started
+/// while it is off never reports); the test decides how each show ends.
+/// </summary>
 public sealed class FakeAdNetwork : IAdNetwork
 {
-    private Action<bool>? closed;
+    private bool showing;
 
     public bool IsReady { get; set; } = true;
 
-    public bool IsPlaying => closed != null;
+    public bool IsPlaying => showing;
 
     public int Plays { get; private set; }
 
     public int Loads { get; private set; }
 
-    public void Play(Action<bool> onClosed)
+    public void Init() { }
+
+    public void LoadAd(AdSource source)
     {
-        Plays++;
-        closed = onClosed;
+        Loads++;
+        if (IsReady) AdvertManager.Ist.OnAdvertLoaded(source);
     }
 
-    public void Load() => Loads++;
+    public void ShowAd(AdSource source)
+    {
+        Plays++;
+        showing = true;
+        // The video has its own sound; the music stops under it.
+        MusicBase.Ist.Mute(true);
+    }
 
-    /// <summary>The player closes the video, after watching it to the end or not.</summary>
+    /// <summary>The load under way caches its video now.</summary>
+    public void Cache()
+    {
+        IsReady = true;
+        AdvertManager.Ist.OnAdvertLoaded(AdSource.Tovar_RewardAd);
+    }
+
+    /// <summary>The player closes the video, after watching it long enough or not.</summary>
     public void Close(bool watched)
     {
-        var c = closed!;
-        closed = null;
-        c(watched);
+        showing = false;
+        AdvertManager.Ist.OnAdvertClosed(watched);
     }
 }

@@ -59,8 +59,8 @@ public sealed class MainMenuTests : WindowTest
     [InlineData("heroBtn", true)]
     [InlineData("skillBtn", true)]
     [InlineData("bagBtn", true)]
-    [InlineData("taskBtn", false)]
-    [InlineData("forgeBtn", false)]
+    [InlineData("taskBtn", true)]
+    [InlineData("forgeBtn", true)]
     [InlineData("mapBtn", true)]
     [InlineData("bossBtn", true)]
     public void An_ungated_button_opens_its_window_where_there_is_one_and_plays_the_window_sound(string button, bool opens)
@@ -107,8 +107,9 @@ public sealed class MainMenuTests : WindowTest
             () => { EliteBoxManager.openState = 0; EliteBoxManager.event_update.Fire(); }, m => m.boxRed },
         { "free draw", () => { HeroManager.Ist.data.level = 31; BoxManager.free_state = 1; BoxManager.event_update.Fire(); },
             () => { BoxManager.free_state = 0; BoxManager.event_update.Fire(); }, m => m.boxRed },
-        { "daily task", () => { HeroManager.Ist.data.level = 31; TaskManager.Ist.dailyList.Add(new TaskVo { id = 1, target = 3, progress = 3 }); TaskManager.event_updateList.Fire(); },
-            () => { var t = TaskManager.Ist.dailyList[0]; t.submitted = true; TaskManager.event_updateVo.Fire(t); }, m => m.taskRed },
+        // A task of an id the table lacks has nothing to do: it is finished at once.
+        { "daily task", () => { HeroManager.Ist.data.level = 31; TaskManager.Ist.daily.Add(new TaskVo(1, 0)); TaskManager.event_updateList.Fire(); },
+            () => TaskManager.Ist.Submit(TaskManager.Ist.daily[0]), m => m.taskRed },
         { "experience dungeon", () => { HeroManager.Ist.data.level = 21; var d = new DungeonVo(1, 21) { num = 2 }; DungeonManager.Ist.list.Add(d); DungeonManager.event_updateVo.Fire(d); },
             () => { var d = DungeonManager.Ist.list[0]; d.num = 0; DungeonManager.event_updateVo.Fire(d); }, m => m.actRed },
         { "mystery shop", () => { HeroManager.Ist.data.level = 12; ShopManager.Ist.mystery_red = 1; ShopManager.event_update.Fire(); }, () => ShopManager.Ist.ClearMysteryRed(), m => m.shopRed },

@@ -78,6 +78,7 @@ public sealed class TestPanelTests : WindowTest
     [Fact]
     public void The_magic_button_adds_one_item_of_each_type_in_order()
     {
+        MagicFixture.AllRows();
         Panel().OnClick_Magic();
         var list = MagicManager.Ist.list;
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], list.Select(m => m.type));
@@ -87,6 +88,7 @@ public sealed class TestPanelTests : WindowTest
     [Fact]
     public void Random_dragons_keep_to_types_1_to_8_and_qualities_1_to_4()
     {
+        ConfigManager.LoadAll(); // a dragon's type and quality are its row's
         GameRandom.Seed(7);
         for (int i = 0; i < 400; i++) TestCtrl.AddRandomDragon();
         var list = DragonManager.Ist.list;

@@ -22,11 +22,11 @@ public sealed class UnlockTipIconDigitsAndMiniTipTests : WindowTest
     {
         var icon = Icon();
         icon.SetData(new MagicVo { basic = new Base_magic { color = 3, icon = 1101 } });
-        icon.SetData(new DragonVo { basic = new Base_dragon { color = 4, icon = 1201 } });
+        icon.SetData(new DragonVo(0, 0, 1, DragonVo.bag) { basic = new Base_dragon { color = 4, icon = 1201 } });
         Assert.Equal(("Goods/color_3", "Goods/1101"), (icon.colorBg.SpritePath, icon.pic.SpritePath));
 
         icon.SetData(Equip(5, 12));
-        icon.SetData(new DragonVo { basic = new Base_dragon { color = 4, icon = 1201 } });
+        icon.SetData(new DragonVo(0, 0, 1, DragonVo.bag) { basic = new Base_dragon { color = 4, icon = 1201 } });
         Assert.Equal(("Goods/color_5", "Goods/12"), (icon.colorBg.SpritePath, icon.pic.SpritePath));
 
         icon.stren.Text = "+5";

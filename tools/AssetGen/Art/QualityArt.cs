@@ -64,6 +64,7 @@ public static class QualityArt
             int quality = q;
             cat.Sprite($"Dragon/frame_{q}", 96, 96, $"{Palette.QualityName[q]} dragon frame overlay", c => DragonFrame(c, quality));
         }
+        cat.Sprite("Dragon/star_strip", 240, 24, "ten gold stars in a row: the dragon tip's star rank, filled from the left (one star per tenth)", StarStrip);
     }
 
     private static void NamePlate(Canvas c, int q)
@@ -94,6 +95,17 @@ public static class QualityArt
             }
         }
         c.Soft(new CircleShape(80, 80, 40), 40, col.Lighter(0.6f).WithAlpha(0.35f), additive: true);
+    }
+
+    private static void StarStrip(Canvas c)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            float x = 12 + i * 24;
+            var star = new PolygonShape(Geometry.Star(x, 12.5f, 11, 4.6f, 5));
+            c.Fill(star.Grow(0.9f), Rgba.Hex("#8a4a06"));
+            c.Fill(star, Paint.Vertical(c.Area, Rgba.Hex("#fff4a0"), Rgba.Hex("#ee9410")));
+        }
     }
 
     private static void DragonFrame(Canvas c, int q)

@@ -3,8 +3,10 @@ using IdleRpg;
 namespace ConfigGen;
 
 /// <summary>
-/// Magic items: 8 kinds × qualities 1-14 (colours 1-5), advanced with 玄铁 (goods 19); levels
-/// 1-121 raised with 魔幻晶石 (goods 18). Icons 2000 + kind.
+/// Magic items: 8 kinds × qualities 1-14, advanced with 玄铁 (goods 19); levels 1-121 raised with
+/// 魔幻晶石 (goods 18). Qualities 1-4 are green to orange (forging makes only these); 5 and up are
+/// red, their stars counting from 6. From purple on each kind carries its own percentage line, and
+/// red ones a critical-damage line too. Icons 2000 + kind.
 /// </summary>
 public static class MagicData
 {
@@ -18,7 +20,7 @@ public static class MagicData
         (0, 0.5f, 0.5f, 0), (0, 0.7f, 0.3f, 0), (0, 0, 0.8f, 0.2f), (0, 0.6f, 0.2f, 0.2f),
     ];
 
-    public static int ColorOf(int qua) => qua switch { <= 2 => 1, <= 5 => 2, <= 8 => 3, <= 11 => 4, _ => 5 };
+    public static int ColorOf(int qua) => Math.Min(qua, 5);
 
     public static List<Base_magic> Magic()
     {
@@ -30,14 +32,30 @@ public static class MagicData
                 var row = new Base_magic
                 {
                     type = type, qua = qua, color = ColorOf(qua), name = Kind[type] + "·" + Grade[qua], icon = 2000 + type,
-                    rate = qua * (qua + 1) / 2, stid = qua > 1 ? 19 : 0, snum = qua > 1 ? 2 * qua : 0,
+                    rate = qua * (qua + 1), stid = qua > 1 ? 19 : 0, snum = qua > 1 ? 2 * qua : 0,
                     atk_x = w.Atk, def_x = w.Def, mhp_x = w.Hp, res_x = w.Res,
                 };
-                if (qua >= 9) row.crit = 50 * (qua - 8);
-                if (qua >= 12) row.atk_per = 100 * (qua - 11);
+                if (qua >= 3) Secondary(row, type, 100 * (qua - 2));
+                if (qua >= 5) row.crit_atk = 300 * (qua - 4);
                 rows.Add(row);
             }
         return rows;
+    }
+
+    // The percentage line of each kind (hundredths of a percent).
+    private static void Secondary(Base_magic row, int type, int value)
+    {
+        switch (type)
+        {
+            case 1: row.atk_per = value; break;
+            case 2: row.hp_per = value; break;
+            case 3: row.hit = value; break;
+            case 4: row.crit = value; break;
+            case 5: row.def_per = value; break;
+            case 6: row.hp_per = value; break;
+            case 7: row.ten = value; break;
+            default: row.dge = value; break;
+        }
     }
 
     public static List<Base_magic_lv> MagicLevels() =>

@@ -206,9 +206,9 @@ public sealed class HeroEquipView : View
 
     public void OnClickRank() => RankCtrl.Ist.ShowView(1);
 
-    private static string Line(string label, long value, string closing) => label + I(value) + closing;
+    internal static string Line(string label, long value, string closing) => label + I(value) + closing;
 
-    private static string Rate(string label, long value) => label + "<color='#00ff00'>" + I(value / 100) + "%</color>\n";
+    internal static string Rate(string label, long value) => label + "<color='#00ff00'>" + I(value / 100) + "%</color>\n";
 
     private static string I(long v) => v.ToString(CultureInfo.InvariantCulture);
 }
