@@ -55,7 +55,7 @@ public sealed class FirstMinutesTests : BootTest
         Assert.True(Host.Click("Main/menuLayer/MainMenu/menuBar/heroBtn"), "top: " + WindowStack.Top?.GetType().Name + " level " + HeroManager.GetLevel() );
         Host.Step(0.1f, 5);
         var view = HeroCtrl.Ist.heroView!;
-        Host.Click(view.Node.FindDeep("bestBtn"));
+        Assert.True(Host.Click(view.equipView.FindDeep("bestBtn")), "best button under " + WindowStack.Top?.GetType().Name);
         // What is not worn up to blue is sold, as the bag's sell window does, so new finds have room.
         EquipManager.Ist.SellByColor(ItemColor.blue);
         view.OnClickTab2();
