@@ -5,7 +5,7 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// The system-message strip: each text of <see cref="MsgManager.SystemMessage"/> runs once across a
-/// band below the battle log, right to left, as one line; texts that come while one runs wait their
+/// band on the ground below the fighters, right to left, as one line; texts that come while one runs wait their
 /// turn, and the band hides when none is left. It listens for the whole run, since a message is
 /// what shows it; Escape and clicks pass it by.
 /// </summary>
