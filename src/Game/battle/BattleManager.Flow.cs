@@ -145,13 +145,7 @@ public sealed partial class BattleManager
         Reward.Show("获得装备", drops, "确定", true);
     }
 
-    /// <summary>A window that takes the player's clicks is open (the main screen and the fight do not count).</summary>
-    private static bool PlayerWindowOpen()
-    {
-        foreach (var w in WindowStack.OpenWindows())
-            if (w.Modal) return true;
-        return false;
-    }
+    private static bool PlayerWindowOpen() => WindowStack.ModalOpen();
 
     /// <summary>A kill's experience: the monster's times the buff factor, to the nearest, halves to even, held in 64 bits.</summary>
     public static long ExpOf(long exp)

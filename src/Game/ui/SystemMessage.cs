@@ -62,6 +62,8 @@ public sealed class SystemMessage : Window
     protected override void Update()
     {
         if (!running) return;
+        // Drawn over the fight, never over a window the player uses: it runs on unseen meanwhile.
+        band.Alpha = WindowStack.ModalOpen() ? 0f : 1f;
         float x = text.Position.X - SPEED * Time.deltaTime;
         text.Position = new Vector2(x, 0);
         if (x + text.PreferredSize.X > 0) return;

@@ -334,5 +334,13 @@ public sealed class BattleLaneTests : WindowTest
                 Assert.False(band.Intersects(node.WorldRect), node.Name + " of " + fig.Node.Name);
         foreach (var node in new Node[] { _view.passTxt, _view.bossObj, _view.txt.Parent! })
             Assert.False(band.Intersects(node.WorldRect), node.Name);
+
+        // Over a window the player uses (the revive prompt) it is not drawn; back over the fight it is.
+        Relive.Show("你被野狼击杀！", "复活");
+        Host.Step();
+        Assert.Equal(0f, strip.band.Alpha);
+        Relive.Ist.Close();
+        Host.Step();
+        Assert.Equal(1f, strip.band.Alpha);
     }
 }
