@@ -53,6 +53,8 @@ public sealed class LoginView : Window
         loadingBar.SetSpeed(MAX_TIME);
         loadingBar.SetChange(0f, 1f);
         linkTip.Text = "无法获得离线时间";
+        // Said only when loading ends without the time server's clock (see OnLoaded).
+        linkTip.SetActive(false);
     }
 
     protected override void OnEnable() => Listen(LoginCtrl.event_loginSuccess, OnLoginSuccess);
@@ -85,6 +87,7 @@ public sealed class LoginView : Window
         loadingTxt.SetActive(false);
         loadingBar.SetEnable(false);
         btn.SetActive(true);
+        linkTip.SetActive(!ServerTime.webTime);
         Server.Ist.Ser();
         TranView.Init();
         AdvertManager.Ist.Init();

@@ -10,14 +10,23 @@ namespace IdleRpg.App;
 /// </summary>
 public static class GameOptions
 {
-    public const string Usage =
-        "usage: IdleRpg [--data DIR] [--server URL|none] [--screenshot FILE] [--frames N] [--window WxH]\n" +
+    /// <summary>What --help prints: every option a player may need, then the developers' ones.</summary>
+    public static readonly string Usage =
+        "usage: IdleRpg [--data DIR] [--server URL|none] [--window WxH]\n" +
         "  --data DIR         data folder (save games, settings, log); default $IDLERPG_DATA,\n" +
         "                     else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg\n" +
-        "  --server URL|none  game server address (http or https), or none to play offline\n" +
+        "  --server URL|none  game server address (http or https), or none to play offline;\n" +
+        "                     without it the game starts its own server on this machine\n" +
+        "  --window WxH       window size when it opens, in pixels (default 540x960,\n" +
+        "                     smallest 360x640)\n" +
+        "  --help             this text\n" +
+        "\n" +
+        "for developers:\n" +
         "  --screenshot FILE  write what the window shows as PNG after the frames of --frames\n" +
         "  --frames N         run N frames, then exit (60 when only --screenshot is given)\n" +
-        "  --window WxH       window size when it opens, in pixels (default 540x960)";
+        "  --shots-every K    with --screenshot, also a picture every K frames (FILE-0030.png, ...)\n" +
+        "  --demo NAME        a scripted show-case after the start: " + string.Join(", ", IdleRpg.Demo.Demos.Names) + "\n" +
+        "  --dev              the developer test panel in the battle view";
 
     /// <summary>The window's size when it opens: the portrait screen at three quarters.</summary>
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;

@@ -34,6 +34,7 @@ public sealed class MainMenu : Window
     public const string CURE_ASK = "立即治疗回复100%生命值。\n需要花费{0}金币。";
 
     public Node roleRed = null!;
+    public Node bagRed = null!;
     public Node mapRed = null!;
     public Node bossRed = null!;
     public Node dunRed = null!;
@@ -82,6 +83,7 @@ public sealed class MainMenu : Window
         Listen(DungeonManager.event_updateVo, UpdateActRed);
         Listen(TimeManager.GetTimer(1000).Event_Time, OnTimer);
         Listen(MailManager.event_update, UpdateMailBtn);
+        Listen(HeroManager.event_LevelUp, OnLevelUp);
         UpdateRoleRed();
         UpdateInfo();
         UpdateActRed(null);
@@ -205,7 +207,11 @@ public sealed class MainMenu : Window
         bool better = false;
         for (int slot = 1; slot <= 8 && !better; slot++) better = EquipManager.Ist.FindBetter(slot) != null;
         roleRed.SetActive(better);
+        UpdateBagRed();
     }
+
+    /// <summary>Lit while the bag is full: a kill's items are lost until room is made.</summary>
+    public void UpdateBagRed() => bagRed.SetActive(EquipManager.Ist.IsBagFull());
 
     public void UpdateMapRed(int count) => mapRed.SetActive(count > 0);
 
@@ -216,11 +222,14 @@ public sealed class MainMenu : Window
         bossRed.SetActive(count >= 1
             || HeroManager.GetLevel() >= FuncOpen.dragon_lv && DunDragonManager.Ist.num == DunDragonManager.MAX_NUM);
 
+    // A dot never lights on a button whose level gate is still closed: it would lead only to the
+    // unlock alert. It lights once the level opens the button (see OnLevelUp).
+
     public void UpdateBoxRed()
     {
         bool red = EliteBoxManager.openState == EliteBoxState.Unlocked;
         if (HeroManager.GetLevel() >= FuncOpen.box_lv) red |= BoxManager.free_state > 0;
-        boxRed.SetActive(red);
+        boxRed.SetActive(red && LevelOpens(FuncOpen.elite_lv));
     }
 
     public void UpdateTaskRed() => taskRed.SetActive(TaskManager.HasDailyDone());
@@ -230,9 +239,19 @@ public sealed class MainMenu : Window
     /// <summary>Lit while today's sign-in waits.</summary>
     public void UpdateSignRed() => signRed.SetActive(SignManager.reward == 0);
 
-    public void UpdateActRed(DungeonVo? _) => actRed.SetActive(DungeonManager.GetLeftTimes(EXP_DUNGEON) > 0);
+    public void UpdateActRed(DungeonVo? _) => actRed.SetActive(DungeonManager.GetLeftTimes(EXP_DUNGEON) > 0 && LevelOpens(FuncOpen.activity_lv));
 
-    public void UpdateShopRed() => shopRed.SetActive(ShopManager.Ist.mystery_red > 0);
+    public void UpdateShopRed() => shopRed.SetActive(ShopManager.Ist.mystery_red > 0 && LevelOpens(FuncOpen.shop_lv));
+
+    private static bool LevelOpens(int level) => HeroManager.GetLevel() >= level;
+
+    /// <summary>A level reached may open a gated button whose dot was held back.</summary>
+    public void OnLevelUp()
+    {
+        UpdateBoxRed();
+        UpdateActRed(null);
+        UpdateShopRed();
+    }
 
     public void UpdateMailBtn() => mailBtn.SetActive(MailManager.mail != null);
 

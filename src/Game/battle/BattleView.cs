@@ -48,6 +48,7 @@ public sealed class BattleView : Window
 
     protected override void OnEnable()
     {
+        SetMsg(txt.Text);
         Listen(MapManager.event_change, OnMapChange);
         Listen(MapManager.event_eliteCome, OnEliteCome);
         Listen(BattleManager.event_updateMsg, SetMsg);
@@ -162,7 +163,12 @@ public sealed class BattleView : Window
         else kbtn.SetActive(false);
     }
 
-    public void SetMsg(string text) => txt.Text = text;
+    /// <summary>The battle log line; its plate shows only while it has something to say.</summary>
+    public void SetMsg(string text)
+    {
+        txt.Text = text;
+        txt.Parent?.SetActive(text.Length > 0);
+    }
 
     public void OnMonsterReborn()
     {
@@ -252,7 +258,6 @@ public sealed class BattleView : Window
     /// <summary>The developer buttons, hidden in play.</summary>
     public void OnClickTest() => TestCtrl.Ist.Show();
 
-    public void OnClickTest2()
-    {
-    }
+    /// <summary>The second developer button asks for an arena match.</summary>
+    public void OnClickTest2() => ArenaManager.Ist.StartPk();
 }

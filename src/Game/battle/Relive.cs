@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -31,6 +32,11 @@ public sealed class Relive : Window<Relive>
     public string content = "";
     public int count;
 
+    /// <summary>Canvas units of the price line with its spacing.</summary>
+    private const float COST_BAND = 76f;
+
+    private float panelHeight;
+
     static Relive() => GameReset.Register(() => event_relive = new());
 
     public static void Show(string content, string buttonText) => Ist.SetData(content, buttonText);
@@ -43,6 +49,13 @@ public sealed class Relive : Window<Relive>
         Refresh();
         int price = ReliveManager.GetReliveCost();
         cost.Text = price < 1 ? "" : "复活需要消耗" + NumberUtil.FormatBig(price) + "金币";
+        // Without a price the panel closes up over the place of its line, leaving no empty band.
+        cost.SetActive(price >= 1);
+        if (Node.Find("panel") is { } panel)
+        {
+            if (panelHeight == 0) panelHeight = panel.Size.Y;
+            panel.Size = new Vector2(panel.Size.X, price >= 1 ? panelHeight : panelHeight - COST_BAND);
+        }
         ShowInFront();
     }
 

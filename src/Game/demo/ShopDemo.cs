@@ -65,6 +65,11 @@ public static class ShopDemo
                 break;
             case Offline:
                 OfflineManager.Ist.lastTime -= AWAY;
+                // A fresh folder had no last-seen time, so the start made no check: make it as a resume does.
+                TimeManager.After(600).Subscribe(() =>
+                {
+                    if (OffCtrl.Ist.offView is not { IsOpen: true }) OffCtrl.Ist.CheckOffline();
+                });
                 break;
         }
     }

@@ -17,7 +17,7 @@ namespace IdleRpg.Save;
 /// read back or written by this run and so is known to be good. Both files are replaced only by
 /// whole-file atomic writes.
 /// </summary>
-public sealed class SaveManager : Singleton<SaveManager>
+public sealed partial class SaveManager : Singleton<SaveManager>
 {
     public const string MAIN_FILE = "vq_a.json";
     public const string BACKUP_FILE = "vq_a_2.json";

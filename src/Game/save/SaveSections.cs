@@ -57,5 +57,6 @@ public static class SaveSections
         SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),
         SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
             loaded: DragonManager.FireListLoaded),
+        SaveSection.Keyed(Arena.ArenaManager.SAVE_KEY, () => Json.ArenaSave, Arena.ArenaManager.CaptureSave, Arena.ArenaManager.ApplySave),
     ];
 }

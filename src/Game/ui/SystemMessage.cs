@@ -5,7 +5,7 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// The system-message strip: each text of <see cref="MsgManager.SystemMessage"/> runs once across a
-/// band under the stage line, right to left, as one line; texts that come while one runs wait their
+/// band on the ground below the fighters, right to left, as one line; texts that come while one runs wait their
 /// turn, and the band hides when none is left. It listens for the whole run, since a message is
 /// what shows it; Escape and clicks pass it by.
 /// </summary>
@@ -59,6 +59,8 @@ public sealed class SystemMessage : Window
     protected override void Update()
     {
         if (!running) return;
+        // Drawn over the fight, never over a window the player uses: it runs on unseen meanwhile.
+        band.Alpha = WindowStack.ModalOpen() ? 0f : 1f;
         float x = text.Position.X - SPEED * Time.deltaTime;
         text.Position = new Vector2(x, 0);
         if (x + text.PreferredSize.X > 0) return;

@@ -105,6 +105,22 @@ public static class WindowStack
         return list;
     }
 
+    /// <summary>
+    /// A window that takes the player's clicks is open: any modal one (the main screen, the fight
+    /// and the strips over them are not). Looks without making a list, so a frame may ask.
+    /// </summary>
+    public static bool ModalOpen()
+    {
+        if (_layers is null) return false;
+        for (var layer = UiLayer.top; layer >= UiLayer.scene; layer--)
+        {
+            var kids = LayerOf(layer).Children;
+            for (int i = kids.Count - 1; i >= 0; i--)
+                if (kids[i].ActiveInHierarchy && kids[i].GetView<Window>() is { IsDestroyed: false, Modal: true }) return true;
+        }
+        return false;
+    }
+
     /// <summary>The frontmost open window, or null.</summary>
     public static Window? Top
     {

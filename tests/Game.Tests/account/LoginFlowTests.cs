@@ -399,6 +399,20 @@ public sealed class LoginFlowTests : BootTest
         Host.Step(1f / 60);
         Assert.Equal("加载中....100%", Host.LabelText(View + "/loadingTxt"));
         Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
+        Assert.False(Host.Find(View + "/linkTip")!.ActiveInHierarchy); // the clock came: nothing to warn of
+    }
+
+    [Fact]
+    public void LoadingThatEndsWithoutTheTimeServersClockSaysTheOfflineTimeCannotBeHadAndNotBefore()
+    {
+        StartingServerThatNeverListens();
+        Boot();
+        Host.Step(0.5f);
+        Assert.False(Host.Find(View + "/linkTip")!.ActiveInHierarchy);
+        Host.Step(0.5f, 12);
+        Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
+        Assert.True(Host.Find(View + "/linkTip")!.ActiveInHierarchy);
+        Assert.Equal("无法获得离线时间", Host.LabelText(View + "/linkTip"));
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal(["fmt", "code", "data"], file.Select(p => p.Key));
         var data = file["data"]!.AsObject();
         Assert.Equal(SaveManager.VERSION_CODE, (int)data["ver"]!);
-        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "status", "set", "auto_id", "shop", "offline", "advert", "elite_box", "box", "gift", "equip", "map", "drop", "dungeon", "dmgc", "dun_dg", "tower", "rein", "forge", "magic", "mmk", "task", "daily", "daily_ts", "sign", "dragon"], data.Select(p => p.Key));
+        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "status", "set", "auto_id", "shop", "offline", "advert", "elite_box", "box", "gift", "equip", "map", "drop", "dungeon", "dmgc", "dun_dg", "tower", "rein", "forge", "magic", "mmk", "task", "daily", "daily_ts", "sign", "dragon", "arena"], data.Select(p => p.Key));
         Assert.Equal("""{"sc":2,"ae":1,"ab":0}""", data["set"]!.ToJsonString());
         Assert.Contains("勇者小明", text); // the nickname stays readable
 
@@ -321,10 +321,10 @@ public sealed class SaveManagerTests : SaveTest
     public void ALaterSubsystemJoinsWithItsOwnSection()
     {
         int counter = 7;
-        SaveManager.Register(SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave,
+        SaveManager.Register(SaveSection.Keyed("later", () => TestSaveContext.Default.CounterSave,
             () => new CounterSave { ts = counter }, r => counter = r.ts));
         Assert.Throws<InvalidOperationException>(() => SaveManager.Register(
-            SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
+            SaveSection.Keyed("later", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
         UserData.GameState = GameStates.Running;
         SaveManager.Save();
         counter = 99;

@@ -16,6 +16,7 @@ public sealed class SkillItem : CellView
     public Label nameTxt = null!;
     public Label txt = null!;
     public Label price = null!;
+    public Image goldIcon = null!;
     public Button btn = null!;
     public Label btnTxt = null!;
 
@@ -51,9 +52,12 @@ public sealed class SkillItem : CellView
             nameTxt.Text = name + "  (Lv." + s.lv.ToString(CultureInfo.InvariantCulture) + ")";
         }
         int h = HeroManager.GetLevel();
+        bool gated = h < s.basic.level || h < s.lv + 1;
         if (h < s.basic.level) price.Text = LevelNeeded(s.basic.level);
         else if (h < s.lv + 1) price.Text = LevelNeeded(s.lv + 1);
         else price.Text = s.GetUpgradeCost().ToString("###,###", CultureInfo.InvariantCulture);
+        // The coin goes with a price only: a level gate is no price.
+        goldIcon.SetActive(price.ActiveSelf && !gated);
         txt.Text = s.GetDes();
         btn.Interactable = s.CanUpgrade();
     }

@@ -9,6 +9,10 @@ public sealed class SkillView : View
 
     public Node activeSkill = null!;
     public Node passiveSkill = null!;
+    public Button tab1 = null!;
+    public Button tab2 = null!;
+
+    private const string TabOn = "Common/tab_on", TabOff = "Common/tab_off";
 
     protected override void OnEnable() => ShowPanel(activeSkill);
 
@@ -20,5 +24,8 @@ public sealed class SkillView : View
     {
         activeSkill.SetActive(activeSkill == panel);
         passiveSkill.SetActive(passiveSkill == panel);
+        // The highlighted tab is the page shown.
+        tab1.SpritePath = activeSkill == panel ? TabOn : TabOff;
+        tab2.SpritePath = passiveSkill == panel ? TabOn : TabOff;
     }
 }
