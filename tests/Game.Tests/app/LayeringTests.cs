@@ -7,22 +7,15 @@ namespace IdleRpg.Tests;
 /// </summary>
 public class LayeringTests
 {
-    private static readonly string[] Features =
-    [
-        "IdleRpg.Account", "IdleRpg.Ads", "IdleRpg.Arena", "IdleRpg.Battle", "IdleRpg.Dragon", "IdleRpg.Equip",
-        "IdleRpg.Forge", "IdleRpg.Hero", "IdleRpg.Magic", "IdleRpg.Mail", "IdleRpg.Net", "IdleRpg.Quest",
-        "IdleRpg.Save", "IdleRpg.Shop", "IdleRpg.Stages", "IdleRpg.Stone", "IdleRpg.App", "IdleRpg.Demo",
-    ];
-
-    /// <summary>Every use from a type of <paramref name="layer"/> of a type of one of <paramref name="above"/>.</summary>
-    public static List<string> UsesAbove(string layer, IEnumerable<string> above)
+    /// <summary>Every use from a type of <paramref name="layer"/> of a game type outside <paramref name="below"/> and itself.</summary>
+    public static List<string> UsesAbove(string layer, params string[] below)
     {
-        var banned = above.ToHashSet();
+        var allowed = below.Append(layer).ToHashSet();
         var game = typeof(Main).Assembly;
         return game.GetTypes()
             .Where(t => t.Namespace == layer)
             .SelectMany(t => TypeUses.Of(t)
-                .Where(u => u.Assembly == game && u.Namespace != null && banned.Contains(u.Namespace))
+                .Where(u => u.Assembly == game && u.Namespace is { } ns && !allowed.Contains(ns))
                 .Select(u => $"{t.FullName} uses {u.FullName}"))
             .Distinct()
             .Order()
@@ -30,12 +23,12 @@ public class LayeringTests
     }
 
     [Theory]
+    // a layer -> the game's namespaces it may use besides its own (any subsystem, the app and the show-cases are above both)
     [InlineData("IdleRpg.Core")]
-    [InlineData("IdleRpg.Ui")]
-    public void Core_and_shared_windows_use_no_subsystem(string layer)
+    [InlineData("IdleRpg.Ui", "IdleRpg.Core")]
+    public void Core_and_shared_windows_use_no_subsystem(string layer, params string[] below)
     {
-        var above = layer == "IdleRpg.Core" ? Features.Append("IdleRpg.Ui") : Features;
-        var uses = UsesAbove(layer, above);
+        var uses = UsesAbove(layer, below);
         Assert.True(uses.Count == 0, string.Join("\n", uses));
     }
 
