@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using static Bench.GameScene;
 using Engine;
+using static Bench.GameScene;
 
 namespace Bench;
 

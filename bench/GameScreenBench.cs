@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using IdleRpg.Demo;
 using Engine;
+using IdleRpg.Demo;
 
 namespace Bench;
 

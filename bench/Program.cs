@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Running;
 using Bench;
+using BenchmarkDotNet.Running;
 
 // "server" runs the server's load test (its own client), "startup", "idle", "glframe" and "tables-cold" time whole processes, "soak" plays a long game;
 // everything else goes to BenchmarkDotNet.

@@ -195,7 +195,7 @@ public class SaveBench
     [Benchmark, BenchmarkCategory("File save")]
     public int Save()
     {
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         return SaveManager.Save();
     }
 

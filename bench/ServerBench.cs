@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
+using IdleRpg.Backend;
+using IdleRpg.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
-using IdleRpg.Backend;
-using IdleRpg.Protocol;
 
 namespace Bench;
 

@@ -43,7 +43,7 @@ public static partial class SoakRun
         ServerConfig.SetServer(server.Url);
         GameBoot.Start();
         for (int i = 0; i < 600 && !Clicked(host, "Main/msgLayer/LoginView/btn/newBtn"); i++) Step(host, clock);
-        if (UserData.GameState != 3) { Console.Error.WriteLine("the game was not entered"); return 1; }
+        if (UserData.GameState != GameStates.Running) { Console.Error.WriteLine("the game was not entered"); return 1; }
 
         long kills = 0, expPaid = 0, goldPaid = 0;
         BattleManager.event_kill_mon += f => { kills++; expPaid += BattleManager.ExpOf(f.exp); };

@@ -1,5 +1,5 @@
-using IdleRpg.Protocol;
 using System.Text.Json.Nodes;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend;
 

@@ -1,6 +1,6 @@
-using IdleRpg.Protocol;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend;
 

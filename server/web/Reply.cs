@@ -1,8 +1,8 @@
-using IdleRpg.Protocol;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Unicode;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend;
 

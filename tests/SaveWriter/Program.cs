@@ -23,7 +23,7 @@ public static class WriterMain
         var text = SaveManager.ReadFile(SaveManager.MAIN_FILE);
         if (!string.IsNullOrEmpty(text) && !SaveManager.Load(text))
             SaveManager.Load(SaveManager.ReadFile(SaveManager.BACKUP_FILE));
-        int gold = UserData.GameState == 3 ? UserData.Ist.gold : 0;
+        int gold = UserData.GameState == GameStates.Running ? UserData.Ist.gold : 0;
         SampleGame.Fill(gold);
         while (true)
         {

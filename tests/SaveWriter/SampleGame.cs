@@ -14,7 +14,7 @@ public static class SampleGame
         UserData.cost_gold = 9_000_000_000;
         UserData.cost_gid_100 = 81 * 1000;
         UserData.cpm = 250;
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
 
         var hero = new HeroVo(57) { exp = 1234, body = 2 };
         for (int i = 0; i < skills; i++) hero.skills.Add(new SkillVo(1000 + i, i % 10));

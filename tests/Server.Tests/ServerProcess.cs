@@ -35,7 +35,7 @@ public sealed partial class ServerProcess : IAsyncDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleRpg.Server.dll"));
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleRpg.Backend.dll"));
         psi.ArgumentList.Add("--urls");
         psi.ArgumentList.Add("http://127.0.0.1:0");
         foreach (var a in args) psi.ArgumentList.Add(a);

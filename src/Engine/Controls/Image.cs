@@ -94,15 +94,15 @@ public class Image : Node
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
-                {
-                    float w = dest.Width * fillAmount;
-                    return FillOrigin == 1 ? new RectangleF(dest.Right - w, dest.Y, w, dest.Height) : new RectangleF(dest.X, dest.Y, w, dest.Height);
-                }
+            {
+                float w = dest.Width * fillAmount;
+                return FillOrigin == 1 ? new RectangleF(dest.Right - w, dest.Y, w, dest.Height) : new RectangleF(dest.X, dest.Y, w, dest.Height);
+            }
             case FillMethod.Vertical:
-                {
-                    float h = dest.Height * fillAmount;
-                    return FillOrigin == 1 ? new RectangleF(dest.X, dest.Y, dest.Width, h) : new RectangleF(dest.X, dest.Bottom - h, dest.Width, h);
-                }
+            {
+                float h = dest.Height * fillAmount;
+                return FillOrigin == 1 ? new RectangleF(dest.X, dest.Y, dest.Width, h) : new RectangleF(dest.X, dest.Bottom - h, dest.Width, h);
+            }
             default:
                 return dest;
         }

@@ -189,7 +189,7 @@ public class InputBox : Image
             return;
         }
         int c = caret + delta;
-        if (delta < 0 && c > 0 && char.IsLowSurrogate(text[c]) ) c--;
+        if (delta < 0 && c > 0 && char.IsLowSurrogate(text[c])) c--;
         if (delta > 0 && c < text.Length && c > 0 && char.IsLowSurrogate(text[c])) c++;
         caret = anchor = Math.Clamp(c, 0, text.Length);
         Refresh();

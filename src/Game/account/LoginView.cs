@@ -13,7 +13,8 @@ namespace IdleRpg.Account;
 /// server answers sooner, and not at all when no time server can answer; then offers to continue the saved game or start afresh. It goes away
 /// when the game is entered.
 /// </summary>
-[WindowTemplate(LoginCtrl.VIEW, UiLayer.msg)]
+// Modal: the start screen leaves only by entering the game.
+[WindowTemplate(LoginCtrl.VIEW, UiLayer.msg, WindowKind.modal)]
 public sealed class LoginView : Window
 {
     public const int MAX_TIME = 5;
@@ -52,10 +53,9 @@ public sealed class LoginView : Window
         loadingBar.SetSpeed(MAX_TIME);
         loadingBar.SetChange(0f, 1f);
         linkTip.Text = "无法获得离线时间";
+        // Said only when loading ends without the time server's clock (see OnLoaded).
+        linkTip.SetActive(false);
     }
-
-    /// <summary>The start screen leaves only by entering the game.</summary>
-    public override bool Closable => false;
 
     protected override void OnEnable() => Listen(LoginCtrl.event_loginSuccess, OnLoginSuccess);
 
@@ -87,6 +87,7 @@ public sealed class LoginView : Window
         loadingTxt.SetActive(false);
         loadingBar.SetEnable(false);
         btn.SetActive(true);
+        linkTip.SetActive(!ServerTime.webTime);
         // Start-up is timed to the first picture of the whole start screen, buttons and all.
         Stage.AfterDrawn(() => CoreLog.Info("start screen drawn on frame " + Time.frameCount));
         Server.Ist.Ser();

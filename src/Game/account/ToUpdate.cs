@@ -23,7 +23,8 @@ public sealed class ToUpdate : Window<ToUpdate>
     /// <summary>The prompt shows without its second button.</summary>
     public bool forced { get; private set; }
 
-    public override bool Closable => !forced;
+    /// <summary>A forced update leaves no way back into the game: Escape does not close it.</summary>
+    public override WindowKind Kind => forced ? WindowKind.modal : WindowKind.popup;
 
     public static void Show(string message, bool forced) => Ist.SetData(message, forced);
 

@@ -10,7 +10,7 @@ namespace IdleRpg.Ads;
 /// no ad is available, the overlay hides and the advert manager loads again, dropping the
 /// request that waited.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.top)]
+[WindowTemplate(TemplatePath, UiLayer.top, WindowKind.display)]
 public sealed class AdLoadAndPlay : Window<AdLoadAndPlay>
 {
     public const string TemplatePath = "AdLoadAndPlay";
@@ -24,10 +24,6 @@ public sealed class AdLoadAndPlay : Window<AdLoadAndPlay>
 
     /// <summary>Ticks since the overlay was last shown; kept while hidden.</summary>
     public int count;
-
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     private static Core.Timer Second => TimeManager.GetTimer(1000);
 

@@ -23,6 +23,9 @@ public sealed partial class BattleManager
     /// <summary>The battle log's line when the map has no monster to fight.</summary>
     public const string NO_MONSTER = "当前地图没有可挑战的怪物。";
 
+    /// <summary>The kill line's end when the bag had no room for the kill's items.</summary>
+    public const string BAG_FULL_LOSS = "，<color=#ff5a5a>背包已满，装备丢失</color>";
+
     /// <summary>The toast when the cure cannot be paid.</summary>
     public const string CURE_NO_GOLD = "金币不足，无法治疗";
 
@@ -35,7 +38,7 @@ public sealed partial class BattleManager
     {
         state = BattleState.stop;
         f.dead = true;
-        if (f.kind == 1)
+        if (f.kind == FighterKind.Hero)
         {
             if (MapManager.GetSceneType() == (int)MapKind.arena)
             {
@@ -53,11 +56,11 @@ public sealed partial class BattleManager
         var maps = MapManager.Ist;
         List<MixVo> drops = NoDrops;
         string goldText = "";
-        if (f.type == 1)
+        if (f.type == FighterType.Normal)
         {
             if (maps.drop_cd <= 0)
             {
-                drops = DropManager.Ist.Roll(f.type, f.id, f.level);
+                drops = DropManager.Ist.Roll((int)f.type, f.id, f.level);
                 maps.ResetDropCd();
             }
             int gold = maps.TakeIdleGold();
@@ -67,12 +70,22 @@ public sealed partial class BattleManager
                 UserData.Ist.AddGold(gold);
             }
         }
-        else drops = DropManager.Ist.Roll(f.type, f.id, f.level);
+        else drops = DropManager.Ist.Roll((int)f.type, f.id, f.level);
 
         string dropText = "";
         if (drops.Count > 0)
         {
-            if (!EquipManager.Ist.IsBagFull())
+            if (EquipManager.Ist.IsBagFull())
+            {
+                // The kill's items are lost (its goods still come): the line says so, not nothing.
+                foreach (var d in drops)
+                    if (d.evo is not null)
+                    {
+                        dropText = BAG_FULL_LOSS;
+                        break;
+                    }
+            }
+            else
             {
                 var sb = new StringBuilder();
                 foreach (var d in drops)
@@ -82,7 +95,7 @@ public sealed partial class BattleManager
                 }
                 dropText = sb.ToString();
                 EquipManager.Ist.AddRewards(drops);
-                if (drops.Count >= 2) Reward.Show("获得装备", drops, "确定", true);
+                if (drops.Count >= 2) ShowKillPopup(drops);
             }
             GoodsManager.Ist.AddRewards(drops);
         }
@@ -91,9 +104,9 @@ public sealed partial class BattleManager
         event_updateMsg.Fire(string.Format(CultureInfo.InvariantCulture, "获得：{0}经验{1}{2}。", e, goldText, dropText));
         HeroManager.Ist.data.AddExp(e);
         event_kill_mon.Fire(f);
-        TaskManager.OnKill(f.type);
-        if (f.type == 2) GameLog.Report(LogKind.elite, f.level, "");
-        else if (f.type == 3)
+        TaskManager.OnKill((int)f.type);
+        if (f.type == FighterType.Elite) GameLog.Report(LogKind.elite, f.level, "");
+        else if (f.type == FighterType.Boss)
         {
             GameLog.Report(LogKind.boss, f.level, "");
             SaveManager.Save();
@@ -101,6 +114,38 @@ public sealed partial class BattleManager
     }
 
     private static readonly List<MixVo> NoDrops = [];
+
+    /// <summary>The most entries a waiting kill popup keeps; older ones give way (the items are in the bag already).</summary>
+    public const int MAX_WAITING_DROPS = 30;
+
+    /// <summary>What the fight found while the player had a window open: shown once no window is left.</summary>
+    public List<MixVo>? waitingDrops;
+
+    /// <summary>
+    /// The kill's popup. Raised by the fight, it never lands over a window the player is using
+    /// (it would take its clicks and its Escape): then it waits, and the once-a-second tick
+    /// shows it, with everything found meanwhile, when that window has closed.
+    /// </summary>
+    private void ShowKillPopup(List<MixVo> drops)
+    {
+        if (waitingDrops is null && !PlayerWindowOpen())
+        {
+            Reward.Show("获得装备", drops, "确定", true);
+            return;
+        }
+        waitingDrops ??= [];
+        waitingDrops.AddRange(drops);
+        if (waitingDrops.Count > MAX_WAITING_DROPS) waitingDrops.RemoveRange(0, waitingDrops.Count - MAX_WAITING_DROPS);
+    }
+
+    private void ShowWaitingPopup()
+    {
+        if (waitingDrops is not { } drops || PlayerWindowOpen()) return;
+        waitingDrops = null;
+        Reward.Show("获得装备", drops, "确定", true);
+    }
+
+    private static bool PlayerWindowOpen() => WindowStack.ModalOpen();
 
     /// <summary>A kill's experience: the monster's times the buff factor, to the nearest, halves to even, held in 64 bits.</summary>
     public static long ExpOf(long exp)
@@ -217,6 +262,7 @@ public sealed partial class BattleManager
     /// <summary>Once a second, in every state: regeneration every fifth tick, and the automatic elite.</summary>
     public void OnTimer()
     {
+        ShowWaitingPopup();
         Regen(hero);
         Regen(mon);
         if (SettingManager.auto_elite >= 1 && MapManager.Ist.eliteCome && MapManager.GetSceneType() == (int)MapKind.normal)

@@ -137,7 +137,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         b = AddShare(b, (long)a.hurt_add - d.hurt_rec);
         long x = Math.Max(0, (long)a.crit - d.ten - 10000) + Math.Max(0, (long)a.hit - d.dge) - Math.Max(0, (long)d.ten - a.crit);
         b = AddShare(b, x);
-        if (d.type == 3) b = AddShare(b, a.hurt_boss);
+        if (d.type == FighterType.Boss) b = AddShare(b, a.hurt_boss);
         if (b < 2) b = 1;
         hurt.demage = b;
 
@@ -146,7 +146,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         {
             d.hp = 0;
             OnDeath(d);
-            BattleOver(d.kind != 1);
+            BattleOver(d.kind != FighterKind.Hero);
         }
         hurt.skillid = skill.id;
         return hurt;
@@ -170,7 +170,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         if (v.level > hero.level) keep = hero.mhp;
         var f = new FighterVo();
         f.Add(v);
-        f.kind = 1;
+        f.kind = FighterKind.Hero;
         f.level = v.level;
         f.res_cd = res;
         f.icon = v.body;
@@ -189,8 +189,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         var f = new FighterVo();
         f.Add(v);
         f.id = v.id;
-        f.kind = 2;
-        f.type = v.basic.type;
+        f.kind = FighterKind.Monster;
+        f.type = (FighterType)v.basic.type;
         f.icon = v.basic.icon;
         f.name = v.basic.name ?? "";
         f.level = v.basic.level;
@@ -217,7 +217,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         if (t?.hero is not { } h || h.skills is null || h.mhp < 1) return null;
         var f = new FighterVo();
         f.Add(h);
-        f.kind = 3;
+        f.kind = FighterKind.Opponent;
         f.name = t.nickname ?? "";
         f.level = h.level;
         f.icon = h.body;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -14,7 +15,7 @@ namespace IdleRpg.Battle;
 /// the stage line, the map picture, the elite panel with its countdown and button, the battle
 /// log line and the countdown of a time-limited fight, and offers the pause button.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.scene)]
+[WindowTemplate(TemplatePath, UiLayer.scene, WindowKind.display)]
 public sealed class BattleView : Window
 {
     public const string TemplatePath = "UI/BattleView";
@@ -42,14 +43,12 @@ public sealed class BattleView : Window
     private int eliteShown = int.MinValue;
     private bool pausedShown;
 
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     public override bool OpensInFront => false;
 
     protected override void OnEnable()
     {
+        SetMsg(txt.Text);
         Listen(MapManager.event_change, OnMapChange);
         Listen(MapManager.event_eliteCome, OnEliteCome);
         Listen(BattleManager.event_updateMsg, SetMsg);
@@ -164,17 +163,22 @@ public sealed class BattleView : Window
         else kbtn.SetActive(false);
     }
 
-    public void SetMsg(string text) => txt.Text = text;
+    /// <summary>The battle log line; its plate shows only while it has something to say.</summary>
+    public void SetMsg(string text)
+    {
+        txt.Text = text;
+        txt.Parent?.SetActive(text.Length > 0);
+    }
 
     public void OnMonsterReborn()
     {
         var m = BattleManager.Ist.mon;
         mon.SetHpProess(m.hp, m.mhp);
         mon.SetData(m);
-        mon.Node.SetActive(!m.dead || m.kind != 0);
+        mon.Node.SetActive(!m.dead || m.kind != FighterKind.None);
         SoundBase.Ist.PlaySound(SoundBase.Ist.reBorn);
         var music = MusicBase.Ist;
-        string clip = m.type == 3 ? music.boss : music.normal;
+        string clip = m.type == FighterType.Boss ? music.boss : music.normal;
         if (music.GetCurrentSound() != clip) music.PlaySound(clip);
         // The hero steps forward while the new opponent walks in.
         hero.role?.SetAction(RoleAction.move);
@@ -254,7 +258,6 @@ public sealed class BattleView : Window
     /// <summary>The developer buttons, hidden in play.</summary>
     public void OnClickTest() => TestCtrl.Ist.Show();
 
-    public void OnClickTest2()
-    {
-    }
+    /// <summary>The second developer button asks for an arena match.</summary>
+    public void OnClickTest2() => ArenaManager.Ist.StartPk();
 }

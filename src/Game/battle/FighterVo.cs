@@ -12,11 +12,11 @@ public sealed class FighterVo : AttrBase
     /// <summary>The monster id of a monster fighter; 0 for the hero and the arena opponent.</summary>
     public int id;
 
-    /// <summary>1 the hero, 2 a monster, 3 an arena opponent; 0 only in an empty fighter.</summary>
-    public int kind;
+    /// <summary>The hero, a monster or an arena opponent; none only in an empty fighter.</summary>
+    public FighterKind kind;
 
-    /// <summary>The monster row's type (1 normal, 2 elite, 3 boss); 0 for the hero and the arena opponent.</summary>
-    public int type;
+    /// <summary>The monster row's type (normal, elite, boss); none for the hero and the arena opponent.</summary>
+    public FighterType type;
 
     /// <summary>Picture number: the monster row's icon, or the hero's figure.</summary>
     public int icon;

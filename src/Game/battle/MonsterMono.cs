@@ -33,6 +33,10 @@ public sealed class MonsterMono : View
     [NoBind] public Node? born;
     public Image monPic = null!;
     public HurtShow hurtShow = null!;
+
+    // Lanes, from the bar's centre: the banner's centre above it (past the tag), and the start of
+    // the numbers below it (a crit-sized number risen to its top stays under the bar).
+    private const float BANNER_LIFT = 96f, NUMBER_DROP = 122f;
     public Node skillContainer = null!;
     [NoBind] public SkillName? skillName;
     public Progress hpProgress = null!;
@@ -78,15 +82,15 @@ public sealed class MonsterMono : View
             TimeManager.After(1000).Subscribe(this, hideBorn);
         }
         float sx, sy;
-        if (unit.kind == 2)
+        if (unit.kind == FighterKind.Monster)
         {
             monPic.SpritePath = Path(MonsterPaths, "Monster/", unit.icon);
             ring3.SetActive(false);
             (string tag, float s, bool ring) = unit.type switch
             {
-                3 => ("【BOSS】" + unit.name, 0.55f, true),
-                2 => ("【精英】", 0.5f, false),
-                5 => ("", 0.55f, true),
+                FighterType.Boss => ("【BOSS】" + unit.name, 0.55f, true),
+                FighterType.Elite => ("【精英】", 0.5f, false),
+                FighterType.BossLike => ("", 0.55f, true),
                 _ => ("", 0.45f, false),
             };
             if (nameTxt is not null) nameTxt.Text = tag;
@@ -99,7 +103,7 @@ public sealed class MonsterMono : View
         {
             monPic.SpritePath = Path(HeroPaths, "Hero/", Figure(unit.icon));
             if (role is not null) role.figure = Figure(unit.icon);
-            if (unit.kind == 1)
+            if (unit.kind == FighterKind.Hero)
             {
                 sx = 0.45f;
                 sy = 0.45f;
@@ -117,6 +121,10 @@ public sealed class MonsterMono : View
         float y = MathF.Min(512f * sy - 110f, 160f) * PictureScale * 0.5f;
         hpProgress.Node.Position = new Vector2(0, -y);
         if (nameTxt is not null) nameTxt.Position = new Vector2(0, -(y + 34f));
+        // Each its own lane: the tag over the bar, the skill banner over the tag, and the damage
+        // numbers below the bar, rising over the figure's body without reaching the bar.
+        if (skillName is not null) skillName.Node.Position = new Vector2(0, -(y + BANNER_LIFT));
+        hurtShow.Node.Position = new Vector2(0, NUMBER_DROP - y);
         if (isMon) monAnims?.Appear();
     }
 
@@ -196,7 +204,9 @@ public sealed class MonsterMono : View
         {
             case AnimState.idle:
                 monAnims?.SetBool("die", false);
-                role?.SetAction(RoleAction.idle);
+                // The hero's figure stands up again only after a death: a refresh of its data is
+                // no action, so its start idle and a walk-in's move clip play on.
+                if (role is { } r && r.amins.clip == RoleAnimation.Death) r.SetAction(RoleAction.idle);
                 break;
             case AnimState.attack:
                 monAnims?.SetTrigger("attack");

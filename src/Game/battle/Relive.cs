@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -12,7 +13,8 @@ namespace IdleRpg.Battle;
 /// countdown that confirms by itself. Confirming goes back to the last ordinary map, takes the
 /// price (a player short of gold is revived for free), tells the listeners and hides.
 /// </summary>
-[WindowTemplate(TemplatePath, UiLayer.win)]
+// Modal: only reviving takes the window away; Escape leaves it.
+[WindowTemplate(TemplatePath, UiLayer.win, WindowKind.modal)]
 public sealed class Relive : Window<Relive>
 {
     public const string TemplatePath = "UI/Tip/Relive";
@@ -30,6 +32,11 @@ public sealed class Relive : Window<Relive>
     public string content = "";
     public int count;
 
+    /// <summary>Canvas units of the price line with its spacing.</summary>
+    private const float COST_BAND = 76f;
+
+    private float panelHeight;
+
     static Relive() => GameReset.Register(() => event_relive = new());
 
     public static void Show(string content, string buttonText) => Ist.SetData(content, buttonText);
@@ -42,6 +49,13 @@ public sealed class Relive : Window<Relive>
         Refresh();
         int price = ReliveManager.GetReliveCost();
         cost.Text = price < 1 ? "" : "复活需要消耗" + NumberUtil.FormatBig(price) + "金币";
+        // Without a price the panel closes up over the place of its line, leaving no empty band.
+        cost.SetActive(price >= 1);
+        if (Node.Find("panel") is { } panel)
+        {
+            if (panelHeight == 0) panelHeight = panel.Size.Y;
+            panel.Size = new Vector2(panel.Size.X, price >= 1 ? panelHeight : panelHeight - COST_BAND);
+        }
         ShowInFront();
     }
 
@@ -62,9 +76,6 @@ public sealed class Relive : Window<Relive>
         event_relive.Fire();
         Node.SetActive(false);
     }
-
-    /// <summary>Only reviving takes the window away: Escape leaves it.</summary>
-    public override bool Closable => false;
 
     protected override void OnEnable() => Listen(TimeManager.GetTimer(1000).Event_Time, OnTick);
 }

@@ -29,4 +29,10 @@ public static class ColorUtil
         6 => "#ffff00",
         _ => "#ff0000",
     };
+
+    /// <summary>
+    /// Text from outside (a nickname, a signature) made safe to put among markup: a "&lt;" could
+    /// open a tag, so it is shown as the full-width "＜" and the text always reads as typed.
+    /// </summary>
+    public static string Plain(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace('<', '＜');
 }

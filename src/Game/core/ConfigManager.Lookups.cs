@@ -1,5 +1,3 @@
-using IdleRpg.Stages;
-
 namespace IdleRpg.Core;
 
 // Row lookups. A missing key gives a new empty row (never stored) when asked to create one,

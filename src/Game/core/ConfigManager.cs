@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using IdleRpg.Account;
-using IdleRpg.Stages;
 
 namespace IdleRpg.Core;
 
@@ -123,7 +121,7 @@ public static partial class ConfigManager
     public static bool LoadManifest()
     {
         FK = [];
-        var text = AccountInfo.ReadConfigText(ManifestFile);
+        var text = TableFile.ReadText(ManifestFile);
         if (text is null) return false;
         try
         {

@@ -1,5 +1,4 @@
 using Engine;
-using IdleRpg.Net;
 
 namespace IdleRpg.Core;
 
@@ -105,13 +104,13 @@ public sealed class TimeManager : Singleton<TimeManager>
     }
 
     /// <summary>Server-corrected Unix seconds; the device clock until the time server answers.</summary>
-    public static int Now => ServerTime.NowTime;
+    public static int Now => ServerClock.NowTime;
 
     /// <summary>The Unix second at which the current day began at UTC+8.</summary>
-    public static int Today => ServerTime.Today;
+    public static int Today => ServerClock.Today;
 
     /// <summary>The device clock in Unix seconds.</summary>
-    public static int LocalNow => ServerTime.LocalTime;
+    public static int LocalNow => ServerClock.LocalTime;
 
     /// <summary>The start of the UTC+8 day that holds the given Unix second (division toward zero).</summary>
     public static int DayStart(int now)

@@ -10,7 +10,7 @@ public static class Demos
     public const string Ui = "ui";
 
     /// <summary>Every show-case name --demo knows.</summary>
-    public static readonly string[] Names = [Ui, LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, .. EquipDemo.Modes, SkillDemo.Mode, ListDemo.Mode, MapDemo.Mode, DungeonDemo.Mode, .. MainDemo.Modes, BoxDemo.Mode, .. MailDemo.Modes, ReinDemo.Mode, StoneDemo.Mode, .. ForgeDemo.Modes, .. MagicDemo.Modes, .. TaskDemo.Modes, .. SysDemo.Modes, .. DragonDemo.Modes];
+    public static readonly string[] Names = [Ui, LoginDemo.Continue, LoginDemo.New, RegDemo.Mode, .. ShopDemo.Modes, .. EquipDemo.Modes, SkillDemo.Mode, ListDemo.Mode, MapDemo.Mode, DungeonDemo.Mode, .. MainDemo.Modes, BoxDemo.Mode, .. MailDemo.Modes, ReinDemo.Mode, StoneDemo.Mode, .. ForgeDemo.Modes, .. MagicDemo.Modes, .. TaskDemo.Modes, .. SysDemo.Modes, .. DragonDemo.Modes, .. ArenaDemo.Modes];
 
     /// <summary>Starts the show-case of a name once the start scene is made; none for null.</summary>
     public static void Start(string? name)
@@ -34,5 +34,6 @@ public static class Demos
         TaskDemo.Start(name);
         SysDemo.Start(name);
         DragonDemo.Start(name);
+        ArenaDemo.Start(name);
     }
 }

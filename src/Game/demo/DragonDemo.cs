@@ -1,4 +1,5 @@
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
 using IdleRpg.Hero;

@@ -1,5 +1,6 @@
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
@@ -28,12 +29,10 @@ public static class EquipDemo
     public const int HeroLevel = 60;
 
     private static EquipVo? redItem;
-    private static Node? heroPage;
 
     static EquipDemo() => GameReset.Register(() =>
     {
         redItem = null;
-        heroPage = null;
     });
 
     public static void Start(string? demo)
@@ -87,6 +86,6 @@ public static class EquipDemo
     {
         EquipTip.Ist.Close();
         BagCtrl.Ist.bagView?.Close();
-        if (heroPage == null || heroPage.IsDestroyed) heroPage = ResManager.Ist.CreateObject(ResType.Root, "UI/Hero/HeroEquipView", Main.Ist.winLayer);
+        HeroCtrl.Ist.ShowView(1); // as the menu's hero button opens it, with the window's tabs
     }
 }

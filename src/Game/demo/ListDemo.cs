@@ -1,4 +1,5 @@
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Ui;

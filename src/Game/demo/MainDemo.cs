@@ -1,7 +1,8 @@
-using IdleRpg.Mail;
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
+using IdleRpg.Mail;
 using IdleRpg.Net;
 using IdleRpg.Quest;
 using IdleRpg.Shop;

@@ -1,5 +1,6 @@
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Hero;
@@ -64,6 +65,11 @@ public static class ShopDemo
                 break;
             case Offline:
                 OfflineManager.Ist.lastTime -= AWAY;
+                // A fresh folder had no last-seen time, so the start made no check: make it as a resume does.
+                TimeManager.After(600).Subscribe(() =>
+                {
+                    if (OffCtrl.Ist.offView is not { IsOpen: true }) OffCtrl.Ist.CheckOffline();
+                });
                 break;
         }
     }

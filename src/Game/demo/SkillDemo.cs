@@ -1,5 +1,7 @@
 using Engine;
 using IdleRpg.Account;
+using IdleRpg.App;
+using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
@@ -8,18 +10,14 @@ namespace IdleRpg.Demo;
 
 /// <summary>
 /// The developer's show-case of the skills page (--demo skills): a fresh game at level 20 with
-/// gold, the first skill already at level 3; the page opens over the battle and 1.5 s later the
-/// first row's button is pressed.
+/// gold, the first skill already at level 3; the page opens in the hero window as the menu's
+/// skills button opens it, and 1.5 s later the first row's button is pressed.
 /// </summary>
 public static class SkillDemo
 {
     public const string Mode = "skills";
 
     public const int HeroLevel = 20;
-
-    private static Node? page;
-
-    static SkillDemo() => GameReset.Register(() => page = null);
 
     public static void Start() => LoginDemo.StartFresh(Play);
 
@@ -35,7 +33,7 @@ public static class SkillDemo
         }
         HeroManager.Ist.UpdatePower();
         UserData.Ist.AddGold(30000);
-        if (page == null || page.IsDestroyed) page = ResManager.Ist.CreateObject(ResType.Root, SkillView.TemplatePath, Main.Ist.winLayer);
-        TimeManager.After(1500).Subscribe(() => page?.GetViewInChildren<SkillItem>()?.OnClickUp());
+        SkillCtrl.Ist.OpenSkillPage();
+        TimeManager.After(1500).Subscribe(() => HeroCtrl.Ist.heroView?.skillView.GetViewInChildren<SkillItem>()?.OnClickUp());
     }
 }

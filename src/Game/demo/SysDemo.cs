@@ -1,5 +1,6 @@
 using IdleRpg.Account;
 using IdleRpg.Ads;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;

@@ -1,3 +1,4 @@
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
 

@@ -29,21 +29,25 @@ public sealed class BuffManager : Singleton<BuffManager>
 
     public static float atk_rate = 1f;
     public static float exp_rate = 1f;
-    public static int atk_rate_time;
-    public static int exp_rate_time;
+
+    /// <summary>The saved counters: the boosts' state and their save section in one.</summary>
+    public static BuffSave State = new();
+
+    public static int atk_rate_time { get => State.atk_rate_time; set => State.atk_rate_time = value; }
+    public static int exp_rate_time { get => State.exp_rate_time; set => State.exp_rate_time = value; }
 
     /// <summary>Start of the UTC+8 day on which <see cref="adnum"/> was last reset.</summary>
-    public static int ts;
+    public static int ts { get => State.ts; set => State.ts = value; }
 
     /// <summary>Ads watched for the boosts today.</summary>
-    public static int adnum;
+    public static int adnum { get => State.adnum; set => State.adnum = value; }
 
     private static readonly Action Tick = OnTimer;
 
     static BuffManager() => GameReset.Register(() =>
     {
         event_update = new();
-        ApplySave(new BuffSave());
+        Use(new BuffSave());
     });
 
     /// <summary>Puts the one-second tick on the shared timer, exactly once however often it runs.</summary>
@@ -62,8 +66,11 @@ public sealed class BuffManager : Singleton<BuffManager>
             ts = today;
             adnum = 0;
         }
-        CountDown(ref atk_rate_time, ref atk_rate);
-        CountDown(ref exp_rate_time, ref exp_rate);
+        var s = State;
+        s.atk_rate_time = CountDown(s.atk_rate_time, ref atk_rate, out bool ended);
+        if (ended) FireUpdate();
+        s.exp_rate_time = CountDown(s.exp_rate_time, ref exp_rate, out ended);
+        if (ended) FireUpdate();
     }
 
     /// <summary>One tick at once, so restored times set the rates before the first timer tick.</summary>
@@ -85,37 +92,29 @@ public sealed class BuffManager : Singleton<BuffManager>
 
     public static void FireUpdate() => event_update.Fire();
 
-    private static void CountDown(ref int left, ref float rate)
+    // One second off a boost's time left; returns what is left, and whether the boost just ended.
+    private static int CountDown(int left, ref float rate, out bool ended)
     {
+        ended = false;
         if (left < 1)
         {
             rate = 1f;
-            return;
+            return left;
         }
         left--;
         rate = Boosted;
-        if (left != 0) return;
+        if (left != 0) return left;
         rate = 1f;
-        FireUpdate();
+        ended = true;
+        return left;
     }
 
-    public static BuffSave CaptureSave() => new()
-    {
-        atk_rate_time = atk_rate_time,
-        exp_rate_time = exp_rate_time,
-        ts = ts,
-        adnum = adnum,
-    };
-
-    /// <summary>Sets the four counters; the rates follow on the next tick (a load ticks at once, <see cref="Step"/>).</summary>
-    public static void ApplySave(BuffSave s)
+    /// <summary>Takes the counters of a save (or a new game's); the rates follow on the next tick (a load ticks at once, <see cref="Step"/>).</summary>
+    public static void Use(BuffSave s)
     {
         atk_rate = 1f;
         exp_rate = 1f;
-        atk_rate_time = s.atk_rate_time;
-        exp_rate_time = s.exp_rate_time;
-        ts = s.ts;
-        adnum = s.adnum;
+        State = s;
     }
 
     private static int AddClamped(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

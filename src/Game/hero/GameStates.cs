@@ -1,17 +1,17 @@
 namespace IdleRpg.Hero;
 
 /// <summary>The values of <see cref="UserData.GameState"/>: how far the game has come in getting a save going.</summary>
-public static class GameStates
+public enum GameStates
 {
     /// <summary>Nothing loaded yet: the start screen.</summary>
-    public const int None = 0;
+    None = 0,
 
     /// <summary>A save game is being read (and stays so when its integrity code was refused).</summary>
-    public const int Loading = 1;
+    Loading = 1,
 
     /// <summary>The save game could not be read; the game holds a new game's state.</summary>
-    public const int Unreadable = 2;
+    Unreadable = 2,
 
     /// <summary>A game runs: loaded or new. Only now is the game saved.</summary>
-    public const int Running = 3;
+    Running = 3,
 }

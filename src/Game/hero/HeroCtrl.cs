@@ -1,4 +1,5 @@
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
@@ -25,9 +26,7 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
     public MagicForgeView? magicForgeView;
     public MagicUpgradeView? magicUpgradeView;
 
-    // The windows of features still to come: shown once their templates exist.
-    public Node? otherPlayerView;
-
+    public OtherPlayerView? otherPlayerView;
     public DragonUpgradeView? dragonUpgradeView;
 
     /// <summary>Opens the hero window in front and selects the tab (1 equipment, 2 skills, 3 magic, 4 dragons).</summary>
@@ -41,8 +40,8 @@ public sealed class HeroCtrl : CtrlBase<HeroCtrl>
         view.Node.SetAsLastSibling();
     }
 
-    // The profile and dragon upgrade windows take their data once they exist.
-    public void OpenOtherPlayerView(TeamVo team) => ResManager.ShowIfMade(ref otherPlayerView, OtherPlayerPath, Main.Ist.winLayer);
+    /// <summary>Another player's profile in front, showing that team.</summary>
+    public void OpenOtherPlayerView(TeamVo team) => WindowStack.Open(ref otherPlayerView, team);
 
     public void OpenMagicForgeView() => WindowStack.Open(ref magicForgeView);
 

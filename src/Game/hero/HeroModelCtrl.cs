@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleRpg.App;
 using IdleRpg.Core;
 
 namespace IdleRpg.Hero;

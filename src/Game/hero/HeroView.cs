@@ -9,7 +9,7 @@ namespace IdleRpg.Hero;
 /// page opens from the magic level.
 /// </summary>
 [WindowTemplate(TemplatePath, UiLayer.win)]
-public sealed class HeroView : Window
+public sealed class HeroView : TabbedWindow
 {
     public const string TemplatePath = "UI/Hero/HeroView";
 
@@ -25,48 +25,26 @@ public sealed class HeroView : Window
     /// <summary>The tab buttons, lit for the page that shows.</summary>
     public Image[] tabs = null!;
 
+    /// <summary>1 the equipment, 2 the skills, 3 the magic items, 4 the dragons.</summary>
+    protected override Node[] Pages => [equipView, skillView, magicView, dragonView];
+
     protected override void OnEnable()
     {
         btn3.SetActive(HeroManager.GetLevel() >= BTN3_LV);
-        ShowSub(equipView);
+        OpenSubView(1);
     }
 
-    /// <summary>Shows the page of the tab; the magic page only from its level, else the unlock alert.</summary>
-    public void OpenSubView(int tab)
+    /// <summary>The magic page opens from its level; below it the unlock alert says from which.</summary>
+    protected override bool MayShow(int which)
     {
-        switch (tab)
-        {
-            case 3:
-                if (HeroManager.GetLevel() < FuncOpen.magic_lv)
-                {
-                    Alert.Show(FuncOpen.GetOpenTip(FuncOpen.magic_lv));
-                    return;
-                }
-                ShowSub(magicView);
-                break;
-            case 2:
-                ShowSub(skillView);
-                break;
-            case 1:
-                ShowSub(equipView);
-                break;
-            case 4:
-                ShowSub(dragonView);
-                break;
-        }
+        if (which != 3 || HeroManager.GetLevel() >= FuncOpen.magic_lv) return true;
+        Alert.Show(FuncOpen.GetOpenTip(FuncOpen.magic_lv));
+        return false;
     }
 
-    public void ShowSub(Node page)
-    {
-        equipView.SetActive(equipView == page);
-        skillView.SetActive(skillView == page);
-        magicView.SetActive(magicView == page);
-        dragonView.SetActive(dragonView == page);
-        tabs[0].SpritePath = TabSprite(equipView == page);
-        tabs[1].SpritePath = TabSprite(skillView == page);
-        tabs[2].SpritePath = TabSprite(magicView == page);
-        tabs[3].SpritePath = TabSprite(dragonView == page);
-    }
+    protected override Image[] Plates => tabs;
+
+    public void ShowSub(Node page) => ShowSubView(page);
 
     public void OnClickTab1() => OpenSubView(1);
 
@@ -75,6 +53,4 @@ public sealed class HeroView : Window
     public void OnClickTab3() => OpenSubView(3);
 
     public void OnClickTab4() => OpenSubView(4);
-
-    private static string TabSprite(bool on) => on ? "Common/tab_on" : "Common/tab_off";
 }

@@ -11,7 +11,7 @@ namespace IdleRpg.Hero;
 /// A gain that arrives during a count is merged into it: one count from the first start value.
 /// It listens while hidden, since a rise is what shows it; Escape passes it by.
 /// </summary>
-[WindowTemplate("Msg/PowerChange", UiLayer.msg)]
+[WindowTemplate("Msg/PowerChange", UiLayer.msg, WindowKind.display)]
 public sealed class PowerChange : Window
 {
     private const float HideAfter = 1.5f;
@@ -37,10 +37,6 @@ public sealed class PowerChange : Window
     private readonly Action hide;
 
     public PowerChange() => hide = Hide;
-
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     protected override void OnEnable()
     {

@@ -27,7 +27,7 @@ public sealed class UserData : Singleton<UserData>
     public static SimpleEvent event_update = new();
 
     /// <summary>How far the game has come in getting a save going: one of <see cref="GameStates"/>.</summary>
-    public static int GameState;
+    public static GameStates GameState;
 
     /// <summary>Engine clock (seconds since start) at which the played time would have been 0.</summary>
     public static float StartTime;

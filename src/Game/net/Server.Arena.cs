@@ -19,6 +19,12 @@ public sealed partial class Server
     /// <summary>The match reply with "res" 1: the opponent's nickname, "" for a computer opponent.</summary>
     public static Action<string>? OpponentArrived;
 
+    /// <summary>The match request brought no opponent: no answer, an unreadable one, or "res" other than 1.</summary>
+    public static Action? MatchFailed;
+
+    /// <summary>The team of the nickname will not come: no answer, or no team on the server.</summary>
+    public static Action<string>? TeamFailed;
+
     /// <summary>The result-report reply: the new level and the challenges used today.</summary>
     public static Action<int, int>? ArenaResultArrived;
 
@@ -50,16 +56,25 @@ public sealed partial class Server
             .Add(Field.AppId, APPID)
             .Add(Field.Power, HeroManager.Ist.data.power);
         var opponent = OpponentArrived;
+        var failed = MatchFailed;
         NetClient.Post(Api.ArenaMatch, f, body =>
         {
             var o = ReplyJson.Object(body);
-            if (o is null) return;
+            if (o is null)
+            {
+                failed?.Invoke();
+                return;
+            }
             if (ReplyJson.Text(o, ReplyKey.Message) is { } msg) MsgManager.ShowMsg(msg);
-            if (ReplyJson.Int(o, ReplyKey.Result) != 1) return;
+            if (ReplyJson.Int(o, ReplyKey.Result) != 1)
+            {
+                failed?.Invoke();
+                return;
+            }
             var name = ReplyJson.Text(o, ReplyKey.Opponent) ?? "";
             CoreLog.Info("对手：" + LogText.Printable(name));
             opponent?.Invoke(name);
-        });
+        }, failed);
     }
 
     /// <summary>Reports an arena result to "/arena_pkend.php": 1 a win, 2 a loss.</summary>
@@ -88,24 +103,34 @@ public sealed partial class Server
         var f = Keys().Add(Field.AppId, APPID).Add(Field.Nick, nickname).Add(Field.Version, VER).Add(Field.Ts, TimeManager.Now)
             .Sign(Api.TeamLoad);
         var team = TeamArrived;
+        var missing = TeamFailed;
         NetClient.Post(Api.TeamLoad, f, body =>
         {
             CoreLog.Info("数据大小：" + body.Length);
             if (body.Length == 0 || body == "error")
             {
                 MsgManager.ShowMsg("玩家数据不存在");
+                missing?.Invoke(nickname);
                 return;
             }
             team?.Invoke(body);
-        });
+        }, () => missing?.Invoke(nickname));
     }
 
-    /// <summary>Reports a player to "/report.php"; the reply is only logged.</summary>
-    public void Report(string? nickname)
+    /// <summary>
+    /// Reports a player to "/report.php"; the reply is logged, and <paramref name="answered"/>
+    /// hears whether the server took the report ("res" 1): false for a refusal or no answer.
+    /// </summary>
+    public void Report(string? nickname, Action<bool>? answered = null)
     {
         if (string.IsNullOrEmpty(nickname)) return;
         var f = new FormFields().Add(Field.ReportDevice, AccountInfo.GetUserKey()).Add(Field.Nick, nickname).Add(Field.Ts, TimeManager.Now)
             .Sign(Api.Report);
-        NetClient.Post(Api.Report, f, LogReply(Api.Report.Path));
+        var log = LogReply(Api.Report.Path);
+        NetClient.Post(Api.Report, f, body =>
+        {
+            log(body);
+            answered?.Invoke(ReplyJson.Object(body) is { } o && ReplyJson.Int(o, ReplyKey.Result) == 1);
+        }, () => answered?.Invoke(false));
     }
 }

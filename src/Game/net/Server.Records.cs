@@ -1,6 +1,6 @@
-using IdleRpg.Mail;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Mail;
 using IdleRpg.Protocol;
 
 namespace IdleRpg.Net;

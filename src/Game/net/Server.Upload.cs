@@ -1,4 +1,3 @@
-using IdleRpg.Protocol;
 using System.Globalization;
 using IdleRpg.Account;
 using IdleRpg.Core;
@@ -6,6 +5,7 @@ using IdleRpg.Equip;
 using IdleRpg.Forge;
 using IdleRpg.Hero;
 using IdleRpg.Magic;
+using IdleRpg.Protocol;
 using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -24,7 +24,7 @@ public sealed partial class Server
     public static Func<string?> SaveText = RunningSave;
 
     /// <summary>The player's team snapshot for "/team_up.php"; the save manager sets it.</summary>
-    public static Func<string?> TeamSnapshot = NoText;
+    public static Func<string?> TeamSnapshot = SaveManager.BuildProfile;
 
     /// <summary>The V status reply: the V level and V points.</summary>
     public static Action<int, int> VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
@@ -43,12 +43,14 @@ public sealed partial class Server
         SetPlayerData("forge", f => f.Add(Field.Souls, ForgeManager.SumSoul()));
         SetPlayerData("magic", f => f.Add(Field.MagicQuality, MagicManager.Ist.SumWornQuality()));
         SaveText = RunningSave;
-        TeamSnapshot = NoText;
+        TeamSnapshot = SaveManager.BuildProfile;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
         ArenaScoreArrived = null;
         OpponentArrived = null;
+        MatchFailed = null;
         ArenaResultArrived = null;
         TeamArrived = null;
+        TeamFailed = null;
     }
 
     /// <summary>

@@ -110,7 +110,7 @@ public sealed partial class Server : Singleton<Server>
         // The server's word to every player, when it has one.
         if (ReplyJson.Text(o, NOTICE) is { Length: > 0 } notice)
         {
-            if (Main.Ist is not null) NoticeView.Show(notice);
+            if (WindowStack.HasScreen) NoticeView.Show(notice);
             else CoreLog.Info("server notice: " + notice);
         }
     }

@@ -13,21 +13,21 @@ namespace IdleRpg.Net;
 public static class ServerTime
 {
     /// <summary>The time server's Unix seconds from its last answer; 0 until it answers.</summary>
-    public static int time;
+    public static int time { get => ServerClock.time; set => ServerClock.time = value; }
 
     /// <summary>Seconds since the application started when that answer arrived.</summary>
-    public static float localTime;
+    public static float localTime { get => ServerClock.localTime; set => ServerClock.localTime = value; }
 
     /// <summary>True once the time server has answered.</summary>
-    public static bool webTime;
+    public static bool webTime { get => ServerClock.webTime; set => ServerClock.webTime = value; }
 
     // A time request is out; the once-a-second poll sends no second one meanwhile.
     private static bool _asking;
 
-    // The last time request failed (refused, an error status, no address): waiting on it is in vain.
+    // The last time request failed (refused, an error status, no time in the answer): waiting on it is in vain.
     private static bool _failed;
 
-    static ServerTime() => GameReset.Register(() => { time = 0; localTime = 0; webTime = false; _asking = false; _failed = false; });
+    static ServerTime() => GameReset.Register(() => { _asking = false; _failed = false; });
 
     /// <summary>
     /// Asks the time server now and then once a second for as long as no answer has come and no
@@ -91,28 +91,12 @@ public static class ServerTime
     }
 
     /// <summary>Takes an answer of the time server.</summary>
-    public static void SetServerTime(int unixSeconds)
-    {
-        time = unixSeconds;
-        localTime = (float)GameClock.Current.SinceStart;
-        webTime = true;
-    }
+    public static void SetServerTime(int unixSeconds) => ServerClock.Set(unixSeconds);
 
-    public static int NowTime
-    {
-        get
-        {
-            if (!webTime) return LocalTime;
-            double since = (float)GameClock.Current.SinceStart - localTime;
-            return ClampToInt(time + Math.Round(since, MidpointRounding.ToEven));
-        }
-    }
+    public static int NowTime => ServerClock.NowTime;
 
-    public static int Today => TimeManager.DayStart(NowTime);
+    public static int Today => ServerClock.Today;
 
     /// <summary>The device clock in UTC, whole seconds (halves to even).</summary>
-    public static int LocalTime => ClampToInt(Math.Round(GameClock.Current.UtcNowSeconds, MidpointRounding.ToEven));
-
-    private static int ClampToInt(double v) =>
-        v >= int.MaxValue ? int.MaxValue : v <= int.MinValue ? int.MinValue : (int)v;
+    public static int LocalTime => ServerClock.LocalTime;
 }

@@ -11,7 +11,7 @@ namespace IdleRpg.Quest;
 /// on; every opening starts on the dungeon page.
 /// </summary>
 [WindowTemplate(ActListCtrl.ViewPath, UiLayer.win)]
-public sealed class ActList : Window
+public sealed class ActList : TabbedWindow
 {
     public DungeonView dungeonView = null!;
     public Node arenaView = null!;
@@ -28,27 +28,13 @@ public sealed class ActList : Window
         bool buttons = HeroManager.GetLevel() >= FuncOpen.arena_lv;
         btn1.SetActive(buttons);
         btn2.SetActive(buttons);
-        ShowSubView(dungeonView.Node);
+        OpenSubView(1);
     }
 
-    /// <summary>1 the dungeon page, 2 the arena page; any other kind keeps the page shown.</summary>
-    public void OpenSubView(int kind)
-    {
-        if (kind == 2) ShowSubView(arenaView);
-        else if (kind == 1) ShowSubView(dungeonView.Node);
-    }
+    /// <summary>1 the dungeon page, 2 the arena page.</summary>
+    protected override Node[] Pages => [dungeonView.Node, arenaView];
 
-    /// <summary>Makes the page the only one shown, its button lit.</summary>
-    public void ShowSubView(Node page)
-    {
-        dungeonView.Node.SetActive(page == dungeonView.Node);
-        arenaView.SetActive(page == arenaView);
-        tabOn1.SetActive(page == dungeonView.Node);
-        tabOn2.SetActive(page == arenaView);
-    }
-
-    /// <summary>The page shown: 1 the dungeons, 2 the arena.</summary>
-    public int Page => arenaView.ActiveSelf ? 2 : 1;
+    protected override void LightTab(int index, bool on) => (index == 0 ? tabOn1 : tabOn2).SetActive(on);
 
     public void OpenSubView1() => OpenSubView(1);
 

@@ -1,3 +1,4 @@
+using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;

@@ -46,4 +46,6 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(List<ForgeSlotSave>))]
 [JsonSerializable(typeof(MagicSave))]
 [JsonSerializable(typeof(List<DragonSave>))]
+[JsonSerializable(typeof(Arena.ArenaSave))]
+[JsonSerializable(typeof(Arena.TeamSave))]
 public sealed partial class SaveContext : JsonSerializerContext;

@@ -243,9 +243,6 @@ public static class SaveLimits
         vd.adp = Math.Max(vd.adp, 0);
         vd.udp = Math.Max(vd.udp, 0);
         vd.tpp = Math.Max(vd.tpp, 0);
-        BuffManager.atk_rate_time = Math.Clamp(BuffManager.atk_rate_time, 0, BuffManager.BUFF_TIME_MAX);
-        BuffManager.exp_rate_time = Math.Clamp(BuffManager.exp_rate_time, 0, BuffManager.BUFF_TIME_MAX);
-        BuffManager.adnum = Math.Max(BuffManager.adnum, 0);
         SettingManager.sell_equip_color = Math.Clamp(SettingManager.sell_equip_color, -1, 4);
         SettingManager.auto_elite = Math.Clamp(SettingManager.auto_elite, 0, 1);
         SettingManager.auto_box_adv = Math.Clamp(SettingManager.auto_box_adv, 0, 1);

@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Unicode;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 
@@ -16,7 +17,7 @@ namespace IdleRpg.Save;
 /// read back or written by this run and so is known to be good. Both files are replaced only by
 /// whole-file atomic writes.
 /// </summary>
-public sealed class SaveManager : Singleton<SaveManager>
+public sealed partial class SaveManager : Singleton<SaveManager>
 {
     public const string MAIN_FILE = "vq_a.json";
     public const string BACKUP_FILE = "vq_a_2.json";
@@ -211,6 +212,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             version = ver;
             foreach (var s in Sections) s.Read(save);
             SaveLimits.Apply();
+            foreach (var s in Sections) s.BringIntoRange();
             _lastGood = file;
             _cleared = false;
             UserData.GameState = GameStates.Running;

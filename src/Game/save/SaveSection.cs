@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 
@@ -28,6 +28,13 @@ namespace IdleRpg.Save;
 ///     () => new ArenaSave { ts = ArenaManager.ts }, r => ArenaManager.ts = r.ts),
 /// </code>
 /// The round-trip test then fills and checks every member of the new record by itself.
+/// <para>A subsystem whose state is its record (<see cref="State{T}"/>) writes nothing twice: the
+/// manager holds the record, so a new member is saved, read, reset and brought into range by being
+/// declared in the record, and nowhere else.</para>
+/// <code>
+/// public sealed record BuffSave : ISaveState&lt;BuffSave&gt; { public int adnum { get; set; } ... }
+/// SaveSection.State(BuffManager.SAVE_KEY, () => Json.BuffSave, () => BuffManager.State, BuffManager.Use),
+/// </code>
 /// </remarks>
 public abstract class SaveSection
 {
@@ -59,6 +66,9 @@ public abstract class SaveSection
 
     /// <summary>Puts the subsystem back to a new game's state.</summary>
     public abstract void Reset();
+
+    /// <summary>After a load: the section's record brings what it read into range (a state record does; others are clamped by the save's limits).</summary>
+    public virtual void BringIntoRange() { }
 
     /// <summary>The record of the running game.</summary>
     public abstract object Capture();
@@ -94,6 +104,16 @@ public abstract class SaveSection
     public static SaveSection<T> Members<T>(string name, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply,
         Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
         new(name, true, info, capture, apply, fresh ?? (() => new T()), loaded);
+
+    /// <summary>
+    /// A section written under <paramref name="key"/> whose record is the subsystem's state itself:
+    /// the save writes a copy of <paramref name="state"/>, a load or a reset hands
+    /// <paramref name="use"/> the record read or a new one, and after a load the state brings its
+    /// values into range.
+    /// </summary>
+    public static SaveSection<T> State<T>(string key, Func<JsonTypeInfo<T>> info, Func<T> state, Action<T> use,
+        Action? loaded = null) where T : class, ISaveState<T>, new() =>
+        new(key, false, info, () => state().Copy(), use, () => new T(), loaded, () => state().BringIntoRange());
 }
 
 /// <summary>A save section of the record type T.</summary>
@@ -108,10 +128,13 @@ public sealed class SaveSection<T> : SaveSection where T : class
     private readonly Func<T> _fresh;
     private readonly Action? _loaded;
     private readonly JsonEncodedText _key;
+    private readonly Action? _inRange;
 
-    internal SaveSection(string name, bool flat, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply, Func<T> fresh, Action? loaded)
+    internal SaveSection(string name, bool flat, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply, Func<T> fresh,
+        Action? loaded, Action? inRange = null)
         : base(name, flat)
     {
+        _inRange = inRange;
         _makeInfo = info;
         _capture = capture;
         _apply = apply;
@@ -156,6 +179,8 @@ public sealed class SaveSection<T> : SaveSection where T : class
     }
 
     public override void Reset() => _apply(_fresh());
+
+    public override void BringIntoRange() => _inRange?.Invoke();
 
     public override object Capture() => _capture();
 

@@ -1,5 +1,5 @@
-using IdleRpg.Ads;
 using IdleRpg.Account;
+using IdleRpg.Ads;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
@@ -28,7 +28,7 @@ public static class SaveSections
         SaveSection.Keyed(GoodsManager.SAVE_KEY, () => Json.ListGoodsStackSave, GoodsManager.CaptureSave, GoodsManager.ApplySave,
             loaded: GoodsManager.FireListLoaded),
         SaveSection.Keyed(VdManager.SAVE_KEY, () => Json.VdSave, VdManager.CaptureSave, VdManager.ApplySave),
-        SaveSection.Keyed(BuffManager.SAVE_KEY, () => Json.BuffSave, BuffManager.CaptureSave, BuffManager.ApplySave, loaded: BuffManager.Step),
+        SaveSection.State(BuffManager.SAVE_KEY, () => Json.BuffSave, () => BuffManager.State, BuffManager.Use, loaded: BuffManager.Step),
         SaveSection.Keyed(SettingManager.SAVE_KEY, () => Json.SettingSave, SettingManager.CaptureSave, SettingManager.ApplySave),
         SaveSection.Keyed(GoodsIdCounter.SAVE_KEY, () => Json.AutoIdSave, GoodsIdCounter.CaptureSave, GoodsIdCounter.ApplySave),
         SaveSection.Keyed(ShopManager.SAVE_KEY, () => Json.ShopSave, ShopManager.CaptureSave, ShopManager.ApplySave),
@@ -57,5 +57,6 @@ public static class SaveSections
         SaveSection.Keyed(SignManager.SAVE_KEY, () => Json.SignSave, SignManager.CaptureSave, SignManager.ApplySave),
         SaveSection.Keyed(DragonManager.SAVE_KEY, () => Json.ListDragonSave, DragonManager.CaptureSave, DragonManager.ApplySave,
             loaded: DragonManager.FireListLoaded),
+        SaveSection.Keyed(Arena.ArenaManager.SAVE_KEY, () => Json.ArenaSave, Arena.ArenaManager.CaptureSave, Arena.ArenaManager.ApplySave),
     ];
 }

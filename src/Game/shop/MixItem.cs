@@ -1,6 +1,7 @@
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
+using IdleRpg.Equip;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Shop;

@@ -11,7 +11,7 @@ namespace IdleRpg.Shop;
 /// chosen; the window shows and fills that page.
 /// </summary>
 [WindowTemplate(ShopCtrl.ViewPath, UiLayer.win)]
-public sealed class ShopView : Window
+public sealed class ShopView : TabbedWindow
 {
     public Label goldTxt = null!;
     public Label gemTxt = null!;
@@ -24,18 +24,15 @@ public sealed class ShopView : Window
     public GemShop creditShop = null!;
 
     /// <summary>The page shown: 1 mystery, 2 diamonds, 3 credit.</summary>
-    public int page = 1;
+    public int page => Page;
 
-    // Set while the window lights a tab itself, so the bar's answer does not open the page twice.
-    private bool switching;
+    protected override Node[] Pages => [mystery.Node, gemShop.Node, creditShop.Node];
+
+    protected override TabGroup Bar => tabs;
 
     protected override void Awake()
     {
-        tabs.tabModel = -1;
-        tabs.event_select += i =>
-        {
-            if (!switching) OpenSubView(i + 1);
-        };
+        base.Awake();
         gemShop.shopType = ShopManager.GEM_TYPE;
         creditShop.shopType = ShopManager.CREDIT_TYPE;
     }
@@ -49,16 +46,8 @@ public sealed class ShopView : Window
     /// <summary>Shows the page chosen last, filled anew.</summary>
     public void Refresh() => OpenSubView(page);
 
-    public void OpenSubView(int which)
+    protected override void OnPageShown(int which)
     {
-        if (which is < 1 or > 3) return;
-        page = which;
-        mystery.Node.SetActive(which == 1);
-        gemShop.Node.SetActive(which == 2);
-        creditShop.Node.SetActive(which == 3);
-        switching = true;
-        try { tabs.SelectIndex(which - 1); }
-        finally { switching = false; }
         if (which == 1) mystery.Refresh();
         else if (which == 2) gemShop.Refresh();
         else creditShop.Refresh();

@@ -9,7 +9,7 @@ namespace IdleRpg.Stages;
 /// dungeon. Each showing starts on the boss list; any change of map closes it.
 /// </summary>
 [WindowTemplate(MapCtrl.BossViewPath, UiLayer.win)]
-public sealed class BossView : Window
+public sealed class BossView : TabbedWindow
 {
     public BossMapView bossMapView = null!;
     public Node dunBossView = null!;
@@ -23,26 +23,17 @@ public sealed class BossView : Window
         bool dragon = HeroManager.GetLevel() >= FuncOpen.dragon_lv;
         btn1.SetActive(dragon);
         btn2.SetActive(dragon);
-        ShowSubView(bossMapView.Node);
+        OpenSubView(1);
         Listen(MapManager.event_change, Close);
         Listen(DunDragonManager.event_dunNum, UpdateDungeonRed);
         UpdateDungeonRed(0);
     }
 
-    public void OpenSubView(int which)
-    {
-        if (which == 1) ShowSubView(bossMapView.Node);
-        else if (which == 2) ShowSubView(dunBossView);
-    }
+    /// <summary>1 the boss list, 2 the dragon dungeon.</summary>
+    protected override Node[] Pages => [bossMapView.Node, dunBossView];
 
     public void OpenSubView1() => OpenSubView(1);
     public void OpenSubView2() => OpenSubView(2);
-
-    public void ShowSubView(Node page)
-    {
-        bossMapView.Node.SetActive(bossMapView.Node == page);
-        dunBossView.SetActive(dunBossView == page);
-    }
 
     public void UpdateDungeonRed(int _) => dunRed.SetActive(DunDragonManager.Ist.num == DunDragonManager.MAX_NUM);
 

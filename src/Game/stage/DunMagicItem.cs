@@ -32,9 +32,16 @@ public sealed class DunMagicItem : View
         var m = DunMagicManager.Ist;
         nameTxt.Text = "封魔战场  第" + (m.dunLevel + 1).ToString(CultureInfo.InvariantCulture) + "关";
         txt.Text = "推荐战力:" + m.GetNextPower().ToString(CultureInfo.InvariantCulture) + "以上";
-        MixItem.Fill(cellList1, layout1, DunMagicManager.GetSweepRewards(DunMagicManager.GetBase(m.dunLevel, true)!));
-        MixItem.Fill(cellList2, layout2, DunMagicManager.GetFirstRewards(DunMagicManager.GetBase(m.dunLevel + 1, true)!));
+        MixItem.Fill(cellList1, layout1, Paid(DunMagicManager.GetSweepRewards(DunMagicManager.GetBase(m.dunLevel, true)!)));
+        MixItem.Fill(cellList2, layout2, Paid(DunMagicManager.GetFirstRewards(DunMagicManager.GetBase(m.dunLevel + 1, true)!)));
         scanBtn.SetActive(m.scaned == 0);
+    }
+
+    /// <summary>The rewards that pay something: a count of none is no reward and gets no cell (no sweep before the first clear).</summary>
+    private static List<MixVo> Paid(List<MixVo> rewards)
+    {
+        rewards.RemoveAll(r => r.gvo is { num: <= 0 });
+        return rewards;
     }
 
     /// <summary>

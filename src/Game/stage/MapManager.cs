@@ -174,13 +174,14 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>
     /// Goes to a map; leaving a boss, tower or dungeon fight in play asks first.
     /// <paramref name="entered"/> runs only when the map is really entered (at once, or after a
-    /// "是"); a refusal, a "否" or the map already current never runs it.
+    /// "是"); a refusal, a "否" or the map already current never runs it, and runs
+    /// <paramref name="refused"/> instead.
     /// </summary>
-    public void ChangeMap(int id, Action? entered = null)
+    public void ChangeMap(int id, Action? entered = null, Action? refused = null)
     {
         if (currentVo is null || BattleManager.Ist.state != BattleState.play)
         {
-            if (DoChangeMap(id)) entered?.Invoke();
+            Enter(id, entered, refused);
             return;
         }
         string? question = currentVo.Kind switch
@@ -191,16 +192,24 @@ public sealed class MapManager : Singleton<MapManager>
         };
         if (question is null)
         {
-            if (DoChangeMap(id)) entered?.Invoke();
+            Enter(id, entered, refused);
             return;
         }
         // Each question carries its own map, so two questions waiting at once each go where they asked.
-        Alert.Ask(question, "是", "否", answer => OnConfirmLeave(answer, id, entered));
+        Alert.Ask(question, "是", "否", answer => OnConfirmLeave(answer, id, entered, refused));
     }
 
-    private void OnConfirmLeave(AlertAnswer answer, int id, Action? entered)
+    private void OnConfirmLeave(AlertAnswer answer, int id, Action? entered, Action? refused)
     {
-        if (answer == AlertAnswer.yes && DoChangeMap(id)) entered?.Invoke();
+        if (answer == AlertAnswer.yes) Enter(id, entered, refused);
+        else refused?.Invoke();
+    }
+
+    // Goes to the map; the caller hears whether it was entered or refused.
+    private void Enter(int id, Action? entered, Action? refused)
+    {
+        if (DoChangeMap(id)) entered?.Invoke();
+        else refused?.Invoke();
     }
 
     /// <summary>Back to the last ordinary map.</summary>
@@ -380,7 +389,7 @@ public sealed class MapManager : Singleton<MapManager>
     {
         switch (f.type)
         {
-            case 3:
+            case FighterType.Boss:
                 if (currentVo is not null)
                 {
                     currentVo.bossState = 0;
@@ -389,11 +398,11 @@ public sealed class MapManager : Singleton<MapManager>
                     CheckBossCome();
                 }
                 break;
-            case 2:
+            case FighterType.Elite:
                 eliteCome = false;
                 if (currentVo is not null) eliteTime = currentVo.basic.btime;
                 break;
-            case 1:
+            case FighterType.Normal:
                 if (currentVo is not null && currentVo.basic.boss >= 1 && eliteTime <= 0)
                 {
                     eliteCome = true;

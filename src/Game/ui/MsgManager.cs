@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -39,6 +41,7 @@ public sealed class MsgManager : Singleton<MsgManager>
         time = 0;
         miniTips = null;
         toasts.Clear();
+        blocked.Clear();
     });
 
     /// <summary>Queues a toast; dropped without notice while <see cref="MAX_LEN"/> wait.</summary>
@@ -54,7 +57,14 @@ public sealed class MsgManager : Singleton<MsgManager>
         if (time > 0 || msgList.Count == 0) return;
         var text = msgList[0];
         msgList.RemoveAt(0);
-        ShowMessageNow(text);
+        // A burst of the same toast (one per stack of a reward) shows once, with its count.
+        int same = 1;
+        while (msgList.Count > 0 && msgList[0] == text)
+        {
+            msgList.RemoveAt(0);
+            same++;
+        }
+        ShowMessageNow(same == 1 ? text : text + " ×" + same.ToString(CultureInfo.InvariantCulture));
         time = PLAY_TIME;
     }
 
@@ -65,7 +75,7 @@ public sealed class MsgManager : Singleton<MsgManager>
     /// </summary>
     public static void ShowMessageNow(string text)
     {
-        var layer = Main.Ist.msgLayer;
+        var layer = WindowStack.LayerOf(UiLayer.msg);
         Message? toast = null;
         for (int i = toasts.Count - 1; i >= 0; i--)
         {
@@ -80,8 +90,55 @@ public sealed class MsgManager : Singleton<MsgManager>
             toasts.Add(toast);
         }
         toast.MessageShow(text);
+        toast.anims.StartFrom(ClearPlace(toast, layer));
         toast.Node.SetAsLastSibling();
         toast.Node.SetActive(true);
+    }
+
+    /// <summary>Steps, in canvas units, between the starts of the toast's motion tried when its own is covered.</summary>
+    private const float LaneStep = 40f;
+
+    /// <summary>
+    /// The start of the motion nearest the template's own from which the toast, all the way up,
+    /// covers no button or title of the frontmost window; the template's own place when none is clear.
+    /// </summary>
+    private static Vector2 ClearPlace(Message toast, Node layer)
+    {
+        var home = toast.anims.Home;
+        if (WindowStack.Top is not { } top) return home;
+        blocked.Clear();
+        CollectBlocked(top.Node);
+        if (blocked.Count == 0) return home;
+        var shade = toast.anims.Node.Find("shade") ?? toast.anims.Node;
+        // The strip's laid-out size, never below the template's (a text not yet laid out has none).
+        var laid = shade.WorldRect.Size;
+        var size = new Vector2(MathF.Max(laid.X, shade.Size.X), MathF.Max(laid.Y, shade.Size.Y));
+        var area = layer.WorldRect;
+        float cx = area.X + area.Width / 2, cy = area.Y + area.Height / 2;
+        float rise = ToastMotion.Rise * 0.95f, half = size.Y * 0.55f;
+        int steps = (int)(area.Height / LaneStep);
+        for (int k = 0; k <= 2 * steps; k++)
+        {
+            // 0, +1, -1, +2, -2 ... steps from home: the nearest clear start wins.
+            float shift = (k % 2 == 1 ? 1 : -1) * ((k + 1) / 2) * LaneStep;
+            float y = cy + home.Y + shift;
+            var sweep = new RectangleF(cx - size.X / 2, y - rise - half, size.X, rise + 2 * half);
+            if (sweep.Top < area.Top || sweep.Bottom > area.Bottom) continue;
+            bool clear = true;
+            foreach (var r in blocked)
+                if (r.Intersects(sweep)) { clear = false; break; }
+            if (clear) return home + new Vector2(0, shift);
+        }
+        return home;
+    }
+
+    private static readonly List<RectangleF> blocked = [];
+
+    private static void CollectBlocked(Node node)
+    {
+        if (!node.ActiveSelf) return;
+        if (node is Button || node.Name == "title") blocked.Add(node.WorldRect);
+        foreach (var c in node.Children) CollectBlocked(c);
     }
 
     /// <summary>Replaces the mini tip with one under <paramref name="anchor"/> at (x, y); width 0 means the default size.</summary>

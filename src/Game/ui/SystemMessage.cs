@@ -5,11 +5,11 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// The system-message strip: each text of <see cref="MsgManager.SystemMessage"/> runs once across a
-/// band under the stage line, right to left, as one line; texts that come while one runs wait their
+/// band on the ground below the fighters, right to left, as one line; texts that come while one runs wait their
 /// turn, and the band hides when none is left. It listens for the whole run, since a message is
 /// what shows it; Escape and clicks pass it by.
 /// </summary>
-[WindowTemplate("Msg/SystemMessageItem", UiLayer.msg)]
+[WindowTemplate("Msg/SystemMessageItem", UiLayer.msg, WindowKind.display)]
 public sealed class SystemMessage : Window
 {
     /// <summary>Canvas units a text moves each second.</summary>
@@ -25,9 +25,6 @@ public sealed class SystemMessage : Window
     private bool started;
     private bool running;
 
-    public override bool Closable => false;
-
-    public override bool Modal => false;
 
     /// <summary>The text running now, or null.</summary>
     public string? Current => running ? text.Text : null;
@@ -62,6 +59,8 @@ public sealed class SystemMessage : Window
     protected override void Update()
     {
         if (!running) return;
+        // Drawn over the fight, never over a window the player uses: it runs on unseen meanwhile.
+        band.Alpha = WindowStack.ModalOpen() ? 0f : 1f;
         float x = text.Position.X - SPEED * Time.deltaTime;
         text.Position = new Vector2(x, 0);
         if (x + text.PreferredSize.X > 0) return;

@@ -13,14 +13,20 @@ public sealed class ToastMotion : View
     public const float Length = 2f;
 
     /// <summary>Canvas units risen over the whole motion.</summary>
-    private const float Rise = 240f;
+    public const float Rise = 240f;
 
     private float elapsed;
     private Vector2 origin;
 
     public float normalizedTime => elapsed / Length;
 
-    protected override void Awake() => origin = Node.Position;
+    /// <summary>Where the template puts the toast; the start of its motion unless it is moved.</summary>
+    public Vector2 Home { get; private set; }
+
+    protected override void Awake() => origin = Home = Node.Position;
+
+    /// <summary>Starts the next motion from another place.</summary>
+    public void StartFrom(Vector2 place) => origin = place;
 
     /// <summary>Each showing plays the motion from its start.</summary>
     protected override void OnEnable()

@@ -1,6 +1,6 @@
 namespace IdleRpg.Ui;
 
-/// <summary>The screen layers of <see cref="Core.Main"/>, bottom to top.</summary>
+/// <summary>The screen layers of the start scene, bottom to top.</summary>
 public enum UiLayer
 {
     scene,

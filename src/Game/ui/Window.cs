@@ -12,7 +12,8 @@ namespace IdleRpg.Ui;
 /// <code>
 /// [WindowTemplate("UI/Tip/HelpView", UiLayer.win)]
 /// public sealed class HelpView : Window&lt;HelpView&gt;   // kept by itself in HelpView._Ist, made by HelpView.Ist
-/// [WindowTemplate("UI/Buff/BuffView", UiLayer.win)]
+/// [WindowTemplate("UI/Buff/BuffView", UiLayer.win)]      // a popup: Escape closes it
+/// [WindowTemplate("Msg/PowerChange", UiLayer.msg, WindowKind.display)]  // no cover, Escape passes it
 /// public sealed class BuffView : Window                // kept by its controller: WindowStack.Open(ref buffView)
 /// </code>
 /// <para>Opening and closing: <see cref="WindowStack.Open{T}(ref T)"/> makes the window on first use
@@ -32,15 +33,22 @@ public abstract class Window : View
     /// <summary>True while the window shows.</summary>
     public bool IsOpen => !IsDestroyed && Node.ActiveInHierarchy;
 
-    /// <summary>Whether Escape may close it (the start screen and the main screen may not).</summary>
-    public virtual bool Closable => true;
+    /// <summary>
+    /// Its kind, as its <see cref="WindowTemplateAttribute"/> declares it (a popup when it declares
+    /// none). Only a window whose kind changes while it shows says so here.
+    /// </summary>
+    public virtual WindowKind Kind => WindowStack.KindOf(GetType());
+
+    /// <summary>Whether Escape may close it: a popup's (the start screen and the main screen may not).</summary>
+    /// <remarks>Decided by <see cref="Kind"/>; a window does not override it (a test holds to that).</remarks>
+    public virtual bool Closable => Kind == WindowKind.popup;
 
     /// <summary>
-    /// Whether it covers what lies under it: nothing under an open modal window takes a click,
-    /// and Escape stops at it. A window that is neither modal nor closable (a display) is passed
-    /// over by Escape.
+    /// Whether it covers what lies under it: nothing under an open modal window or popup takes a
+    /// click, and Escape stops at it. A display is passed over by Escape.
     /// </summary>
-    public virtual bool Modal => true;
+    /// <remarks>Decided by <see cref="Kind"/>; a window does not override it (a test holds to that).</remarks>
+    public virtual bool Modal => Kind != WindowKind.display;
 
     /// <summary>Whether opening moves it in front of the rest of its layer (the main screen only shows).</summary>
     public virtual bool OpensInFront => true;

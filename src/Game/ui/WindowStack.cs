@@ -6,14 +6,20 @@ namespace IdleRpg.Ui;
 
 /// <summary>
 /// The one place windows are made, opened and closed, and the stack of open windows: the layers
-/// of <see cref="Main"/> from the top down, each from its last child (drawn in front) to its
+/// of the start scene from the top down, each from its last child (drawn in front) to its
 /// first. What the player sees in front is the top of the stack.
 /// </summary>
 public static class WindowStack
 {
     private static readonly Dictionary<Type, WindowTemplateAttribute> Declared = [];
 
-    /// <summary>The template and layer a window class declares.</summary>
+    /// <summary>The kind a window class declares; a popup when it declares no template.</summary>
+    public static WindowKind KindOf(Type type) =>
+        Declared.TryGetValue(type, out var d) || type.IsDefined(typeof(WindowTemplateAttribute), false)
+            ? (d ?? TemplateOf(type)).Kind
+            : WindowKind.popup;
+
+    /// <summary>The template, layer and kind a window class declares.</summary>
     public static WindowTemplateAttribute TemplateOf(Type type)
     {
         if (Declared.TryGetValue(type, out var d)) return d;
@@ -23,20 +29,25 @@ public static class WindowStack
         return d;
     }
 
-    /// <summary>The layer node of <see cref="Main"/>.</summary>
+    // The start scene's layers, bottom to top, while it exists.
+    private static Node[]? _layers;
+
+    static WindowStack() => GameReset.Register(() => _layers = null);
+
+    /// <summary>True while the start scene, with the layers windows are made under, exists.</summary>
+    public static bool HasScreen => _layers != null;
+
+    /// <summary>
+    /// The start scene gives its layers, bottom to top in the order of <see cref="UiLayer"/>, when
+    /// it is made, and null when it goes.
+    /// </summary>
+    public static void SetLayers(Node[]? layers) => _layers = layers;
+
+    /// <summary>The layer node of the start scene.</summary>
     public static Node LayerOf(UiLayer layer)
     {
-        var m = Main.Ist ?? throw new InvalidOperationException("the start scene is not made yet");
-        return layer switch
-        {
-            UiLayer.scene => m.sceneLayer,
-            UiLayer.menu => m.menuLayer,
-            UiLayer.win => m.winLayer,
-            UiLayer.msg => m.msgLayer,
-            UiLayer.tip => m.tipLayer,
-            UiLayer.guide => m.guideLayer,
-            _ => m.topLayer,
-        };
+        var layers = _layers ?? throw new InvalidOperationException("the start scene is not made yet");
+        return layers[Math.Clamp((int)layer, 0, layers.Length - 1)];
     }
 
     /// <summary>
@@ -84,7 +95,7 @@ public static class WindowStack
     public static List<Window> OpenWindows()
     {
         var list = new List<Window>();
-        if (Main.Ist is null) return list;
+        if (_layers is null) return list;
         for (var layer = UiLayer.top; layer >= UiLayer.scene; layer--)
         {
             var kids = LayerOf(layer).Children;
@@ -92,6 +103,22 @@ public static class WindowStack
                 if (kids[i].ActiveInHierarchy && kids[i].GetView<Window>() is { IsDestroyed: false } w) list.Add(w);
         }
         return list;
+    }
+
+    /// <summary>
+    /// A window that takes the player's clicks is open: any modal one (the main screen, the fight
+    /// and the strips over them are not). Looks without making a list, so a frame may ask.
+    /// </summary>
+    public static bool ModalOpen()
+    {
+        if (_layers is null) return false;
+        for (var layer = UiLayer.top; layer >= UiLayer.scene; layer--)
+        {
+            var kids = LayerOf(layer).Children;
+            for (int i = kids.Count - 1; i >= 0; i--)
+                if (kids[i].ActiveInHierarchy && kids[i].GetView<Window>() is { IsDestroyed: false, Modal: true }) return true;
+        }
+        return false;
     }
 
     /// <summary>The frontmost open window, or null.</summary>

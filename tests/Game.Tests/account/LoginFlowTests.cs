@@ -62,8 +62,8 @@ public sealed class LoginFlowTests : BootTest
     private void BootAndLoad()
     {
         Boot();
-        SaveManager.Register(SaveSection.Keyed("probe", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => _states.Add(UserData.GameState)));
-        _states.Add(UserData.GameState);
+        SaveManager.Register(SaveSection.Keyed("probe", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => _states.Add((int)UserData.GameState)));
+        _states.Add((int)UserData.GameState);
         Host.Step(0.5f, 10);
         Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
     }
@@ -71,7 +71,7 @@ public sealed class LoginFlowTests : BootTest
     private bool Click(string path)
     {
         bool ok = Host.Click(path);
-        _states.Add(UserData.GameState);
+        _states.Add((int)UserData.GameState);
         return ok;
     }
 
@@ -159,17 +159,17 @@ public sealed class LoginFlowTests : BootTest
         Click(Continue);
 
         Assert.Equal("数据异常，请重新开始游戏!", Host.LabelText(AlertMsg));
-        Assert.Equal(2, UserData.GameState);
+        Assert.Equal(GameStates.Unreadable, UserData.GameState);
         Host.Click(AlertPanel + "/buttons/yesBtn");
         Click(Continue);
         Assert.False(Host.Find("Main/topLayer/Alert")!.ActiveSelf);
-        Assert.Equal((2, 0), (UserData.GameState, entered));
+        Assert.Equal((GameStates.Unreadable, 0), (UserData.GameState, entered));
         Assert.Equal(0, UserData.Ist.gold); // nothing of either save was kept
 
         // Starting afresh still works, after the player agrees to replace the damaged save.
         Click(Fresh);
         Click(Yes);
-        Assert.Equal((3, 1), (UserData.GameState, entered));
+        Assert.Equal((GameStates.Running, 1), (UserData.GameState, entered));
         Assert.Equal([(201, 1L)], GoodsManager.Ist.list.Select(s => (s.id, s.num)));
     }
 
@@ -188,7 +188,7 @@ public sealed class LoginFlowTests : BootTest
         BootAndLoad();
         Click(Continue);
 
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         Assert.Equal(100, UserData.Ist.gold);
         Assert.Equal(LoginCtrl.BACKUP_LOADED, Host.LabelText(AlertMsg));
         // The game's own saves keep the backup it came from.
@@ -206,7 +206,7 @@ public sealed class LoginFlowTests : BootTest
         Click(Fresh);
         Assert.Equal(LoginView.OVERWRITE_QUESTION, Host.LabelText(AlertMsg));
         Click(No);
-        Assert.Equal(0, UserData.GameState);
+        Assert.Equal(GameStates.None, UserData.GameState);
         Assert.Equal(backup, _folder.Read(SaveManager.BACKUP_FILE));
     }
 
@@ -224,7 +224,7 @@ public sealed class LoginFlowTests : BootTest
         Click(Continue);
 
         Assert.Equal(LoginCtrl.NEWER_SAVE, Host.LabelText(AlertMsg));
-        Assert.NotEqual(3, UserData.GameState);
+        Assert.NotEqual(GameStates.Running, UserData.GameState);
         Click(Yes);
         Click(Continue);                       // nothing more happens
         Assert.False(Host.Find("Main/topLayer/Alert")!.ActiveSelf);
@@ -267,7 +267,7 @@ public sealed class LoginFlowTests : BootTest
         {
             // Not entered: continue does nothing more, and a fresh start still asks first.
             Click(Continue);
-            Assert.Equal(2, UserData.GameState);
+            Assert.Equal(GameStates.Unreadable, UserData.GameState);
             Assert.False(Host.Find("Main/topLayer/Alert")!.ActiveSelf);
             Click(Fresh);
             Assert.Equal(LoginView.OVERWRITE_QUESTION, Host.LabelText(AlertMsg));
@@ -289,12 +289,12 @@ public sealed class LoginFlowTests : BootTest
         Click(Fresh);
         Assert.Equal(LoginView.OVERWRITE_QUESTION, Host.LabelText(AlertMsg));
         Click(No);
-        Assert.Equal(0, UserData.GameState);
+        Assert.Equal(GameStates.None, UserData.GameState);
         Assert.NotNull(Host.Find(View));
 
         Click(Fresh);
         Click(Yes);
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         Assert.NotEqual(local, AccountInfo.localKey);
         Assert.NotEqual(device, AccountInfo.GetUserKey());
         Assert.Equal(code, AccountInfo.pKey);
@@ -308,7 +308,7 @@ public sealed class LoginFlowTests : BootTest
     {
         BootAndLoad();
         Click(Fresh);
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         Assert.False(Host.Find("Main/topLayer/Alert")?.ActiveSelf ?? false);
     }
 
@@ -319,7 +319,7 @@ public sealed class LoginFlowTests : BootTest
         TranView.trankey = 4321;
         Click(Continue);
         Assert.Equal("当前存档数据不可用!", Host.LabelText(AlertMsg));
-        Assert.Equal(0, UserData.GameState);
+        Assert.Equal(GameStates.None, UserData.GameState);
     }
 
     [Theory]
@@ -399,6 +399,20 @@ public sealed class LoginFlowTests : BootTest
         Host.Step(1f / 60);
         Assert.Equal("加载中....100%", Host.LabelText(View + "/loadingTxt"));
         Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
+        Assert.False(Host.Find(View + "/linkTip")!.ActiveInHierarchy); // the clock came: nothing to warn of
+    }
+
+    [Fact]
+    public void LoadingThatEndsWithoutTheTimeServersClockSaysTheOfflineTimeCannotBeHadAndNotBefore()
+    {
+        StartingServerThatNeverListens();
+        Boot();
+        Host.Step(0.5f);
+        Assert.False(Host.Find(View + "/linkTip")!.ActiveInHierarchy);
+        Host.Step(0.5f, 12);
+        Assert.True(Host.Find(View + "/btn")!.ActiveSelf);
+        Assert.True(Host.Find(View + "/linkTip")!.ActiveInHierarchy);
+        Assert.Equal("无法获得离线时间", Host.LabelText(View + "/linkTip"));
     }
 
     [Theory]

@@ -1,5 +1,5 @@
-using IdleRpg.Protocol;
 using Engine;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Tests;
 

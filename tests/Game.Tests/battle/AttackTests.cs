@@ -31,8 +31,8 @@ public sealed class AttackTests : GameTest
         { "toughness above crit", (a, d) => d.ten = 1000, [0, 9999, 9999], HurtType.Hurt, 45 },
         // crit beyond 100 %: always a crit and the excess 2000 adds on top: 100 + 100·2000/10000
         { "crit beyond certain", (a, d) => a.crit = 12000, [0, 9999, 9999], HurtType.Crit, 120 },
-        { "boss bonus on a boss", (a, d) => { a.hurt_boss = 5000; d.type = 3; }, [0, 9999, 9999], HurtType.Hurt, 75 },
-        { "boss bonus on an elite", (a, d) => { a.hurt_boss = 5000; d.type = 2; }, [0, 9999, 9999], HurtType.Hurt, 50 },
+        { "boss bonus on a boss", (a, d) => { a.hurt_boss = 5000; d.type = FighterType.Boss; }, [0, 9999, 9999], HurtType.Hurt, 75 },
+        { "boss bonus on an elite", (a, d) => { a.hurt_boss = 5000; d.type = FighterType.Elite; }, [0, 9999, 9999], HurtType.Hurt, 50 },
         { "defence dwarfs the attack", (a, d) => { a.atk = 1; d.def = 1_000_000; }, [0, 9999, 9999], HurtType.Hurt, 1 },
         { "no attack, no defence", (a, d) => { a.atk = 0; d.def = 0; }, [0, 9999, 9999], HurtType.Hurt, 1 },
     };

@@ -50,7 +50,7 @@ public static class BattleFixture
     }
 
     public static FighterVo Fighter(int kind = 2, int atk = 100, int def = 0, long hp = 1000, int type = 1) =>
-        new() { kind = kind, type = type, atk = atk, def = def, mhp = hp, hp = hp, name = "f" };
+        new() { kind = (FighterKind)kind, type = (FighterType)type, atk = atk, def = def, mhp = hp, hp = hp, name = "f" };
 
     /// <summary>The small world, a fixed clock and the scripted draws, with the start map entered.</summary>
     public static BattleManager Start(ScriptedRandom rng)

@@ -75,6 +75,28 @@ public sealed class BattleLoopTests : GameTest
         Assert.Equal(0, BattleManager.hero_atk_num - 1);
     }
 
+    [Theory]
+    // items in the bag before the kill → the kill line, items after
+    [InlineData(89, "获得：7经验，<color=#ffffff>测试110001</color>。", 90)]
+    [InlineData(90, "获得：7经验" + BattleManager.BAG_FULL_LOSS + "。", 90)]
+    public void AKillsItemIsLostToAFullBagWithAWordInTheKillLine(int held, string line, int after)
+    {
+        var row = EquipFixture.Row(110001);
+        DropManager.Ist.equips.Clear();
+        DropManager.Ist.equips.Add(row);
+        for (int i = 0; i < held; i++) EquipFixture.Held(110001);
+        var lines = new List<string>();
+        BattleManager.event_updateMsg += lines.Add;
+        _b.NextMonster();
+        BattleFixture.Run(0.55f);
+        MapManager.Ist.drop_cd = 0;
+
+        KillMonster();
+
+        Assert.Equal([line], lines);
+        Assert.Equal(after, EquipManager.Ist.BagCount());
+    }
+
     [Fact]
     public void APausedFightStandsStillAndGoesOnWhereItWas()
     {
@@ -106,7 +128,7 @@ public sealed class BattleLoopTests : GameTest
     public static TheoryData<string, TeamVo?> RefusedTeams => new()
     {
         { "no team", null },
-        { "no hero", new TeamVo { nickname = "甲" } },
+        { "no hero", new TeamVo { nickname = "甲", hero = null! } },
         { "no skill list", new TeamVo { nickname = "乙", hero = new HeroVo(10) { skills = null! } } },
         { "no hp", new TeamVo { nickname = "丙", hero = new HeroVo(10) { mhp = 0 } } },
     };
@@ -122,7 +144,7 @@ public sealed class BattleLoopTests : GameTest
     public void AnArenaOpponentIsBuiltFromItsTeam()
     {
         var f = BattleManager.MakeFighter(new TeamVo { nickname = "对手", hero = new HeroVo(30) { body = 2 } })!;
-        Assert.Equal((3, "对手", 30, 2, 0), (f.kind, f.name, f.level, f.icon, f.type));
+        Assert.Equal((3, "对手", 30, 2, 0), ((int)f.kind, f.name, f.level, f.icon, (int)f.type));
         Assert.Equal(f.mhp, f.hp);
     }
 
@@ -184,7 +206,7 @@ public sealed class BattleLoopTests : GameTest
         Assert.True(MapManager.Ist.eliteCome);
 
         _b.StartElite();
-        Assert.Equal((BattleFixture.Elite, 2), (_b.mon.id, _b.mon.type));
+        Assert.Equal((BattleFixture.Elite, 2), (_b.mon.id, (int)_b.mon.type));
         Assert.False(MapManager.Ist.eliteCome);
         Assert.Single(_b.mon.skills);
         BattleFixture.Run(0.55f);
@@ -240,7 +262,7 @@ public sealed class BattleLoopTests : GameTest
 
         _b.NextMonster();
 
-        Assert.Equal((3, "对手"), (_b.mon.kind, _b.mon.name));
+        Assert.Equal((3, "对手"), ((int)_b.mon.kind, _b.mon.name));
         Assert.Equal(_b.hero.mhp, _b.hero.hp);
         Assert.Equal([first], order);
     }

@@ -27,6 +27,10 @@ public sealed class BattleViewTests : WindowTest
         Assert.True(_view.bossObj.ActiveSelf);
         Assert.False(_view.kbtn.ActiveSelf);
         Assert.False(_view.testContainer.ActiveSelf);
+        Assert.False(_view.txt.Parent!.ActiveSelf); // no empty log plate before the first line
+
+        BattleManager.PostMessage("获得：7经验。");
+        Assert.True(_view.txt.Parent.ActiveSelf);
     }
 
     [Fact]
@@ -135,7 +139,7 @@ public sealed class BattleViewTests : WindowTest
     public void AMonstersTypeGivesItsTagScaleAndRing(int type, string tag, float scale, bool ring)
     {
         var fig = _view.mon;
-        fig.SetData(new FighterVo { kind = 2, type = type, icon = 3, name = "野狼" });
+        fig.SetData(new FighterVo { kind = FighterKind.Monster, type = (FighterType)type, icon = 3, name = "野狼" });
         Assert.Equal(tag, fig.nameTxt!.Text);
         Assert.Equal(new Vector2(-scale, scale), fig.monPic.Scale);
         Assert.Equal(ring, fig.ring3.ActiveSelf);
@@ -153,6 +157,34 @@ public sealed class BattleViewTests : WindowTest
     [InlineData(100, 1)]
     public void MapPicturesComeFromTheirAtlas(int resId, int atlas) => Assert.Equal(atlas, BattleView.AtlasOf(resId));
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnElitesPopupWaitsForTheWindowThePlayerUsesToClose(bool windowOpen)
+    {
+        MapManager.Ist.eliteTime = 0;
+        _b.StartElite();
+        Host.Step(0.1f, 6);
+        if (windowOpen) Alert.Show("背包已满");
+        _b.mon.hp = 1;
+        _rng.Add(0, 9999, 9999);
+        _b.HeroAttack();
+        Assert.True(_b.mon.dead);
+        bool RewardShown() => Reward._Ist is { } r && r.Node.ActiveInHierarchy;
+        Assert.Equal(!windowOpen, RewardShown());
+        if (!windowOpen) return;
+
+        // Its Escape and clicks stay the player's window's; the popup comes once that is closed.
+        Host.Step(0.1f, 12);
+        Assert.False(RewardShown());
+        Assert.True(WindowStack.CloseTop());
+        Assert.False(Alert.Ist.Node.ActiveSelf);
+        Host.Step(0.1f, 11);
+        Assert.True(RewardShown());
+        Assert.Equal("获得装备", Reward.Ist.titleTxt.Text);
+        Assert.Null(_b.waitingDrops);
+    }
+
     [Fact]
     public void AKillPlaysTheDeathAndTheNextMonsterWalksIn()
     {
@@ -168,6 +200,23 @@ public sealed class BattleViewTests : WindowTest
         Assert.False(_b.mon.dead);
         Assert.False(_view.mon.monAnims.GetBool("die"));
         Assert.Equal(RoleAnimation.Move, _view.hero.role.amins.clip);
+    }
+
+    [Theory]
+    // clip before a refresh of the hero's data (a revive, a new figure) → clip after
+    [InlineData(RoleAction.move, RoleAnimation.Move)]
+    [InlineData(RoleAction.attack, RoleAnimation.Attack)]
+    [InlineData(RoleAction.dead, RoleAnimation.FightIdle)]
+    public void TheHerosFigureWalksInWithAMonsterAndARefreshOfItsDataStandsItUpOnlyAfterADeath(RoleAction before, string after)
+    {
+        // The panel's opening brought the first monster: the hero walks with it, the refresh of
+        // the hero's figure that followed did not stop it.
+        var role = _view.hero.role!;
+        Assert.Equal(RoleAnimation.Move, role.amins.clip);
+
+        role.SetAction(before);
+        _view.UpdateHero();
+        Assert.Equal(after, role.amins.clip);
     }
 
     [Fact]
@@ -224,5 +273,74 @@ public sealed class BattleViewTests : WindowTest
 
         Assert.Equal(long.MaxValue, hurt.demage);
         Assert.Equal(0, d.hp);
+    }
+}
+
+/// <summary>Each thing over a figure keeps its own lane: the damage numbers, the life bar, the tag and the skill banner never cover each other.</summary>
+public sealed class BattleLaneTests : WindowTest
+{
+    private readonly BattleView _view;
+
+    public BattleLaneTests()
+    {
+        BattleFixture.Start(new ScriptedRandom());
+        MainController.Ist.OpenBattle();
+        _view = MainController.Ist.battleView!;
+    }
+
+    [Theory]
+    // figure kind, monster type (1 normal, 2 elite, 3 boss)
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    public void NumbersBarTagAndBannerDoNotOverlap(int kind, int type)
+    {
+        var fig = kind == 1 ? _view.hero : _view.mon;
+        fig.SetData(new FighterVo { kind = (FighterKind)kind, type = (FighterType)type, icon = 3, name = "野狼统领", mhp = 100, hp = 100 });
+        fig.skillName!.PlayAction(1);
+        fig.hurtShow.time = -5;
+        fig.hurtShow.AddHurt(new HurtVo { demage = 99_999_999, type = HurtType.Crit });
+        Host.Step(0.02f);
+        var num = fig.hurtShow.container!;
+
+        var named = new List<(string, Node)> { ("bar", fig.hpProgress.Node), ("banner", fig.skillName.Node) };
+        if (!string.IsNullOrEmpty(fig.nameTxt?.Text)) named.Add(("tag", fig.nameTxt));
+        for (int i = 0; i < named.Count; i++)
+            for (int j = i + 1; j < named.Count; j++)
+                Assert.False(named[i].Item2.WorldRect.Intersects(named[j].Item2.WorldRect), named[i].Item1 + " on " + named[j].Item1);
+
+        // The number all through its rise, crit-sized.
+        for (float t = 0; t < HpNum.LIFE; t += 0.1f)
+        {
+            var r = num.numContainer.Node.WorldRect;
+            Assert.True(r.Width > 0);
+            foreach (var (name, node) in named) Assert.False(r.Intersects(node.WorldRect), $"number on the {name} at {t:f1} s");
+            Host.Step(0.1f);
+        }
+    }
+
+    [Fact]
+    public void TheSystemMessageStripRunsClearOfTheFightersAndTheirTexts()
+    {
+        MainController.Ist.OpenSystemMessage();
+        var strip = MainController.Ist.systemMessage!;
+        MsgManager.SystemMessage("进入青石森林");
+        Host.Step();
+        Assert.True(strip.Node.ActiveSelf);
+        var band = strip.band.WorldRect;
+        foreach (var fig in new[] { _view.hero, _view.mon })
+            foreach (var node in new Node[] { fig.monPic, fig.hpProgress.Node, fig.skillName!.Node, fig.Node.FindDeep("shadow")! })
+                Assert.False(band.Intersects(node.WorldRect), node.Name + " of " + fig.Node.Name);
+        foreach (var node in new Node[] { _view.passTxt, _view.bossObj, _view.txt.Parent! })
+            Assert.False(band.Intersects(node.WorldRect), node.Name);
+
+        // Over a window the player uses (the revive prompt) it is not drawn; back over the fight it is.
+        Relive.Show("你被野狼击杀！", "复活");
+        Host.Step();
+        Assert.Equal(0f, strip.band.Alpha);
+        Relive.Ist.Close();
+        Host.Step();
+        Assert.Equal(1f, strip.band.Alpha);
     }
 }

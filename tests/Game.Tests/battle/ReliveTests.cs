@@ -37,6 +37,10 @@ public sealed class ReliveTests : WindowTest
         var relive = Relive.Ist;
         Assert.True(relive.Node.ActiveInHierarchy);
         Assert.Equal(priceLine, relive.cost.Text);
+        // The price line has its place between the message and the divider; without one no band is left empty.
+        Assert.Equal(priceLine != "", relive.cost.ActiveSelf);
+        float gap = relive.Node.FindDeep("line")!.WorldRect.Y - relive.msg.WorldRect.Bottom;
+        Assert.True(priceLine != "" ? gap >= relive.cost.WorldRect.Height : gap <= 60, $"{gap} between the message and the divider");
 
         relive.OnClickYes();
 

@@ -34,6 +34,7 @@ public sealed class SkillPageTests : WindowTest
     {
         var row = Row(id, lv, heroLevel, gold);
         Assert.Equal((name, button, price, enabled), (row.nameTxt.Text, row.btnTxt.Text, row.price.Text, row.btn.Interactable));
+        Assert.Equal(!price.StartsWith("英雄等级", StringComparison.Ordinal), row.goldIcon.ActiveSelf); // the coin stands before a price only
         Assert.Equal("Skill/Icon/" + id, row.pic.SpritePath);
     }
 
@@ -60,12 +61,15 @@ public sealed class SkillPageTests : WindowTest
         UserData.Ist.CostGold(1);
         Assert.False(row.btn.Interactable);
 
+        Assert.Equal(("Common/tab_on", "Common/tab_off"), (_page.tab1.SpritePath, _page.tab2.SpritePath));
         _page.OnClick2();
         Assert.False(_page.activeSkill.ActiveSelf);
+        Assert.Equal(("Common/tab_off", "Common/tab_on"), (_page.tab1.SpritePath, _page.tab2.SpritePath)); // the highlight follows the page
         _page.Node.SetActive(false);
         UserData.Ist.AddGold(50);
         _page.Node.SetActive(true);
         Assert.True(_page.activeSkill.ActiveSelf);
         Assert.False(_page.passiveSkill.ActiveSelf);
+        Assert.Equal("Common/tab_on", _page.tab1.SpritePath);
     }
 }

@@ -87,3 +87,30 @@ public sealed class GameOptionsTests : GameTest
         Assert.Null(Parse("--data /d", new Dictionary<string, string>()));
     }
 }
+
+/// <summary>--help names every option the command line takes, the developers' ones under their own heading.</summary>
+public sealed class UsageTests
+{
+    [Theory]
+    // option, for developers
+    [InlineData("--data", false)]
+    [InlineData("--server", false)]
+    [InlineData("--window", false)]
+    [InlineData("--help", false)]
+    [InlineData("--screenshot", true)]
+    [InlineData("--frames", true)]
+    [InlineData("--shots-every", true)]
+    [InlineData("--demo", true)]
+    [InlineData("--dev", true)]
+    public void Help_lists_the_option_in_its_section(string option, bool developers)
+    {
+        int heading = GameOptions.Usage.IndexOf("for developers:", StringComparison.Ordinal);
+        int at = GameOptions.Usage.IndexOf("  " + option + " ", StringComparison.Ordinal);
+        Assert.True(heading > 0 && at > 0, option);
+        Assert.Equal(developers, at > heading);
+    }
+
+    [Fact]
+    public void Help_names_every_show_case() =>
+        Assert.All(IdleRpg.Demo.Demos.Names, name => Assert.Contains(name, GameOptions.Usage, StringComparison.Ordinal));
+}

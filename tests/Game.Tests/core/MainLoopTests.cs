@@ -12,7 +12,7 @@ public sealed class MainLoopTests : BootTest
         var main = Boot();
         // In the game: the start screen is gone, as after a login.
         Host.Find("Main/msgLayer/LoginView")!.Destroy();
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         Server.UpPlayer = 1;
         Server.UpLoad = 1;
         // The upload texts are asked for only when an upload starts: that is what is counted here.
@@ -74,7 +74,7 @@ public sealed class MainLoopTests : BootTest
     public void TheCountdownStandsStillUnlessTheGameRunsAndSaves(int state, bool autoSave, bool pauseChecks)
     {
         var main = Running();
-        UserData.GameState = state;
+        UserData.GameState = (GameStates)state;
         SaveManager.autoSave = autoSave;
 
         main.AutoUploadTick(1000f);

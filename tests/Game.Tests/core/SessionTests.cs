@@ -53,7 +53,7 @@ public sealed class SessionTests : BootTest
         Boot();
         Host.Step(0.5f, 10);
         Assert.True(Host.Click(View + "/btn/loadBtn"));
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         UserData.Ist.gold = gold;
     }
 
@@ -120,6 +120,7 @@ public sealed class SessionTests : BootTest
 
         // Once the folder can take it again, the next automatic save goes through.
         Directory.Delete(_folder.PathOf(SaveManager.MAIN_FILE));
+        BattleManager.Ist.paused = true; // no kill's gold in between
         UserData.Ist.gold = 66;
         Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
         SaveDiskWriter.Flush();

@@ -15,7 +15,7 @@ public sealed class DragonSaveTests : SaveTest
         m.AddDragon(new DragonVo(3, 9, 12, DragonVo.use));
         for (int i = 0; i < DragonManager.MAX_NUM + 5; i++) m.AddDragon(new DragonVo(i % 8 + 1, i % 4 + 1, 1 + i % 3, DragonVo.bag));
         var before = m.list.Select(Print).ToList();
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         Assert.True(SaveManager.Save() > 0);
 
         Restart();

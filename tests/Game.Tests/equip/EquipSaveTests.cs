@@ -18,7 +18,7 @@ public sealed class EquipSaveTests : SaveTest
         m.AddOrUpdate(Make(160001));
         var before = m.list.Select(Fingerprint).ToList();
         int counter = GoodsIdCounter.GoodsId;
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         Assert.True(SaveManager.Save() > 0);
 
         Restart();
@@ -54,8 +54,11 @@ public sealed class EquipSaveTests : SaveTest
             ["equip"] = new JsonArray(
                 new JsonObject { ["id"] = 40, ["tid"] = 110001, ["c"] = 9, ["s"] = 0, ["p"] = 1, ["l"] = 0, ["el"] = null },
                 null,
-                new JsonObject { ["id"] = 7, ["tid"] = 110001, ["c"] = -4, ["s"] = 0, ["p"] = 1, ["l"] = 0,
-                    ["el"] = new JsonArray(new JsonObject { ["t"] = 1, ["v"] = 12, ["f"] = 101 }, null) }),
+                new JsonObject
+                {
+                    ["id"] = 7, ["tid"] = 110001, ["c"] = -4, ["s"] = 0, ["p"] = 1, ["l"] = 0,
+                    ["el"] = new JsonArray(new JsonObject { ["t"] = 1, ["v"] = 12, ["f"] = 101 }, null)
+                }),
         };
         SaveManager.Section(GoodsIdCounter.SAVE_KEY).Read(save);
         SaveManager.Section(EquipManager.SAVE_KEY).Read(save);

@@ -20,6 +20,17 @@ public sealed class HeroEquipPageTests : WindowTest
         return node.GetView<HeroEquipView>()!;
     }
 
+    [Fact]
+    public void HidingThePageHandsTheHerosFigureBackToTheFight()
+    {
+        var page = Open();
+        HeroModelCtrl.Ist.SetCamera(RoleCameraView.heroView);
+        Assert.Equal(HeroModelCtrl.Ist.camera_heroView, HeroModelCtrl.Ist.CameraPosition);
+        page.Node.SetActive(false);
+        Assert.Equal(HeroModelCtrl.Ist.camera_battle, HeroModelCtrl.Ist.CameraPosition);
+        Assert.Equal(new System.Numerics.Vector2(-492, 1104), Main.Ist.roleCamera.Position);
+    }
+
     [Theory]
     [InlineData(199, 1234L, 5000L, "等级: <color='#ffffff'>199</color>\n经验: \n", "1234/5000 (24.7%)", 0.2468f)]
     [InlineData(200, 777L, 5000L, "等级: <color='#ffffff'>200(满级)</color>\n经验: \n", "777", 1f)]

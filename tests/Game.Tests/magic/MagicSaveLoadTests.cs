@@ -16,7 +16,7 @@ public sealed class MagicSaveLoadTests : SaveTest
     public void ASavedMagicSectionLoadsOrTheSaveIsDamaged(string data, int state, string items, int nextType)
     {
         SaveManager.Load(Signed(data));
-        Assert.Equal((state, items, nextType), (UserData.GameState, Items(), MagicManager.NextType));
+        Assert.Equal((state, items, nextType), ((int)UserData.GameState, Items(), MagicManager.NextType));
     }
 
     [Fact]

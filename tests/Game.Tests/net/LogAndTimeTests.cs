@@ -60,7 +60,7 @@ public sealed class LogAndTimeTests : NetTest
     [Fact]
     public void The_time_server_is_asked_only_while_no_game_is_loaded()
     {
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         ServerTime.StartPolling();
         Assert.Equal(0, NetClient.InFlight);
         Assert.False(ServerTime.webTime);

@@ -177,7 +177,7 @@ public sealed class OnlineStartTests : BootTest
         Assert.False(ServerTime.webTime);
         Assert.False(ServerTime.CanBeAnswered);
         Assert.True(Host.Click(Fresh));
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         UserData.Ist.AddGold(777);
         Host.Run(SaveManager.AUTO_SAVE_SECONDS + 1);
         Settle();

@@ -64,7 +64,7 @@ public sealed class ServerLoginTests : NetTest
 
         // A running game uploads its save text as the save manager writes it (the clock held still).
         GameClock.Current = new ManualClock(1_700_000_000, 50);
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         UserData.Ist.gold = 777;
         Server.Ist.UpData();
         Settle();

@@ -12,7 +12,7 @@ public sealed class UploadCadenceTests : BootTest
         Server.Ist.Ser();
         LiveServer.StepUntilSettled(Host, until: () => Server.UpLoad == 1);
 
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
         HeroManager.Ist.data.power = 4321;
         Server.TeamSnapshot = () => NetTest.Sealed("{\"name\":\"甲\"}");
         // Each tick's requests end long before the next tick, 180 s later.

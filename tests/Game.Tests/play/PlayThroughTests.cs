@@ -22,12 +22,12 @@ public sealed class PlayThroughTests : BootTest
         _folder.Dispose();
     }
 
-    private void Enter()
+    private void Enter(int frames = 10)
     {
         Boot(540, 960);
         Host.Step(0.5f, 10);
         Assert.True(Host.Click(Continue));
-        Host.Step(0.1f, 10);
+        Host.Step(0.1f, frames);
     }
 
     [Theory]
@@ -150,7 +150,8 @@ public sealed class PlayThroughTests : BootTest
         GameClock.Current = _clock;
         CoreLog.InfoSink = Log.Add;
         CoreLog.ErrorSink = Log.Add;
-        Enter();
+        // Looked at before the fight goes on: a kill a few seconds in would add to what was saved.
+        Enter(frames: 2);
         Assert.Equal(before, Snapshot());
     }
 }

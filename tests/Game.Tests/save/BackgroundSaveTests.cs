@@ -10,7 +10,7 @@ public sealed class BackgroundSaveTests : SaveTest
     {
         SaveManager.writeInBackground = true;
         SampleGame.Fill(100, stacks: 3, skills: 2);
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
     }
 
     // The gold of the game a file holds, read as a new start of the program reads it.

@@ -21,7 +21,7 @@ public sealed class SaveManagerTests : SaveTest
         Clock.SinceStart = 5;
         Assert.True(SaveManager.Load(SaveManager.ReadFile(MainFile)));
 
-        Assert.Equal(3, UserData.GameState);
+        Assert.Equal(GameStates.Running, UserData.GameState);
         Assert.Equal(SaveManager.VERSION_CODE, SaveManager.version);
         var u = UserData.Ist;
         Assert.Equal((777, 12345, 678, 9, 3), (u.gold, u.gem, u.credit, u.dieNum, u.gbox));
@@ -52,7 +52,7 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal(["fmt", "code", "data"], file.Select(p => p.Key));
         var data = file["data"]!.AsObject();
         Assert.Equal(SaveManager.VERSION_CODE, (int)data["ver"]!);
-        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "status", "set", "auto_id", "shop", "offline", "advert", "elite_box", "box", "gift", "equip", "map", "drop", "dungeon", "dmgc", "dun_dg", "tower", "rein", "forge", "magic", "mmk", "task", "daily", "daily_ts", "sign", "dragon"], data.Select(p => p.Key));
+        Assert.Equal(["ver", "lkey", "pkey", "name", "accType", "accName", "pwd", "player", "hero", "goods", "vd", "status", "set", "auto_id", "shop", "offline", "advert", "elite_box", "box", "gift", "equip", "map", "drop", "dungeon", "dmgc", "dun_dg", "tower", "rein", "forge", "magic", "mmk", "task", "daily", "daily_ts", "sign", "dragon", "arena"], data.Select(p => p.Key));
         Assert.Equal("""{"sc":2,"ae":1,"ab":0}""", data["set"]!.ToJsonString());
         Assert.Contains("勇者小明", text); // the nickname stays readable
 
@@ -104,7 +104,7 @@ public sealed class SaveManagerTests : SaveTest
         Restart();
         Assert.False(SaveManager.Load(text));
 
-        Assert.Equal(state, UserData.GameState);
+        Assert.Equal(state, (int)UserData.GameState);
         Assert.Equal(state == 1 ? ["存档数据被破坏了！"] : [], Alerts);
         Assert.Equal(0, UserData.Ist.gold); // nothing of the spoiled save was kept
         Assert.Equal(1, HeroManager.Ist.data.level);
@@ -127,7 +127,7 @@ public sealed class SaveManagerTests : SaveTest
         Restart();
         Assert.False(SaveManager.Load(text));
         Assert.True(SaveManager.newerSave);
-        Assert.Equal(1, UserData.GameState); // refused, so the backup is not taken in its place
+        Assert.Equal(GameStates.Loading, UserData.GameState); // refused, so the backup is not taken in its place
         Assert.Empty(Alerts);
         Assert.Equal(0, UserData.Ist.gold);
         Assert.Equal(0, SaveManager.Save());
@@ -242,7 +242,7 @@ public sealed class SaveManagerTests : SaveTest
     [InlineData(2)]
     public void NothingIsSavedUnlessTheGameRuns(int state)
     {
-        UserData.GameState = state;
+        UserData.GameState = (GameStates)state;
         Assert.Equal(0, SaveManager.Save());
         Assert.Empty(Directory.GetFiles(Folder.Dir));
     }
@@ -321,11 +321,11 @@ public sealed class SaveManagerTests : SaveTest
     public void ALaterSubsystemJoinsWithItsOwnSection()
     {
         int counter = 7;
-        SaveManager.Register(SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave,
+        SaveManager.Register(SaveSection.Keyed("later", () => TestSaveContext.Default.CounterSave,
             () => new CounterSave { ts = counter }, r => counter = r.ts));
         Assert.Throws<InvalidOperationException>(() => SaveManager.Register(
-            SaveSection.Keyed("arena", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
-        UserData.GameState = 3;
+            SaveSection.Keyed("later", () => TestSaveContext.Default.CounterSave, () => new CounterSave(), _ => { })));
+        UserData.GameState = GameStates.Running;
         SaveManager.Save();
         counter = 99;
 

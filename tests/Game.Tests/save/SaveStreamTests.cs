@@ -11,7 +11,7 @@ public sealed class SaveStreamTests : SaveTest
     {
         var goods = string.Join(",", GoodsManager.Ist.list.Select(g => $"{g.id}:{g.num}"));
         var skills = string.Join(",", HeroManager.Ist.data.skills.Select(s => $"{s.id}:{s.lv}"));
-        return $"{UserData.GameState}|{UserData.Ist.gold}|{goods}|{skills}|{AccountInfo.nickname}";
+        return $"{(int)UserData.GameState}|{UserData.Ist.gold}|{goods}|{skills}|{AccountInfo.nickname}";
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class SaveStreamTests : SaveTest
     public void ADamagedSaveSaysWhatIsWrongWithIt(string data, string reason)
     {
         Assert.False(SaveManager.Load(Signed(data)));
-        Assert.Equal(2, UserData.GameState);
+        Assert.Equal(GameStates.Unreadable, UserData.GameState);
         Assert.Equal("warning: the save game cannot be read: " + reason, Assert.Single(Logs));
     }
 
@@ -99,7 +99,7 @@ public sealed class SaveStreamTests : SaveTest
     public void ANewerSaveIsTellable(string data, int state)
     {
         Assert.False(SaveManager.Load(Signed(data)));
-        Assert.Equal(state, UserData.GameState);
+        Assert.Equal(state, (int)UserData.GameState);
         Assert.Equal(state == 1, SaveManager.newerSave);
     }
 

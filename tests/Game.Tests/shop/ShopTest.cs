@@ -12,6 +12,9 @@ public abstract class ShopTest : GameTest
     {
         Assets.Root = RepoPaths.GameAssets;
         ConfigManager.LoadAll();
+        // The offline cases count on these rates of the first map, not on how its row is tuned.
+        ConfigManager.mapDic[MapManager.FIRST_MAP].exp = 10;
+        ConfigManager.mapDic[MapManager.FIRST_MAP].gold = 4;
         Clock = new ManualClock(Noon, 100);
         GameClock.Current = Clock;
     }

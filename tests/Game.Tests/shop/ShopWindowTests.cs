@@ -206,7 +206,8 @@ public sealed class ShopWindowTests : WindowTest
     [Fact]
     public void AResumeAfterTimeAwayShowsTheOfflineWindowAndAnAdDoublesIt()
     {
-        UserData.GameState = 3;
+        UserData.GameState = GameStates.Running;
+        ConfigManager.mapDic[MapManager.FIRST_MAP].exp = 10; // the first map's offline rate, whatever its tuning
         OfflineManager.Ist.lastTime = Noon - 3600;
         Stage.SetPaused(true); // the window lost focus: the check follows half a second later
         Host.Run(0.4f);

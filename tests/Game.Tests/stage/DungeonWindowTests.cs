@@ -89,6 +89,31 @@ public sealed class DungeonWindowTests : WindowTest
         Assert.Equal((magic, further), (page.dungonMagicView.ActiveSelf, page.reinDungon.ActiveSelf));
     }
 
+    [Theory]
+    // cleared levels: none yet (no sweep row), one (the next clear pays no diamonds)
+    [InlineData(0, 0, 3)]
+    [InlineData(1, 2, 2)]
+    public void TheMagicPanelShowsEachRewardWithItsCountSideBySideAndNoneOfNothing(int cleared, int sweepCells, int clearCells)
+    {
+        HeroManager.Ist.data.level = 100;
+        DunMagicManager.Ist.dunLevel = cleared;
+        ActListCtrl.Ist.Show(1);
+        Host.Step();
+        var item = ActListCtrl.Ist.actList!.Node.GetViewInChildren<DunMagicItem>()!;
+        var cells = new[] { item.layout1, item.layout2 }.Select(l => l.Content.Children.Where(c => c.ActiveSelf).ToList()).ToArray();
+        Assert.Equal((sweepCells, clearCells), (cells[0].Count, cells[1].Count));
+        var all = cells.SelectMany(c => c).ToList();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var cell = all[i].GetView<MixItem>()!;
+            Assert.NotEqual("0", cell.goods.numTxt.Text);
+            for (int j = i + 1; j < all.Count; j++)
+                Assert.False(all[i].WorldRect.Intersects(all[j].WorldRect), $"cells {i} and {j} overlap");
+        }
+        var panel = item.Node.Parent!.WorldRect;
+        Assert.All(all, c => Assert.True(c.WorldRect.X >= panel.X && c.WorldRect.Right <= panel.Right, "a cell leaves the panel"));
+    }
+
     [Fact]
     public void AnEntryShowsItsTriesAndCountdownAndARefusalKeepsTheHubOpenWithoutAMessage()
     {

@@ -68,5 +68,5 @@ public static class MapFixture
         HeroManager.event_LevelUp.Fire();
     }
 
-    public static FighterVo Killed(int type) => new() { kind = 2, type = type };
+    public static FighterVo Killed(int type) => new() { kind = FighterKind.Monster, type = (FighterType)type };
 }

@@ -104,6 +104,7 @@ public sealed class ListenerLeakTests : WindowTest
         for (int i = 0; i < Rounds; i++) OpenAndCloseAll();
         var after = Count();
 
+        Assert.Equal(0, UserData.Ist.dieNum);
         var grown = after.Where(kv => kv.Value > before.GetValueOrDefault(kv.Key))
             .Select(kv => $"{kv.Key}: {before.GetValueOrDefault(kv.Key)} -> {kv.Value}").ToList();
         Assert.True(grown.Count == 0, "listeners left behind by closed windows:\n" + string.Join("\n", grown));

@@ -103,17 +103,19 @@ public sealed class MainMenuTests : WindowTest
         { "map", () => MapManager.event_newmap.Fire(2), () => MapManager.event_newmap.Fire(0), m => m.mapRed },
         { "dungeon", () => MapManager.event_bossCome.Fire(1), () => MapManager.event_bossCome.Fire(0), m => m.dunRed },
         { "dragon", () => DunDragonManager.event_dunNum.Fire(1), () => DunDragonManager.event_dunNum.Fire(0), m => m.bossRed },
-        { "elite box", () => { EliteBoxManager.openState = 2; EliteBoxManager.event_update.Fire(); },
-            () => { EliteBoxManager.openState = 0; EliteBoxManager.event_update.Fire(); }, m => m.boxRed },
-        { "free draw", () => { HeroManager.Ist.data.level = 31; BoxManager.free_state = 1; BoxManager.event_update.Fire(); },
-            () => { BoxManager.free_state = 0; BoxManager.event_update.Fire(); }, m => m.boxRed },
+        { "elite box", () => { HeroManager.Ist.data.level = 10; EliteBoxManager.openState = EliteBoxState.Unlocked; EliteBoxManager.event_update.Fire(); },
+            () => { EliteBoxManager.openState = EliteBoxState.Idle; EliteBoxManager.event_update.Fire(); }, m => m.boxRed },
+        { "free draw", () => { HeroManager.Ist.data.level = 31; BoxManager.free_state = FreeDrawState.Ready; BoxManager.event_update.Fire(); },
+            () => { BoxManager.free_state = FreeDrawState.Cooling; BoxManager.event_update.Fire(); }, m => m.boxRed },
         // A task of an id the table lacks has nothing to do: it is finished at once.
         { "daily task", () => { HeroManager.Ist.data.level = 31; TaskManager.Ist.daily.Add(new TaskVo(1, 0)); TaskManager.event_updateList.Fire(); },
             () => TaskManager.Ist.Submit(TaskManager.Ist.daily[0]), m => m.taskRed },
         { "experience dungeon", () => { HeroManager.Ist.data.level = 21; var d = new DungeonVo(1, 21) { num = 2 }; DungeonManager.Ist.list.Add(d); DungeonManager.event_updateVo.Fire(d); },
             () => { var d = DungeonManager.Ist.list[0]; d.num = 0; DungeonManager.event_updateVo.Fire(d); }, m => m.actRed },
-        { "mystery shop", () => { ShopManager.Ist.mystery_red = 1; ShopManager.event_update.Fire(); }, () => ShopManager.Ist.ClearMysteryRed(), m => m.shopRed },
+        { "mystery shop", () => { HeroManager.Ist.data.level = 12; ShopManager.Ist.mystery_red = 1; ShopManager.event_update.Fire(); }, () => ShopManager.Ist.ClearMysteryRed(), m => m.shopRed },
         { "mail", () => MailManager.SetMail(new MailVo { id = 7 }), () => MailManager.SetMail(null), m => m.mailBtn },
+        { "full bag", () => { EquipFixture.Row(1, type: 1); for (int i = 0; i < 90; i++) EquipFixture.Held(1, pos: EquipPos.bag); EquipManager.event_updateList.Fire(); },
+            () => { EquipManager.Ist.list.RemoveAt(0); EquipManager.event_updateList.Fire(); }, m => m.bagRed },
         { "better item", () => { EquipFixture.Row(1, type: 1, atk: 50); EquipFixture.Held(1); EquipManager.event_updateList.Fire(); },
             () => { EquipManager.Ist.list.Clear(); EquipManager.event_updateList.Fire(); }, m => m.roleRed },
     };
@@ -129,13 +131,33 @@ public sealed class MainMenuTests : WindowTest
         Assert.False(dot(_menu).ActiveSelf, what);
     }
 
+    public static TheoryData<string, int, Action, Func<MainMenu, Node>> GatedDots => new()
+    {
+        // the button's opening level, what would light its dot
+        { "elite box", FuncOpen.elite_lv, () => { EliteBoxManager.openState = EliteBoxState.Unlocked; EliteBoxManager.event_update.Fire(); }, m => m.boxRed },
+        { "mystery shop", FuncOpen.shop_lv, () => { ShopManager.Ist.mystery_red = 1; ShopManager.event_update.Fire(); }, m => m.shopRed },
+        { "experience dungeon", FuncOpen.activity_lv, () => { var d = new DungeonVo(1, 1) { num = 2 }; DungeonManager.Ist.list.Add(d); DungeonManager.event_updateVo.Fire(d); }, m => m.actRed },
+    };
+
+    [Theory]
+    [MemberData(nameof(GatedDots))]
+    public void A_dot_stays_dark_on_a_button_still_locked_and_lights_when_the_level_opens_it(string what, int open, Action on, Func<MainMenu, Node> dot)
+    {
+        Level(open - 1);
+        on();
+        Assert.False(dot(_menu).ActiveSelf, what);
+        HeroManager.Ist.data.level = open;
+        HeroManager.event_LevelUp.Fire();
+        Assert.True(dot(_menu).ActiveSelf, what);
+    }
+
     [Theory]
     [InlineData(30, false)]
     [InlineData(31, true)]
     public void A_ready_free_draw_lights_the_box_dot_only_from_level_31(int level, bool lit)
     {
         Level(level);
-        BoxManager.free_state = 1;
+        BoxManager.free_state = FreeDrawState.Ready;
         BoxManager.event_update.Fire();
         Assert.Equal(lit, _menu.boxRed.ActiveSelf);
     }

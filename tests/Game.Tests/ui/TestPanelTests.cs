@@ -20,7 +20,8 @@ public sealed class TestPanelTests : WindowTest
     {
         Assert.Null(GameOptions.Parse(dev ? ["--dev", "--server", "none"] : ["--server", "none"], _ => "/tmp"));
         Assert.Equal(dev, GameOptions.DevPanel);
-        Assert.DoesNotContain("--dev", GameOptions.Usage);
+        // Named for developers only, under their own heading of --help.
+        Assert.True(GameOptions.Usage.IndexOf("--dev", StringComparison.Ordinal) > GameOptions.Usage.IndexOf("for developers:", StringComparison.Ordinal));
 
         MainController.Ist.OnLogin();
         var battle = MainController.Ist.battleView!;

@@ -78,4 +78,57 @@ public sealed class ToastTests : WindowTest
             previous = toast;
         }
     }
+
+    [Fact]
+    public void A_burst_of_the_same_toast_shows_once_with_its_count_and_a_different_one_keeps_its_turn()
+    {
+        Host.Step(Dt, 40);
+        foreach (var text in new[] { "获得4强化石", "获得4强化石", "获得4强化石", "获得金币", "获得4强化石" }) MsgManager.ShowMsg(text);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Host.Step(Dt);
+            foreach (var t in Toasts())
+                if (!seen.Contains(t.msg.Text)) seen.Add(t.msg.Text);
+        }
+        Assert.Equal(["获得4强化石 ×3", "获得金币", "获得4强化石"], seen);
+    }
+
+    public static TheoryData<string> Windows => ["alert", "reward"];
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_toast_over_a_window_never_covers_its_buttons_on_the_way_up(string which)
+    {
+        if (which == "alert") Alert.Show("背包已满");
+        else
+        {
+            Assets.Root = RepoPaths.GameAssets;
+            ConfigManager.LoadAll();
+            Reward.Show("获得装备", [new MixVo(null, new GoodsVo(GoodsManager.GOLD_ID, 100)), new MixVo(null, new GoodsVo(GoodsManager.STONE_ID, 4))], "确定", false);
+        }
+        Host.Step(Dt);
+        var top = WindowStack.Top!;
+        var buttons = new List<(string, RectangleF)>();
+        void Walk(Node n)
+        {
+            if (!n.ActiveSelf) return;
+            if (n is Button) buttons.Add((n.Name, n.WorldRect));
+            foreach (var c in n.Children) Walk(c);
+        }
+        Walk(top.Node);
+        Assert.NotEmpty(buttons);
+
+        MsgManager.ShowMsg("获得4强化石");
+        Message? toast = null;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Host.Step(1 / 20f);
+            toast ??= Toasts().FirstOrDefault();
+            if (toast is null || !toast.Node.ActiveSelf) continue;
+            var r = toast.Node.Find("anims/shade")!.WorldRect;
+            foreach (var (name, b) in buttons) Assert.False(r.Intersects(b), $"the toast covers {name} of {top.GetType().Name} on frame {frame}");
+        }
+        Assert.NotNull(toast);
+    }
 }

@@ -332,7 +332,7 @@ public static class Pictograms
     {
         foreach (float rot in new[] { -40f, 40f })
         {
-            var blade = s.Poly((50, 6), (56, 14), (55, 62), (45, 62), (44, 14)) ;
+            var blade = s.Poly((50, 6), (56, 14), (55, 62), (45, 62), (44, 14));
             var guard = s.Rect(32, 60, 36, 7, 3.5f);
             var grip = s.Rect(46, 66, 8, 16, 3) | s.Circle(50, 86, 5);
             s.Object(s.Rotate(blade, rot, 50, 50), Rgba.Hex("#f2f6fa"), Rgba.Hex("#6c7a8a"), 2, 4, gloss: false);

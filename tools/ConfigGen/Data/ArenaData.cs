@@ -3,7 +3,7 @@ using IdleRpg;
 namespace ConfigGen;
 
 /// <summary>
-/// Arena tiers 1-115: five classes of four ranks with five stars each, then 大师 and 王者; past
+/// Arena tiers 0-115 (0: not yet placed): five classes of four ranks with five stars each, then 大师 and 王者; past
 /// 115 the game names the tiers 至尊 n 星 itself.
 /// </summary>
 public static class ArenaData
@@ -13,7 +13,8 @@ public static class ArenaData
 
     public static List<Base_arena_lv> Tiers()
     {
-        var rows = new List<Base_arena_lv>();
+        // Level 0: no arena status yet; it names the tier and pays nothing.
+        var rows = new List<Base_arena_lv> { new() { id = 0, lv = 1, name = "未定级", gem = 0 } };
         for (int id = 1; id <= 115; id++)
         {
             string name;

@@ -23,18 +23,24 @@ public static class Curves
         return t;
     }
 
-    // Reference hero at level L: its base plus the gear of its band. Early on it wears only a few
-    // white pieces; by level 30 a full blue set, by 100 purple. Forge and stones add on top.
-    public static double RefAtk(int level) => 12 + 2 * level + 27 * GearG(level);
-    public static double RefDef(int level) => 6 + level + 14 * GearG(level);
-    public static double RefHp(int level) => 220 + 30 * level + 205 * GearG(level);
+    // Reference hero at level L: the hero's own growth plus the gear of its band. On the first
+    // map it wears nothing (a new player has not opened the hero window yet); from the second map
+    // a few white pieces, by level 30 a full blue set, by 100 purple. Forge and stones add on top.
+    public static double RefAtk(int level) => 10 + 2 * level + 27 * GearG(level);
+    public static double RefDef(int level) => 5 + level + 14 * GearG(level);
+    public static double RefHp(int level) => 200 + 20 * level + 205 * GearG(level);
+
+    /// <summary>The level of the second map: below it the reference hero fights with nothing worn.</summary>
+    public const int FirstGearLevel = 5;
 
     private static double GearG(int level)
     {
+        if (level < FirstGearLevel) return 0;
         double worn = Math.Min(1, 0.25 + level / 40.0);
         double quality = level < 30 ? 1 + 0.56 * level / 30 : Math.Min(1.95, 1.56 + 0.39 * (level - 30) / 70);
         double forge = 1 + level / 100.0;
-        return G(TierLevels[TierFor(level) - 1]) * worn * quality * forge;
+        // The gear is what the map before dropped: its monsters stand about five levels lower.
+        return G(TierLevels[TierFor(level - FirstGearLevel) - 1]) * worn * quality * forge;
     }
 
     /// <summary>Hits the reference hero needs for a normal monster: 4 at level 1, 8 from level 48.</summary>

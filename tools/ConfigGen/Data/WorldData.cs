@@ -73,8 +73,11 @@ public static class WorldData
         return rows;
     }
 
-    /// <summary>Experience of a normal kill: a level takes about 30 + L kills.</summary>
-    public static int MonsterExp(int level) => Math.Max(1, Curves.ClampInt(Curves.ExpToNext(level) / (30 + level)));
+    /// <summary>
+    /// Experience of a normal kill: a level takes about 30 + L kills, the first levels fewer
+    /// (3 + 2L), so a new hero opens the second map in its first few minutes.
+    /// </summary>
+    public static int MonsterExp(int level) => Math.Max(1, Curves.ClampInt(Curves.ExpToNext(level) / Math.Min(30 + level, 3 + 2 * level)));
 
     public static List<Base_mon> Monsters()
     {

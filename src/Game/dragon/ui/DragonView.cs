@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
 

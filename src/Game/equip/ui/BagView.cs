@@ -8,29 +8,18 @@ namespace IdleRpg.Equip;
 /// on the equipment. Its tab bar raises the tab chosen and the window shows that list.
 /// </summary>
 [WindowTemplate(BagCtrl.TemplatePath, UiLayer.win)]
-public sealed class BagView : Window
+public sealed class BagView : TabbedWindow
 {
     public Node equipList = null!;
     public Node goodsList = null!;
     public TabGroup tabs = null!;
 
-    protected override void Awake()
-    {
-        tabs.tabModel = 1;
-        tabs.event_select += i => ShowList(i == 0 ? equipList : goodsList);
-    }
+    /// <summary>1 the equipment, 2 the goods.</summary>
+    protected override Node[] Pages => [equipList, goodsList];
 
-    protected override void OnEnable() => ShowList(equipList);
+    protected override TabGroup Bar => tabs;
 
-    public void ShowList(Node list)
-    {
-        equipList.SetActive(equipList == list);
-        goodsList.SetActive(goodsList == list);
-    }
+    protected override void OnEnable() => OpenSubView(1);
 
-    /// <summary>1 the equipment, 2 the goods (through the tab bar, which lights its tab); anything else changes nothing.</summary>
-    public void OpenSubView(int index)
-    {
-        if (index is 1 or 2) tabs.SelectIndex(index - 1);
-    }
+    public void ShowList(Node list) => ShowSubView(list);
 }

@@ -63,6 +63,13 @@ public sealed class HeroEquipView : View
         gbadge.showUpTip = true;
     }
 
+    /// <summary>Hidden, the page hands the hero's figure back to the fight.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        HeroModelCtrl.Ist.SetCamera(RoleCameraView.battleView);
+    }
+
     protected override void OnEnable()
     {
         Listen(HeroManager.event_update, updateInfo);
@@ -199,9 +206,9 @@ public sealed class HeroEquipView : View
 
     public void OnClickRank() => RankCtrl.Ist.ShowView(1);
 
-    private static string Line(string label, long value, string closing) => label + I(value) + closing;
+    internal static string Line(string label, long value, string closing) => label + I(value) + closing;
 
-    private static string Rate(string label, long value) => label + "<color='#00ff00'>" + I(value / 100) + "%</color>\n";
+    internal static string Rate(string label, long value) => label + "<color='#00ff00'>" + I(value / 100) + "%</color>\n";
 
     private static string I(long v) => v.ToString(CultureInfo.InvariantCulture);
 }

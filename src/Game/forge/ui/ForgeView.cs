@@ -10,7 +10,7 @@ namespace IdleRpg.Forge;
 /// which. Every opening starts on the strengthen page.
 /// </summary>
 [WindowTemplate(ForgeCtrl.TemplatePath, UiLayer.win)]
-public sealed class ForgeView : Window
+public sealed class ForgeView : TabbedWindow
 {
     public const int COMP_LV = 10;
     public const int RED_LV = 31;
@@ -26,41 +26,34 @@ public sealed class ForgeView : Window
     /// <summary>The tab buttons' plates, lit for the page that shows.</summary>
     public Image[] tabs = null!;
 
-    private View[] Pages => [strenView, gemsView, soulView, compView, compRedView, refineView];
+    protected override Node[] Pages =>
+        [strenView.Node, gemsView.Node, soulView.Node, compView.Node, compRedView.Node, refineView.Node];
 
-    protected override void OnEnable() => ShowTab(strenView);
+    protected override Image[] Plates => tabs;
 
-    /// <summary>Shows the page and hides the other five, in the pages' order.</summary>
-    public void ShowTab(View page)
+    protected override void OnEnable() => OpenSubView(1);
+
+    /// <summary>Shows the page and hides the other five.</summary>
+    public void ShowTab(View page) => ShowSubView(page.Node);
+
+    public void OnClick1() => OpenSubView(1);
+
+    public void OnClick2() => OpenSubView(2);
+
+    public void OnClick3() => OpenSubView(3);
+
+    public void OnClick4() => OpenSubView(4);
+
+    public void OnClick5() => OpenSubView(5);
+
+    public void OnClick6() => OpenSubView(6);
+
+    /// <summary>The last three pages from their hero level on; below it the level they open at, and the open page stays.</summary>
+    protected override bool MayShow(int which)
     {
-        var pages = Pages;
-        for (int i = 0; i < pages.Length; i++)
-        {
-            pages[i].Node.SetActive(pages[i] == page);
-            if (i < tabs.Length) tabs[i].SpritePath = pages[i] == page ? "Common/tab_on" : "Common/tab_off";
-        }
-    }
-
-    public void OnClick1() => ShowTab(strenView);
-
-    public void OnClick2() => ShowTab(gemsView);
-
-    public void OnClick3() => ShowTab(soulView);
-
-    public void OnClick4() => ShowFrom(compView, COMP_LV);
-
-    public void OnClick5() => ShowFrom(compRedView, RED_LV);
-
-    public void OnClick6() => ShowFrom(refineView, REFINE_LV);
-
-    /// <summary>The page from the hero level on; below it the level it opens at, and the open page stays.</summary>
-    private void ShowFrom(View page, int level)
-    {
-        if (HeroManager.GetLevel() < level)
-        {
-            MsgManager.ShowMsg(level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "级开放");
-            return;
-        }
-        ShowTab(page);
+        int level = which switch { 4 => COMP_LV, 5 => RED_LV, 6 => REFINE_LV, _ => 0 };
+        if (HeroManager.GetLevel() >= level) return true;
+        MsgManager.ShowMsg(level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "级开放");
+        return false;
     }
 }

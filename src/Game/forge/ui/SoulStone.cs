@@ -1,7 +1,7 @@
+using Engine;
 using IdleRpg.Core;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
-using Engine;
 
 namespace IdleRpg.Forge;
 

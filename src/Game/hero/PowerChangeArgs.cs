@@ -1,8 +1,0 @@
-namespace IdleRpg.Hero;
-
-/// <summary>A rise of the hero's combat power, from <see cref="oldPower"/> to <see cref="newPower"/>.</summary>
-public sealed class PowerChangeArgs
-{
-    public long oldPower;
-    public long newPower;
-}
