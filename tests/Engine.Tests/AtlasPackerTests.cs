@@ -54,15 +54,6 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void The_first_page_keeps_to_its_share_of_the_height()
-    {
-        var packer = new AtlasPacker(64, 64, firstPageHeight: 32);
-        var placed = PlaceAll(packer, Enumerable.Repeat((30, 14), 6));
-        Assert.Equal([0, 0, 0, 0, 1, 1], placed.Select(p => p.Page));
-        Assert.All(placed.Where(p => p.Page == 0), p => Assert.True(p.Y + p.H + AtlasPacker.Pad <= 32));
-    }
-
-    [Fact]
     public void Small_pictures_fill_one_shelf_before_a_new_one_begins()
     {
         var packer = new AtlasPacker(64, 64);

@@ -18,15 +18,10 @@ internal sealed class AtlasPacker
         public int Page, Y, Height, X;
     }
 
-    readonly int firstPageHeight;
-
-    /// <param name="firstPageHeight">How much of the first page's height is for pictures (the rest
-    /// is another user's); the whole page when 0.</param>
-    public AtlasPacker(int pageSize, int maxSide, int firstPageHeight = 0)
+    public AtlasPacker(int pageSize, int maxSide)
     {
         PageSize = pageSize;
         MaxSide = maxSide;
-        this.firstPageHeight = firstPageHeight > 0 ? Math.Min(firstPageHeight, pageSize) : pageSize;
     }
 
     public int PageSize { get; }
@@ -55,7 +50,7 @@ internal sealed class AtlasPacker
             // A new shelf under the last one of the newest page, or on a new page.
             var last = shelves.Count > 0 ? shelves[^1] : null;
             int top = last == null ? PageSize : last.Y + last.Height;
-            if (last == null || top + h > (last.Page == 0 ? firstPageHeight : PageSize))
+            if (last == null || top + h > PageSize)
             {
                 pages++;
                 top = 0;

@@ -47,8 +47,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     readonly Dictionary<string, Placement?> placements = new();
     readonly List<Texture2D> ownTextures = new();
     readonly List<Texture2D> pages = new();
-    // The first page's lower half is the glyphs' (see the constructor).
-    readonly AtlasPacker packer = new(PageSize, MaxAtlasSide, PageSize / 2);
+    readonly AtlasPacker packer = new(PageSize, MaxAtlasSide);
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Stack<RectangleF> clips = new();
@@ -69,9 +68,6 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         var whitePixels = new XnaColor[WhiteSide * WhiteSide];
         Array.Fill(whitePixels, XnaColor.White);
         white = Place(whitePixels, WhiteSide, WhiteSide, opaque: true);
-        // Text and the first screens' pictures on one page: a frame that mixes them is one batch.
-        if (!Fonts.ShareTexture(pages[0], new XnaRectangle(0, 0, PageSize, PageSize / 2)))
-            Log.Warn("the glyphs keep textures of their own: the fonts were loaded before the window");
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 

@@ -126,31 +126,10 @@ public static class Fonts
         return char.IsSurrogate(c) ? 0xFFFD : c;
     }
 
-    static Microsoft.Xna.Framework.Graphics.Texture2D? sharedTexture;
-    static Microsoft.Xna.Framework.Rectangle sharedUsed;
-
-    /// <summary>
-    /// Glyphs go first into the free part of <paramref name="texture"/> (outside <paramref name="used"/>),
-    /// so text and pictures on it are drawn in one batch. Only before the font system is made; false after.
-    /// </summary>
-    internal static bool ShareTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture, Microsoft.Xna.Framework.Rectangle used)
-    {
-        if (system != null) return false;
-        sharedTexture = texture;
-        sharedUsed = used;
-        return true;
-    }
-
     static FontSystem Load()
     {
         string dir = FindDirectory();
-        var settings = new FontSystemSettings { GlyphRenderer = RenderGlyph };
-        if (sharedTexture != null)
-        {
-            settings.ExistingTexture = sharedTexture;
-            settings.ExistingTextureUsedSpace = sharedUsed;
-        }
-        var fs = new FontSystem(settings) { UseKernings = false };
+        var fs = new FontSystem(new FontSystemSettings { GlyphRenderer = RenderGlyph }) { UseKernings = false };
         fs.AddFont(File.ReadAllBytes(Path.Combine(dir, LatinFile)));
         fs.AddFont(File.ReadAllBytes(Path.Combine(dir, CjkFile)));
         return fs;

@@ -25,8 +25,6 @@ public sealed class ResetGuardTests : GameTest
         ["Engine.Fonts.fonts"] = "the fonts: loaded once, the same for every game",
         ["Engine.Fonts.advances"] = "measures of the fonts, the same for every game",
         ["Engine.Fonts.lineHeights"] = "measures of the fonts, the same for every game",
-        ["Engine.Fonts.sharedTexture"] = "the window's atlas page the glyphs share, the same for every game",
-        ["Engine.Fonts.sharedUsed"] = "the window's atlas page the glyphs share, the same for every game",
         ["Engine.Fonts.rasterOutlineWidth"] = "the outline width of the glyphs being rasterised, set by every outline draw before it draws",
         ["Engine.Sprites.cache"] = "the loaded pictures (a missing one as none), the same for every game",
         ["Engine.Sprites.reported"] = "the missing pictures, each reported once with its cached none",
