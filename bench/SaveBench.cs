@@ -63,6 +63,9 @@ public class SaveBench
     private void Fresh()
     {
         GameReset.ResetAll();
+        // The equipment of the larger shapes comes from the game's tables.
+        Engine.Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        ConfigManager.LoadAll();
         GameOptions.DataDir = _dir;
         AlertHook.Show = text => throw new InvalidOperationException(text);
         switch (Shape)
