@@ -9,59 +9,22 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stages;
 
 /// <summary>One boss of the world boss list: its picture, name, level, the time until it is back, and the ad that brings it back at once.</summary>
-public sealed class BossMapItem : CellView
+public sealed class BossMapItem : MapCell
 {
     public const string Atlas = "Map/MinMap/Altas_Boss/";
 
-    public Image pic = null!;
-    public Label nameTxt = null!;
-    public Label levelTxt = null!;
     public Label timeTxt = null!;
-    public Node unOpenBox = null!;
-    public Node fighting = null!;
     public Node flashBtn = null!;
 
-    public MapVo? vo;
-
-
-    protected override void OnHidden() => vo = null;
+    protected override string PictureAtlas => Atlas;
 
     protected override void OnEnable()
     {
-        Listen(MapManager.event_updateVo, UpdateData);
+        base.OnEnable();
         Listen(TimeManager.GetTimer(1000).Event_Time, OnTick);
-        Refresh();
     }
 
-    public void UpdateData(MapVo changed)
-    {
-        if (vo is null || changed.id != vo.id) return;
-        vo = changed;
-        Refresh();
-    }
-
-    public void SetData(MapVo map)
-    {
-        vo = map;
-        Refresh();
-    }
-
-    public void Refresh()
-    {
-        if (vo is null)
-        {
-            nameTxt.Text = "";
-        }
-        else
-        {
-            var row = vo.basic;
-            nameTxt.Text = row.name ?? "";
-            levelTxt.Text = "Lv." + row.level.ToString(CultureInfo.InvariantCulture);
-            pic.SpritePath = Atlas + row.icon.ToString(CultureInfo.InvariantCulture);
-            unOpenBox.SetActive(vo.isActive == 0);
-        }
-        OnTick();
-    }
+    protected override void RefreshRest() => OnTick();
 
     public void OnTick()
     {
