@@ -30,7 +30,7 @@ public static class AssetGenerator
         SkillArt.Register(catalog);
         MapArt.Register(catalog);
         MenuArt.Register(catalog);
-        SpecialArt.Register(catalog);
+        StoneArt.Register(catalog);
         ForgeArt.Register(catalog);
         SettingArt.Register(catalog);
         SoundArt.Register(catalog);

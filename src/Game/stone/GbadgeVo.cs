@@ -8,7 +8,7 @@ namespace IdleRpg.Stone;
 /// attack, defence and life and divided by what one point of each is worth. A step costs the
 /// gold on the current level's row and has no hero-level gate.
 /// </summary>
-public sealed class GbadgeVo : AttrBase, ISpecialVo
+public sealed class GbadgeVo : AttrBase, IStoneVo
 {
     public const float ATK = 0.3f;
     public const float DEF = 0.35f;

@@ -11,7 +11,7 @@ namespace IdleRpg.Stone;
 /// close enough to that row's level. The three stones differ only in their table, their gate
 /// allowance, the spend total they feed and the log kind they report.
 /// </summary>
-public abstract class StoneVo<TRow> : ISpecialVo where TRow : Base_stone
+public abstract class StoneVo<TRow> : IStoneVo where TRow : Base_stone
 {
     /// <summary>The answers of <see cref="CheckUpgrade"/>.</summary>
     public const int OK = 0, TOP = 1, NO_MATERIAL = 2, HERO_LEVEL = 3;

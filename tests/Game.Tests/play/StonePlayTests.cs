@@ -40,7 +40,7 @@ public sealed class StonePlayTests : BootTest
         Assert.True(page.lifeStone.red.ActiveSelf && page.defStone.red.ActiveSelf && page.gbadge.red.ActiveSelf);
         Assert.False(page.atkStone.red.ActiveSelf);
 
-        foreach (var cell in new SpecialCell[] { page.lifeStone, page.defStone, page.gbadge, page.atkStone })
+        foreach (var cell in new UpgradeCell[] { page.lifeStone, page.defStone, page.gbadge, page.atkStone })
         {
             long power = hero.power;
             Assert.True(Host.Click(cell.gameObject));

@@ -60,7 +60,7 @@ public static class StoneFixture
     public static void HeroLevel(int level) => HeroManager.Ist.data.level = level;
 
     /// <summary>A new record of a kind at a level, looked up in the tables as a save load makes it.</summary>
-    public static ISpecialVo Record(string kind, int level) => kind switch
+    public static IStoneVo Record(string kind, int level) => kind switch
     {
         "life" => new LifeStoneVo(level),
         "def" => new DefStoneVo(level),
@@ -69,7 +69,7 @@ public static class StoneFixture
     };
 
     /// <summary>The hero's own record of a kind, replaced by one at the level.</summary>
-    public static ISpecialVo HeroRecord(string kind, int level)
+    public static IStoneVo HeroRecord(string kind, int level)
     {
         var h = HeroManager.Ist.data;
         switch (kind)

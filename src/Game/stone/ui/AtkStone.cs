@@ -9,7 +9,7 @@ public sealed class AtkStone : StoneCell<AtkStoneVo>
 
     protected override ValueEvent<AtkStoneVo> Changed => AtkStoneManager.event_updateVo;
 
-    protected override string Icon => "Special/atk";
+    protected override string Icon => "Stone/atk";
 
     protected override void Open(AtkStoneVo? record) => SpecialController.Ist.OpenAtkStone(record);
 }

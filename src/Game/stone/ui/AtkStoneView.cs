@@ -4,7 +4,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stone;
 
 /// <summary>The attack stone's upgrade window: attack, defence and life, and the attack percentage.</summary>
-[WindowTemplate("UI/Special/AtkStoneView", UiLayer.win)]
+[WindowTemplate("UI/Stone/AtkStoneView", UiLayer.win)]
 public sealed class AtkStoneView : StoneView<AtkStoneVo, Base_atkStone, AtkStone>
 {
     private static readonly Stat[] lines = [Stat.atk, Stat.def, Stat.mhp];

@@ -9,7 +9,7 @@ public sealed class DefStone : StoneCell<DefStoneVo>
 
     protected override ValueEvent<DefStoneVo> Changed => DefStoneManager.event_updateVo;
 
-    protected override string Icon => "Special/def";
+    protected override string Icon => "Stone/def";
 
     protected override void Open(DefStoneVo? record) => SpecialController.Ist.OpenDefStone(record);
 

@@ -4,7 +4,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stone;
 
 /// <summary>The defence stone's upgrade window: attack and defence, and the defence percentage.</summary>
-[WindowTemplate("UI/Special/DefStoneView", UiLayer.win)]
+[WindowTemplate("UI/Stone/DefStoneView", UiLayer.win)]
 public sealed class DefStoneView : StoneView<DefStoneVo, Base_defStone, DefStone>
 {
     private static readonly Stat[] lines = [Stat.atk, Stat.def];

@@ -9,7 +9,7 @@ public sealed class Gbadge : StoneCell<GbadgeVo>
 
     protected override ValueEvent<GbadgeVo> Changed => GbadgeManager.event_updateVo;
 
-    protected override string Icon => "Special/badge";
+    protected override string Icon => "Stone/badge";
 
     protected override void Open(GbadgeVo? record) => SpecialController.Ist.OpenGbadge(record);
 }

@@ -10,8 +10,8 @@ namespace IdleRpg.Stone;
 /// The badge's upgrade window: attack, defence and life of the badge now and of a badge one
 /// level up, and the gold the step costs. It redraws each time it shows, as gold comes and goes.
 /// </summary>
-[WindowTemplate("UI/Special/GbadgeView", UiLayer.win)]
-public sealed class GbadgeView : SpecialView<GbadgeVo, Gbadge>
+[WindowTemplate("UI/Stone/GbadgeView", UiLayer.win)]
+public sealed class GbadgeView : UpgradeView<GbadgeVo, Gbadge>
 {
     protected override void OnEnable()
     {

@@ -9,7 +9,7 @@ public sealed class LifeStone : StoneCell<LifeStoneVo>
 
     protected override ValueEvent<LifeStoneVo> Changed => LifeStoneManager.event_updateVo;
 
-    protected override string Icon => "Special/life";
+    protected override string Icon => "Stone/life";
 
     protected override void Open(LifeStoneVo? record) => SpecialController.Ist.OpenLifeStone(record);
 

@@ -4,7 +4,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stone;
 
 /// <summary>The life stone's upgrade window: attack, life and life regeneration, and the life percentage.</summary>
-[WindowTemplate("UI/Special/LifeStoneView", UiLayer.win)]
+[WindowTemplate("UI/Stone/LifeStoneView", UiLayer.win)]
 public sealed class LifeStoneView : StoneView<LifeStoneVo, Base_lifeStone, LifeStone>
 {
     private static readonly Stat[] lines = [Stat.atk, Stat.mhp, Stat.hp_res];

@@ -12,7 +12,7 @@ namespace IdleRpg.Stone;
 /// notice, but only for the very record it shows: another player's stone never turns into the
 /// hero's because the two happen to share a level.
 /// </summary>
-public abstract class StoneCell<TVo> : SpecialCell where TVo : class, ISpecialVo
+public abstract class StoneCell<TVo> : UpgradeCell where TVo : class, IStoneVo
 {
     public TVo? vo;
 
@@ -58,7 +58,7 @@ public abstract class StoneCell<TVo> : SpecialCell where TVo : class, ISpecialVo
 
     public TVo? GetData() => vo;
 
-    public override ISpecialVo? Shown => vo;
+    public override IStoneVo? Shown => vo;
 
     public override void Refresh()
     {

@@ -11,7 +11,7 @@ namespace IdleRpg.Stone;
 /// and its percentage line, and a cost line of the material the next row asks for, or of the
 /// hero level it needs.
 /// </summary>
-public abstract class StoneView<TVo, TRow, TCell> : SpecialView<TVo, TCell>
+public abstract class StoneView<TVo, TRow, TCell> : UpgradeView<TVo, TCell>
     where TVo : StoneVo<TRow> where TRow : Base_stone where TCell : StoneCell<TVo>
 {
     /// <summary>The attributes a value line can show.</summary>

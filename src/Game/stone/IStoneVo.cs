@@ -1,7 +1,7 @@
 namespace IdleRpg.Stone;
 
-/// <summary>What the cells and windows read of any of the four specials: its level, whose it is, and its upgrade.</summary>
-public interface ISpecialVo
+/// <summary>What the cells and windows read of any of the three stones and the badge: its level, whose it is, and its upgrade.</summary>
+public interface IStoneVo
 {
     int Level { get; }
 

@@ -12,7 +12,7 @@ namespace IdleRpg.Stone;
 /// the upgrade button. Another player's record shows both columns but no button. At the top
 /// level the next column is hidden and the cost line says so.
 /// </summary>
-public abstract class SpecialView<TVo, TCell> : Window where TVo : class, ISpecialVo where TCell : StoneCell<TVo>
+public abstract class UpgradeView<TVo, TCell> : Window where TVo : class, IStoneVo where TCell : StoneCell<TVo>
 {
     public const string TOP_TEXT = "已达到最高等级";
 

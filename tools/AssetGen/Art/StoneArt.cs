@@ -3,12 +3,12 @@ using AssetGen.Drawing;
 namespace AssetGen.Art;
 
 /// <summary>The pictures of the hero's three stones and the badge, for their cells and upgrade windows.</summary>
-public static class SpecialArt
+public static class StoneArt
 {
     public static void Register(Catalog cat)
     {
-        cat.Section("Stones and badge", "`Special/<kind>`, 100x100, transparent; drawn on the purple `Goods/color_3` frame.");
-        void Icon(string name, string what, Action<Sketch> draw) => cat.Sprite($"Special/{name}", 100, 100, what, c => draw(Sketch.Centered(c, 0.9f)));
+        cat.Section("Stones and badge", "`Stone/<kind>`, 100x100, transparent; drawn on the purple `Goods/color_3` frame.");
+        void Icon(string name, string what, Action<Sketch> draw) => cat.Sprite($"Stone/{name}", 100, 100, what, c => draw(Sketch.Centered(c, 0.9f)));
 
         Icon("life", "blood jade (life stone): a red jade drop on a gold cord, a heart glowing in it", s =>
         {

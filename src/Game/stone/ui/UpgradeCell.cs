@@ -4,7 +4,7 @@ using IdleRpg.Ui;
 namespace IdleRpg.Stone;
 
 /// <summary>What every stone and badge cell has, whatever record it shows: its parts and the two flags its owner sets.</summary>
-public abstract class SpecialCell : CellView
+public abstract class UpgradeCell : CellView
 {
     public const string FRAME = "Goods/color_3";
 
@@ -23,7 +23,7 @@ public abstract class SpecialCell : CellView
     public bool showUpTip;
 
     /// <summary>The record shown, of whichever kind.</summary>
-    public abstract ISpecialVo? Shown { get; }
+    public abstract IStoneVo? Shown { get; }
 
     /// <summary>Redraws the cell from its record.</summary>
     public abstract void Refresh();

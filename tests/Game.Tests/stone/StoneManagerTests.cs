@@ -2,7 +2,7 @@ using static IdleRpg.Tests.StoneFixture;
 
 namespace IdleRpg.Tests;
 
-public sealed class SpecialManagerTests : GameTest
+public sealed class StoneManagerTests : GameTest
 {
     [Fact]
     public void AMissedLookupGivesNullOrAFreshEmptyRowAndLeavesTheTableAlone()

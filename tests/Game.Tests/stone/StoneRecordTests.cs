@@ -2,7 +2,7 @@ using static IdleRpg.Tests.StoneFixture;
 
 namespace IdleRpg.Tests;
 
-public sealed class SpecialRecordTests : GameTest
+public sealed class StoneRecordTests : GameTest
 {
     private static UserData U => UserData.Ist;
 

@@ -3,11 +3,11 @@ using static IdleRpg.Tests.StoneFixture;
 
 namespace IdleRpg.Tests;
 
-public sealed class SpecialWindowTests : WindowTest
+public sealed class StoneWindowTests : WindowTest
 {
     private readonly RecordingAudio sound = new();
 
-    public SpecialWindowTests()
+    public StoneWindowTests()
     {
         Audio.SetDevice(sound);
         MaterialNames();
@@ -318,7 +318,7 @@ public sealed class SpecialWindowTests : WindowTest
     }
 
     /// <summary>The kind's window opened on a record (the hero's own for none), with the parts the theories read.</summary>
-    private static (Label left, Label right, Label cost, Button btn) Open(string kind, ISpecialVo? record = null)
+    private static (Label left, Label right, Label cost, Button btn) Open(string kind, IStoneVo? record = null)
     {
         switch (kind)
         {
@@ -341,7 +341,7 @@ public sealed class SpecialWindowTests : WindowTest
         }
     }
 
-    private static SpecialCell CellOf(HeroEquipView page, string kind) => kind switch
+    private static UpgradeCell CellOf(HeroEquipView page, string kind) => kind switch
     {
         "life" => page.lifeStone,
         "def" => page.defStone,
