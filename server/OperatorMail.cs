@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend;
 
@@ -19,7 +20,7 @@ internal static class OperatorMail
         }
         if (args.Length % 2 != 0 || !opts.TryGetValue("to", out var to) || !opts.TryGetValue("title", out var title)) return Usage(error);
         var reward = opts.GetValueOrDefault("reward", "");
-        if (!ValidReward(reward))
+        if (!RewardText.IsValid(reward))
         {
             error.WriteLine("the reward must be goods:count pairs joined by \",\", e.g. 1:100,2:5000");
             return 2;
@@ -30,18 +31,6 @@ internal static class OperatorMail
         long id = db.AddMail(lskey, title, opts.GetValueOrDefault("content", ""), reward, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mail {id} sent to {lskey}"));
         return 0;
-    }
-
-    private static bool ValidReward(string reward)
-    {
-        if (reward.Length == 0) return true;
-        foreach (var pair in reward.Split(','))
-        {
-            var p = pair.Split(':');
-            if (p.Length != 2 || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out _)
-                || !long.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n < 1) return false;
-        }
-        return true;
     }
 
     private static int Usage(TextWriter error)

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Net;
+using IdleRpg.Protocol;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
 
@@ -48,21 +49,14 @@ public sealed class MailManager : Singleton<MailManager>
     /// </summary>
     public static List<MixVo> ParseReward(string? reward)
     {
+        var unreadable = new List<string>();
         var list = new List<MixVo>();
-        if (string.IsNullOrWhiteSpace(reward)) return list;
-        foreach (var pair in reward.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var (id, count) in RewardText.Parse(reward, unreadable))
         {
-            var parts = pair.Split(':');
-            if (parts.Length != 2
-                || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
-                || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long count)
-                || count < 1 || GoodsManager.GetBase(id, false) is null)
-            {
-                CoreLog.Info("mail: reward entry left out: " + pair);
-                continue;
-            }
-            list.Add(new MixVo(null, new GoodsVo(id, count)));
+            if (GoodsManager.GetBase(id, false) is null) unreadable.Add(id.ToString(CultureInfo.InvariantCulture) + ":" + count.ToString(CultureInfo.InvariantCulture));
+            else list.Add(new MixVo(null, new GoodsVo(id, count)));
         }
+        foreach (var pair in unreadable) CoreLog.Info("mail: reward entry left out: " + pair);
         return list;
     }
 
