@@ -18,8 +18,6 @@ public sealed class DragonSubTip : View
 {
     private const string P = "    ";
 
-    /// <summary>The frame's width, and its height for a text taller than <see cref="TallText"/>.</summary>
-    public const float FrameWidth = 440f, MaxFrameHeight = 1250f, TallText = 956f, Chrome = 300f;
 
     public Label nameText = null!;
     public Label infoText = null!;
@@ -97,15 +95,9 @@ public sealed class DragonSubTip : View
     }
 
     /// <summary>The frame's height for a text height: the text and its chrome, or the tall frame past 956.</summary>
-    public static float FrameHeight(float textHeight) => textHeight > TallText ? MaxFrameHeight : textHeight + Chrome;
+    public static float FrameHeight(float textHeight) => TipFrame.Size(textHeight).Y;
 
-    public void ResizeTips()
-    {
-        if (TipsContainer == null) return;
-        float h = TipsContent.RectSize.Y;
-        TipsContainer.Size = new Vector2(FrameWidth, FrameHeight(h));
-        TipsContainer.Position = new Vector2(0, 50);
-    }
+    public void ResizeTips() => TipFrame.Fit(TipsContainer, TipsContent);
 
     private static string Grouped(long v) => EquipVo.PowerText(v);
 

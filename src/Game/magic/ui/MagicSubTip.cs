@@ -18,14 +18,6 @@ public sealed class MagicSubTip : View
 {
     private const string P = "    ";
 
-    /// <summary>The tallest the frame grows; longer texts stay inside it.</summary>
-    public const float MaxFrameHeight = 1250f;
-
-    /// <summary>Content heights above this one get the tallest frame.</summary>
-    public const float MaxContentHeight = 956f;
-
-    public const float FrameWidth = 440f;
-    private const float FrameChrome = 300f;
 
     public Label nameText = null!;
     public Label infoText = null!;
@@ -98,15 +90,9 @@ public sealed class MagicSubTip : View
     }
 
     /// <summary>The frame's size for a content height: the content and the frame's chrome, the tallest above 956.</summary>
-    public static Vector2 FrameSize(float contentHeight) =>
-        new(FrameWidth, contentHeight > MaxContentHeight ? MaxFrameHeight : contentHeight + FrameChrome);
+    public static Vector2 FrameSize(float contentHeight) => TipFrame.Size(contentHeight);
 
-    public void RefreshLayout()
-    {
-        if (TipsContainer == null) return;
-        TipsContainer.Size = FrameSize(TipsContent.RectSize.Y);
-        TipsContainer.Position = new Vector2(0, 50);
-    }
+    public void RefreshLayout() => TipFrame.Fit(TipsContainer, TipsContent);
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 }
