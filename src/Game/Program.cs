@@ -72,6 +72,8 @@ public static class Program
             return 2;
         }
 
+        // From here on the game starts for real: what it compiles is worth recording.
+        StartupJit.Begin(AppContext.BaseDirectory);
         Log.SetFile(Path.Combine(GameOptions.DataDir, LogFileName));
         Log.Info(GameSession.StartLine(DateTimeOffset.Now));
         // Whatever escapes on any thread is logged, and the player learns where to look.
@@ -92,6 +94,11 @@ public static class Program
             Log.Info($"data folder {GameOptions.DataDir}");
             // The tables load while the window opens; the start-up waits for them.
             TableLoading.Begin();
+            // So do the fonts, which the first text laid out needs, and the index of the views
+            // that the windows' templates name.
+            Fonts.LoadAhead();
+            Templates.RegisterAssembly(typeof(Program).Assembly);
+            Templates.IndexViewsAhead();
             // The game's own server starts in the background once the first picture is shown.
             EmbeddedServer.Configure(GameOptions.NoServer ? ServerConfig.Offline : GameOptions.ServerUrl, GameOptions.DataDir, afterFirstFrame: true);
 
@@ -147,6 +154,8 @@ public static class Program
     static void Start()
     {
         GameBoot.Start();
+        // The start is over once its first picture is shown: what it compiled is recorded.
+        Stage.AfterDrawn(StartupJit.Shown);
         Demos.Start(GameOptions.Demo);
     }
 }

@@ -20,8 +20,12 @@ public static class Sprites
         s = Load(path);
         cache[path] = s;
         if (s == null && reported.Add(path)) Log.Warn($"sprite not found: {path}");
+        else if (s != null) Found?.Invoke(s);
         return s;
     }
+
+    /// <summary>Told of each sprite file the first time it is asked for (a host may start loading its pixels).</summary>
+    public static Action<Sprite>? Found { get; set; }
 
     public static bool Exists(string path) =>
         !string.IsNullOrEmpty(path) && (cache.TryGetValue(path, out var s) ? s != null : File.Exists(FileOf(path)));

@@ -280,20 +280,16 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     Placement Load(string file)
     {
-        Texture2D tex;
-        using (var stream = File.OpenRead(file))
-            tex = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-        int w = tex.Width, h = tex.Height;
-        var pixels = new XnaColor[w * h];
-        tex.GetData(pixels);
-        bool opaque = IsOpaque(pixels);
+        var picture = PictureFiles.Take(file);
+        int w = picture.Width, h = picture.Height;
         if (w > MaxAtlasSide || h > MaxAtlasSide)
         {
+            var tex = new Texture2D(device, w, h);
+            tex.SetData(picture.Pixels);
             ownTextures.Add(tex);
-            return new Placement(tex, 0, 0, opaque);
+            return new Placement(tex, 0, 0, picture.Opaque);
         }
-        tex.Dispose();
-        return Place(pixels, w, h, opaque);
+        return Place(picture.Pixels, w, h, picture.Opaque);
     }
 
     /// <summary>Copies a picture onto an atlas page with a border of its own edge pixels.</summary>
@@ -312,13 +308,6 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         }
         pages[page].SetData(0, new XnaRectangle(x - P, y - P, bw, bh), bordered, 0, bordered.Length);
         return new Placement(pages[page], x, y, opaque);
-    }
-
-    static bool IsOpaque(XnaColor[] pixels)
-    {
-        foreach (var p in pixels)
-            if (p.A != 255) return false;
-        return true;
     }
 
     static XnaColor Premultiply(Color c)

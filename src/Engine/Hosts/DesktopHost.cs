@@ -20,6 +20,7 @@ public sealed class DesktopHost : Game, IGameLoop
     readonly DesktopInput input = new();
     DesktopDrawSink? sink;
     SoundEffectDevice? sound;
+    bool shown;
     readonly RedrawPolicy redraw = new();
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     int screenW, screenH, framesStepped;
@@ -108,15 +109,9 @@ public sealed class DesktopHost : Game, IGameLoop
         X11Title.Set(Window.Handle, options.Title);
         if (!eventInput) Log.Warn("no SDL event queue: input is read once per frame, IME composition is not shown");
         FollowWindowSize();
+        // The pictures the start names are decoded on other cores while it builds its first frame.
+        Sprites.Found = s => PictureFiles.DecodeAhead(s.FilePath!);
         options.OnStart?.Invoke();
-        // Bringing the sound system up (or finding there is none) takes a good part of a start:
-        // the first picture does not wait for it. The players keep what they were asked to play
-        // meanwhile and start it once the device is there.
-        Stage.AfterDrawn(() =>
-        {
-            sound = SoundEffectDevice.TryCreate();
-            Audio.SetDevice(sound);
-        });
         // The first step is now: the start-up before it is not a stall to catch up on.
         nextStep = clock.Elapsed;
     }
@@ -252,6 +247,23 @@ public sealed class DesktopHost : Game, IGameLoop
     {
         base.EndDraw();
         Stage.Drawn();
+        if (!shown)
+        {
+            shown = true;
+            AfterFirstPicture();
+        }
+    }
+
+    void AfterFirstPicture()
+    {
+        // Later pictures load as they are first drawn; those named and not drawn are let go.
+        Sprites.Found = null;
+        PictureFiles.Forget();
+        // Bringing the sound system up (or finding there is none) takes a good part of a start:
+        // neither the first picture nor what waited for it waits for the sound. The players keep
+        // what they were asked to play meanwhile and start it once the device is there.
+        sound = SoundEffectDevice.TryCreate();
+        Audio.SetDevice(sound);
     }
 
     protected override void UnloadContent()

@@ -30,12 +30,18 @@ public static class Templates
     static readonly List<Assembly> assemblies = new() { typeof(View).Assembly };
     static readonly Dictionary<string, Type?> viewTypes = new();
 
+    // The views of the registered assemblies by type name, gathered once, maybe ahead on a worker.
+    static ILookup<string, Type>? viewsByName;
+    static Task<ILookup<string, Type>>? indexing;
+
     /// <summary>Makes the views in <paramref name="assembly"/> available to <c>view="TypeName"</c>.</summary>
     public static void RegisterAssembly(Assembly assembly)
     {
         if (assemblies.Contains(assembly)) return;
         assemblies.Add(assembly);
         viewTypes.Clear();
+        viewsByName = null;
+        indexing = null;
     }
 
     public static string Folder => Path.Combine(Assets.Root, "UI");
@@ -505,9 +511,8 @@ public static class Templates
     {
         if (!viewTypes.TryGetValue(name, out var type))
         {
-            var matches = assemblies.SelectMany(SafeTypes)
-                .Where(t => t.Name == name && typeof(View).IsAssignableFrom(t) && !t.IsAbstract)
-                .Distinct().ToList();
+            viewsByName ??= Interlocked.Exchange(ref indexing, null)?.GetAwaiter().GetResult() ?? IndexViews(assemblies);
+            var matches = viewsByName[name].ToList();
             type = matches.Count == 1 ? matches[0] : null;
             if (matches.Count > 1)
             {
@@ -518,6 +523,19 @@ public static class Templates
         }
         if (type == null) build.Problem(where, $"unknown view {name}");
         return type;
+    }
+
+    static ILookup<string, Type> IndexViews(IEnumerable<Assembly> from) =>
+        from.SelectMany(SafeTypes).Where(t => typeof(View).IsAssignableFrom(t) && !t.IsAbstract).Distinct().ToLookup(t => t.Name);
+
+    /// <summary>
+    /// Gathers the views of the registered assemblies on a worker thread, so the first template
+    /// built does not wait for reading every type; register the assemblies first.
+    /// </summary>
+    public static void IndexViewsAhead()
+    {
+        var from = assemblies.ToArray();
+        indexing = Task.Run(() => IndexViews(from));
     }
 
     static IEnumerable<Type> SafeTypes(Assembly a)

@@ -28,7 +28,19 @@ public static class Fonts
     /// <summary>Folder holding the font files; default Assets.Root/fonts, else next to the executable.</summary>
     public static string? Directory { get; set; }
 
-    public static FontSystem System => system ??= Load();
+    public static FontSystem System => system ??= Interlocked.Exchange(ref loading, null)?.GetAwaiter().GetResult() ?? Load();
+
+    // The font files read and parsed on a worker thread, for the first use to take.
+    static Task<FontSystem>? loading;
+
+    /// <summary>
+    /// Reads the font files on a worker thread, so the first text laid out does not wait for them;
+    /// call before anything lays out text, once <see cref="Directory"/> or the assets folder is set.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        if (system == null) loading ??= Task.Run(Load);
+    }
 
     /// <summary>The font of a size, for the draw sink.</summary>
     public static SpriteFontBase GetFont(float size)

@@ -53,11 +53,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     private static bool _cleared;
 
     private static readonly ArrayBufferWriter<byte> Buffer = new(64 * 1024);
-    private static readonly JsonWriterOptions WriterOptions = new()
+    // Made with the first save: setting up the encoder takes a moment the start does not need to wait for.
+    private static Utf8JsonWriter? _writer;
+    private static Utf8JsonWriter Writer => _writer ??= new(Buffer, new JsonWriterOptions
     {
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-    };
-    private static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
+    });
 
     static SaveManager()
     {

@@ -58,6 +58,13 @@ public sealed class ResetGuardTests : GameTest
         ["IdleRpg.Save.SaveDiskWriter.Queue"] = "the save writer's queue: process-wide, a reset waits until it is drained",
         ["IdleRpg.Save.SaveDiskWriter._thread"] = "the save writer's thread: started once, lives as long as the process",
         ["IdleRpg.Save.SaveDiskWriter._outstanding"] = "writes under way on the writer's thread, which a reset waits for",
+        ["Engine.Fonts.loading"] = "the fonts read ahead on a worker thread, taken by their first use: loaded once, the same for every game",
+        ["Engine.Templates.viewsByName"] = "view types by name, the same for every game",
+        ["Engine.Templates.indexing"] = "view types by name gathered ahead on a worker thread, the same for every game",
+        ["Engine.Sprites.Found"] = "the desktop host's hook while it builds its first frame",
+        ["Engine.PictureFiles.ahead"] = "pictures the desktop host decodes ahead for its first frame, let go after it",
+        ["IdleRpg.App.StartupJit.stale"] = "whether the process's start-up compile record is of another build, looked up once per process",
+        ["IdleRpg.Save.SaveManager._writer"] = "the save's JSON writer, made once and reset by every save",
     };
 
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
