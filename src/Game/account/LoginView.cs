@@ -80,7 +80,7 @@ public sealed class LoginView : Window
         loadingTxt.Text = "加载中...." + percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
-    /// <summary>The end of loading: the start buttons replace the bar, and the server is asked for its switches.</summary>
+    /// <summary>The end of loading: the start buttons replace the bar, and once they are shown the server is asked for its switches.</summary>
     public void OnLoaded()
     {
         CoreLog.Info("start screen loaded on frame " + Time.frameCount + (ServerTime.webTime ? ", on the time server's clock" : ", without the time server's clock"));
@@ -90,6 +90,12 @@ public sealed class LoginView : Window
         linkTip.SetActive(!ServerTime.webTime);
         // Start-up is timed to the first picture of the whole start screen, buttons and all.
         Stage.AfterDrawn(() => CoreLog.Info("start screen drawn on frame " + Time.frameCount));
+        // Nothing of this shows on the start screen: the picture with the buttons goes first.
+        Stage.AfterDrawn(AfterLoadedShown);
+    }
+
+    private static void AfterLoadedShown()
+    {
         Server.Ist.Ser();
         TranView.Init();
         AdvertManager.Ist.Init();

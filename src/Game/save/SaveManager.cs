@@ -43,7 +43,10 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>The last load refused a save written by a newer version of the game.</summary>
     public static bool newerSave;
 
-    private static readonly List<SaveSection> Sections = [];
+    // Made at their first use: making every subsystem's section would hold up the start screen,
+    // which reads no save.
+    private static List<SaveSection>? _sections;
+    private static List<SaveSection> Sections => _sections ??= [.. SaveSections.Defaults()];
 
     // The bytes now in the main file, when this run wrote them or loaded them without fault.
     private static byte[]? _lastGood;
@@ -62,15 +65,13 @@ public sealed partial class SaveManager : Singleton<SaveManager>
 
     static SaveManager()
     {
-        Sections.AddRange(SaveSections.Defaults());
         GameReset.Register(() =>
         {
             autoSave = true;
             writeInBackground = false;
             version = VERSION_CODE;
             newerSave = false;
-            Sections.Clear();
-            Sections.AddRange(SaveSections.Defaults());
+            _sections = null;
             _lastGood = null;
             _ticking = false;
             _pending = false;
