@@ -138,7 +138,9 @@ public sealed class DesktopHost : Game, IGameLoop
         // The frame before ends here, with its drawing and present; its wait is no work.
         if (frameTimes.End(now.TotalSeconds, FrameTimes.ThreadCpuSeconds(), drawCalls) is { } summary) Log.Info(summary);
         drawCalls = 0;
-        if (now < nextStep)
+        // Until the first picture is shown no frame waits for its step: the start screen is drawn
+        // as soon as it is built.
+        if (now < nextStep && shown)
         {
             Thread.Sleep((int)Math.Ceiling((nextStep - now).TotalMilliseconds));
             now = clock.Elapsed;
@@ -160,7 +162,7 @@ public sealed class DesktopHost : Game, IGameLoop
             nextStep += Step;
             stepped = true;
         }
-        if (!stepped) SuppressDraw();
+        if (!stepped && shown) SuppressDraw();
         base.Update(gameTime);
     }
 
