@@ -11,7 +11,8 @@ namespace IdleRpg.App;
 public static class GameOptions
 {
     /// <summary>What --help prints: every option a player may need, then the developers' ones.</summary>
-    public static readonly string Usage =
+    /// <remarks>Made when asked for: the show-case names it lists are not needed by a start that plays.</remarks>
+    public static string Usage =>
         "usage: IdleRpg [--data DIR] [--server URL|none] [--window WxH]\n" +
         "  --data DIR         data folder (save games, settings, log); default $IDLERPG_DATA,\n" +
         "                     else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg\n" +
@@ -70,7 +71,7 @@ public static class GameOptions
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>
-    public static readonly string[] Demos = IdleRpg.Demo.Demos.Names;
+    public static string[] Demos => IdleRpg.Demo.Demos.Names;
 
     /// <summary>Size of the window when it opens (the player may resize it).</summary>
     public static int WindowWidth { get; private set; } = DefaultWindowWidth;

@@ -15,6 +15,8 @@ public static class Demos
     /// <summary>Starts the show-case of a name once the start scene is made; none for null.</summary>
     public static void Start(string? name)
     {
+        // A start that plays sets up no show-case.
+        if (name is null) return;
         if (name == Ui) UiDemo.Start();
         if (name == ListDemo.Mode) ListDemo.Start();
         LoginDemo.Start(name);
