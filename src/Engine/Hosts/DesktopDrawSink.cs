@@ -57,6 +57,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     Vector2 offset;
     int screenW, screenH;
 
+    // The box of the window being redrawn: every scissor stays inside it.
+    XnaRectangle region;
+
     // The frame's first draws that cover what lies under them (the backdrop, opaque panels) go
     // without blending, which a software rasteriser pays for per pixel; from the first draw that
     // needs blending on, everything blends.
@@ -100,6 +103,21 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         count = 0;
         DrawCalls = 0;
         batchTexture = null;
+        region = new XnaRectangle(0, 0, screenW, screenH);
+        SetScissor(new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight));
+    }
+
+    /// <summary>
+    /// Starts redrawing one box of the window: it is cleared to <paramref name="clear"/> and every
+    /// draw until <see cref="End"/> stays inside it.
+    /// </summary>
+    public void BeginRegion(PixelBox box, Color clear)
+    {
+        Begin();
+        region = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
+        device.ScissorRectangle = region;
+        DrawImage(null, box.ToCanvas(scale, offset), default, clear);
+        Flush();
         SetScissor(new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight));
     }
 
@@ -228,6 +246,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             count = 0;
             return;
         }
+        // Making or filling a texture (a picture's first use, a new glyph) binds it behind the
+        // device's back, which still believes the batch's texture bound: it is bound anew.
+        device.Textures[0] = null;
         effect.Texture = batchTexture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
@@ -244,7 +265,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         float x1 = offset.X + canvasRect.Right * scale, y1 = offset.Y + canvasRect.Bottom * scale;
         int l = Math.Clamp((int)MathF.Floor(x0), 0, screenW), t = Math.Clamp((int)MathF.Floor(y0), 0, screenH);
         int r = Math.Clamp((int)MathF.Ceiling(x1), l, screenW), b = Math.Clamp((int)MathF.Ceiling(y1), t, screenH);
-        device.ScissorRectangle = new XnaRectangle(l, t, r - l, b - t);
+        device.ScissorRectangle = XnaRectangle.Intersect(new XnaRectangle(l, t, r - l, b - t), region);
     }
 
     /// <summary>
@@ -280,6 +301,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     Placement Load(string file)
     {
+        // Decoded off the device (ahead on a worker for the first frame's pictures) and sent to
+        // it once: reading a texture back would bind a framebuffer of the device's own in the
+        // middle of a frame.
         var picture = PictureFiles.Take(file);
         int w = picture.Width, h = picture.Height;
         if (w > MaxAtlasSide || h > MaxAtlasSide)
