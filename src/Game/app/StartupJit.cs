@@ -48,7 +48,8 @@ public static class StartupJit
         setup = Task.Run(() =>
         {
             var methods = Path.Combine(folder, MethodsFileName);
-            if (!Matches(folder, methods)) return new MethodRecorder();
+            // A folder that cannot keep a record is not recorded for: each start compiles as it goes.
+            if (!Matches(folder, methods)) return CanWrite(folder) ? new MethodRecorder() : null;
             CompileAhead(methods);
             return null;
         });
@@ -76,6 +77,19 @@ public static class StartupJit
             var made = File.GetLastWriteTimeUtc(record);
             foreach (var dll in Directory.EnumerateFiles(folder, "*.dll"))
                 if (File.GetLastWriteTimeUtc(dll) > made) return false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static bool CanWrite(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, MethodsFileName + ".probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
