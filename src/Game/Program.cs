@@ -148,5 +148,7 @@ public static class Program
     {
         GameBoot.Start();
         Demos.Start(GameOptions.Demo);
+        // Once the start screen shows, what the first minute of play runs is compiled ahead.
+        Stage.AfterDrawn(() => Warmup.Start(() => IdleRpg.Save.SaveContext.WarmUp(), [typeof(Program).Assembly, typeof(Stage).Assembly], "IdleRpg.Save", "IdleRpg.Battle", "Engine"));
     }
 }

@@ -150,7 +150,8 @@ public sealed class DesktopHost : Game, IGameLoop
             Thread.Sleep((int)Math.Ceiling((nextStep - now).TotalMilliseconds));
             now = clock.Elapsed;
         }
-        frameTimes.Begin(framesStepped, now.TotalSeconds, FrameTimes.ThreadCpuSeconds());
+        frameStartCpu = FrameTimes.ThreadCpuSeconds();
+        frameTimes.Begin(framesStepped, now.TotalSeconds, frameStartCpu);
         if (now - nextStep > MaxBehind) nextStep = now - MaxBehind;
         bool stepped = false;
         // A screenshot is of the frame it names: no further step runs before it is drawn.
@@ -301,7 +302,13 @@ public sealed class DesktopHost : Game, IGameLoop
         }
         shownDirect = false;
         Stage.Drawn();
+        // A frame that did little makes the next atlas page, so no later frame stalls on it.
+        if (FrameTimes.ThreadCpuSeconds() - frameStartCpu < SpareWorkSeconds) sink?.PrepareSparePage();
     }
+
+    // The frame's main-thread time below which it takes on the atlas page's few milliseconds.
+    const double SpareWorkSeconds = 0.002;
+    double frameStartCpu;
 
     protected override void UnloadContent()
     {
