@@ -281,7 +281,10 @@ public abstract class GameDb : IDisposable
     /// notes are kept in the database, so every server process on it refuses the replay, and
     /// dropped once older than <paramref name="keepSince"/>.
     /// </summary>
-    public bool FirstSeen(string key, long now, long keepSince) => Write(s =>
+    public virtual bool FirstSeen(string key, long now, long keepSince) => Write(s => NoteSeen(s, key, now, keepSince));
+
+    /// <summary>Writes the note of a served request (dropping the notes older than the window once a minute); false when it was there.</summary>
+    protected bool NoteSeen(SqlSession s, string key, long now, long keepSince)
     {
         if (now - Interlocked.Read(ref _seenPurgedAt) >= 60)
         {
@@ -289,6 +292,14 @@ public abstract class GameDb : IDisposable
             Interlocked.Exchange(ref _seenPurgedAt, now);
         }
         return s.Exec("INSERT INTO seen_requests (key, at) VALUES (@k, @t) ON CONFLICT (key) DO NOTHING;", ("@k", key), ("@t", now)) == 1;
+    }
+
+    /// <summary>The notes of requests served at or after the time, oldest first.</summary>
+    protected void ReadSeen(long since, Action<string, long> each) => Read(s =>
+    {
+        using var r = s.Query("SELECT key, at FROM seen_requests WHERE at >= @s ORDER BY at;", ("@s", since));
+        while (r.Read()) each(r.GetString(0), r.GetInt64(1));
+        return 0;
     });
 
     /// <summary>Whether the sender (a device's or an address's stored form) has used up its wrong codes of the hour.</summary>
