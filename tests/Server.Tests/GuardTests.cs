@@ -126,6 +126,28 @@ public sealed class GuardTests : ServerTest
         using (var fresh = await p.Post(path, [.. form.Where(f => f.Item1 != "nonce")], signed)) Assert.Equal(HttpStatusCode.OK, fresh.StatusCode);
     }
 
+    // The server remembers what it served across a restart: a request captured before it is
+    // still refused after it, for the rest of its clock window, and only past the window does
+    // its time refuse it instead.
+    [Fact]
+    public async Task A_request_served_before_a_restart_is_refused_after_it()
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var aid = ServerSettings.DefaultAppId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (string, string)[] login = [("ts", p.Ts), ("k1", "DEVICEA1"), ("k2", "LOCALA01"), ("ver", "21003"), ("aid", aid), ("apk", "desktop"), ("nonce", "n-login")];
+        (string, string)[] rename = [.. p.Keys(), ("name", "旧名"), ("nonce", "n-reg")];
+        using (var r = await p.Post("/server.php", login, ["k1", "k2", "ts"])) Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        using (var r = await p.Post("/reg.php", rename, ["lskey", "name", "ts"])) Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        await p.Register("新名");
+
+        await S.RestartAsync();
+        S.Time.Now += 599;
+        using (var r = await p.Post("/server.php", login, ["k1", "k2", "ts"])) Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        using (var r = await p.Post("/reg.php", rename, ["lskey", "name", "ts"])) Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Equal("新名", S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(2, S.Log.Count(l => l.Contains("request already served (replay)", StringComparison.Ordinal)));
+    }
+
     // A field that changes an account is signed: swapping it under a valid signature is refused.
     [Theory]
     [InlineData("/reg.php", "name", "mallory")]
