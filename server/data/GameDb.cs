@@ -49,6 +49,9 @@ public abstract class GameDb : IDisposable
     /// <summary>Runs a write on a connection that may write; the store decides who waits for whom.</summary>
     protected abstract T Write<T>(Func<SqlSession, T> write);
 
+    /// <summary>As <see cref="Write{T}"/>, for a caller that lets its thread go while it waits; a store with nothing to wait for runs it at once.</summary>
+    protected virtual Task<T> WriteAsync<T>(Func<SqlSession, T> write) => Task.FromResult(Write(write));
+
     /// <summary>Runs a read on a connection of its own.</summary>
     protected abstract T Read<T>(Func<SqlSession, T> read);
 
@@ -168,11 +171,14 @@ public abstract class GameDb : IDisposable
     /// whose write the database refuses answers "taken". One read finds both who holds the name
     /// and the name the player had.
     /// </summary>
-    public RegisterOutcome Register(string lskey, string name, long now)
+    public RegisterOutcome Register(string lskey, string name, long now) => RegisterAsync(lskey, name, now).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Register"/>
+    public async Task<RegisterOutcome> RegisterAsync(string lskey, string name, long now)
     {
         try
         {
-            return Write(s =>
+            return await WriteAsync(s =>
             {
                 string? holder = null, old = null;
                 using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname = @n OR lskey = @l;", ("@n", name), ("@l", lskey)))

@@ -31,15 +31,36 @@ public sealed class SqliteGameDb : GameDb
     /// <summary>The most writes one commit takes.</summary>
     public const int MaxGroup = 256;
 
-    private sealed class PendingWrite(Func<SqlSession, object?> work, bool waited = true)
+    private enum Waiter
+    {
+        /// <summary>Nobody: a write handed on (see WriteSoon).</summary>
+        None,
+
+        /// <summary>A thread that blocks until the commit.</summary>
+        Thread,
+
+        /// <summary>A task that the commit completes; the caller's thread goes on meanwhile.</summary>
+        Task,
+    }
+
+    private sealed class PendingWrite(Func<SqlSession, object?> work, Waiter waiter)
     {
         public readonly Func<SqlSession, object?> Work = work;
-
-        /// <summary>Someone waits for its commit; a write handed on (see WriteSoon) has no one.</summary>
-        public readonly bool Waited = waited;
-        public readonly ManualResetEventSlim Done = new(false);
+        public bool Waited => Done is not null || Completion is not null;
+        public readonly ManualResetEventSlim? Done = waiter == Waiter.Thread ? new(false) : null;
+        // Its waiters go on on the pool's threads, never on the writer's.
+        public readonly TaskCompletionSource<object?>? Completion =
+            waiter == Waiter.Task ? new(TaskCreationOptions.RunContinuationsAsynchronously) : null;
         public object? Result;
         public Exception? Error;
+
+        public void Finish()
+        {
+            Done?.Set();
+            if (Completion is null) return;
+            if (Error is not null) Completion.SetException(Error);
+            else Completion.SetResult(Result);
+        }
     }
     private readonly ConcurrentBag<SqlSession> _readers = [];
     private int _disposed;
@@ -182,12 +203,23 @@ public sealed class SqliteGameDb : GameDb
     {
         ObjectDisposedException.ThrowIf(_disposed == 1, this);
         if (_writerThread is null || Thread.CurrentThread == _writerThread) return write(_writer);
-        var op = new PendingWrite(s => write(s));
+        var op = new PendingWrite(s => write(s), Waiter.Thread);
         Enqueue(op);
-        op.Done.Wait();
+        op.Done!.Wait();
         op.Done.Dispose();
         if (op.Error is { } e) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
         return (T)op.Result!;
+    }
+
+    // As Write, but the caller's thread is let go until the commit: a request waiting for its
+    // write holds no thread of the pool.
+    protected override async Task<T> WriteAsync<T>(Func<SqlSession, T> write)
+    {
+        ObjectDisposedException.ThrowIf(_disposed == 1, this);
+        if (_writerThread is null || Thread.CurrentThread == _writerThread) return write(_writer);
+        var op = new PendingWrite(s => write(s), Waiter.Task);
+        Enqueue(op);
+        return (T)(await op.Completion!.Task)!;
     }
 
     private void Enqueue(PendingWrite op)
@@ -230,7 +262,7 @@ public sealed class SqliteGameDb : GameDb
         {
             write(s);
             return null;
-        }, waited: false));
+        }, Waiter.None));
         CatchUp();
         return true;
     }
@@ -245,12 +277,8 @@ public sealed class SqliteGameDb : GameDb
             RunGroup(group);
             foreach (var op in group)
             {
-                if (op.Waited) op.Done.Set();
-                else
-                {
-                    op.Done.Dispose();
-                    Interlocked.Decrement(ref _unwaited);
-                }
+                if (op.Waited) op.Finish();
+                else Interlocked.Decrement(ref _unwaited);
             }
             group.Clear();
         }
@@ -327,7 +355,7 @@ public sealed class SqliteGameDb : GameDb
         if (!_seen.Add(key, now)) return false;
         _seenNotes.Enqueue((key, now, keepSince));
         Interlocked.Increment(ref _unwaited);
-        if (Interlocked.Exchange(ref _seenWakeQueued, 1) == 0) Enqueue(new PendingWrite(WakeUp, waited: false));
+        if (Interlocked.Exchange(ref _seenWakeQueued, 1) == 0) Enqueue(new PendingWrite(WakeUp, Waiter.None));
         CatchUp();
         return true;
     }

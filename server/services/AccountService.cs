@@ -35,10 +35,10 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
     /// compatibility-normalised), so look-alikes of a name are that name; invisible, control and
     /// private characters are refused.
     /// </summary>
-    public Reply Register(string lskey, string typed)
+    public async Task<Reply> Register(string lskey, string typed)
     {
         if (NameRules.Check(typed, out var name) is { } why) return Reply.Result(0, why);
-        return db.Register(lskey, name, clock.Now) switch
+        return await db.RegisterAsync(lskey, name, clock.Now) switch
         {
             RegisterOutcome.Registered => Reply.Result(1, "注册成功"),
             RegisterOutcome.Renamed => Reply.Result(1, "改名成功"),
