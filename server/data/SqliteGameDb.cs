@@ -110,16 +110,23 @@ public sealed class SqliteGameDb : GameDb
 
     private void CheckpointLoop()
     {
-        using var s = Connect();
-        while (!_stopCheckpoints.Wait(_checkpointEveryMs))
+        SqlSession? s = null;
+        try
         {
-            try
+            while (!_stopCheckpoints.Wait(_checkpointEveryMs))
             {
-                s.Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                try
+                {
+                    (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                }
+                catch (SqliteException) // another process checkpoints, or the disk refused: the next round tries again
+                {
+                }
             }
-            catch (SqliteException) // another process checkpoints, or the disk refused: the next round tries again
-            {
-            }
+        }
+        finally
+        {
+            s?.Dispose();
         }
     }
 
@@ -464,8 +471,9 @@ public sealed class SqliteGameDb : GameDb
     // A connection set up the way every one of this database's is: WAL, which lets reads go on
     // while one write runs; synchronous=NORMAL, which in WAL mode syncs at checkpoints rather than
     // at every commit (a crash of the machine may lose the last commits, never the file); no
-    // checkpoints of its own (the checkpoint thread runs them); and a busy timeout, so a lock held by another process is waited for inside SQLite. Each keeps its
-    // statements prepared: a statement's text is parsed once per connection, not once per request.
+    // checkpoints of its own (the checkpoint thread runs them); and a busy timeout, so a lock
+    // held by another process is waited for inside SQLite. Each keeps its statements prepared: a
+    // statement's text is parsed once per connection, not once per request.
     private SqlSession Connect()
     {
         var c = new SqliteConnection(_connectionString);
@@ -476,4 +484,3 @@ public sealed class SqliteGameDb : GameDb
         return s;
     }
 }
-
