@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
@@ -57,6 +58,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     Vector2 offset;
     int screenW, screenH;
 
+    // The box of the window being redrawn: every scissor stays inside it.
+    XnaRectangle region;
+
     // The frame's first draws that cover what lies under them (the backdrop, opaque panels) go
     // without blending, which a software rasteriser pays for per pixel; from the first draw that
     // needs blending on, everything blends.
@@ -100,6 +104,21 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         count = 0;
         DrawCalls = 0;
         batchTexture = null;
+        region = new XnaRectangle(0, 0, screenW, screenH);
+        SetScissor(new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight));
+    }
+
+    /// <summary>
+    /// Starts redrawing one box of the window: it is cleared to <paramref name="clear"/> and every
+    /// draw until <see cref="End"/> stays inside it.
+    /// </summary>
+    public void BeginRegion(PixelBox box, Color clear)
+    {
+        Begin();
+        region = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
+        device.ScissorRectangle = region;
+        DrawImage(null, box.ToCanvas(scale, offset), default, clear);
+        Flush();
         SetScissor(new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight));
     }
 
@@ -228,6 +247,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             count = 0;
             return;
         }
+        // Making or filling a texture (a picture's first use, a new glyph) binds it behind the
+        // device's back, which still believes the batch's texture bound: it is bound anew.
+        device.Textures[0] = null;
         effect.Texture = batchTexture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
@@ -244,7 +266,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         float x1 = offset.X + canvasRect.Right * scale, y1 = offset.Y + canvasRect.Bottom * scale;
         int l = Math.Clamp((int)MathF.Floor(x0), 0, screenW), t = Math.Clamp((int)MathF.Floor(y0), 0, screenH);
         int r = Math.Clamp((int)MathF.Ceiling(x1), l, screenW), b = Math.Clamp((int)MathF.Ceiling(y1), t, screenH);
-        device.ScissorRectangle = new XnaRectangle(l, t, r - l, b - t);
+        device.ScissorRectangle = XnaRectangle.Intersect(new XnaRectangle(l, t, r - l, b - t), region);
     }
 
     /// <summary>
@@ -280,12 +302,20 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     Placement Load(string file)
     {
+        // The decoded pixels are kept as they go to the device: reading a texture back would
+        // bind a framebuffer of the device's own in the middle of a frame.
+        byte[]? decoded = null;
         Texture2D tex;
         using (var stream = File.OpenRead(file))
-            tex = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            tex = Texture2D.FromStream(device, stream, data =>
+            {
+                DefaultColorProcessors.PremultiplyAlpha(data);
+                decoded = data;
+            });
         int w = tex.Width, h = tex.Height;
-        var pixels = new XnaColor[w * h];
-        tex.GetData(pixels);
+        var pixels = decoded is { } d && d.Length >= w * h * 4
+            ? MemoryMarshal.Cast<byte, XnaColor>(d.AsSpan(0, w * h * 4)).ToArray()
+            : ReadBack(tex);
         bool opaque = IsOpaque(pixels);
         if (w > MaxAtlasSide || h > MaxAtlasSide)
         {
@@ -294,6 +324,13 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         }
         tex.Dispose();
         return Place(pixels, w, h, opaque);
+    }
+
+    static XnaColor[] ReadBack(Texture2D tex)
+    {
+        var pixels = new XnaColor[tex.Width * tex.Height];
+        tex.GetData(pixels);
+        return pixels;
     }
 
     /// <summary>Copies a picture onto an atlas page with a border of its own edge pixels.</summary>

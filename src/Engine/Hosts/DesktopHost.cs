@@ -13,7 +13,7 @@ namespace Engine;
 /// </summary>
 public sealed class DesktopHost : Game, IGameLoop
 {
-    static readonly XnaColor BarColor = new(8, 8, 12);
+    static readonly Color BarColor = new(8, 8, 12);
 
     readonly DesktopHostOptions options;
     readonly GraphicsDeviceManager graphics;
@@ -101,6 +101,8 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override void LoadContent()
     {
         sink = new DesktopDrawSink(GraphicsDevice);
+        subBuffer = GlxSubBuffer.TryCreate();
+        Log.Info(subBuffer != null ? "the window redraws only the parts of a frame that changed" : "the window is redrawn whole each frame it changes");
         if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
         eventInput = Sdl.WatchInput(input.Post);
         if (options.MinWidth > 0 && options.MinHeight > 0)
@@ -185,17 +187,58 @@ public sealed class DesktopHost : Game, IGameLoop
     {
         FollowWindowSize();
         if (!redraw.ShouldDraw(clock.Elapsed.TotalSeconds, IsActive, force: ScreenshotDue || SeriesDue)) return false;
-        return base.BeginDraw();
+        if (base.BeginDraw()) return true;
+        // The frame decided on is not drawn: the kept picture does not hold it.
+        redraw.Invalidate();
+        return false;
     }
+
+    readonly List<RectangleF> damage = new();
+    GlxSubBuffer? subBuffer;
+    bool shownDirect, swapped, drewDirect;
+    double shownWholeAt;
+    readonly List<PixelBox> boxes = new();
 
     protected override void Draw(GameTime gameTime)
     {
         FollowWindowSize();
-        GraphicsDevice.Clear(BarColor);
-        sink!.Begin();
-        Stage.Draw(sink);
-        sink.End();
-        drawCalls = sink.DrawCalls;
+        // Where the window can show parts of its back buffer, a frame is drawn straight into it
+        // and never swapped, so the buffer keeps the picture and only the boxes where the frame
+        // changed are redrawn and shown. It is drawn whole when there is no earlier picture: the
+        // first frame (swapped as usual: it makes the window's image the copies go to), a new
+        // size, and wherever the window can only be swapped, which leaves the buffer to the driver.
+        bool direct = subBuffer != null && swapped;
+        boxes.Clear();
+        if (!direct || !drewDirect || redraw.WholeWindow) boxes.Add(new PixelBox(0, 0, screenW, screenH));
+        else
+        {
+            damage.Clear();
+            redraw.Damage(damage);
+            DamageBoxes.Merge(damage, Stage.ScreenScale, Stage.ScreenOffset, screenW, screenH, boxes);
+        }
+        int calls = 0;
+        foreach (var box in boxes)
+        {
+            sink!.BeginRegion(box, BarColor);
+            redraw.Frame.Replay(sink, box.ToCanvas(Stage.ScreenScale, Stage.ScreenOffset));
+            sink.End();
+            calls += sink.DrawCalls;
+        }
+        drewDirect = direct;
+        if (direct)
+        {
+            // Once a second all of it is shown again, as a frame with nothing new is: a window that
+            // was covered and uncovered shows the whole picture without the host hearing of it.
+            double now = clock.Elapsed.TotalSeconds;
+            if (boxes.Count == 0 || now - shownWholeAt >= RedrawPolicy.RefreshInterval)
+            {
+                subBuffer!.Show(new PixelBox(0, 0, screenW, screenH), screenH);
+                shownWholeAt = now;
+            }
+            else foreach (var box in boxes) subBuffer!.Show(box, screenH);
+            shownDirect = true;
+        }
+        drawCalls = calls;
         base.Draw(gameTime);
         if (SeriesDue && !ScreenshotDue)
         {
@@ -250,7 +293,13 @@ public sealed class DesktopHost : Game, IGameLoop
     /// <summary>The frame has been presented: what waited for a shown picture runs.</summary>
     protected override void EndDraw()
     {
-        base.EndDraw();
+        // A frame shown box by box is not swapped: the back buffer must keep its picture.
+        if (!shownDirect)
+        {
+            base.EndDraw();
+            swapped = true;
+        }
+        shownDirect = false;
         Stage.Drawn();
     }
 
