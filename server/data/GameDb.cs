@@ -107,23 +107,25 @@ public abstract class GameDb : IDisposable
         // Nearly every request comes from a pair bound long ago: that is answered by a read alone.
         var bound = BoundDevice(lskey);
         if (bound is not null) return bound == device;
-        return Write(s =>
-        {
-            s.Exec("INSERT INTO key_pairs (lskey, device, bound_at) VALUES (@l, @d, @t) ON CONFLICT (lskey) DO NOTHING;",
-                ("@l", lskey), ("@d", device), ("@t", now));
-            return s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)) == device;
-        });
+        return Write(s => Bind(s, lskey, device, now));
     }
+
+    // Binds the local key to the device unless it is bound already; true when it is bound to this one.
+    private static bool Bind(SqlSession s, string lskey, string device, long now)
+    {
+        s.Exec("INSERT INTO key_pairs (lskey, device, bound_at) VALUES (@l, @d, @t) ON CONFLICT (lskey) DO NOTHING;",
+            ("@l", lskey), ("@d", device), ("@t", now));
+        return s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)) == device;
+    }
+
+    /// <summary>Whether the local key is bound to this device: null when it is bound to none yet.</summary>
+    public bool? BoundHere(string lskey, string deviceKey) => BoundDevice(lskey) is { } bound ? bound == DeviceId(deviceKey) : null;
 
     /// <summary>Whether the pair may be used without binding it: the local key is unbound or bound to this device.</summary>
-    public bool PairAllowed(string lskey, string deviceKey)
-    {
-        var bound = BoundDevice(lskey);
-        return bound is null || bound == DeviceId(deviceKey);
-    }
+    public bool PairAllowed(string lskey, string deviceKey) => BoundHere(lskey, deviceKey) != false;
 
     /// <summary>Whether the local key is bound to this very device.</summary>
-    public bool IsBoundTo(string lskey, string deviceKey) => BoundDevice(lskey) == DeviceId(deviceKey);
+    public bool IsBoundTo(string lskey, string deviceKey) => BoundHere(lskey, deviceKey) == true;
 
     private string? BoundDevice(string lskey) =>
         Read(s => s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)));
@@ -173,13 +175,19 @@ public abstract class GameDb : IDisposable
     /// </summary>
     public RegisterOutcome Register(string lskey, string name, long now) => RegisterAsync(lskey, name, now).GetAwaiter().GetResult();
 
-    /// <inheritdoc cref="Register"/>
-    public async Task<RegisterOutcome> RegisterAsync(string lskey, string name, long now)
+    /// <summary>
+    /// As <see cref="Register"/>; given the device of a local key not bound yet, binds the pair
+    /// first, in the same write (a new player's first registration commits once), and answers
+    /// <see cref="RegisterOutcome.OtherDevice"/>, changing nothing, when another device bound it first.
+    /// </summary>
+    public async Task<RegisterOutcome> RegisterAsync(string lskey, string name, long now, string? bindDeviceKey = null)
     {
+        var bindDevice = bindDeviceKey is null ? null : DeviceId(bindDeviceKey);
         try
         {
             return await WriteAsync(s =>
             {
+                if (bindDevice is not null && !Bind(s, lskey, bindDevice, now)) return RegisterOutcome.OtherDevice;
                 string? holder = null, old = null;
                 using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname = @n OR lskey = @l;", ("@n", name), ("@l", lskey)))
                 {

@@ -85,7 +85,9 @@ public static class GameEndpoints
 
         // A run's login may carry a throw-away local key: it is checked against its device, never bound.
         Post(new(Api.ServerInfo, Field.LoginDevice, Field.LoginLocal, Bind: false), r => s.Accounts.ServerInfo(r.Text(Field.LoginDevice)));
-        PostAsync(Paired(Api.Register), r => s.Accounts.Register(r.Text(Field.LocalKey), r.Text(Field.Name)));
+        // A new player's registration binds its keys in the write that names it: one commit.
+        PostAsync(Paired(Api.Register) with { BindsInItsWrite = true },
+            r => s.Accounts.Register(r.Text(Field.LocalKey), r.Text(Field.Name), r.PairToBind ? r.Text(Field.DeviceKey) : null));
         Post(Paired(Api.PlayerData), r => s.Accounts.PlayerData(r.Text(Field.LocalKey), r));
         Post(new(Api.Vip), r => s.Accounts.Vip(Local(r, Field.VipLocal)));
 

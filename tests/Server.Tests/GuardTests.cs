@@ -1,4 +1,5 @@
 using System.Net;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend.Tests;
 
@@ -199,6 +200,35 @@ public sealed class GuardTests : ServerTest
         Assert.Equal(1, (int)(await owner.PlayerData(1200, 11))["res"]!);
         owner.LocalKey = "LOCALA02";
         Assert.Equal(1, (int)(await owner.PlayerData(10, 1))["res"]!);
+    }
+
+    // A new player's first registration binds its local key in the write that names it: of
+    // devices registering one fresh key at once, one gets the key and the name, the others are
+    // refused and change nothing. A name refused by its rules binds the key all the same.
+    [Fact]
+    public async Task Devices_registering_one_new_local_key_at_once_bind_it_to_one_and_only_it_is_named()
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            var local = "LOCALN0" + round;
+            var players = Enumerable.Range(0, 4).Select(d => S.NewPlayer("DEVICE" + round + d, local)).ToArray();
+            var replies = await Task.WhenAll(players.Select((p, d) => p.Post("/reg.php", [.. p.Keys(), ("name", "名" + round + d)], ["lskey", "name", "ts"])));
+            var winners = Enumerable.Range(0, 4).Where(d => replies[d].StatusCode == HttpStatusCode.OK).ToList();
+            Assert.Single(winners);
+            Assert.All(replies.Where((_, d) => d != winners[0]), r => Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode));
+            Assert.Equal("名" + round + winners[0], S.Db.NicknameOf(local));
+            Assert.True(S.Db.IsBoundTo(local, "DEVICE" + round + winners[0]));
+            foreach (var r in replies) r.Dispose();
+        }
+        Assert.True(S.Logged("local key belongs to another device"));
+
+        var first = S.NewPlayer("DEVICEC1", "LOCALC01");
+        Assert.Equal(NameRules.Blank, (string?)(await first.Register("   "))["msg"]);
+        var second = S.NewPlayer("DEVICEC2", "LOCALC01");
+        using (var r = await second.Post("/reg.php", [.. second.Keys(), ("name", "抢")], ["lskey", "name", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Null(S.Db.NicknameOf("LOCALC01"));
+        Assert.Equal(1, (int)(await first.Register("本人"))["res"]!);
     }
 
     [Fact]
