@@ -49,6 +49,9 @@ public abstract class GameDb : IDisposable
     /// <summary>Runs a write on a connection that may write; the store decides who waits for whom.</summary>
     protected abstract T Write<T>(Func<SqlSession, T> write);
 
+    /// <summary>As <see cref="Write{T}"/>, for a caller that lets its thread go while it waits; a store with nothing to wait for runs it at once.</summary>
+    protected virtual Task<T> WriteAsync<T>(Func<SqlSession, T> write) => Task.FromResult(Write(write));
+
     /// <summary>Runs a read on a connection of its own.</summary>
     protected abstract T Read<T>(Func<SqlSession, T> read);
 
@@ -104,23 +107,25 @@ public abstract class GameDb : IDisposable
         // Nearly every request comes from a pair bound long ago: that is answered by a read alone.
         var bound = BoundDevice(lskey);
         if (bound is not null) return bound == device;
-        return Write(s =>
-        {
-            s.Exec("INSERT INTO key_pairs (lskey, device, bound_at) VALUES (@l, @d, @t) ON CONFLICT (lskey) DO NOTHING;",
-                ("@l", lskey), ("@d", device), ("@t", now));
-            return s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)) == device;
-        });
+        return Write(s => Bind(s, lskey, device, now));
     }
+
+    // Binds the local key to the device unless it is bound already; true when it is bound to this one.
+    private static bool Bind(SqlSession s, string lskey, string device, long now)
+    {
+        s.Exec("INSERT INTO key_pairs (lskey, device, bound_at) VALUES (@l, @d, @t) ON CONFLICT (lskey) DO NOTHING;",
+            ("@l", lskey), ("@d", device), ("@t", now));
+        return s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)) == device;
+    }
+
+    /// <summary>Whether the local key is bound to this device: null when it is bound to none yet.</summary>
+    public bool? BoundHere(string lskey, string deviceKey) => BoundDevice(lskey) is { } bound ? bound == DeviceId(deviceKey) : null;
 
     /// <summary>Whether the pair may be used without binding it: the local key is unbound or bound to this device.</summary>
-    public bool PairAllowed(string lskey, string deviceKey)
-    {
-        var bound = BoundDevice(lskey);
-        return bound is null || bound == DeviceId(deviceKey);
-    }
+    public bool PairAllowed(string lskey, string deviceKey) => BoundHere(lskey, deviceKey) != false;
 
     /// <summary>Whether the local key is bound to this very device.</summary>
-    public bool IsBoundTo(string lskey, string deviceKey) => BoundDevice(lskey) == DeviceId(deviceKey);
+    public bool IsBoundTo(string lskey, string deviceKey) => BoundHere(lskey, deviceKey) == true;
 
     private string? BoundDevice(string lskey) =>
         Read(s => s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)));
@@ -168,12 +173,21 @@ public abstract class GameDb : IDisposable
     /// whose write the database refuses answers "taken". One read finds both who holds the name
     /// and the name the player had.
     /// </summary>
-    public RegisterOutcome Register(string lskey, string name, long now)
+    public RegisterOutcome Register(string lskey, string name, long now) => RegisterAsync(lskey, name, now).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// As <see cref="Register"/>; given the device of a local key not bound yet, binds the pair
+    /// first, in the same write (a new player's first registration commits once), and answers
+    /// <see cref="RegisterOutcome.OtherDevice"/>, changing nothing, when another device bound it first.
+    /// </summary>
+    public async Task<RegisterOutcome> RegisterAsync(string lskey, string name, long now, string? bindDeviceKey = null)
     {
+        var bindDevice = bindDeviceKey is null ? null : DeviceId(bindDeviceKey);
         try
         {
-            return Write(s =>
+            return await WriteAsync(s =>
             {
+                if (bindDevice is not null && !Bind(s, lskey, bindDevice, now)) return RegisterOutcome.OtherDevice;
                 string? holder = null, old = null;
                 using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname = @n OR lskey = @l;", ("@n", name), ("@l", lskey)))
                 {
@@ -281,7 +295,10 @@ public abstract class GameDb : IDisposable
     /// notes are kept in the database, so every server process on it refuses the replay, and
     /// dropped once older than <paramref name="keepSince"/>.
     /// </summary>
-    public bool FirstSeen(string key, long now, long keepSince) => Write(s =>
+    public virtual bool FirstSeen(string key, long now, long keepSince) => Write(s => NoteSeen(s, key, now, keepSince));
+
+    /// <summary>Writes the note of a served request (dropping the notes older than the window once a minute); false when it was there.</summary>
+    protected bool NoteSeen(SqlSession s, string key, long now, long keepSince)
     {
         if (now - Interlocked.Read(ref _seenPurgedAt) >= 60)
         {
@@ -289,6 +306,14 @@ public abstract class GameDb : IDisposable
             Interlocked.Exchange(ref _seenPurgedAt, now);
         }
         return s.Exec("INSERT INTO seen_requests (key, at) VALUES (@k, @t) ON CONFLICT (key) DO NOTHING;", ("@k", key), ("@t", now)) == 1;
+    }
+
+    /// <summary>The notes of requests served at or after the time, oldest first.</summary>
+    protected void ReadSeen(long since, Action<string, long> each) => Read(s =>
+    {
+        using var r = s.Query("SELECT key, at FROM seen_requests WHERE at >= @s ORDER BY at;", ("@s", since));
+        while (r.Read()) each(r.GetString(0), r.GetInt64(1));
+        return 0;
     });
 
     /// <summary>Whether the sender (a device's or an address's stored form) has used up its wrong codes of the hour.</summary>

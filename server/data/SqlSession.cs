@@ -17,9 +17,11 @@ public sealed class SqlSession(DbConnection connection, bool keepStatements) : I
 
     public DbConnection Connection => connection;
 
-    // Savepoints open inside the transaction, innermost last.
-    private readonly List<string> _savepoints = [];
-    private int _savepointNames;
+    // Savepoints open inside the transaction, innermost last, each by the number it was begun
+    // under. A savepoint is named by its depth, so the same few statement texts serve every one
+    // and a session that keeps its statements runs them prepared.
+    private readonly List<int> _savepoints = [];
+    private int _savepointsBegun;
 
     /// <summary>
     /// A transaction that the session's commands join until it is committed or disposed. Begun
@@ -31,29 +33,39 @@ public sealed class SqlSession(DbConnection connection, bool keepStatements) : I
         if (_tx is null)
         {
             _tx = connection.BeginTransaction();
-            return new Transaction(this, null);
+            return new Transaction(this, 0);
         }
-        var name = "sp" + (++_savepointNames).ToString(CultureInfo.InvariantCulture);
-        _tx.Save(name);
-        _savepoints.Add(name);
-        return new Transaction(this, name);
+        int id = ++_savepointsBegun;
+        _savepoints.Add(id);
+        Exec("SAVEPOINT " + SavepointName(_savepoints.Count) + ";");
+        return new Transaction(this, id);
     }
 
-    public readonly struct Transaction(SqlSession s, string? savepoint) : IDisposable
+    private static string SavepointName(int depth) => "sp" + depth.ToString(CultureInfo.InvariantCulture);
+
+    // Ends the savepoint if it is still open: kept or undone, it is let go either way.
+    private void EndSavepoint(int id, bool keep)
+    {
+        int depth = _savepoints.IndexOf(id) + 1;
+        if (depth == 0) return;
+        var name = SavepointName(depth);
+        Exec(keep ? "RELEASE " + name + ";" : "ROLLBACK TO " + name + "; RELEASE " + name + ";");
+        _savepoints.RemoveRange(depth - 1, _savepoints.Count - depth + 1);
+    }
+
+    public readonly struct Transaction(SqlSession s, int savepoint) : IDisposable
     {
         public void Commit()
         {
-            if (savepoint is null) s._tx!.Commit();
-            else if (s._savepoints.Remove(savepoint)) s._tx!.Release(savepoint);
+            if (savepoint == 0) s._tx!.Commit();
+            else s.EndSavepoint(savepoint, keep: true);
         }
 
         public void Dispose()
         {
-            if (savepoint is not null)
+            if (savepoint != 0)
             {
-                if (!s._savepoints.Remove(savepoint)) return;
-                s._tx!.Rollback(savepoint);
-                s._tx.Release(savepoint);
+                s.EndSavepoint(savepoint, keep: false);
                 return;
             }
             s._tx?.Dispose();

@@ -31,21 +31,58 @@ public sealed class SqliteGameDb : GameDb
     /// <summary>The most writes one commit takes.</summary>
     public const int MaxGroup = 256;
 
-    private sealed class PendingWrite(Func<SqlSession, object?> work, bool waited = true)
+    private enum Waiter
+    {
+        /// <summary>Nobody: a write handed on (see WriteSoon).</summary>
+        None,
+
+        /// <summary>A thread that blocks until the commit.</summary>
+        Thread,
+
+        /// <summary>A task that the commit completes; the caller's thread goes on meanwhile.</summary>
+        Task,
+    }
+
+    private sealed class PendingWrite(Func<SqlSession, object?> work, Waiter waiter)
     {
         public readonly Func<SqlSession, object?> Work = work;
-
-        /// <summary>Someone waits for its commit; a write handed on (see WriteSoon) has no one.</summary>
-        public readonly bool Waited = waited;
-        public readonly ManualResetEventSlim Done = new(false);
+        public bool Waited => Done is not null || Completion is not null;
+        public readonly ManualResetEventSlim? Done = waiter == Waiter.Thread ? new(false) : null;
+        // Its waiters go on on the pool's threads, never on the writer's.
+        public readonly TaskCompletionSource<object?>? Completion =
+            waiter == Waiter.Task ? new(TaskCreationOptions.RunContinuationsAsynchronously) : null;
         public object? Result;
         public Exception? Error;
+
+        public void Finish()
+        {
+            Done?.Set();
+            if (Completion is null) return;
+            if (Error is not null) Completion.SetException(Error);
+            else Completion.SetResult(Result);
+        }
     }
     private readonly ConcurrentBag<SqlSession> _readers = [];
     private int _disposed;
 
-    public SqliteGameDb(string path)
+    // A checkpoint copies the log back into the file and syncs both: run by the writer, as SQLite
+    // does by itself, every write queued behind it waits for the disk. So the writer never runs
+    // one; a thread of its own, on its own connection, runs a passive checkpoint (which neither
+    // waits for nor holds up the writer or a reader) every so often, and the log stays short.
+    private readonly Thread _checkpointThread;
+    private readonly ManualResetEventSlim _stopCheckpoints = new(false);
+    private readonly int _checkpointEveryMs;
+
+    /// <summary>How often the log is copied back into the file, in milliseconds.</summary>
+    public const int CheckpointEveryMs = 1000;
+
+    public SqliteGameDb(string path) : this(path, CheckpointEveryMs)
     {
+    }
+
+    internal SqliteGameDb(string path, int checkpointEveryMs)
+    {
+        _checkpointEveryMs = checkpointEveryMs;
         _path = path;
         _connectionString = new SqliteConnectionStringBuilder
         {
@@ -67,6 +104,30 @@ public sealed class SqliteGameDb : GameDb
         }
         _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "sqlite writer" };
         _writerThread.Start();
+        _checkpointThread = new Thread(CheckpointLoop) { IsBackground = true, Name = "sqlite checkpoint" };
+        _checkpointThread.Start();
+    }
+
+    private void CheckpointLoop()
+    {
+        SqlSession? s = null;
+        try
+        {
+            while (!_stopCheckpoints.Wait(_checkpointEveryMs))
+            {
+                try
+                {
+                    (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                }
+                catch (SqliteException) // another process checkpoints, or the disk refused: the next round tries again
+                {
+                }
+            }
+        }
+        finally
+        {
+            s?.Dispose();
+        }
     }
 
     /// <summary>
@@ -118,6 +179,15 @@ public sealed class SqliteGameDb : GameDb
         CREATE TABLE seen_requests (key TEXT PRIMARY KEY, at INTEGER NOT NULL);
         CREATE INDEX seen_requests_at ON seen_requests (at);
         """,
+        // 5: the served requests in the order served, without a unique key: replays are told apart
+        // in memory, and the notes only carry them across a restart.
+        """
+        CREATE TABLE seen_requests_in_order (key TEXT NOT NULL, at INTEGER NOT NULL);
+        INSERT INTO seen_requests_in_order (key, at) SELECT key, at FROM seen_requests ORDER BY at;
+        DROP TABLE seen_requests;
+        ALTER TABLE seen_requests_in_order RENAME TO seen_requests;
+        CREATE INDEX seen_requests_at ON seen_requests (at);
+        """,
     ];
 
     /// <summary>The schema version this server writes.</summary>
@@ -140,19 +210,50 @@ public sealed class SqliteGameDb : GameDb
     {
         ObjectDisposedException.ThrowIf(_disposed == 1, this);
         if (_writerThread is null || Thread.CurrentThread == _writerThread) return write(_writer);
-        var op = new PendingWrite(s => write(s));
+        var op = new PendingWrite(s => write(s), Waiter.Thread);
+        Enqueue(op);
+        op.Done!.Wait();
+        op.Done.Dispose();
+        if (op.Error is { } e) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        return (T)op.Result!;
+    }
+
+    // As Write, but the caller's thread is let go until the commit: a request waiting for its
+    // write holds no thread of the pool.
+    protected override async Task<T> WriteAsync<T>(Func<SqlSession, T> write)
+    {
+        ObjectDisposedException.ThrowIf(_disposed == 1, this);
+        if (_writerThread is null || Thread.CurrentThread == _writerThread) return write(_writer);
+        var op = new PendingWrite(s => write(s), Waiter.Task);
+        Enqueue(op);
+        return (T)(await op.Completion!.Task)!;
+    }
+
+    private void Enqueue(PendingWrite op)
+    {
+        if (!op.Waited) Interlocked.Increment(ref _unwaited);
         try
         {
             _writes.Add(op);
         }
         catch (InvalidOperationException) // the store is closing: no more writes are taken
         {
+            if (!op.Waited) Interlocked.Decrement(ref _unwaited);
             throw new ObjectDisposedException(nameof(SqliteGameDb));
         }
-        op.Done.Wait();
-        op.Done.Dispose();
-        if (op.Error is { } e) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
-        return (T)op.Result!;
+    }
+
+    /// <summary>The most writes and notes handed on unwaited that may wait for the writer at once.</summary>
+    public const int MaxUnwaited = 16 * MaxGroup;
+
+    // Handed-on writes and notes not yet run. Past the limit the caller waits for the writer to
+    // catch up with them, so a burst the disk cannot keep up with slows the requests that make
+    // it rather than growing the queue (and the wait of every write behind it) without end.
+    private int _unwaited;
+
+    private void CatchUp()
+    {
+        if (Volatile.Read(ref _unwaited) > MaxUnwaited) Write(_ => 0);
     }
 
     // Queued behind the writes already asked for and committed with them; nobody waits.
@@ -164,18 +265,12 @@ public sealed class SqliteGameDb : GameDb
             write(_writer);
             return true;
         }
-        try
+        Enqueue(new PendingWrite(s =>
         {
-            _writes.Add(new PendingWrite(s =>
-            {
-                write(s);
-                return null;
-            }, waited: false));
-        }
-        catch (InvalidOperationException)
-        {
-            throw new ObjectDisposedException(nameof(SqliteGameDb));
-        }
+            write(s);
+            return null;
+        }, Waiter.None));
+        CatchUp();
         return true;
     }
 
@@ -189,18 +284,24 @@ public sealed class SqliteGameDb : GameDb
             RunGroup(group);
             foreach (var op in group)
             {
-                if (op.Waited) op.Done.Set();
-                else op.Done.Dispose();
+                if (op.Waited) op.Finish();
+                else Interlocked.Decrement(ref _unwaited);
             }
             group.Clear();
         }
+        // Notes whose wake-up came too late for the queue: they are kept all the same.
+        if (!_seenNotes.IsEmpty) RunGroup(group);
     }
 
     // One write alone commits by itself; several share one transaction, each in a savepoint, so
-    // one that fails is undone alone and only its caller hears of it.
+    // one that fails is undone alone and only its caller hears of it. The notes of requests
+    // served go first, in a savepoint of their own.
     private void RunGroup(List<PendingWrite> group)
     {
-        if (group.Count == 1)
+        // Cleared before the notes are looked at: a note added after this queues a wake-up of its own.
+        Volatile.Write(ref _seenWakeQueued, 0);
+        bool notes = !_seenNotes.IsEmpty;
+        if (group.Count == 1 && !notes)
         {
             var op = group[0];
             try { op.Result = op.Work(_writer); }
@@ -210,6 +311,7 @@ public sealed class SqliteGameDb : GameDb
         try
         {
             using var tx = _writer.Begin();
+            if (notes) WriteSeenNotes();
             foreach (var op in group)
             {
                 using var own = _writer.Begin();
@@ -218,7 +320,7 @@ public sealed class SqliteGameDb : GameDb
                     op.Result = op.Work(_writer);
                     own.Commit();
                 }
-                catch (Exception e) when (e is not SqliteException { SqliteErrorCode: 5 or 6 or 10 or 11 or 13 })
+                catch (Exception e) when (!Fatal(e))
                 {
                     op.Error = e; // its savepoint is undone; the others go on
                 }
@@ -233,6 +335,106 @@ public sealed class SqliteGameDb : GameDb
                     op.Error = e;
                     op.Result = null;
                 }
+        }
+    }
+
+    // Errors after which SQLite may have undone the whole transaction: busy, locked, I/O, corrupt, full.
+    private static bool Fatal(Exception e) => e is SqliteException { SqliteErrorCode: 5 or 6 or 10 or 11 or 13 };
+
+    // Replays are told apart in memory, with no write to wait for: this process is the file's one
+    // writer, so no other notes requests in it. Each request served is still noted in the file:
+    // the note is queued before the request's own writes and the writer writes every queued note
+    // at the start of each commit, so the note is committed with those writes or before them. A
+    // restarted server reads the window's notes back first and refuses what it served before.
+    private readonly SeenRequests _seen = new();
+    private readonly Lock _loadingSeen = new();
+    private volatile bool _seenLoaded;
+    private readonly ConcurrentQueue<(string Key, long At, long KeepSince)> _seenNotes = new();
+    // Whether a wake-up of the writer for the notes is queued already.
+    private int _seenWakeQueued;
+    private static readonly Func<SqlSession, object?> WakeUp = _ => null;
+
+    public override bool FirstSeen(string key, long now, long keepSince)
+    {
+        ObjectDisposedException.ThrowIf(_disposed == 1, this);
+        if (!_seenLoaded) LoadSeen(keepSince);
+        _seen.Forget(keepSince);
+        if (!_seen.Add(key, now)) return false;
+        _seenNotes.Enqueue((key, now, keepSince));
+        Interlocked.Increment(ref _unwaited);
+        if (Interlocked.Exchange(ref _seenWakeQueued, 1) == 0) Enqueue(new PendingWrite(WakeUp, Waiter.None));
+        CatchUp();
+        return true;
+    }
+
+    private void LoadSeen(long since)
+    {
+        lock (_loadingSeen)
+        {
+            if (_seenLoaded) return;
+            ReadSeen(since, (key, at) => _seen.Add(key, at));
+            _seenLoaded = true;
+        }
+    }
+
+    private readonly List<(string Key, long At)> _notesToWrite = [];
+
+    private void WriteSeenNotes()
+    {
+        long keepSince = long.MinValue;
+        while (_seenNotes.TryDequeue(out var n))
+        {
+            _notesToWrite.Add((n.Key, n.At));
+            keepSince = Math.Max(keepSince, n.KeepSince);
+        }
+        using var own = _writer.Begin();
+        try
+        {
+            WriteSeen(_writer, _notesToWrite, keepSince);
+            own.Commit();
+        }
+        catch (Exception e) when (!Fatal(e))
+        {
+            // Undone alone; the requests are still refused while this process runs.
+        }
+        finally
+        {
+            Interlocked.Add(ref _unwaited, -_notesToWrite.Count);
+            _notesToWrite.Clear();
+        }
+    }
+
+    /// <summary>The most notes one statement writes.</summary>
+    private const int SeenRowsPerStatement = 64;
+
+    private static readonly string[] SeenInserts = [.. Enumerable.Range(0, SeenRowsPerStatement + 1).Select(n =>
+        "INSERT INTO seen_requests (key, at) VALUES "
+        + string.Join(", ", Enumerable.Range(0, n).Select(i => "(@k" + i.ToString(CultureInfo.InvariantCulture) + ", @t" + i.ToString(CultureInfo.InvariantCulture) + ")"))
+        + ";")];
+
+    private static readonly string[] SeenParams = [.. Enumerable.Range(0, 2 * SeenRowsPerStatement)
+        .Select(i => (i % 2 == 0 ? "@k" : "@t") + (i / 2).ToString(CultureInfo.InvariantCulture))];
+
+    // Writes the notes of many served requests, many a statement, and drops at least as many
+    // notes older than the window: the table stays the window's size, and no one commit drops a
+    // whole minute of notes. The memory decides what is a replay, so the table needs no unique
+    // key: its rows go in at its end, in the order served, and no insert touches a page in the
+    // middle of an index.
+    private static void WriteSeen(SqlSession s, IReadOnlyList<(string Key, long At)> notes, long keepSince)
+    {
+        if (notes.Count == 0) return;
+        s.Exec("DELETE FROM seen_requests WHERE rowid IN (SELECT rowid FROM seen_requests WHERE at < @old LIMIT @n);",
+            ("@old", keepSince), ("@n", Math.Max(notes.Count, SeenRowsPerStatement)));
+        for (int from = 0; from < notes.Count; from += SeenRowsPerStatement)
+        {
+            int n = Math.Min(SeenRowsPerStatement, notes.Count - from);
+            var args = new (string, object?)[2 * n];
+            for (int i = 0; i < n; i++)
+            {
+                args[2 * i] = (SeenParams[2 * i], notes[from + i].Key);
+                args[2 * i + 1] = (SeenParams[2 * i + 1], notes[from + i].At);
+            }
+            s.Exec(SeenInserts[n], args);
         }
     }
 
@@ -258,6 +460,9 @@ public sealed class SqliteGameDb : GameDb
         // Writes already asked for are run; then the writer stops.
         _writes.CompleteAdding();
         _writerThread?.Join();
+        _stopCheckpoints.Set();
+        _checkpointThread.Join();
+        _stopCheckpoints.Dispose();
         _writer.Dispose();
         _writes.Dispose();
         while (_readers.TryTake(out var s)) s.Dispose();
@@ -265,16 +470,17 @@ public sealed class SqliteGameDb : GameDb
 
     // A connection set up the way every one of this database's is: WAL, which lets reads go on
     // while one write runs; synchronous=NORMAL, which in WAL mode syncs at checkpoints rather than
-    // at every commit (a crash of the machine may lose the last commits, never the file); and a
-    // busy timeout, so a lock held by another process is waited for inside SQLite. Each keeps its
-    // statements prepared: a statement's text is parsed once per connection, not once per request.
+    // at every commit (a crash of the machine may lose the last commits, never the file); no
+    // checkpoints of its own (the checkpoint thread runs them); and a busy timeout, so a lock
+    // held by another process is waited for inside SQLite. Each keeps its statements prepared: a
+    // statement's text is parsed once per connection, not once per request.
     private SqlSession Connect()
     {
         var c = new SqliteConnection(_connectionString);
         c.Open();
         var s = new SqlSession(c, keepStatements: true);
         s.Exec("PRAGMA busy_timeout = " + BusyTimeoutMs.ToString(CultureInfo.InvariantCulture)
-            + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
         return s;
     }
 }

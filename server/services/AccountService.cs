@@ -33,15 +33,23 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
     /// <summary>
     /// Registers or changes the player's nickname. Names are unique in their checked form (trimmed,
     /// compatibility-normalised), so look-alikes of a name are that name; invisible, control and
-    /// private characters are refused.
+    /// private characters are refused. A local key bound to no device yet is bound to
+    /// <paramref name="bindDeviceKey"/> by the same write, or the request refused when another
+    /// device bound it first.
     /// </summary>
-    public Reply Register(string lskey, string typed)
+    public async Task<Reply> Register(string lskey, string typed, string? bindDeviceKey = null)
     {
-        if (NameRules.Check(typed, out var name) is { } why) return Reply.Result(0, why);
-        return db.Register(lskey, name, clock.Now) switch
+        if (NameRules.Check(typed, out var name) is { } why)
+        {
+            // A refused name writes no name, yet the key is bound all the same, as by any request of its device.
+            if (bindDeviceKey is not null && !db.CheckOrBindPair(lskey, bindDeviceKey, clock.Now)) throw RequestGuard.OtherDevice();
+            return Reply.Result(0, why);
+        }
+        return await db.RegisterAsync(lskey, name, clock.Now, bindDeviceKey) switch
         {
             RegisterOutcome.Registered => Reply.Result(1, "注册成功"),
             RegisterOutcome.Renamed => Reply.Result(1, "改名成功"),
+            RegisterOutcome.OtherDevice => throw RequestGuard.OtherDevice(),
             _ => Reply.Result(0, "该名字已被使用"),
         };
     }

@@ -24,7 +24,10 @@ public static class GameEndpoints
         var guard = s.Guard;
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("IdleRpg.Backend.Requests");
 
-        void Post(PostRule rule, Func<GameRequest, Reply> handler)
+        void Post(PostRule rule, Func<GameRequest, Reply> handler) => PostAsync(rule, r => Task.FromResult(handler(r)));
+
+        // A handler that waits for a write lets its thread go meanwhile.
+        void PostAsync(PostRule rule, Func<GameRequest, Task<Reply>> handler)
         {
             var path = rule.Post.Path;
             rules.Add(path, rule);
@@ -47,7 +50,7 @@ public static class GameEndpoints
                     if (ctx.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } body) body.MaxRequestBodySize = limit;
                     var req = new GameRequest(await ReadForm(ctx, s.Settings), ctx.Connection.RemoteIpAddress?.ToString() ?? "");
                     guard.Check(rule, req);
-                    var reply = handler(req);
+                    var reply = await handler(req);
                     return Results.Text(reply.Body, reply.ContentType);
                 }
                 // A body cut short or malformed reads as an IOException: the sender's fault, not the server's.
@@ -82,7 +85,9 @@ public static class GameEndpoints
 
         // A run's login may carry a throw-away local key: it is checked against its device, never bound.
         Post(new(Api.ServerInfo, Field.LoginDevice, Field.LoginLocal, Bind: false), r => s.Accounts.ServerInfo(r.Text(Field.LoginDevice)));
-        Post(Paired(Api.Register), r => s.Accounts.Register(r.Text(Field.LocalKey), r.Text(Field.Name)));
+        // A new player's registration binds its keys in the write that names it: one commit.
+        PostAsync(Paired(Api.Register) with { BindsInItsWrite = true },
+            r => s.Accounts.Register(r.Text(Field.LocalKey), r.Text(Field.Name), r.PairToBind ? r.Text(Field.DeviceKey) : null));
         Post(Paired(Api.PlayerData), r => s.Accounts.PlayerData(r.Text(Field.LocalKey), r));
         Post(new(Api.Vip), r => s.Accounts.Vip(Local(r, Field.VipLocal)));
 

@@ -11,6 +11,9 @@ public sealed class GameRequest(IFormCollection form, string remote = "")
     /// <summary>The sender's IP address; "" when unknown.</summary>
     public string Remote { get; } = remote;
 
+    /// <summary>The local key is bound to no device yet, and the endpoint's write is to bind it (see <see cref="PostRule.BindsInItsWrite"/>).</summary>
+    public bool PairToBind { get; set; }
+
     /// <summary>The field's text; "" when it was not sent.</summary>
     public string Text(string name) => Form.TryGetValue(name, out var v) ? v.ToString() : "";
 

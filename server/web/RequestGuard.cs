@@ -37,9 +37,20 @@ public sealed class RequestGuard(ServerSettings settings, GameDb db, ServerClock
         var local = req.Text(rule.LocalField!);
         var device = req.Text(rule.DeviceField!);
         if (local.Length == 0 || device.Length == 0) throw new RequestRefusedException("missing key");
-        bool belongs = rule.Bind ? db.CheckOrBindPair(local, device, now) : db.PairAllowed(local, device);
-        if (!belongs) throw new RequestRefusedException("local key belongs to another device");
+        bool belongs;
+        if (!rule.Bind) belongs = db.PairAllowed(local, device);
+        else if (!rule.BindsInItsWrite) belongs = db.CheckOrBindPair(local, device, now);
+        else
+        {
+            var here = db.BoundHere(local, device);
+            belongs = here != false;
+            req.PairToBind = here is null;
+        }
+        if (!belongs) throw OtherDevice();
     }
+
+    /// <summary>The refusal of a local key that belongs to another device.</summary>
+    public static RequestRefusedException OtherDevice() => new("local key belongs to another device");
 
     /// <summary>The longest nonce accepted; the game's are 32 characters.</summary>
     public const int MaxNonce = 64;

@@ -157,5 +157,7 @@ public static class Program
         // The start is over once its first picture is shown: what it compiled is recorded.
         Stage.AfterDrawn(StartupJit.Shown);
         Demos.Start(GameOptions.Demo);
+        // Once the start screen shows, what the first minute of play runs is compiled ahead.
+        Stage.AfterDrawn(() => Warmup.Start(() => IdleRpg.Save.SaveContext.WarmUp(), [typeof(Program).Assembly, typeof(Stage).Assembly], "IdleRpg.Save", "IdleRpg.Battle", "Engine"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using IdleRpg.Protocol;
 
 namespace IdleRpg.Backend.Tests;
 
@@ -126,6 +127,28 @@ public sealed class GuardTests : ServerTest
         using (var fresh = await p.Post(path, [.. form.Where(f => f.Item1 != "nonce")], signed)) Assert.Equal(HttpStatusCode.OK, fresh.StatusCode);
     }
 
+    // The server remembers what it served across a restart: a request captured before it is
+    // still refused after it, for the rest of its clock window, and only past the window does
+    // its time refuse it instead.
+    [Fact]
+    public async Task A_request_served_before_a_restart_is_refused_after_it()
+    {
+        var p = S.NewPlayer("DEVICEA1", "LOCALA01");
+        var aid = ServerSettings.DefaultAppId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (string, string)[] login = [("ts", p.Ts), ("k1", "DEVICEA1"), ("k2", "LOCALA01"), ("ver", "21003"), ("aid", aid), ("apk", "desktop"), ("nonce", "n-login")];
+        (string, string)[] rename = [.. p.Keys(), ("name", "旧名"), ("nonce", "n-reg")];
+        using (var r = await p.Post("/server.php", login, ["k1", "k2", "ts"])) Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        using (var r = await p.Post("/reg.php", rename, ["lskey", "name", "ts"])) Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        await p.Register("新名");
+
+        await S.RestartAsync();
+        S.Time.Now += 599;
+        using (var r = await p.Post("/server.php", login, ["k1", "k2", "ts"])) Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        using (var r = await p.Post("/reg.php", rename, ["lskey", "name", "ts"])) Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Equal("新名", S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(2, S.Log.Count(l => l.Contains("request already served (replay)", StringComparison.Ordinal)));
+    }
+
     // A field that changes an account is signed: swapping it under a valid signature is refused.
     [Theory]
     [InlineData("/reg.php", "name", "mallory")]
@@ -177,6 +200,35 @@ public sealed class GuardTests : ServerTest
         Assert.Equal(1, (int)(await owner.PlayerData(1200, 11))["res"]!);
         owner.LocalKey = "LOCALA02";
         Assert.Equal(1, (int)(await owner.PlayerData(10, 1))["res"]!);
+    }
+
+    // A new player's first registration binds its local key in the write that names it: of
+    // devices registering one fresh key at once, one gets the key and the name, the others are
+    // refused and change nothing. A name refused by its rules binds the key all the same.
+    [Fact]
+    public async Task Devices_registering_one_new_local_key_at_once_bind_it_to_one_and_only_it_is_named()
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            var local = "LOCALN0" + round;
+            var players = Enumerable.Range(0, 4).Select(d => S.NewPlayer("DEVICE" + round + d, local)).ToArray();
+            var replies = await Task.WhenAll(players.Select((p, d) => p.Post("/reg.php", [.. p.Keys(), ("name", "名" + round + d)], ["lskey", "name", "ts"])));
+            var winners = Enumerable.Range(0, 4).Where(d => replies[d].StatusCode == HttpStatusCode.OK).ToList();
+            Assert.Single(winners);
+            Assert.All(replies.Where((_, d) => d != winners[0]), r => Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode));
+            Assert.Equal("名" + round + winners[0], S.Db.NicknameOf(local));
+            Assert.True(S.Db.IsBoundTo(local, "DEVICE" + round + winners[0]));
+            foreach (var r in replies) r.Dispose();
+        }
+        Assert.True(S.Logged("local key belongs to another device"));
+
+        var first = S.NewPlayer("DEVICEC1", "LOCALC01");
+        Assert.Equal(NameRules.Blank, (string?)(await first.Register("   "))["msg"]);
+        var second = S.NewPlayer("DEVICEC2", "LOCALC01");
+        using (var r = await second.Post("/reg.php", [.. second.Keys(), ("name", "抢")], ["lskey", "name", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        Assert.Null(S.Db.NicknameOf("LOCALC01"));
+        Assert.Equal(1, (int)(await first.Register("本人"))["res"]!);
     }
 
     [Fact]

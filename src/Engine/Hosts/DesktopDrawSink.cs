@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
 using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
@@ -28,7 +31,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     static readonly object FailedTexture = new();
 
     // Atlas pages: large enough for every picture a screen shows, small enough for a software device.
-    const int PageSize = 2048, MaxAtlasSide = 512;
+    const int PageSize = 1024, MaxAtlasSide = 512;
 
     // The white patch for solid colour: 4 x 4 at the first page's top-left, sampled at its centre.
     const int WhiteSide = 4;
@@ -70,7 +73,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         this.device = device;
         var whitePixels = new XnaColor[WhiteSide * WhiteSide];
         Array.Fill(whitePixels, XnaColor.White);
-        white = Place(whitePixels, WhiteSide, WhiteSide, opaque: true);
+        white = Place(Border(whitePixels, WhiteSide, WhiteSide), WhiteSide, WhiteSide, opaque: true);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
@@ -299,28 +302,127 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         return at;
     }
 
-    Placement Load(string file)
+    /// <summary>A picture's pixels, premultiplied, and for the atlas already framed by its border.</summary>
+    sealed record Decoded(XnaColor[] Pixels, int Width, int Height, bool Opaque, bool Bordered);
+
+    // Pictures decoded ahead on worker threads: when a picture of a folder is first drawn, the
+    // rest of its folder and of the folders beside it (an animation's other frames and clips, a
+    // window's other parts) are decoded in the background, so their first draws only copy pixels
+    // to the device. A picture needed before a worker has it is decoded at once instead.
+    readonly ConcurrentDictionary<string, DecodeJob> decoding = new();
+    readonly HashSet<string> foldersAhead = new();
+
+    sealed class DecodeJob(string file)
     {
-        // Decoded off the device (ahead on a worker for the first frame's pictures) and sent to
-        // it once: reading a texture back would bind a framebuffer of the device's own in the
-        // middle of a frame.
-        var picture = PictureFiles.Take(file);
-        int w = picture.Width, h = picture.Height;
-        if (w > MaxAtlasSide || h > MaxAtlasSide)
+        const int Waiting = 0, Taken = 1;
+        int state;
+        readonly ManualResetEventSlim done = new();
+        Decoded? result;
+
+        // On a worker: decodes unless the frame thread took the picture first.
+        public void Run()
         {
-            var tex = new Texture2D(device, w, h);
-            tex.SetData(picture.Pixels);
-            ownTextures.Add(tex);
-            return new Placement(tex, 0, 0, picture.Opaque);
+            if (Interlocked.CompareExchange(ref state, Taken, Waiting) != Waiting) return;
+            try
+            {
+                result = Decode(file);
+            }
+            catch (Exception)
+            {
+                result = null; // read again where it is drawn, which reports the fault
+            }
+            done.Set();
         }
-        return Place(picture.Pixels, w, h, picture.Opaque);
+
+        // On the frame thread: the pixels if a worker has them, else null. A frame does not wait
+        // for a worker that is still at it: on a busy machine that can take longer than decoding.
+        public Decoded? Take()
+        {
+            Interlocked.CompareExchange(ref state, Taken, Waiting);
+            return done.IsSet ? result : null;
+        }
     }
 
-    /// <summary>Copies a picture onto an atlas page with a border of its own edge pixels.</summary>
-    Placement Place(XnaColor[] pixels, int w, int h, bool opaque)
+    Placement Load(string file)
     {
-        if (!packer.TryPlace(w, h, out int page, out int x, out int y)) throw new InvalidOperationException($"a {w}x{h} picture fits no atlas page");
-        while (pages.Count <= page) pages.Add(new Texture2D(device, PageSize, PageSize));
+        DecodeAhead(file);
+        var d = (decoding.TryRemove(file, out var job) ? job.Take() : null) ?? Decode(file);
+        if (!d.Bordered)
+        {
+            var tex = new Texture2D(device, d.Width, d.Height);
+            tex.SetData(d.Pixels);
+            ownTextures.Add(tex);
+            return new Placement(tex, 0, 0, d.Opaque);
+        }
+        return Place(d.Pixels, d.Width, d.Height, d.Opaque);
+    }
+
+    void DecodeAhead(string file)
+    {
+        var folder = Path.GetDirectoryName(file);
+        if (folder == null || !foldersAhead.Add(folder)) return;
+        QueueFolder(folder, file);
+        // The folders beside it, unless that is every picture of the game.
+        var parent = Path.GetDirectoryName(folder);
+        if (parent == null || Path.GetFullPath(parent) == Path.GetFullPath(Sprites.Folder)) return;
+        foreach (var sibling in Listed(() => Directory.GetDirectories(parent)))
+            if (foldersAhead.Add(sibling)) QueueFolder(sibling, null);
+    }
+
+    void QueueFolder(string folder, string? drawing)
+    {
+        foreach (var f in Listed(() => Directory.GetFiles(folder, "*.png")))
+            if (f != drawing) DecodeAheadOf(f);
+    }
+
+    /// <summary>
+    /// Starts decoding a picture on a worker thread before it is first drawn: the pictures a
+    /// screen names while its first frame is built are decoded meanwhile.
+    /// </summary>
+    public void DecodeAheadOf(string file)
+    {
+        if (placements.ContainsKey(file)) return;
+        var job = new DecodeJob(file);
+        if (decoding.TryAdd(file, job)) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
+    }
+
+    // A folder that cannot be listed is simply not read ahead.
+    static string[] Listed(Func<string[]> list)
+    {
+        try
+        {
+            return list();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Reads a PNG into premultiplied pixels, bordered for the atlas when it goes there (any thread).</summary>
+    static Decoded Decode(string file)
+    {
+        ImageResult image;
+        using (var stream = File.OpenRead(file))
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        int w = image.Width, h = image.Height;
+        var pixels = MemoryMarshal.Cast<byte, XnaColor>(image.Data.AsSpan(0, w * h * 4)).ToArray();
+        bool opaque = true;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            ref var p = ref pixels[i];
+            int alpha = p.A;
+            if (alpha == 255) continue;
+            opaque = false;
+            p = new XnaColor((byte)(p.R * alpha / 255), (byte)(p.G * alpha / 255), (byte)(p.B * alpha / 255), (byte)alpha);
+        }
+        if (w > MaxAtlasSide || h > MaxAtlasSide) return new Decoded(pixels, w, h, opaque, Bordered: false);
+        return new Decoded(Border(pixels, w, h), w, h, opaque, Bordered: true);
+    }
+
+    /// <summary>The picture framed by a border of its own edge pixels, so filtering at its edges never reads a neighbour.</summary>
+    static XnaColor[] Border(XnaColor[] pixels, int w, int h)
+    {
         const int P = AtlasPacker.Pad;
         int bw = w + 2 * P, bh = h + 2 * P;
         var bordered = new XnaColor[bw * bh];
@@ -330,7 +432,30 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             for (int bx = 0; bx < bw; bx++)
                 bordered[by * bw + bx] = pixels[sy * w + Math.Clamp(bx - P, 0, w - 1)];
         }
-        pages[page].SetData(0, new XnaRectangle(x - P, y - P, bw, bh), bordered, 0, bordered.Length);
+        return bordered;
+    }
+
+    // Making a page costs milliseconds (the device clears its memory): the next page is made
+    // ahead, in a frame with little else to do, so a picture that starts a page does not stall.
+    Texture2D? sparePage;
+
+    Texture2D TakeSparePage()
+    {
+        var page = sparePage ?? new Texture2D(device, PageSize, PageSize);
+        sparePage = null;
+        return page;
+    }
+
+    /// <summary>Makes the next atlas page now, if it is not made yet.</summary>
+    public void PrepareSparePage() => sparePage ??= new Texture2D(device, PageSize, PageSize);
+
+    /// <summary>Copies a bordered picture onto an atlas page.</summary>
+    Placement Place(XnaColor[] bordered, int w, int h, bool opaque)
+    {
+        if (!packer.TryPlace(w, h, out int page, out int x, out int y)) throw new InvalidOperationException($"a {w}x{h} picture fits no atlas page");
+        while (pages.Count <= page) pages.Add(TakeSparePage());
+        const int P = AtlasPacker.Pad;
+        pages[page].SetData(0, new XnaRectangle(x - P, y - P, w + 2 * P, h + 2 * P), bordered, 0, bordered.Length);
         return new Placement(pages[page], x, y, opaque);
     }
 
@@ -347,9 +472,11 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     {
         foreach (var t in ownTextures) t.Dispose();
         foreach (var t in pages) t.Dispose();
+        sparePage?.Dispose();
         ownTextures.Clear();
         pages.Clear();
         placements.Clear();
+        decoding.Clear();
         effect.Dispose();
         rasterizer.Dispose();
     }

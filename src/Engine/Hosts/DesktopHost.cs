@@ -112,7 +112,8 @@ public sealed class DesktopHost : Game, IGameLoop
         if (!eventInput) Log.Warn("no SDL event queue: input is read once per frame, IME composition is not shown");
         FollowWindowSize();
         // The pictures the start names are decoded on other cores while it builds its first frame.
-        Sprites.Found = s => PictureFiles.DecodeAhead(s.FilePath!);
+        var drawSink = sink;
+        Sprites.Found = s => drawSink.DecodeAheadOf(s.FilePath!);
         options.OnStart?.Invoke();
         // The first step is now: the start-up before it is not a stall to catch up on.
         nextStep = clock.Elapsed;
@@ -147,7 +148,8 @@ public sealed class DesktopHost : Game, IGameLoop
             Thread.Sleep((int)Math.Ceiling((nextStep - now).TotalMilliseconds));
             now = clock.Elapsed;
         }
-        frameTimes.Begin(framesStepped, now.TotalSeconds, FrameTimes.ThreadCpuSeconds());
+        frameStartCpu = FrameTimes.ThreadCpuSeconds();
+        frameTimes.Begin(framesStepped, now.TotalSeconds, frameStartCpu);
         if (now - nextStep > MaxBehind) nextStep = now - MaxBehind;
         bool stepped = false;
         // A screenshot is of the frame it names: no further step runs before it is drawn.
@@ -303,19 +305,24 @@ public sealed class DesktopHost : Game, IGameLoop
             firstShown = true;
             AfterFirstPicture();
         }
+        // A frame that did little makes the next atlas page, so no later frame stalls on it.
+        if (FrameTimes.ThreadCpuSeconds() - frameStartCpu < SpareWorkSeconds) sink?.PrepareSparePage();
     }
 
     void AfterFirstPicture()
     {
-        // Later pictures load as they are first drawn; those named and not drawn are let go.
+        // Later pictures are decoded ahead from the folders of those drawn.
         Sprites.Found = null;
-        PictureFiles.Forget();
         // Bringing the sound system up (or finding there is none) takes a good part of a start:
         // neither the first picture nor what waited for it waits for the sound. The players keep
         // what they were asked to play meanwhile and start it once the device is there.
         sound = SoundEffectDevice.TryCreate();
         Audio.SetDevice(sound);
     }
+
+    // The frame's main-thread time below which it takes on the atlas page's few milliseconds.
+    const double SpareWorkSeconds = 0.002;
+    double frameStartCpu;
 
     protected override void UnloadContent()
     {

@@ -48,4 +48,24 @@ namespace IdleRpg.Save;
 [JsonSerializable(typeof(List<DragonSave>))]
 [JsonSerializable(typeof(Arena.ArenaSave))]
 [JsonSerializable(typeof(Arena.TeamSave))]
-public sealed partial class SaveContext : JsonSerializerContext;
+public sealed partial class SaveContext : JsonSerializerContext
+{
+    /// <summary>
+    /// Builds every record's reader and writer and writes an empty record of each (any thread),
+    /// so the first save of a game does not pay for it in a frame. Returns the records built.
+    /// </summary>
+    public static int WarmUp()
+    {
+        int built = 0;
+        foreach (var attribute in typeof(SaveContext).GetCustomAttributesData())
+        {
+            if (attribute.AttributeType != typeof(JsonSerializableAttribute) || attribute.ConstructorArguments is not [{ Value: Type type }]) continue;
+            var info = Default.GetTypeInfo(type);
+            if (info == null) continue;
+            object? empty = type.GetConstructor(Type.EmptyTypes) is { } ctor ? ctor.Invoke(null) : null;
+            if (empty != null) System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(empty, info);
+            built++;
+        }
+        return built;
+    }
+}

@@ -111,6 +111,14 @@ public sealed class SaveRecordTests : SaveTest
     }
 
     [Fact]
+    public void The_warm_up_builds_the_writer_of_every_record_the_save_lists()
+    {
+        int listed = typeof(SaveContext).GetCustomAttributesData().Count(a => a.AttributeType == typeof(System.Text.Json.Serialization.JsonSerializableAttribute));
+        Assert.True(listed > 20, $"only {listed} records listed");
+        Assert.Equal(listed, SaveContext.WarmUp());
+    }
+
+    [Fact]
     public void EveryMemberOfEverySectionSurvivesASaveAndALoad()
     {
         int n = 0;

@@ -1,0 +1,89 @@
+using Microsoft.Data.Sqlite;
+
+namespace IdleRpg.Backend.Tests;
+
+/// <summary>
+/// The SQLite store tells replays apart in memory and notes what it served in the file: a
+/// restarted store refuses what it served before, a note is on disk no later than the writes
+/// of its request, and the file keeps up with the log while the store runs.
+/// </summary>
+[Trait("Store", "Sqlite")]
+public sealed class SeenRequestTests : IDisposable
+{
+    private const long Window = 1200;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("idlerpg-seen").FullName;
+
+    private string Db => Path.Combine(_dir, "server.db");
+
+    private static bool First(GameDb db, string key, long now) => db.FirstSeen(key, now, now - Window);
+
+    [Fact]
+    public void A_request_is_served_once_across_restarts_until_it_leaves_the_window()
+    {
+        using (var db = new SqliteGameDb(Db))
+        {
+            Assert.True(First(db, "/reg.php\nA", 1000));
+            Assert.False(First(db, "/reg.php\nA", 1000));
+            Assert.True(First(db, "/server.php\nA", 1000)); // the same nonce on another path is another request
+            Assert.True(First(db, "/reg.php\nB", 1500));
+        }
+        using (var db = new SqliteGameDb(Db))
+        {
+            Assert.False(First(db, "/reg.php\nA", 1100));
+            Assert.False(First(db, "/server.php\nA", 1100));
+            Assert.True(First(db, "/reg.php\nC", 1100));
+        }
+        using (var db = new SqliteGameDb(Db))
+        {
+            // Past the window of A (served at 1000) but within that of B (1500): A is forgotten, B is not.
+            Assert.True(First(db, "/reg.php\nA", 1000 + Window + 1));
+            Assert.False(First(db, "/reg.php\nB", 1000 + Window + 1));
+            // Forgotten while running too, without a restart.
+            Assert.True(First(db, "/reg.php\nB", 1500 + Window + 1));
+        }
+    }
+
+    [Fact]
+    public void The_note_of_a_request_is_on_disk_no_later_than_the_writes_it_made()
+    {
+        const int N = 64;
+        var copy = Path.Combine(_dir, "copy.db");
+        // No checkpoint while the test runs: what the file holds is in its log, as a crash leaves it.
+        using (var db = new SqliteGameDb(Db, checkpointEveryMs: 600_000))
+        {
+            Parallel.For(0, N, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
+            {
+                Assert.True(First(db, "/reg.php\nN" + i, 1000));
+                Assert.Equal(RegisterOutcome.Registered, db.Register("LOCAL" + i, "名" + i, 1000));
+            });
+            // The file as the machine would find it if the server died now.
+            File.Copy(Db, copy);
+            File.Copy(Db + "-wal", copy + "-wal");
+        }
+        using var found = new SqliteGameDb(copy);
+        for (int i = 0; i < N; i++)
+        {
+            Assert.Equal("名" + i, found.NicknameOf("LOCAL" + i));
+            Assert.False(First(found, "/reg.php\nN" + i, 1001));
+        }
+    }
+
+    [Fact]
+    public void The_log_is_copied_back_into_the_file_while_the_store_runs()
+    {
+        using var db = new SqliteGameDb(Db, checkpointEveryMs: 20);
+        long before = new FileInfo(Db).Length;
+        for (int i = 0; i < 200; i++) db.AddEvent("LOCAL", 1, i, new string('x', 500), 1000);
+        // The rows are in the file itself once a checkpoint ran, with no help from the writer.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (new FileInfo(Db).Length < before + 200 * 500 && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+        Assert.True(new FileInfo(Db).Length >= before + 200 * 500, "the file holds " + new FileInfo(Db).Length + " bytes");
+    }
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(_dir, recursive: true);
+    }
+}
