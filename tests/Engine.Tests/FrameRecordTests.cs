@@ -38,9 +38,7 @@ public class FrameRecordTests
         public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint)
         {
             // The triangles' box stands in for their shape: what matters is where they can reach.
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (var p in positions) { x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y); }
-            Paint(RectangleF.FromEdges(x0, y0, x1, y1), Code(sprite, tint, positions[0].X, positions[0].Y));
+            Paint(RectangleF.Around(positions), Code(sprite, tint, positions[0].X, positions[0].Y));
         }
 
         public void DrawText(string text, Vector2 position, float fontSize, float scale, Color color, bool bold, Color outline)

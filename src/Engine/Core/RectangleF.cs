@@ -34,6 +34,18 @@ public readonly struct RectangleF : IEquatable<RectangleF>
     public static RectangleF FromEdges(float left, float top, float right, float bottom) =>
         new(left, top, right - left, bottom - top);
 
+    /// <summary>The smallest rectangle holding every point.</summary>
+    public static RectangleF Around(ReadOnlySpan<Vector2> points)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in points)
+        {
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        return FromEdges(x0, y0, x1, y1);
+    }
+
     public bool Equals(RectangleF o) => X == o.X && Y == o.Y && Width == o.Width && Height == o.Height;
     public override bool Equals(object? obj) => obj is RectangleF r && Equals(r);
     public override int GetHashCode() => HashCode.Combine(X, Y, Width, Height);

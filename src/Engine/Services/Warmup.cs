@@ -46,9 +46,9 @@ public static class Warmup
         foreach (var t in types)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!m.IsAbstract && !m.ContainsGenericParameters && Prepare(m.MethodHandle)) methods++;
+                if (Prepare(m)) methods++;
             foreach (var c in t.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                if (Prepare(c.MethodHandle)) methods++;
+                if (Prepare(c)) methods++;
         }
         Log.Info($"warm-up: {methods} methods compiled ahead in {clock.ElapsedMilliseconds} ms");
         return methods;
@@ -73,15 +73,22 @@ public static class Warmup
         }
     }
 
-    // Methods without a body of their own (external, runtime-provided) have nothing to compile.
-    static bool Prepare(RuntimeMethodHandle handle)
+    /// <summary>
+    /// Compiles one method now; false for what cannot be compiled on its own (abstract, open
+    /// generic, external, a type's static constructor, a method of another build), which
+    /// compiles when called.
+    /// </summary>
+    public static bool Prepare(MethodBase method)
     {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.DeclaringType is { ContainsGenericParameters: true }
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0 || method.IsConstructor && method.IsStatic) return false;
         try
         {
-            RuntimeHelpers.PrepareMethod(handle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException or MissingMethodException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException
+            or TypeLoadException or MissingMethodException or FileNotFoundException)
         {
             return false;
         }

@@ -90,13 +90,7 @@ public sealed class FrameRecord : IDrawSink
 
     public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> pos, ReadOnlySpan<Vector2> uvs, Color tint)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in pos)
-        {
-            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
-            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
-        }
-        ref var e = ref Add(DrawCommandKind.Triangles, RectangleF.FromEdges(x0, y0, x1, y1));
+        ref var e = ref Add(DrawCommandKind.Triangles, RectangleF.Around(pos));
         e.Sprite = sprite;
         e.Color = tint;
         e.VertexStart = vertexCount;

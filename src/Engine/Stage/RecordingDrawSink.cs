@@ -21,15 +21,7 @@ public sealed class RecordingDrawSink : IDrawSink
         commands.Add(new DrawCommand(DrawCommandKind.Image, dest, src, sprite, tint, null, default, 0, 0, false, default, 0));
 
     public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint)
-    {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in positions)
-        {
-            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
-            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
-        }
-        commands.Add(new DrawCommand(DrawCommandKind.Triangles, RectangleF.FromEdges(x0, y0, x1, y1), default, sprite, tint, null, default, 0, 0, false, default, positions.Length));
-    }
+        => commands.Add(new DrawCommand(DrawCommandKind.Triangles, RectangleF.Around(positions), default, sprite, tint, null, default, 0, 0, false, default, positions.Length));
 
     public void DrawText(string text, Vector2 position, float fontSize, float scale, Color color, bool bold, Color outline) =>
         commands.Add(new DrawCommand(DrawCommandKind.Text, default, default, null, color, text, position, fontSize, scale, bold, outline, 0));

@@ -2,7 +2,6 @@ using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime;
-using System.Runtime.CompilerServices;
 
 namespace IdleRpg.App;
 
@@ -126,18 +125,16 @@ public static class StartupJit
                 assemblies[name] = assembly;
             }
             if (assembly is null) continue;
+            MethodBase? method;
             try
             {
-                var method = assembly.ManifestModule.ResolveMethod(token);
-                if (method is null || method.IsAbstract || method.ContainsGenericParameters || method.DeclaringType is { ContainsGenericParameters: true }
-                    || (method.Attributes & MethodAttributes.PinvokeImpl) != 0 || method.IsConstructor && method.IsStatic) continue;
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                method = assembly.ManifestModule.ResolveMethod(token);
             }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException
-                or FileNotFoundException or InvalidOperationException or NotSupportedException)
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or FileNotFoundException)
             {
-                // A method of another build, or one that cannot be compiled on its own: it compiles when called.
+                continue; // a method of another build: it compiles when called
             }
+            if (method is not null) Engine.Warmup.Prepare(method);
         }
     }
 
