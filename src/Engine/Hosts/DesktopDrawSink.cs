@@ -47,7 +47,8 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
     readonly Placement white;
-    readonly Dictionary<string, Placement?> placements = new();
+    // Written on the frame thread; the workers reading ahead look up what is placed already.
+    readonly ConcurrentDictionary<string, Placement?> placements = new();
     readonly List<Texture2D> ownTextures = new();
     readonly List<Texture2D> pages = new();
     readonly AtlasPacker packer = new(PageSize, MaxAtlasSide);
@@ -297,6 +298,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
                 at = null;
             }
             placements[sprite.FilePath] = at;
+            DecodeAhead(sprite.FilePath);
         }
         sprite.DeviceData = (object?)at ?? FailedTexture;
         return at;
@@ -310,7 +312,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     // window's other parts) are decoded in the background, so their first draws only copy pixels
     // to the device. A picture needed before a worker has it is decoded at once instead.
     readonly ConcurrentDictionary<string, DecodeJob> decoding = new();
-    readonly HashSet<string> foldersAhead = new();
+    readonly ConcurrentDictionary<string, byte> foldersAhead = new();
 
     sealed class DecodeJob(string file)
     {
@@ -345,7 +347,6 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     Placement Load(string file)
     {
-        DecodeAhead(file);
         var d = (decoding.TryRemove(file, out var job) ? job.Take() : null) ?? Decode(file);
         if (!d.Bordered)
         {
@@ -357,27 +358,33 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         return Place(d.Pixels, d.Width, d.Height, d.Opaque);
     }
 
+    // Lists the folder and the folders beside it on a worker: a folder read for the first time
+    // may have to come from the disk, which no frame waits for.
     void DecodeAhead(string file)
     {
         var folder = Path.GetDirectoryName(file);
-        if (folder == null || !foldersAhead.Add(folder)) return;
-        QueueFolder(folder, file);
+        if (folder == null || !foldersAhead.TryAdd(folder, 0)) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static a => a.sink.QueueFolders(a.folder), (sink: this, folder), preferLocal: false);
+    }
+
+    void QueueFolders(string folder)
+    {
+        QueueFolder(folder);
         // The folders beside it, unless that is every picture of the game.
         var parent = Path.GetDirectoryName(folder);
         if (parent == null || Path.GetFullPath(parent) == Path.GetFullPath(Sprites.Folder)) return;
         foreach (var sibling in Listed(() => Directory.GetDirectories(parent)))
-            if (foldersAhead.Add(sibling)) QueueFolder(sibling, null);
+            if (foldersAhead.TryAdd(sibling, 0)) QueueFolder(sibling);
     }
 
-    void QueueFolder(string folder, string? drawing)
+    void QueueFolder(string folder)
     {
-        foreach (var f in Listed(() => Directory.GetFiles(folder, "*.png")))
-            if (f != drawing) DecodeAheadOf(f);
+        foreach (var f in Listed(() => Directory.GetFiles(folder, "*.png"))) DecodeAheadOf(f);
     }
 
     /// <summary>
     /// Starts decoding a picture on a worker thread before it is first drawn: the pictures a
-    /// screen names while its first frame is built are decoded meanwhile.
+    /// screen names while its first frame is built are decoded meanwhile (any thread).
     /// </summary>
     public void DecodeAheadOf(string file)
     {
