@@ -61,6 +61,12 @@ public static class Field
     /// <summary>The player data's sum of the soul levels of every equipment slot.</summary>
     public const string Souls = "c4";
 
+    /// <summary>The player data's count of the hero's attacks since the upload before.</summary>
+    public const string AttackCount = "atks";
+
+    /// <summary>The player data's tower floor, the one to be fought next.</summary>
+    public const string TowerLevel = "tlv";
+
     /// <summary>Every field that carries a device key or a local key, under any of its names.</summary>
     public static readonly IReadOnlyList<string> Keys = [DeviceKey, LocalKey, LoginDevice, LoginLocal, VipLocal, ReportDevice];
 }

@@ -43,7 +43,7 @@ public static class ManagerInit
         () => ForgeCtrl.Ist.Init(),
         () => ActListCtrl.Ist.Init(),
         () => ShopCtrl.Ist.Init(),
-        () => StoneController.Ist.Init(),
+        () => SpecialController.Ist.Init(),
         () => SkillCtrl.Ist.Init(),
         () => DungeonCtrl.Ist.Init(),
         () => DropCtrl.Ist.Init(),

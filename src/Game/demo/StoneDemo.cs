@@ -43,13 +43,13 @@ public static class StoneDemo
         page = HeroCtrl.Ist.heroView?.Node.GetViewInChildren<HeroEquipView>();
 
         At(2500, () => page?.lifeStone.OnClick());
-        At(3500, () => StoneController.Ist.lifeStoneView?.OnClick());
-        At(4500, () => { StoneController.Ist.lifeStoneView?.Close(); page?.defStone.OnClick(); });
-        At(5500, () => StoneController.Ist.defStoneView?.OnClick());
-        At(6500, () => { StoneController.Ist.defStoneView?.Close(); page?.atkStone.OnClick(); });
-        At(8000, () => { StoneController.Ist.atkStoneView?.Close(); page?.gbadge.OnClick(); });
-        At(9000, () => StoneController.Ist.gbadgeView?.OnClick());
-        At(10000, () => StoneController.Ist.gbadgeView?.Close());
+        At(3500, () => SpecialController.Ist.lifeStoneView?.OnClick());
+        At(4500, () => { SpecialController.Ist.lifeStoneView?.Close(); page?.defStone.OnClick(); });
+        At(5500, () => SpecialController.Ist.defStoneView?.OnClick());
+        At(6500, () => { SpecialController.Ist.defStoneView?.Close(); page?.atkStone.OnClick(); });
+        At(8000, () => { SpecialController.Ist.atkStoneView?.Close(); page?.gbadge.OnClick(); });
+        At(9000, () => SpecialController.Ist.gbadgeView?.OnClick());
+        At(10000, () => SpecialController.Ist.gbadgeView?.Close());
     }
 
     private static void At(int ms, Action step) => TimeManager.After(ms).Subscribe(step);

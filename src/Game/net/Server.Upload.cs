@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleRpg.Account;
+using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
@@ -9,6 +10,7 @@ using IdleRpg.Protocol;
 using IdleRpg.Quest;
 using IdleRpg.Save;
 using IdleRpg.Shop;
+using IdleRpg.Stages;
 
 namespace IdleRpg.Net;
 
@@ -42,6 +44,8 @@ public sealed partial class Server
         SetPlayerData("equip", f => f.Add(Field.Stars, EquipManager.Ist.SumStars()));
         SetPlayerData("forge", f => f.Add(Field.Souls, ForgeManager.SumSoul()));
         SetPlayerData("magic", f => f.Add(Field.MagicQuality, MagicManager.Ist.SumWornQuality()));
+        SetPlayerData("battle", f => f.Add(Field.AttackCount, BattleManager.hero_atk_num));
+        SetPlayerData("tower", f => f.Add(Field.TowerLevel, TowerManager.Ist.towerLevel));
         SaveText = RunningSave;
         TeamSnapshot = SaveManager.BuildProfile;
         VipArrived = (v, vd) => VdManager.Ist.SetVip(v, vd);
@@ -75,6 +79,8 @@ public sealed partial class Server
             .Add(Field.Nickname, AccountInfo.nickname)
             .Add(Field.InviteKey, InviteManager.GetInviteKey());
         foreach (var part in PlayerDataParts) part.Add(f);
+        // The attack count is the attacks since the last upload, so each upload starts it again.
+        BattleManager.hero_atk_num = 0;
         f.Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Add(Field.Version, VER).Sign(Api.PlayerData);
         NetClient.Post(Api.PlayerData, f, LogReply(Api.PlayerData.Path));
     }

@@ -78,6 +78,32 @@ public sealed class StartupTests : BootTest
         Assert.False(ArenaManager.event_pk_start.HasListeners);
     }
 
+    [Fact]
+    public void TheStartUpMakesEachOfItsObjectsUnderItsName()
+    {
+        ManagerInit.Run();
+
+        // The start-up list by name; the settings manager is class-wide and has no instance.
+        string[] names =
+        [
+            "AccountInfo", "LoginCtrl", "MainController", "OffCtrl", "BagCtrl", "BoxController", "TaskCtrl", "SignCtrl",
+            "GiftCtrl", "MapCtrl", "EmptyController", "HeroCtrl", "ForgeCtrl", "ActListCtrl", "ShopCtrl", "SpecialController",
+            "SkillCtrl", "DungeonCtrl", "DropCtrl", "BuffController", "SaveManager", "MailController", "ReinCtrl",
+        ];
+        var types = typeof(Main).Assembly.GetTypes().ToLookup(t => t.Name);
+        var missing = names.Where(n => types[n].SingleOrDefault() is not { } t || InstanceOf(t) is null).ToList();
+        Assert.True(missing.Count == 0, "not made at start-up: " + string.Join(", ", missing));
+    }
+
+    // The program-wide instance of a singleton type, or null when it has none (yet).
+    private static object? InstanceOf(Type t)
+    {
+        for (var b = t.BaseType; b is not null; b = b.BaseType)
+            if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(Singleton<>))
+                return b.GetField("_Ist")!.GetValue(null);
+        return null;
+    }
+
     [Theory]
     // stored "SoundPlay" (null: never stored) -> sound on
     [InlineData(null, true)]

@@ -55,6 +55,32 @@ public sealed class ServerLoginTests : NetTest
     }
 
     [Fact]
+    public void The_player_data_carries_the_attacks_since_the_last_upload_and_the_tower_floor()
+    {
+        BattleManager.hero_atk_num = 37;
+        TowerManager.Ist.towerLevel = 12;
+        Server.Ist.Player_data(); // not allowed yet: nothing sent, so the count waits for the next upload
+        Settle();
+        Assert.Equal(37, BattleManager.hero_atk_num);
+
+        Login();
+        Server.Ist.Player_data();
+        Assert.Equal(0, BattleManager.hero_atk_num);
+        Settle();
+        var stats = Host!.Services.Db.Player("LOCALA01")!.StatsJson;
+        Assert.Contains("\"atks\":\"37\"", stats);
+        Assert.Contains("\"tlv\":\"12\"", stats);
+
+        BattleManager.hero_atk_num = 5;
+        TowerManager.Ist.towerLevel = 13;
+        Server.Ist.Player_data();
+        Settle();
+        stats = Host.Services.Db.Player("LOCALA01")!.StatsJson;
+        Assert.Contains("\"atks\":\"5\"", stats);
+        Assert.Contains("\"tlv\":\"13\"", stats);
+    }
+
+    [Fact]
     public void The_save_and_team_uploads_send_what_their_providers_give()
     {
         Login();

@@ -13,7 +13,7 @@ public sealed class StoneWindowTests : WindowTest
         MaterialNames();
     }
 
-    private static StoneController C => StoneController.Ist;
+    private static SpecialController C => SpecialController.Ist;
 
     private static HeroEquipView HeroPage() =>
         ResManager.Ist.CreateObject(ResType.Root, "UI/Hero/HeroEquipView", Main.Ist.winLayer)!.GetView<HeroEquipView>()!;

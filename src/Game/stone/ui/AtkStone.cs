@@ -11,5 +11,5 @@ public sealed class AtkStone : StoneCell<AtkStoneVo>
 
     protected override string Icon => "Stone/atk";
 
-    protected override void Open(AtkStoneVo? record) => StoneController.Ist.OpenAtkStone(record);
+    protected override void Open(AtkStoneVo? record) => SpecialController.Ist.OpenAtkStone(record);
 }

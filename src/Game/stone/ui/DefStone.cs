@@ -11,7 +11,7 @@ public sealed class DefStone : StoneCell<DefStoneVo>
 
     protected override string Icon => "Stone/def";
 
-    protected override void Open(DefStoneVo? record) => StoneController.Ist.OpenDefStone(record);
+    protected override void Open(DefStoneVo? record) => SpecialController.Ist.OpenDefStone(record);
 
     protected override bool HasHint => true;
 }

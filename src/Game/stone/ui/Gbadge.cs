@@ -11,5 +11,5 @@ public sealed class Gbadge : StoneCell<GbadgeVo>
 
     protected override string Icon => "Stone/badge";
 
-    protected override void Open(GbadgeVo? record) => StoneController.Ist.OpenGbadge(record);
+    protected override void Open(GbadgeVo? record) => SpecialController.Ist.OpenGbadge(record);
 }

@@ -11,7 +11,7 @@ public sealed class LifeStone : StoneCell<LifeStoneVo>
 
     protected override string Icon => "Stone/life";
 
-    protected override void Open(LifeStoneVo? record) => StoneController.Ist.OpenLifeStone(record);
+    protected override void Open(LifeStoneVo? record) => SpecialController.Ist.OpenLifeStone(record);
 
     protected override bool HasHint => true;
 }

@@ -8,7 +8,7 @@ namespace IdleRpg.Stone;
 /// Opens the upgrade windows of the three stones and the badge: each made on its first opening
 /// and kept, brought to the front and handed the record to show, the hero's own when none is given.
 /// </summary>
-public sealed class StoneController : CtrlBase<StoneController>
+public sealed class SpecialController : CtrlBase<SpecialController>
 {
     public LifeStoneView? lifeStoneView;
     public DefStoneView? defStoneView;
