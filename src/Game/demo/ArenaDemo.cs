@@ -16,9 +16,10 @@ namespace IdleRpg.Demo;
 /// window; --demo arena-result the result of a lost fight against another player at that tier,
 /// with the opponent's profile button; --demo ranking the power ranking with the player's own row; --demo profile another
 /// player's profile built from this game's own team snapshot. Two games on one server: --demo
-/// online-a registers "剑影" at level 60 and uploads its team; --demo online-b, a level-120 hero
+/// online-a registers "剑影" at level 60 and uploads its team; --demo online-b, a level-70 hero
 /// under a name of its own, uploads too, opens the power ranking at 4 s, 剑影's row at 6 s (the
-/// profile), the arena page at 9 s and presses the match button at 10 s, fighting to the result.
+/// profile), the arena page at 9 s and presses the match button at 10 s, which matches it with
+/// 剑影, and fights to the result.
 /// </summary>
 public static class ArenaDemo
 {
@@ -37,6 +38,12 @@ public static class ArenaDemo
     public static readonly string[] Modes = [Page, Fight, Result, Ranking, Profile, OnlineA, OnlineB];
 
     public const int HeroLevel = 60;
+
+    /// <summary>
+    /// The second online game's level: above the first, so it ranks higher, yet near enough in
+    /// power that the server's matching band (a quarter either side) holds the first game's team.
+    /// </summary>
+    public const int SecondLevel = 70;
 
     public static void Start(string? demo)
     {
@@ -93,7 +100,7 @@ public static class ArenaDemo
     private static void Online(bool first)
     {
         var hero = HeroManager.Ist.data;
-        hero.level = first ? HeroLevel : HeroLevel * 2;
+        hero.level = first ? HeroLevel : SecondLevel;
         hero.exp_lim = LevelExpTable.GetExp(hero.level + 1);
         MapManager.Ist.UnlockMaps(false);
         HeroManager.Ist.UpdatePower();
