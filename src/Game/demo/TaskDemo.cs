@@ -13,7 +13,8 @@ namespace IdleRpg.Demo;
 /// and the banner says "领取"; at 2.5 s it is claimed and the banner moves to the next task; at
 /// 4 s the task window opens on the list. --demo sign: the sign-in window opens at 1 s and the
 /// first day is signed at 2.5 s. --demo activity: a hero of level 60 opens the activity hub with
-/// its page buttons at 1 s; at 2.5 s it shows the arena page. --demo daily: a hero of level 40
+/// its page buttons at 1 s; at 2.5 s it shows the arena page; at 4 s its task tab opens the task
+/// window in front of it. --demo daily: a hero of level 40
 /// opens the task window at 1 s on the main task and the daily tasks, two of them under way.
 /// </summary>
 public static class TaskDemo
@@ -55,6 +56,7 @@ public static class TaskDemo
         RaiseHero(60);
         TimeManager.After(1000).Subscribe(() => ActListCtrl.Ist.Show(1));
         TimeManager.After(2500).Subscribe(() => ActListCtrl.Ist.actList?.OpenSubView(2));
+        TimeManager.After(4000).Subscribe(() => ActListCtrl.Ist.actList?.taskTab.GetView<Tab>()?.OnClick());
     }
 
     // A hero of level 40 whose first daily tasks are under way: the window lists them after the main task.

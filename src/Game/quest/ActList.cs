@@ -8,7 +8,8 @@ namespace IdleRpg.Quest;
 /// <summary>
 /// The activity hub: the dungeon page (the daily dungeons, the demon-sealing battlefield and the
 /// tower) and the arena page, one shown at a time. The page buttons show from the arena's level
-/// on; every opening starts on the dungeon page.
+/// on; every opening starts on the dungeon page. Its tab bar also holds the task tab, which opens
+/// the task window in front of the hub.
 /// </summary>
 [WindowTemplate(ActListCtrl.ViewPath, UiLayer.win)]
 public sealed class ActList : TabbedWindow
@@ -17,8 +18,10 @@ public sealed class ActList : TabbedWindow
     public Node arenaView = null!;
     public Node btn1 = null!;
     public Node btn2 = null!;
-    public Node tabOn1 = null!;
-    public Node tabOn2 = null!;
+
+    /// <summary>The tab bar: the page tabs, and the task tab, whose page is the task window.</summary>
+    public TabGroup tabs = null!;
+    public Node taskTab = null!;
 
     /// <summary>The tower panel at the foot of the dungeon page.</summary>
     public TowerItem towerItem => dungeonView.towerItem;
@@ -34,11 +37,7 @@ public sealed class ActList : TabbedWindow
     /// <summary>1 the dungeon page, 2 the arena page.</summary>
     protected override Node[] Pages => [dungeonView.Node, arenaView];
 
-    protected override void LightTab(int index, bool on) => (index == 0 ? tabOn1 : tabOn2).SetActive(on);
-
-    public void OpenSubView1() => OpenSubView(1);
-
-    public void OpenSubView2() => OpenSubView(2);
+    protected override TabGroup Bar => tabs;
 
     /// <summary>The close control: hides the hub, which its controller keeps for the next opening.</summary>
     public void CloseView() => Close();

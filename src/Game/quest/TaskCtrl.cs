@@ -13,12 +13,16 @@ public sealed class TaskCtrl : CtrlBase<TaskCtrl>
     /// <summary>The task window, once made.</summary>
     public TaskWindow? taskView;
 
-    public override void Init() => LoginCtrl.event_loginSuccess += OnLoginSuccess;
+    public override void Init()
+    {
+        LoginCtrl.event_loginSuccess += OnLoginSuccess;
+        Tab.OpenTaskPage = ShowAsPage;
+    }
 
     /// <summary>The day check starts and the first main task is announced.</summary>
     public void OnLoginSuccess() => TaskManager.Ist.Init();
 
-    /// <summary>Opens the task window and gives it as the page of the tab that shows tasks.</summary>
+    /// <summary>Opens the task window and gives it as the page of a bar's task tab.</summary>
     public Node? ShowAsPage()
     {
         Show();

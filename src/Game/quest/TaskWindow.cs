@@ -12,7 +12,12 @@ public sealed class TaskWindow : Window
     public Node tabOn1 = null!;
     public Node tabOn3 = null!;
 
-    protected override void OnEnable() => ShowPage(taskView.Node);
+    protected override void OnEnable()
+    {
+        // The window is also a task tab's page, which the tab only shows: however it is shown, it comes to the front.
+        Node.SetAsLastSibling();
+        ShowPage(taskView.Node);
+    }
 
     /// <summary>Makes the page the only one shown.</summary>
     public void ShowPage(Node page)

@@ -9,9 +9,7 @@ namespace IdleRpg.Ui;
 /// selected, n &gt; 0 the n-th tab, a negative value nothing. Windows set it in their Awake.
 /// <para>
 /// The bar names no feature: it tells its window what was selected through
-/// <see cref="event_select"/>, and the window makes what the tabs show: pages in its template, or
-/// <see cref="MakePage"/> for a page it opens on first use (<c>tabs.MakePage = i =&gt; i == 4 ?
-/// TaskCtrl.Ist.ShowAsPage() : null</c>).
+/// <see cref="event_select"/>, and the window shows what the tabs stand for.
 /// </para>
 /// </summary>
 public sealed class TabGroup : View
@@ -22,9 +20,6 @@ public sealed class TabGroup : View
 
     /// <summary>Raised with the index each time a tab is selected.</summary>
     public ValueEvent<int> event_select = new();
-
-    /// <summary>The window's maker of a page for a tab clicked without one; null leaves the tab without.</summary>
-    public Func<int, Node?>? MakePage;
 
     /// <summary>The tab selected last.</summary>
     public int CurIndex => _curIndex;
@@ -47,11 +42,7 @@ public sealed class TabGroup : View
         else if (tabModel > 0) SelectIndex(tabModel - 1);
     }
 
-    protected override void OnDestroy()
-    {
-        event_select.Clear();
-        MakePage = null;
-    }
+    protected override void OnDestroy() => event_select.Clear();
 
     /// <summary>Selects the tab at <paramref name="i"/>; an index with no tab deselects them all.</summary>
     public void SelectIndex(int i)

@@ -30,7 +30,11 @@ public sealed class ArenaOnlineDemoTests : BootTest
             Stage.Reset();
         }
 
+        // Another desktop: its own keys (a reset game draws the same ones again) and its own folder.
         GameReset.ResetAll();
+        GameRandom.Seed(2);
+        CoreLog.InfoSink = Log.Add;
+        CoreLog.ErrorSink = Log.Add;
         ServerConfig.SetServer(live.Handle.Url);
         using (new SaveFolder())
         {

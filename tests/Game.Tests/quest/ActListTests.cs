@@ -38,10 +38,35 @@ public sealed class ActListTests : WindowTest
         Assert.Equal(2, Hub.Page);
         ActListCtrl.Ist.Show(1);
         Assert.Equal((1, false), (Hub.Page, Hub.btn1.ActiveSelf));
-        Hub.OpenSubView2();
+        Hub.OpenSubView(2);
         Hub.CloseView();
         ActListCtrl.Ist.Show(7);
         Assert.Equal((1, true), (Hub.Page, Hub.btn2.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheTaskTabOpensTheTaskWindowInFrontOfTheHubAsItsPage()
+    {
+        TaskCtrl.Ist.Init();
+        ActListCtrl.Ist.Show(1);
+        string tabs = PathOf(Hub.Node) + "/panel/tabs/", tab = tabs + "taskTab";
+        Assert.True(Hub.taskTab.ActiveInHierarchy);                // below the arena's level too
+        HeroManager.Ist.data.level = 50;
+        Hub.Close();
+        ActListCtrl.Ist.Show(1);
+        Assert.True(Host.Click(tabs + "btn2"));
+        Assert.Equal(2, Hub.Page);
+        Assert.True(Host.Click(tab));
+        var task = TaskCtrl.Ist.taskView!;
+        Assert.Same(task, WindowStack.Top);
+        Assert.Equal(2, Hub.Page);                                    // the hub keeps its page under it
+
+        task.Close();
+        ActListCtrl.Ist.Close();
+        ActListCtrl.Ist.Show(1);                                      // the hub in front again, on its dungeon tab
+        Assert.True(Host.Click(tab));
+        Assert.Same(task, WindowStack.Top);
+        Assert.Same(task, TaskCtrl.Ist.taskView);
     }
 
     [Fact]

@@ -87,41 +87,43 @@ public sealed class TabAndProgressTests : WindowTest
     }
 
     [Fact]
-    public void A_tab_raises_its_selection_and_the_window_makes_a_missing_page_once_on_its_first_click()
+    public void The_fifth_tab_without_a_page_opens_the_task_window_once_and_keeps_it_as_its_page()
     {
-        templates.Write("Test/LazyTabs", """
+        templates.Write("Test/TaskTabs", """
             <Node name="win" size="600,400">
               <Node name="tabs" view="TabGroup" anchor="top" size="600,60" layout="horizontal">
-                <Button name="t{i}" repeat="2" view="Tab" onClick="OnClick" size="120,60"><Image name="Select"/></Button>
+                <Button name="t{i}" repeat="5" view="Tab" onClick="OnClick" size="120,60"><Image name="Select"/></Button>
               </Node>
               <Node name="t0Page"/>
             </Node>
             """);
-        var win = Make("Test/LazyTabs");
+        foreach (var name in new[] { "Task", "TaskItem" })
+            templates.Write("Task/" + name, File.ReadAllText(Path.Combine(RepoPaths.GameAssets, "UI", "Task", name + ".xml")));
+        TaskCtrl.Ist.Init();
+        var win = Make("Test/TaskTabs");
         var group = win.Find("tabs")!.GetView<TabGroup>()!;
         var raised = new List<int>();
-        var made = new List<int>();
         group.event_select += raised.Add;
-        group.MakePage = i =>
-        {
-            made.Add(i);
-            var page = new Node("made" + i);
-            win.AddChild(page);
-            return page;
-        };
 
-        Assert.True(Host.Click(PathOf(win) + "/tabs/t1"));
-        var page1 = win.Find("made1")!;
-        Assert.True(page1.ActiveSelf);
-        Assert.False(win.Find("t0Page")!.ActiveSelf);
+        Assert.True(Host.Click(PathOf(win) + "/tabs/t3")); // another tab without a page opens nothing
+        Assert.Null(TaskCtrl.Ist.taskView);
+
+        Assert.True(Host.Click(PathOf(win) + "/tabs/t4"));
+        var task = TaskCtrl.Ist.taskView!;
+        Assert.True(task.IsOpen);
+        Assert.Same(task.Node, win.Find("tabs/t4")!.GetView<Tab>()!.contentPic);
+        Assert.False(Host.Click(PathOf(win) + "/tabs/t0")); // the task window covers the bar
+        Assert.True(Host.Click(PathOf(task.Node) + "/panel/closeBtn"));
         Assert.True(Host.Click(PathOf(win) + "/tabs/t0"));
-        Assert.False(page1.ActiveSelf);
-        Assert.True(Host.Click(PathOf(win) + "/tabs/t1"));
-        group.SelectIndex(5);
+        Assert.True(win.Find("t0Page")!.ActiveSelf);
 
-        Assert.Equal([1], made);
-        Assert.Equal([1, 0, 1], raised);
-        Assert.False(page1.ActiveSelf);
+        task.Node.SetAsFirstSibling();
+        Assert.True(Host.Click(PathOf(win) + "/tabs/t4")); // its page again, in front, not a second window
+        Assert.Same(task, TaskCtrl.Ist.taskView);
+        Assert.Same(task, WindowStack.Top);
+        group.SelectIndex(0); // another tab chosen while it shows hides it
+        Assert.False(task.IsOpen);
+        Assert.Equal([3, 4, 0, 4, 0], raised);
     }
 
     private Progress Bar(string path) => Make(path).GetView<Progress>()!;
