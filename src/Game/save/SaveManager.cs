@@ -185,7 +185,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// game is refused without a message (state stays 1, <see cref="newerSave"/> set: the caller
     /// says so and touches neither file); any other fault sets 2; success sets 3. Every section is
     /// reset first, so a failed load leaves a new game's state, never half a save, and every value
-    /// read is brought into its range (<see cref="SaveLimits"/>).
+    /// read is brought into its range by its subsystem (<see cref="SaveSection.BringIntoRange"/>).
     /// </summary>
     public static bool Load(string? text) => Load(text, SaveMigrations.Steps);
 
@@ -205,15 +205,15 @@ public sealed partial class SaveManager : Singleton<SaveManager>
                 return false;
             }
             var data = file.AsMemory(range);
-            var save = SaveIndex.Of(data);
+            var rules = SaveLimits.RulesOf(Sections);
+            var save = SaveIndex.Of(data, rules);
             int ver = ReadVersion(save);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
-            if (SaveMigrations.AnyFor(ver, steps)) save = Upgraded(data, ver, steps);
+            if (SaveMigrations.AnyFor(ver, steps)) save = Upgraded(data, ver, steps, rules);
             SaveLimits.CheckShape(save.Shapes);
             ResetSections();
             version = ver;
             foreach (var s in Sections) s.Read(save);
-            SaveLimits.Apply();
             foreach (var s in Sections) s.BringIntoRange();
             _lastGood = file;
             _cleared = false;
@@ -372,11 +372,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     }
 
     // A save of an older format: its steps change the parsed save object, whose bytes the sections then read.
-    private static SaveIndex Upgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps)
+    private static SaveIndex Upgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps,
+        SaveLimits.ShapeRule[] rules)
     {
         var root = JsonNode.Parse(data.Span)!.AsObject();
         SaveMigrations.Upgrade(root, ver, steps);
-        return SaveIndex.Of(Encoding.UTF8.GetBytes(root.ToJsonString()));
+        return SaveIndex.Of(Encoding.UTF8.GetBytes(root.ToJsonString()), rules);
     }
 
     // The save object's bytes: the version, then every section in order, each writing its
