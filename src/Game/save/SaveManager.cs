@@ -77,6 +77,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             _pending = false;
             _sinceSave = 0;
             _cleared = false;
+            _toldTables = false;
         });
     }
 
@@ -257,7 +258,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static int Save(string? file = null)
     {
-        if (UserData.GameState != GameStates.Running || _cleared) return 0;
+        if (UserData.GameState != GameStates.Running || _cleared || RefusedForTables()) return 0;
         try
         {
             var bytes = Encode();
@@ -360,6 +361,26 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             CoreLog.Error("the backup could not be cleared: " + ex.Message);
         }
         autoSave = false;
+    }
+
+    /// <summary>Told once when a table failed to load: the game plays on, but its progress is not saved.</summary>
+    public const string TABLES_DAMAGED = "游戏文件已损坏，本次游戏进度不会保存，请重新安装游戏";
+
+    private static bool _toldTables;
+
+    // While a table failed to load, the game holds less than the whole save (a section keeps what
+    // it cannot judge, but the running game may still lose what it cannot show): nothing is written
+    // over the files, which stay as they were for a run with sound tables. The player hears it once.
+    private static bool RefusedForTables()
+    {
+        if (!ConfigManager.AnyFailed) return false;
+        if (!_toldTables)
+        {
+            _toldTables = true;
+            CoreLog.Error("a game table failed to load: the game is not saved in this run");
+            AlertHook.Show(TABLES_DAMAGED);
+        }
+        return true;
     }
 
     // The save's version code; 0 for a save without one (older than any step).
