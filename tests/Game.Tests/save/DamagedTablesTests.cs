@@ -120,3 +120,59 @@ public sealed class DamagedTablesTests : SaveTest
         Assert.Equal(before.Item2, File.ReadAllBytes(Folder.PathOf(SaveManager.BACKUP_FILE)));
     }
 }
+
+/// <summary>The desktop game started on damaged tables over a good save pair, played for a minute.</summary>
+public sealed class DamagedTablesPlayTests : BootTest
+{
+    private const string Continue = "Main/msgLayer/LoginView/btn/loadBtn";
+    private readonly SaveFolder _folder = new();
+    private readonly ManualClock _clock = new(1_700_000_000, sinceStart: 100);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    private byte[] Bytes(string file) => File.ReadAllBytes(_folder.PathOf(file));
+
+    // Steps frames of a tenth of a second on the clock, answering every message box that opens.
+    private void Play(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (WindowStack.Top is Alert alert) Assert.True(Host.Click(alert.Node.FindDeep("yesBtn")));
+            _clock.Advance(0.1);
+            Host.Step(0.1f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedTableFolder.Damages), MemberType = typeof(DamagedTableFolder))]
+    public void A_minute_of_play_on_damaged_tables_leaves_both_saves_as_they_were(string damage)
+    {
+        GameClock.Current = _clock;
+        var good = DamagedTablesTests.GoodSave();
+        _folder.Write(SaveManager.MAIN_FILE, good);
+        _folder.Write(SaveManager.BACKUP_FILE, good.Replace("\"gold\":777", "\"gold\":700"));
+        var (main, backup) = (Bytes(SaveManager.MAIN_FILE), Bytes(SaveManager.BACKUP_FILE));
+        GameReset.ResetAll();
+        GameOptions.DataDir = _folder.Dir;
+        GameClock.Current = _clock;
+        CoreLog.InfoSink = Log.Add;
+        CoreLog.ErrorSink = Log.Add;
+        using var tables = new DamagedTableFolder(damage);
+
+        Boot(540, 960);
+        Host.DrawFrames = false;
+        Play(10);
+        Assert.True(Host.Click(Continue));
+        Play(600);
+        SaveManager.SaveOnExit();
+
+        Assert.Equal(GameStates.Running, UserData.GameState); // the save was loaded and played on
+        Assert.Equal(1, Log.Count(l => l.StartsWith("a game table failed to load", StringComparison.Ordinal)));
+        Assert.Equal(main, Bytes(SaveManager.MAIN_FILE));
+        Assert.Equal(backup, Bytes(SaveManager.BACKUP_FILE));
+    }
+}
