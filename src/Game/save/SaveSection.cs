@@ -27,7 +27,10 @@ namespace IdleRpg.Save;
 /// SaveSection.Keyed("arena", () => SaveContext.Default.ArenaSave,
 ///     () => new ArenaSave { ts = ArenaManager.ts }, r => ArenaManager.ts = r.ts),
 /// </code>
-/// The round-trip test then fills and checks every member of the new record by itself.
+/// The round-trip test then fills and checks every member of the new record by itself. What a
+/// hand-edited save may bring out of range the subsystem brings back in its own folder: in its
+/// apply step, or in a method beside the record handed to the row as <c>inRange:</c>, which runs
+/// once every section was read. The save itself knows no subsystem's ranges.
 /// <para>A subsystem whose state is its record (<see cref="State{T}"/>) writes nothing twice: the
 /// manager holds the record, so a new member is saved, read, reset and brought into range by being
 /// declared in the record, and nowhere else.</para>
