@@ -102,6 +102,28 @@ public sealed class AccountInfo : Singleton<AccountInfo>
         pwd = s.pwd;
     }
 
+    /// <summary>Longest account text (the account fields the platform fills) kept from a save.</summary>
+    public const int MAX_ACCOUNT_TEXT = 64;
+
+    /// <summary>After a load: no saved text longer than the game itself ever keeps.</summary>
+    public static void BringIntoRange()
+    {
+        nickname = Cut(nickname, IdleRpg.Protocol.Limits.MaxNameLength);
+        accName = Cut(accName, MAX_ACCOUNT_TEXT);
+        pwd = Cut(pwd, MAX_ACCOUNT_TEXT);
+        localKey = Cut(localKey, MAX_ACCOUNT_TEXT);
+        pKey = Cut(pKey, MAX_ACCOUNT_TEXT);
+    }
+
+    /// <summary>The text cut to at most <paramref name="max"/> UTF-16 units, never inside a surrogate pair.</summary>
+    public static string Cut(string text, int max)
+    {
+        if (text.Length <= max) return text;
+        int cut = max;
+        if (cut > 0 && char.IsHighSurrogate(text[cut - 1])) cut--;
+        return text[..cut];
+    }
+
     /// <summary>
     /// A new game's account fields: no nickname and empty account fields. The run's local key
     /// and player code stay: a new game keeps the ones made at start-up.

@@ -71,4 +71,12 @@ public sealed class SettingManager : Singleton<SettingManager>
         auto_elite = s.auto_elite;
         auto_box_adv = s.auto_box_adv;
     }
+
+    /// <summary>After a load: a sale colour from none (-1) to orange, and switches that are 0 or 1.</summary>
+    public static void BringIntoRange()
+    {
+        sell_equip_color = Math.Clamp(sell_equip_color, -1, 4);
+        auto_elite = Math.Clamp(auto_elite, 0, 1);
+        auto_box_adv = Math.Clamp(auto_box_adv, 0, 1);
+    }
 }

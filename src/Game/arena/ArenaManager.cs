@@ -274,5 +274,5 @@ public sealed class ArenaManager : Singleton<ArenaManager>
 
     public static ArenaSave CaptureSave() => Ist.record with { };
 
-    public static void ApplySave(ArenaSave saved) => Ist.record = saved with { };
+    public static void ApplySave(ArenaSave saved) => Ist.record = saved with { ts = TimeManager.SavedMoment(saved.ts, REWRAD_TS, fromToday: true) };
 }

@@ -264,6 +264,15 @@ public sealed class BoxManager : Singleton<BoxManager>
         m.box_total = s.box_total;
     }
 
+    /// <summary>After a load: gem gifts from none to the daily most, no negative draw counts.</summary>
+    public static void BringIntoRange()
+    {
+        var box = Ist;
+        box.gem_ts = Math.Clamp(box.gem_ts, 0, MAX_GEM_GIFTS);
+        box.box_num = Math.Max(box.box_num, 0);
+        box.box_total = Math.Max(box.box_total, 0);
+    }
+
     private static bool Pay(int price)
     {
         if (UserData.Ist.CostGem(price)) return true;

@@ -223,6 +223,22 @@ public sealed class EliteBoxManager : Singleton<EliteBoxManager>
         openState = EliteBoxState.Idle;
     }
 
+    /// <summary>
+    /// After a load: an unlock of a box the table does not know is dropped (kept while the table
+    /// failed to load), and an unlock ends no later than the box's time from now.
+    /// </summary>
+    public static void BringIntoRange()
+    {
+        if (oid < 1 || !ConfigManager.elite_boxDic.Sound) return;
+        if (ConfigManager.elite_boxDic.Lacks(oid))
+        {
+            CoreLog.Info($"warning: the saved unlock of unknown elite box {oid} is dropped");
+            oid = ots = 0;
+            return;
+        }
+        ots = TimeManager.SavedMoment(ots, GetBase(oid, true)!.time);
+    }
+
     private static bool Refuse()
     {
         MsgManager.ShowMsg("材料不足");

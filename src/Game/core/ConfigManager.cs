@@ -72,6 +72,20 @@ public static partial class ConfigManager
     /// </summary>
     public static readonly Table<int, Base_atkStone> atkStoneDic = new([], "atkStone.json", r => r.level, () => Rows.Base_atkStoneArray);
 
+    /// <summary>
+    /// True while a table failed to load (or the manifest did): what the game holds then is not
+    /// the whole game, so nothing may be saved over a good save.
+    /// </summary>
+    public static bool AnyFailed
+    {
+        get
+        {
+            foreach (var table in Registry)
+                if (table.Failed) return true;
+            return false;
+        }
+    }
+
     /// <summary>Every table in load order.</summary>
     public static IReadOnlyList<IGameTable> Tables => Registry;
 
@@ -112,6 +126,7 @@ public static partial class ConfigManager
         if (!LoadManifest())
         {
             TableFile.Alert(ManifestFile + "配置文件错误");
+            foreach (var table in Registry) table.Fail();
             return;
         }
         foreach (var table in Registry) table.Load(GetDigest(table.File));

@@ -17,8 +17,17 @@ public interface IGameTable
     /// <summary>Rows or keys held now.</summary>
     int Count { get; }
 
+    /// <summary>
+    /// True when the table's last load failed: its file missing, refused or unreadable, or the
+    /// manifest itself. Its rows (none) then say nothing of what exists.
+    /// </summary>
+    bool Failed { get; }
+
     /// <summary>Reads the file against its manifest value and adds its rows in file order.</summary>
     void Load(string? digest);
+
+    /// <summary>Notes that the table could not be loaded at all (the manifest failed).</summary>
+    void Fail();
 
     void Clear();
 }
@@ -45,11 +54,47 @@ public abstract class RowTable<TKey, TRow, TValue> : OrderedDictionary<TKey, TVa
 
     public Type RowType => typeof(TRow);
 
+    public bool Failed { get; private set; }
+
+    /// <summary>
+    /// Whether the table's rows are the whole truth: it did not fail and holds rows. Only then
+    /// may a saved id it lacks be dropped, or a saved level be cut to its top row.
+    /// </summary>
+    public bool Sound => !Failed && Count > 0;
+
+    /// <summary>True when the table is <see cref="Sound"/> and has no row of the key: a saved entry of the key may go.</summary>
+    public bool Lacks(TKey key) => Sound && !ContainsKey(key);
+
+    public void Fail() => Failed = true;
+
+    /// <summary>The highest level of the rows whose key <paramref name="levelOf"/> reads one from (null: a row of another kind); 0 for none.</summary>
+    public int Top(Func<TKey, int?> levelOf)
+    {
+        int top = 0;
+        foreach (var key in Keys)
+            if (levelOf(key) is int level && level > top) top = level;
+        return top;
+    }
+
+    /// <summary>
+    /// A saved level no higher than the top row <see cref="Top"/> finds, and not below 0; above
+    /// the top it stays as saved while the table is not <see cref="Sound"/>.
+    /// </summary>
+    public int Cap(int saved, Func<TKey, int?> levelOf) => Sound ? Math.Clamp(saved, 0, Top(levelOf)) : Math.Max(saved, 0);
+
+    public new void Clear()
+    {
+        base.Clear();
+        Failed = false;
+    }
+
     public void Load(string? digest)
     {
         int repeated = 0;
         TKey? first = default;
-        foreach (var row in TableFile.Load(File, digest, _rows()) ?? [])
+        var rows = TableFile.Load(File, digest, _rows(), out bool failed);
+        Failed = failed;
+        foreach (var row in rows ?? [])
         {
             if (row is null) continue;
             var key = _key(row);

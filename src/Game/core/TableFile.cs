@@ -98,8 +98,12 @@ public static class TableFile
 
     internal static void Alert(string text) => (Alerts ?? AlertHook.Show)(text);
 
-    public static T? Load<T>(string file, string? digest, JsonTypeInfo<T> rows) where T : class
+    public static T? Load<T>(string file, string? digest, JsonTypeInfo<T> rows) where T : class => Load(file, digest, rows, out _);
+
+    /// <summary>As <see cref="Load{T}(string, string?, JsonTypeInfo{T})"/>, telling a failure (<paramref name="failed"/>) from an accepted empty file.</summary>
+    public static T? Load<T>(string file, string? digest, JsonTypeInfo<T> rows, out bool failed) where T : class
     {
+        failed = true;
         var bytes = ReadBytes(file);
         if (bytes is null)
         {
@@ -114,6 +118,7 @@ public static class TableFile
             Alert(file + "配置文件错误");
             return null;
         }
+        failed = false;
         if (text.IsEmpty) return null;
         try
         {
@@ -123,6 +128,7 @@ public static class TableFile
         {
             CoreLog.Error(file + " error: " + ex.Message);
             Alert(file + "配置文件错误");
+            failed = true;
             return null;
         }
     }

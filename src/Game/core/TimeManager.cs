@@ -109,6 +109,17 @@ public sealed class TimeManager : Singleton<TimeManager>
     /// <summary>The Unix second at which the current day began at UTC+8.</summary>
     public static int Today => ServerClock.Today;
 
+    /// <summary>
+    /// A saved day stamp (the start of the day a daily count was last reset) no later than today
+    /// and not below 0: a later one, of an edited save or of one written while the clock was set
+    /// ahead, would stop the daily reset for good.
+    /// </summary>
+    public static int SavedDay(int stamp) => Math.Clamp(stamp, 0, Math.Max(Today, 0));
+
+    /// <summary>A saved moment no later than <paramref name="wait"/> seconds from now (from today's start when <paramref name="fromToday"/>).</summary>
+    public static int SavedMoment(int moment, long wait, bool fromToday = false) =>
+        (int)Math.Min(moment, Math.Clamp((fromToday ? (long)Today : Now) + wait, int.MinValue, int.MaxValue));
+
     /// <summary>The device clock in Unix seconds.</summary>
     public static int LocalNow => ServerClock.LocalTime;
 

@@ -12,12 +12,13 @@ public sealed record DragonSave
 
     /// <summary>
     /// The record brought into the range a dragon can have: a quality from 1 to the top, a level
-    /// of 1 or more, and a place that is the bag or worn (anything else lies in the bag).
+    /// from 1 to the level table's last row (above it as saved while that table is missing), and
+    /// a place that is the bag or worn (anything else lies in the bag).
     /// </summary>
     public DragonSave InRange() => this with
     {
         qua = Math.Clamp(qua, 1, DragonVo.MAX_QUA),
-        level = Math.Max(level, 1),
+        level = Math.Max(IdleRpg.Core.ConfigManager.dragon_lvDic.Cap(level, k => k), 1),
         pos = pos == DragonVo.use ? DragonVo.use : DragonVo.bag,
     };
 }

@@ -55,8 +55,10 @@ public sealed partial class EquipManager
     /// What the game could not have made is brought into range: an item of a type the tables do
     /// not know is left out (logged), a star beyond the type's last star row is cut to it, "locked"
     /// is 0 or 1, an item neither in the bag nor worn goes to the bag, as does a second item worn
-    /// in one slot, an id seen before gets a new one, enchantment values are not negative, and a
-    /// list longer than <see cref="MAX_SAVED"/> is cut to it (logged).
+    /// in one slot, a negative id or one seen before gets a new one, enchantment values are not
+    /// negative, and a list longer than <see cref="MAX_SAVED"/> is cut to it (logged). While the
+    /// item table or the star table failed to load, what they would judge stays as saved: the
+    /// save is not written then, and the item comes back whole once the tables load again.
     /// </remarks>
     public static void ApplySave(List<EquipSave> saved)
     {
@@ -71,7 +73,7 @@ public sealed partial class EquipManager
         foreach (var s in saved)
         {
             if (s is null) continue;
-            if (GetEquipRow(s.typeid, false) is null)
+            if (ConfigManager.equipDic.Lacks(s.typeid))
             {
                 CoreLog.Info($"warning: a saved item of unknown type {s.typeid} is left out");
                 continue;
@@ -87,17 +89,17 @@ public sealed partial class EquipManager
             GoodsIdCounter.KeepAbove(e.id);
         }
         foreach (var e in items)
-            if (!ids.Add(e.id)) ids.Add(e.id = GoodsIdCounter.Take());
+            if (e.id < 0 || !ids.Add(e.id)) ids.Add(e.id = GoodsIdCounter.Take());
         Ist.list = items;
     }
 
-    // The highest star a slot type's table rows reach.
-    private static int MaxStar(int type)
+    // A saved star no higher than the last star row of the item's slot type; as saved while the
+    // item's row or the star table is missing.
+    private static int StarInRange(EquipVo e, int star)
     {
-        int max = 0;
-        foreach (var (t, star) in ConfigManager.starDic.Keys)
-            if (t == type && star > max) max = star;
-        return max;
+        if (!ConfigManager.equipDic.Sound || GetEquipRow(e.typeid, false) is null) return Math.Max(star, 0);
+        int type = e.basic.type;
+        return ConfigManager.starDic.Cap(star, k => k.Item1 == type ? k.Item2 : null);
     }
 
     public static void FireListLoaded() => event_updateList.Fire();
@@ -112,7 +114,7 @@ public sealed partial class EquipManager
             color = Math.Clamp(s.color, ItemColor.white, ItemColor.MaxEquip),
             locked = s.locked != 0 ? 1 : 0,
         };
-        e.SetStar(Math.Clamp(s.star, 0, MaxStar(e.basic.type)));
+        e.SetStar(StarInRange(e, s.star));
         e.enchatList = ParseEnchants(s.lines);
         e.Refresh();
         return e;

@@ -29,5 +29,6 @@ public static class GoodsIdCounter
 
     public static AutoIdSave CaptureSave() => new() { GoodsId = GoodsId };
 
-    public static void ApplySave(AutoIdSave s) => GoodsId = s.GoodsId;
+    /// <summary>Sets the counter; a negative one (never made by play) starts at 0.</summary>
+    public static void ApplySave(AutoIdSave s) => GoodsId = Math.Max(s.GoodsId, 0);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using IdleRpg.Core;
 
 namespace IdleRpg.Forge;
 
@@ -12,13 +13,21 @@ public sealed record ForgeSlotSave
     [JsonPropertyName("go")] public int refine { get; set; }
     [JsonPropertyName("ms")] public int max_star { get; set; }
 
-    /// <summary>The record with no level below 0: a hand-edited or damaged entry reads as a new slot's level.</summary>
-    public ForgeSlotSave InRange() => this with
+    /// <summary>
+    /// The record with every level from 0 to the last row its table has for the slot type: a
+    /// hand-edited or damaged entry reads as a level play can reach. Above the top it stays as
+    /// saved while that table failed to load.
+    /// </summary>
+    public ForgeSlotSave InRange()
     {
-        stren = Math.Max(stren, 0),
-        gem = Math.Max(gem, 0),
-        soul = Math.Max(soul, 0),
-        refine = Math.Max(refine, 0),
-        max_star = Math.Max(max_star, 0),
-    };
+        int t = type;
+        return this with
+        {
+            stren = ConfigManager.strenDic.Cap(stren, k => k.Item1 == t ? k.Item2 : null),
+            gem = ConfigManager.gemDic.Cap(gem, k => k.Item1 == t ? k.Item2 : null),
+            soul = ConfigManager.soulDic.Cap(soul, k => k.Item2 == t ? k.Item1 : null),
+            refine = ConfigManager.refineDic.Cap(refine, k => k.Item1 == t ? k.Item2 : null),
+            max_star = ConfigManager.starDic.Cap(max_star, k => k.Item1 == t ? k.Item2 : null),
+        };
+    }
 }

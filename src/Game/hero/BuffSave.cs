@@ -1,3 +1,4 @@
+using IdleRpg.Core;
 using IdleRpg.Save;
 
 namespace IdleRpg.Hero;
@@ -22,11 +23,15 @@ public sealed record BuffSave : ISaveState<BuffSave>
 
     public BuffSave Copy() => this with { };
 
-    /// <summary>A boost lasts no longer than a day and no less than nothing; the ad count is not negative.</summary>
+    /// <summary>
+    /// A boost lasts no longer than a day and no less than nothing; the ad count is not negative,
+    /// and its day stamp no later than today.
+    /// </summary>
     public void BringIntoRange()
     {
         atk_rate_time = Math.Clamp(atk_rate_time, 0, BuffManager.BUFF_TIME_MAX);
         exp_rate_time = Math.Clamp(exp_rate_time, 0, BuffManager.BUFF_TIME_MAX);
         adnum = Math.Max(adnum, 0);
+        ts = TimeManager.SavedDay(ts);
     }
 }

@@ -1,3 +1,4 @@
+using IdleRpg.Battle;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
 using IdleRpg.Equip;
@@ -131,4 +132,45 @@ public sealed class HeroManager : Singleton<HeroManager>
 
     /// <summary>Replaces the hero with the saved one; a new game's record gives a level-1 hero with nothing learnt.</summary>
     public static void ApplySave(HeroSave s) => Ist.data = HeroVo.FromSave(s, HeroBonus.Local);
+
+    /// <summary>
+    /// After a load: a level from 1 to the top, no negative experience or figure, stone and badge
+    /// levels from 0 to their table's last row, and one entry per skill the table knows, each at a
+    /// level the skill can have. Whatever a table that failed to load would judge stays as saved.
+    /// </summary>
+    public static void BringIntoRange()
+    {
+        var hero = Ist.data;
+        int level = Math.Clamp(hero.level, 1, HeroVo.MAX_LV);
+        bool recalc = level != hero.level;
+        if (recalc)
+        {
+            hero.level = level;
+            hero.exp_lim = LevelExpTable.GetExp(level + 1);
+        }
+        hero.exp = Math.Max(hero.exp, 0);
+        hero.body = Math.Max(hero.body, 0);
+        int life = ConfigManager.lifeStoneDic.Cap(hero.lifeStone.level, k => k);
+        if (life != hero.lifeStone.level) (hero.lifeStone, recalc) = (new LifeStoneVo(life), true);
+        int def = ConfigManager.defStoneDic.Cap(hero.defStone.level, k => k);
+        if (def != hero.defStone.level) (hero.defStone, recalc) = (new DefStoneVo(def), true);
+        int badge = ConfigManager.gbadgeDic.Cap(hero.gbadge.level, k => k);
+        if (badge != hero.gbadge.level) (hero.gbadge, recalc) = (new GbadgeVo(badge), true);
+        int atk = ConfigManager.atkStoneDic.Cap(hero.atkStone.level, k => k);
+        if (atk != hero.atkStone.level) (hero.atkStone, recalc) = (new AtkStoneVo(atk), true);
+
+        var seen = new HashSet<int>();
+        var skills = new List<SkillVo>(hero.skills.Count);
+        foreach (var s in hero.skills)
+        {
+            if (ConfigManager.skillDic.Lacks(s.id) || !seen.Add(s.id)) continue;
+            skills.Add(s.lv is >= 0 and <= SkillVo.MAX_LV ? s : new SkillVo(s.id, Math.Clamp(s.lv, 0, SkillVo.MAX_LV)));
+        }
+        if (skills.Count != hero.skills.Count || !skills.SequenceEqual(hero.skills))
+        {
+            hero.skills = skills;
+            recalc = true;
+        }
+        if (recalc) hero.CalcAttr(HeroBonus.Local);
+    }
 }

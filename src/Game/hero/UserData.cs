@@ -208,6 +208,41 @@ public sealed class UserData : Singleton<UserData>
         gift = p.gift;
     }
 
+    /// <summary>
+    /// After a load: a purse of at most <see cref="MAX_GOLD"/> gold and no negative amount or
+    /// counter; the registration no later than now, and a played time not below zero (a start
+    /// time in the future).
+    /// </summary>
+    public static void BringIntoRange()
+    {
+        var u = Ist;
+        u.gold = (int)Math.Clamp(u.gold, 0, MAX_GOLD);
+        u.gem = Math.Max(u.gem, 0);
+        u.credit = Math.Max(u.credit, 0);
+        u.dieNum = Math.Max(u.dieNum, 0);
+        u.gbox = Math.Max(u.gbox, 0);
+        regtime = Math.Clamp(regtime, 0, Math.Max(TimeManager.Now, 0));
+        updata_index = Math.Max(updata_index, 0);
+        cost_gem = Math.Max(cost_gem, 0);
+        cost_gold = Math.Max(cost_gold, 0);
+        adv_num = Math.Max(adv_num, 0);
+        first_adv = Math.Max(first_adv, 0);
+        boss_adv = Math.Max(boss_adv, 0);
+        shop_adv = Math.Max(shop_adv, 0);
+        elite_adv = Math.Max(elite_adv, 0);
+        gem_adv = Math.Max(gem_adv, 0);
+        cost_gid_12 = Math.Max(cost_gid_12, 0);
+        cost_gid_13 = Math.Max(cost_gid_13, 0);
+        cost_gid_14 = Math.Max(cost_gid_14, 0);
+        cost_gid_15 = Math.Max(cost_gid_15, 0);
+        cost_gid_16 = Math.Max(cost_gid_16, 0);
+        cost_gid_100 = Math.Max(cost_gid_100, 0);
+        cost_gid_200 = Math.Max(cost_gid_200, 0);
+        cpm = Math.Max(cpm, 0);
+        gift = Math.Max(gift, 0);
+        StartTime = MathF.Min(StartTime, (float)GameClock.Current.SinceStart);
+    }
+
     private static int ClampInt(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 
     private static void ResetStatics()

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using IdleRpg.Core;
 
 namespace IdleRpg.Magic;
 
@@ -22,6 +23,20 @@ public sealed record MagicBoxSave
         NextRnd = NextRnd is >= 0 and <= MagicManager.RND_MAX ? NextRnd : 0,
         NextType = NextType is >= 1 and <= MagicManager.TYPES ? NextType : 1,
     };
+
+    /// <summary>
+    /// The record with its moments no later than play can set them: the free box at the latest
+    /// tomorrow, the cooldown at most its length from now. A later one (a save edited, or written
+    /// while the clock was set ahead) would keep the box shut for good.
+    /// </summary>
+    public MagicBoxSave Timely() => this with
+    {
+        ts = TimeManager.SavedMoment(ts, FREE_BOX_WAIT, fromToday: true),
+        advts = TimeManager.SavedMoment(advts, MagicManager.BOX_COOLDOWN),
+    };
+
+    /// <summary>The free box opens again at the start of the next day.</summary>
+    public const int FREE_BOX_WAIT = 86400;
 }
 
 /// <summary>One magic item of the save game's "magic" list: type, quality, level and place.</summary>

@@ -8,8 +8,9 @@ namespace IdleRpg.Magic;
 
 /// <summary>
 /// One magic item: where it lies, its level and the two table rows that describe its type and
-/// quality and its level. Its own attribute block is computed from those rows; the item stores
-/// no type or quality of its own (an advance swaps the quality row, a level-up the level row).
+/// quality and its level. Its own attribute block is computed from those rows; the item's type
+/// and quality are its row's (an advance swaps the quality row, a level-up the level row), and
+/// only the save reads the pair it was made with.
 /// </summary>
 public sealed partial class MagicVo : AttrBase
 {
@@ -31,6 +32,14 @@ public sealed partial class MagicVo : AttrBase
 
     public Base_magic basic = new();
     public Base_magic_lv basic_lv = new();
+
+    // The type and quality the item was made with: the save keeps them even while the table
+    // lacks their row (an empty row knows neither), so a table fault loses no item.
+    private int madeType, madeQua;
+
+    public int SavedType => madeType;
+
+    public int SavedQua => madeQua;
 
     /// <summary>An item with empty rows: for an icon that is only shown.</summary>
     public MagicVo()
@@ -55,6 +64,7 @@ public sealed partial class MagicVo : AttrBase
     public void Set(int type, int quality, int level)
     {
         this.level = level;
+        (madeType, madeQua) = (type, quality);
         basic = MagicManager.GetMagicRow(type, quality, true)!;
         basic_lv = MagicManager.GetLevelRow(level, true)!;
         Refresh();
@@ -124,6 +134,7 @@ public sealed partial class MagicVo : AttrBase
         var next = MagicManager.GetMagicRow(type, quality + 1, true)!;
         GoodsManager.Ist.UseGoods(next.stid, next.snum);
         basic = next;
+        madeQua++;
         Refresh();
         MagicManager.Ist.NotifyChanged(this);
         return true;

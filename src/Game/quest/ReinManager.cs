@@ -158,12 +158,20 @@ public sealed class ReinManager : Singleton<ReinManager>
         return saved;
     }
 
-    /// <summary>Pieces rebuilt from the save or a profile: type and level; the quality is the table's.</summary>
+    /// <summary>
+    /// Pieces rebuilt from the save or a profile: type and level; the quality is the table's, or
+    /// the saved one for a type the table lacks, so such a piece is written back as it was read.
+    /// </summary>
     public static List<ReinEquipVo> ParseEquips(List<ReinEquipSave?>? saved)
     {
         var pieces = new List<ReinEquipVo>();
         foreach (var s in saved ?? [])
-            if (s is not null) pieces.Add(new ReinEquipVo(s.t, s.lv));
+        {
+            if (s is null) continue;
+            var piece = new ReinEquipVo(s.t, s.lv);
+            if (GetEquipBase(s.t, false) is null) piece.basic.qua = s.q;
+            pieces.Add(piece);
+        }
         return pieces;
     }
 

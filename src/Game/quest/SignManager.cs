@@ -94,6 +94,6 @@ public sealed class SignManager : Singleton<SignManager>
     {
         day = (s.day % DAYS + DAYS) % DAYS;
         reward = Math.Clamp(s.reward, 0, 2);
-        ts = Math.Max(0, s.ts);
+        ts = TimeManager.SavedDay(s.ts);
     }
 }

@@ -224,12 +224,14 @@ public sealed class TaskManager : Singleton<TaskManager>
     /// <summary>
     /// Reads the saved lists. A task the table no longer knows is dropped with a log line; a main
     /// task dropped so goes on with the next main task the table knows, so a changed table never
-    /// ends the chain. A task saved twice opens once, a negative progress reads as none.
+    /// ends the chain. While the table failed to load every task stays as saved. A task saved twice
+    /// opens once, a negative progress reads as none, and a day stamp later than today (which
+    /// would stop the daily reset for good) reads as today.
     /// </summary>
     public static void ApplySave(TaskSave s)
     {
         var m = Ist;
-        ts = Math.Max(0, s.daily_ts);
+        ts = TimeManager.SavedDay(s.daily_ts);
         m.SetList(Read(s.task, MAIN_TYPE));
         m.SetDaily(Read(s.daily, DAILY_TYPE));
     }
@@ -240,7 +242,7 @@ public sealed class TaskManager : Singleton<TaskManager>
         foreach (var e in saved ?? [])
         {
             int id = e.id;
-            if (!ConfigManager.taskDic.ContainsKey(id))
+            if (ConfigManager.taskDic.Lacks(id))
             {
                 int next = type == MAIN_TYPE ? NextKnown(id) : 0;
                 CoreLog.Info(next > 0

@@ -4,29 +4,34 @@ namespace IdleRpg.Save;
 
 /// <summary>
 /// Where each member of a save object lies in its bytes, found in one pass of a reader that checks
-/// the whole text is one JSON object, and notes the shape of every section <see cref="SaveLimits"/>
-/// checks on the way. The sections then read their records straight from their own bytes, so a
+/// the whole text is one JSON object, and notes on the way the shape of every member whose shape
+/// the sections check (<see cref="SaveLimits"/>). The sections then read their records straight from their own bytes, so a
 /// load never builds a tree of the whole save.
 /// </summary>
 internal sealed class SaveIndex
 {
     private readonly ReadOnlyMemory<byte> _data;
     private readonly List<Member> _members = [];
-    private readonly SaveLimits.ShapeNotes _shapes = new();
+    private readonly SaveLimits.ShapeNotes _shapes;
 
     // A member: its name, where it starts (its name's opening quote), where its value starts and where it ends.
     private readonly record struct Member(string Name, int Start, int Value, int End);
 
-    private SaveIndex(ReadOnlyMemory<byte> data) => _data = data;
+    private SaveIndex(ReadOnlyMemory<byte> data, SaveLimits.ShapeRule[] rules)
+    {
+        _data = data;
+        _shapes = new(rules);
+    }
 
     /// <summary>
     /// The members of the save object in <paramref name="data"/>. Throws <see cref="JsonException"/>
     /// when the bytes are not whole JSON, and <see cref="FormatException"/> when they are not one
-    /// object or name a member twice (a save holds each member once).
+    /// object or name a member twice (a save holds each member once). The shapes of the members
+    /// <paramref name="rules"/> name are noted in <see cref="Shapes"/>.
     /// </summary>
-    public static SaveIndex Of(ReadOnlyMemory<byte> data)
+    public static SaveIndex Of(ReadOnlyMemory<byte> data, SaveLimits.ShapeRule[] rules)
     {
-        var index = new SaveIndex(data);
+        var index = new SaveIndex(data, rules);
         var reader = new Utf8JsonReader(data.Span);
         reader.Read();
         if (reader.TokenType != JsonTokenType.StartObject)

@@ -77,6 +77,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             _pending = false;
             _sinceSave = 0;
             _cleared = false;
+            _toldTables = false;
         });
     }
 
@@ -185,7 +186,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// game is refused without a message (state stays 1, <see cref="newerSave"/> set: the caller
     /// says so and touches neither file); any other fault sets 2; success sets 3. Every section is
     /// reset first, so a failed load leaves a new game's state, never half a save, and every value
-    /// read is brought into its range (<see cref="SaveLimits"/>).
+    /// read is brought into its range by its subsystem (<see cref="SaveSection.BringIntoRange"/>).
     /// </summary>
     public static bool Load(string? text) => Load(text, SaveMigrations.Steps);
 
@@ -205,15 +206,15 @@ public sealed partial class SaveManager : Singleton<SaveManager>
                 return false;
             }
             var data = file.AsMemory(range);
-            var save = SaveIndex.Of(data);
+            var rules = SaveLimits.RulesOf(Sections);
+            var save = SaveIndex.Of(data, rules);
             int ver = ReadVersion(save);
             if (ver > VERSION_CODE) throw new NewerSaveException($"save version {ver} is newer than this game's {VERSION_CODE}");
-            if (SaveMigrations.AnyFor(ver, steps)) save = Upgraded(data, ver, steps);
+            if (SaveMigrations.AnyFor(ver, steps)) save = Upgraded(data, ver, steps, rules);
             SaveLimits.CheckShape(save.Shapes);
             ResetSections();
             version = ver;
             foreach (var s in Sections) s.Read(save);
-            SaveLimits.Apply();
             foreach (var s in Sections) s.BringIntoRange();
             _lastGood = file;
             _cleared = false;
@@ -257,7 +258,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static int Save(string? file = null)
     {
-        if (UserData.GameState != GameStates.Running || _cleared) return 0;
+        if (UserData.GameState != GameStates.Running || _cleared || RefusedForTables()) return 0;
         try
         {
             var bytes = Encode();
@@ -362,6 +363,26 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         autoSave = false;
     }
 
+    /// <summary>Told once when a table failed to load: the game plays on, but its progress is not saved.</summary>
+    public const string TABLES_DAMAGED = "游戏文件已损坏，本次游戏进度不会保存，请重新安装游戏";
+
+    private static bool _toldTables;
+
+    // While a table failed to load, the game holds less than the whole save (a section keeps what
+    // it cannot judge, but the running game may still lose what it cannot show): nothing is written
+    // over the files, which stay as they were for a run with sound tables. The player hears it once.
+    private static bool RefusedForTables()
+    {
+        if (!ConfigManager.AnyFailed) return false;
+        if (!_toldTables)
+        {
+            _toldTables = true;
+            CoreLog.Error("a game table failed to load: the game is not saved in this run");
+            AlertHook.Show(TABLES_DAMAGED);
+        }
+        return true;
+    }
+
     // The save's version code; 0 for a save without one (older than any step).
     private static int ReadVersion(SaveIndex save)
     {
@@ -372,11 +393,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     }
 
     // A save of an older format: its steps change the parsed save object, whose bytes the sections then read.
-    private static SaveIndex Upgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps)
+    private static SaveIndex Upgraded(ReadOnlyMemory<byte> data, int ver, IReadOnlyList<SaveMigrations.Step> steps,
+        SaveLimits.ShapeRule[] rules)
     {
         var root = JsonNode.Parse(data.Span)!.AsObject();
         SaveMigrations.Upgrade(root, ver, steps);
-        return SaveIndex.Of(Encoding.UTF8.GetBytes(root.ToJsonString()));
+        return SaveIndex.Of(Encoding.UTF8.GetBytes(root.ToJsonString()), rules);
     }
 
     // The save object's bytes: the version, then every section in order, each writing its

@@ -27,7 +27,10 @@ namespace IdleRpg.Save;
 /// SaveSection.Keyed("arena", () => SaveContext.Default.ArenaSave,
 ///     () => new ArenaSave { ts = ArenaManager.ts }, r => ArenaManager.ts = r.ts),
 /// </code>
-/// The round-trip test then fills and checks every member of the new record by itself.
+/// The round-trip test then fills and checks every member of the new record by itself. What a
+/// hand-edited save may bring out of range the subsystem brings back in its own folder: in its
+/// apply step, or in a method beside the record handed to the row as <c>inRange:</c>, which runs
+/// once every section was read. The save itself knows no subsystem's ranges.
 /// <para>A subsystem whose state is its record (<see cref="State{T}"/>) writes nothing twice: the
 /// manager holds the record, so a new member is saved, read, reset and brought into range by being
 /// declared in the record, and nowhere else.</para>
@@ -38,10 +41,11 @@ namespace IdleRpg.Save;
 /// </remarks>
 public abstract class SaveSection
 {
-    protected SaveSection(string name, bool flat)
+    protected SaveSection(string name, bool flat, SaveShape shape)
     {
         Name = name;
         Flat = flat;
+        Shape = shape;
     }
 
     /// <summary>The save member the section owns; a flat section's name only names it.</summary>
@@ -49,6 +53,12 @@ public abstract class SaveSection
 
     /// <summary>True when the record's members are members of the save object itself, not under <see cref="Name"/>.</summary>
     public bool Flat { get; }
+
+    /// <summary>How strictly the saved shape of the section is checked before any section reads.</summary>
+    public SaveShape Shape { get; }
+
+    /// <summary>The members the section owns whose shape a save must keep (none for a lenient section).</summary>
+    internal abstract IEnumerable<SaveLimits.ShapeRule> ShapeRules();
 
     public abstract Type RecordType { get; }
 
@@ -67,7 +77,7 @@ public abstract class SaveSection
     /// <summary>Puts the subsystem back to a new game's state.</summary>
     public abstract void Reset();
 
-    /// <summary>After a load: the section's record brings what it read into range (a state record does; others are clamped by the save's limits).</summary>
+    /// <summary>After every section was read: the subsystem brings what its section read into range.</summary>
     public virtual void BringIntoRange() { }
 
     /// <summary>The record of the running game.</summary>
@@ -96,14 +106,21 @@ public abstract class SaveSection
     /// <summary>A section whose record is written under the key <paramref name="key"/>.</summary>
     /// <param name="fresh">A new game's record; the record type's initial values when not given.</param>
     /// <param name="loaded">Runs after a save was read into the game (not after a reset).</param>
+    /// <param name="inRange">
+    /// Runs after every section of a save was read: the subsystem brings the values its section
+    /// read into the range its rules can produce.
+    /// </param>
+    /// <param name="shape">Whether a save whose section has another shape than its record's is damaged.</param>
     public static SaveSection<T> Keyed<T>(string key, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply,
-        Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
-        new(key, false, info, capture, apply, fresh ?? (() => new T()), loaded);
+        Func<T>? fresh = null, Action? loaded = null, Action? inRange = null, SaveShape shape = SaveShape.Lenient)
+        where T : class, new() =>
+        new(key, false, info, capture, apply, fresh ?? (() => new T()), loaded, inRange, shape);
 
     /// <summary>A section whose record's members are written as members of the save object itself.</summary>
     public static SaveSection<T> Members<T>(string name, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply,
-        Func<T>? fresh = null, Action? loaded = null) where T : class, new() =>
-        new(name, true, info, capture, apply, fresh ?? (() => new T()), loaded);
+        Func<T>? fresh = null, Action? loaded = null, Action? inRange = null, SaveShape shape = SaveShape.Lenient)
+        where T : class, new() =>
+        new(name, true, info, capture, apply, fresh ?? (() => new T()), loaded, inRange, shape);
 
     /// <summary>
     /// A section written under <paramref name="key"/> whose record is the subsystem's state itself:
@@ -112,8 +129,24 @@ public abstract class SaveSection
     /// values into range.
     /// </summary>
     public static SaveSection<T> State<T>(string key, Func<JsonTypeInfo<T>> info, Func<T> state, Action<T> use,
-        Action? loaded = null) where T : class, ISaveState<T>, new() =>
-        new(key, false, info, () => state().Copy(), use, () => new T(), loaded, () => state().BringIntoRange());
+        Action? loaded = null, SaveShape shape = SaveShape.Lenient) where T : class, ISaveState<T>, new() =>
+        new(key, false, info, () => state().Copy(), use, () => new T(), loaded, () => state().BringIntoRange(), shape);
+}
+
+/// <summary>How strictly a section's saved shape is checked before any section reads the save.</summary>
+public enum SaveShape
+{
+    /// <summary>A list's entries that are not records are left out; a value of the wrong kind fails when read.</summary>
+    Lenient,
+
+    /// <summary>
+    /// The section's value (each record or list member of a flat section) has its record's shape:
+    /// a record, or a list of records only. A save of another shape is damaged, not quietly empty.
+    /// </summary>
+    Checked,
+
+    /// <summary>As <see cref="Checked"/>, and inside the record no member twice and every list of records one.</summary>
+    CheckedInside,
 }
 
 /// <summary>A save section of the record type T.</summary>
@@ -131,8 +164,8 @@ public sealed class SaveSection<T> : SaveSection where T : class
     private readonly Action? _inRange;
 
     internal SaveSection(string name, bool flat, Func<JsonTypeInfo<T>> info, Func<T> capture, Action<T> apply, Func<T> fresh,
-        Action? loaded, Action? inRange = null)
-        : base(name, flat)
+        Action? loaded, Action? inRange = null, SaveShape shape = SaveShape.Lenient)
+        : base(name, flat, shape)
     {
         _inRange = inRange;
         _makeInfo = info;
@@ -144,6 +177,19 @@ public sealed class SaveSection<T> : SaveSection where T : class
     }
 
     public override Type RecordType => typeof(T);
+
+    internal override IEnumerable<SaveLimits.ShapeRule> ShapeRules()
+    {
+        if (Shape == SaveShape.Lenient) yield break;
+        if (!Flat)
+        {
+            if (SaveLimits.ShapeRule.Of(Name, Info, Shape == SaveShape.CheckedInside) is { } rule) yield return rule;
+            yield break;
+        }
+        foreach (var p in Info.Properties)
+            if (SaveLimits.ShapeRule.Of(p.Name, Info.Options.GetTypeInfo(p.PropertyType), Shape == SaveShape.CheckedInside) is { } rule)
+                yield return rule;
+    }
 
     private JsonTypeInfo<T> Info => _madeInfo ??= MakeInfo();
 

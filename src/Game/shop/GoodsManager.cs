@@ -177,6 +177,35 @@ public sealed class GoodsManager : Singleton<GoodsManager>
 
     public static void FireListLoaded() => event_updateList.Fire();
 
+    /// <summary>
+    /// After a load: stacks of goods the table knows (all of them while it failed to load: a broken
+    /// table must not empty the bag), one per id, their counts added up without wrapping.
+    /// </summary>
+    public static void BringIntoRange()
+    {
+        var goods = Ist;
+        var byId = new Dictionary<int, GoodsVo>(goods.list.Count);
+        var kept = new List<GoodsVo>(goods.list.Count);
+        bool changed = false;
+        foreach (var g in goods.list)
+        {
+            if (g.num <= 0 || ConfigManager.goodsDic.Lacks(g.id))
+            {
+                changed = true;
+                continue;
+            }
+            if (byId.TryGetValue(g.id, out var first))
+            {
+                first.num = first.num > long.MaxValue - g.num ? long.MaxValue : first.num + g.num;
+                changed = true;
+                continue;
+            }
+            byId[g.id] = g;
+            kept.Add(g);
+        }
+        if (changed) goods.SetList(kept);
+    }
+
     private GoodsVo? Find(int id)
     {
         foreach (var s in list)

@@ -101,7 +101,7 @@ public sealed class OfflineManager : Singleton<OfflineManager>
     public static void ApplySave(OfflineSave s)
     {
         var m = Ist;
-        m.lastTime = Math.Max(s.lastTime, 0);
+        m.lastTime = Math.Clamp(s.lastTime, 0, Math.Max(TimeManager.Now, 0));
         m.offtime = 0;
         m.rewards = [];
     }

@@ -45,6 +45,10 @@ public sealed class ShopManager : Singleton<ShopManager>
     /// <summary>The mystery shop's offers in shelf order.</summary>
     public readonly List<ShopVo> mysteryList = [];
 
+    // The offers of a save read while the shop table failed to load: no row can show them, so
+    // they are written back as they were read until the list is drawn anew.
+    private List<ShopOfferSave>? unplacedOffers;
+
     private readonly Action onTimer;
 
     static ShopManager() => GameReset.Register(() => event_update = new());
@@ -95,6 +99,7 @@ public sealed class ShopManager : Singleton<ShopManager>
     public void RefreshMystery(int n)
     {
         mysteryList.Clear();
+        unplacedOffers = null;
         var pool = MysteryRows(HeroManager.GetLevel());
         var special = ConfigManager.shopDic.GetValueOrDefault(SPECIAL_ID);
         for (int i = 0; i < MAX_NUM; i++)
@@ -224,12 +229,13 @@ public sealed class ShopManager : Singleton<ShopManager>
         var m = Ist;
         var list = new List<ShopOfferSave>(m.mysteryList.Count);
         foreach (var vo in m.mysteryList) list.Add(new ShopOfferSave { id = vo.id, discount = vo.discount, buy = vo.buy });
-        return new ShopSave { flash_ts = m.flash_ts, mystery_red = m.mystery_red, list = list };
+        return new ShopSave { flash_ts = m.flash_ts, mystery_red = m.mystery_red, list = m.unplacedOffers ?? list };
     }
 
     /// <summary>
     /// Restores the offers; an offer whose row left the table is dropped, a discount out of range
-    /// is brought into it, and no more than <see cref="MAX_NUM"/> offers are kept.
+    /// is brought into it, and no more than <see cref="MAX_NUM"/> offers are kept. While the table
+    /// failed to load the offers stay as saved.
     /// </summary>
     public static void ApplySave(ShopSave s)
     {
@@ -237,6 +243,7 @@ public sealed class ShopManager : Singleton<ShopManager>
         m.flash_ts = s.flash_ts;
         m.mystery_red = Math.Clamp(s.mystery_red, 0, 1);
         m.mysteryList.Clear();
+        m.unplacedOffers = ConfigManager.shopDic.Failed ? s.list : null;
         foreach (var e in s.list)
         {
             if (m.mysteryList.Count >= MAX_NUM) break;

@@ -70,4 +70,14 @@ public sealed class VdManager : Singleton<VdManager>
         v.udp = s.udp;
         v.tpp = s.tpp;
     }
+
+    /// <summary>After a load: no negative level or points.</summary>
+    public static void BringIntoRange()
+    {
+        var v = Ist;
+        v.vip = Math.Max(v.vip, 0);
+        v.adp = Math.Max(v.adp, 0);
+        v.udp = Math.Max(v.udp, 0);
+        v.tpp = Math.Max(v.tpp, 0);
+    }
 }

@@ -170,8 +170,8 @@ public sealed class DropManager : Singleton<DropManager>
 
     public static void ApplySave(DropSave s)
     {
-        ts = s.ts;
-        eliteBoxNum = s.eb;
+        ts = TimeManager.SavedDay(s.ts);
+        eliteBoxNum = Math.Max(s.eb, 0);
     }
 }
 

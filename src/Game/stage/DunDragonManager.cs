@@ -171,14 +171,18 @@ public sealed class DunDragonManager : Singleton<DunDragonManager>
         return new DunDragonSave { lv = m.dunLevel, cut = m.cut_hp, ts = m.ts, n = m.num, tn = m.tn };
     }
 
-    /// <summary>Reads the section; bosses killed, damage and attempts out of range are held inside it.</summary>
+    /// <summary>
+    /// Reads the section; bosses killed, damage and attempts out of range are held inside it, the
+    /// weekly reset comes no later than a week after today and the next attempt no later than its
+    /// wait from now.
+    /// </summary>
     public static void ApplySave(DunDragonSave s)
     {
         var m = Ist;
         m.dunLevel = Math.Clamp(s.lv, 0, MAX_LEVEL);
         m.cut_hp = Math.Max(0, s.cut);
-        m.ts = s.ts;
+        m.ts = TimeManager.SavedMoment(s.ts, WEEK, fromToday: true);
         m.num = Math.Clamp(s.n, 0, MAX_NUM);
-        m.tn = s.tn;
+        m.tn = TimeManager.SavedMoment(s.tn, CD_TIME);
     }
 }

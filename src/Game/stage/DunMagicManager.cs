@@ -111,12 +111,12 @@ public sealed class DunMagicManager : Singleton<DunMagicManager>
         return new DunMagicSave { lv = m.dunLevel, sc = m.scaned, ts = m.ts };
     }
 
-    /// <summary>Reads the section; a level outside 0 to 135 or a sweep flag other than 0 or 1 is held inside its range.</summary>
+    /// <summary>Reads the section; a level outside 0 to 135, a sweep flag other than 0 or 1 or a day stamp after today is held inside its range.</summary>
     public static void ApplySave(DunMagicSave s)
     {
         var m = Ist;
         m.dunLevel = Math.Clamp(s.lv, 0, MAX_LEVEL);
         m.scaned = Math.Clamp(s.sc, 0, 1);
-        m.ts = s.ts;
+        m.ts = TimeManager.SavedDay(s.ts);
     }
 }

@@ -226,14 +226,25 @@ public sealed class DungeonManager : Singleton<DungeonManager>
         return result;
     }
 
-    /// <summary>Reads the entries; tries out of range (negative, above the full count) are held inside it, one entry per type.</summary>
+    /// <summary>
+    /// Reads the entries, one per type the table knows (every type while it failed to load); tries
+    /// out of range (negative, above the full count) are held inside it, and the next try comes
+    /// back no later than its wait from now.
+    /// </summary>
     public static void ApplySave(List<DungeonSave> saved)
     {
         var entries = new List<DungeonVo>();
         foreach (var s in saved)
         {
-            if (entries.Exists(e => e.type == s.i)) continue;
+            if (s is null || entries.Exists(e => e.type == s.i)) continue;
+            if (ConfigManager.dungeonDic.Lacks(s.i))
+            {
+                CoreLog.Info($"warning: a saved dungeon of unknown type {s.i} is left out");
+                continue;
+            }
             var vo = new DungeonVo(s.i, Math.Max(1, s.l)) { ts = s.t };
+            if (ConfigManager.dungeonDic.Sound)
+                vo.ts = TimeManager.SavedMoment(vo.ts, vo.basic.time);
             int max = vo.basic.maxnum;
             vo.num = max >= 1 ? Math.Clamp(s.n, 0, max) : Math.Max(0, s.n);
             entries.Add(vo);

@@ -74,7 +74,12 @@ public sealed class MapManager : Singleton<MapManager>
         event_bossCome = new();
         default_id = FIRST_MAP;
         auto_id = FIRST_MAP;
+        unplacedBosses = null;
     });
+
+    // The bosses' times of a save read while the map table failed to load: no map holds them, so
+    // they are written back as they were read.
+    private static List<MapBossSave>? unplacedBosses;
 
     public MapManager()
     {
@@ -421,18 +426,22 @@ public sealed class MapManager : Singleton<MapManager>
             var maps = m.GetMapsByType(MapKind.boss);
             if (maps.Count > 0) boss = [.. maps.Select(b => new MapBossSave { id = b.id, ft = b.ftime })];
         }
-        return new MapSave { id = auto_id, boss = boss };
+        return new MapSave { id = auto_id, boss = boss ?? unplacedBosses };
     }
 
     /// <summary>
-    /// Reads the map record: the start map, and each listed boss's return time. The saved id is
-    /// also the highest ordinary map until the next unlock says otherwise.
+    /// Reads the map record: the start map, and each listed boss's return time, no later than the
+    /// boss's wait from now (a later one, of a save edited or written with the clock set ahead,
+    /// would keep the boss away for good). The saved id is also the highest ordinary map until the
+    /// next unlock says otherwise. While the map table failed to load, the bosses stay as saved.
     /// </summary>
     public static void ApplySave(MapSave s)
     {
         default_id = s.id;
         auto_id = s.id;
+        unplacedBosses = ConfigManager.mapDic.Sound ? null : s.boss;
         if (s.boss is null) return;
-        foreach (var b in s.boss) Ist.SetBossTime(b.id, b.ft);
+        foreach (var b in s.boss)
+            if (b is not null) Ist.SetBossTime(b.id, TimeManager.SavedMoment(b.ft, ConfigManager.mapDic.Row(b.id).btime));
     }
 }

@@ -49,10 +49,19 @@ public sealed class MagicSaveTests : GameTest
             ],
             mmk = new MagicBoxSave { NextRnd = 20000, NextType = 0 },
         });
-        Assert.Equal([(2, MagicVo.use, 5), (2, MagicVo.bag, 6), (4, MagicVo.bag, 1), (0, MagicVo.bag, 2)], M.list.Select(m => (m.type, m.pos, m.level)));
+        // The item of rows the loaded table lacks is left out.
+        Assert.Equal([(2, MagicVo.use, 5), (2, MagicVo.bag, 6), (4, MagicVo.bag, 1)], M.list.Select(m => (m.type, m.pos, m.level)));
         Assert.Equal((0, 1), (MagicManager.NextRnd, MagicManager.NextType));
-        // An item of rows the tables lack stays, and is saved as type 0 and quality 0.
-        Assert.Equal(new MagicItemSave { t = 0, q = 0, lv = 2, p = MagicVo.bag }, MagicManager.CaptureSave().items![3]);
+    }
+
+    [Fact]
+    public void WhileTheTableFailedToLoadAnItemStaysAsSaved()
+    {
+        ConfigManager.magicDic.Clear();
+        ConfigManager.magicDic.Fail();
+        var saved = new MagicItemSave { t = 3, q = 7, lv = 12, p = MagicVo.use };
+        MagicManager.ApplySave(new MagicSave { items = [saved] });
+        Assert.Equal([saved], MagicManager.CaptureSave().items!);
     }
 
     [Theory]

@@ -100,9 +100,13 @@ public sealed class SaveRecordTests : SaveTest
                 // In range; a piece's quality is its row's (none here), never the save's.
                 return rein with { lv = ReinManager.MAX_LV, list = [.. (rein.list ?? []).Select(p => p! with { q = 0, lv = ReinEquipVo.MAX_LV })] };
             case List<ForgeSlotSave> slots:
-                // Every slot type once, in order; the two filled entries are the first two.
-                return Enumerable.Range(1, ForgeManager.SLOT_COUNT)
+                // Every slot type once, in order; the two filled entries are the first two, their
+                // highest star a row of the star table.
+                var forge = Enumerable.Range(1, ForgeManager.SLOT_COUNT)
                     .Select(t => t <= slots.Count ? slots[t - 1] with { type = t } : new ForgeSlotSave { type = t }).ToList();
+                foreach (var f in forge)
+                    ConfigManager.starDic.TryAdd((f.type, f.max_star), new Base_star { type = f.type, star = f.max_star });
+                return forge;
             case AutoIdSave counter:
                 return counter with { GoodsId = 1_000_000 }; // above every item's id
             default:
@@ -137,6 +141,7 @@ public sealed class SaveRecordTests : SaveTest
         Fit(filled[MagicManager.SAVE_KEY]);
         Fit(filled["tasks"]);
         Fit(filled[EquipManager.SAVE_KEY]);
+        Fit(filled[ForgeManager.SAVE_KEY]);
         foreach (var s in SaveManager.SectionList)
         {
             var expected = s.ToJson(filled[s.Name]);

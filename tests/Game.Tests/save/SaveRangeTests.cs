@@ -1,0 +1,131 @@
+using System.Text.Json.Nodes;
+
+namespace IdleRpg.Tests;
+
+/// <summary>
+/// An edited save (signed with the built-in salt, as anyone can) loads only values the rules can
+/// produce, and the game writes those back: each section brings its own values into range.
+/// </summary>
+public sealed class SaveRangeTests : SaveTest
+{
+    private const int Now = 1_700_000_000, Today = 1_699_977_600;
+
+    // What the game holds after a load, by the name a case gives.
+    private static readonly Dictionary<string, Func<long>> Probes = new()
+    {
+        ["dragon level"] = () => DragonManager.Ist.list[0].level,
+        ["dragons"] = () => DragonManager.Ist.list.Count,
+        ["magic level"] = () => MagicManager.Ist.list[0].level,
+        ["magic items"] = () => MagicManager.Ist.list.Count,
+        ["strengthen"] = () => ForgeManager.Ist.list[0].stren,
+        ["gem"] = () => ForgeManager.Ist.list[0].gem,
+        ["soul"] = () => ForgeManager.Ist.list[0].soul,
+        ["refine"] = () => ForgeManager.Ist.list[0].refine,
+        ["star"] = () => ForgeManager.Ist.list[0].max_star,
+        ["item star"] = () => EquipManager.Ist.list[0].GetStar(),
+        ["life stone"] = () => HeroManager.Ist.data.lifeStone.level,
+        ["defence stone"] = () => HeroManager.Ist.data.defStone.level,
+        ["badge"] = () => HeroManager.Ist.data.gbadge.level,
+        ["dungeons"] = () => DungeonManager.Ist.list.Count,
+        ["dungeon try"] = () => DungeonManager.Ist.list[0].ts,
+        ["elite box"] = () => EliteBoxManager.oid,
+        ["elite box end"] = () => EliteBoxManager.ots,
+        ["item id"] = () => EquipManager.Ist.list.Min(e => e.id),
+        ["boss count"] = () => AdvertManager.boss_num,
+        ["shop count"] = () => AdvertManager.shop_num,
+        ["magic count"] = () => AdvertManager.magic_num,
+        ["ad day"] = () => AdvertManager.adv_ts,
+        ["boost day"] = () => BuffManager.ts,
+        ["task day"] = () => TaskManager.ts,
+        ["sign day"] = () => SignManager.ts,
+        ["sweep day"] = () => DunMagicManager.Ist.ts,
+        ["drop day"] = () => DropManager.ts,
+        ["free box"] = () => MagicManager.ts,
+        ["box cooldown"] = () => MagicManager.advts,
+        ["boss back"] = () => MapManager.Ist.GetMapsByType(MapKind.boss).First(m => m.id == 301).ftime,
+        ["offline since"] = () => OfflineManager.Ist.lastTime,
+        ["registered"] = () => UserData.regtime,
+    };
+
+    [Theory]
+    // save member, edited value ("N*" repeats the record N times), probe, what the game holds
+    [InlineData("dragon", """[{"t":2,"q":5,"lv":2147483647,"p":2}]""", "dragon level", 121)]
+    [InlineData("dragon", """[{"t":99,"q":5,"lv":3,"p":1},{"t":2,"q":5,"lv":3,"p":1}]""", "dragons", 1)]
+    [InlineData("dragon", """2000*{"t":2,"q":5,"lv":1,"p":1}""", "dragons", DragonManager.MAX_SAVED)]
+    [InlineData("magic", """[{"t":3,"q":7,"lv":2147483647,"p":2}]""", "magic level", 121)]
+    [InlineData("magic", """22000*{"t":3,"q":7,"lv":1,"p":1}""", "magic items", MagicManager.MAX_SAVED)]
+    [InlineData("forge", """[{"id":1,"s":2147483647,"g":5000,"so":999,"go":999,"ms":999}]""", "strengthen", 200)]
+    [InlineData("forge", """[{"id":1,"s":2147483647,"g":5000,"so":999,"go":999,"ms":999}]""", "gem", 100)]
+    [InlineData("forge", """[{"id":1,"s":2147483647,"g":5000,"so":999,"go":999,"ms":999}]""", "soul", 50)]
+    [InlineData("forge", """[{"id":1,"s":2147483647,"g":5000,"so":999,"go":999,"ms":999}]""", "refine", 100)]
+    [InlineData("forge", """[{"id":1,"s":2147483647,"g":5000,"so":999,"go":999,"ms":999}]""", "star", 21)]
+    [InlineData("equip", """[{"id":3,"tid":110001,"c":1,"s":2147483647,"p":1,"l":0}]""", "item star", 21)]
+    [InlineData("equip", """[{"id":-5,"tid":110001,"c":1,"s":0,"p":1,"l":0}]""", "item id", 4321)] // the id counter's next
+    [InlineData("hero", """{"lv":57,"life":2147483647,"defs":99999,"gbadge":5000}""", "life stone", 220)]
+    [InlineData("hero", """{"lv":57,"life":2147483647,"defs":99999,"gbadge":5000}""", "defence stone", 220)]
+    [InlineData("hero", """{"lv":57,"life":2147483647,"defs":99999,"gbadge":5000}""", "badge", 100)]
+    [InlineData("dungeon", """[{"i":77,"l":57,"t":0,"n":1}]""", "dungeons", 0)]
+    [InlineData("dungeon", """[{"i":1,"l":57,"t":2000000000,"n":1}]""", "dungeon try", Now + 3600)]
+    [InlineData("elite_box", """{"i":999,"t":1700000300}""", "elite box", 0)]
+    [InlineData("elite_box", """{"i":201,"t":2000000000}""", "elite box end", Now + 600)]
+    [InlineData("advert", """{"ts":1699977600,"boss":-2147483648}""", "boss count", 0)]
+    [InlineData("advert", """{"ts":1699977600,"boss":99}""", "boss count", AdvertManager.MAX_BOSS_NUM)]
+    [InlineData("advert", """{"ts":1699977600,"shop":99}""", "shop count", AdvertManager.MAX_SHOP_NUM)]
+    [InlineData("advert", """{"ts":1699977600,"mgt":-3}""", "magic count", 0)]
+    [InlineData("advert", """{"ts":2000000000,"boss":5}""", "ad day", Today)]
+    [InlineData("status", """{"ts":2000000000,"adnum":1}""", "boost day", Today)]
+    [InlineData("daily_ts", "2000000000", "task day", Today)]
+    [InlineData("sign", """{"day":1,"reward":1,"ts":2000000000}""", "sign day", Today)]
+    [InlineData("dmgc", """{"lv":3,"sc":1,"ts":2000000000}""", "sweep day", Today)]
+    [InlineData("drop", """{"ts":2000000000,"eb":1}""", "drop day", Today)]
+    [InlineData("mmk", """{"r":5,"t":2,"ts":2000000000,"at":2000000000}""", "free box", Today + 86400)]
+    [InlineData("mmk", """{"r":5,"t":2,"ts":2000000000,"at":2000000000}""", "box cooldown", Now + MagicManager.BOX_COOLDOWN)]
+    [InlineData("map", """{"id":103,"boss":[{"id":301,"ft":2000000000}]}""", "boss back", Now + 1800)]
+    [InlineData("offline", """{"lt":2000000000}""", "offline since", Now)]
+    [InlineData("player", """{"gold":5,"regtime":2000000000}""", "registered", Now)]
+    public void AnEditedValueLoadsIntoRangeAndSavesBackInRange(string member, string value, string probe, long held)
+    {
+        var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
+        data[member] = Edited(value);
+        Restart();
+        ConfigManager.LoadAll();
+
+        Assert.True(SaveManager.Load(Signed(data.ToJsonString())));
+        Assert.Equal(held, Probes[probe]());
+
+        // What the game writes back is in range too: read again, it holds the same.
+        Assert.True(SaveManager.Save() > 0);
+        var written = Folder.Read(SaveManager.MAIN_FILE);
+        Restart();
+        ConfigManager.LoadAll();
+        Assert.True(SaveManager.Load(written));
+        Assert.Equal(held, Probes[probe]());
+        SaveManager.Save();
+        Assert.Equal(written, Folder.Read(SaveManager.MAIN_FILE));
+    }
+
+    [Theory]
+    [InlineData("dragon", """2000*{"t":2,"q":5,"lv":1,"p":1}""", "the save holds 2000 dragons; the first 480 are kept")]
+    [InlineData("magic", """22000*{"t":3,"q":7,"lv":1,"p":1}""", "the save holds 22000 magic items; the first 360 are kept")]
+    [InlineData("dragon", """[{"t":99,"q":5,"lv":3,"p":1}]""", "a saved dragon of unknown type 99 and quality 5 is left out")]
+    [InlineData("dungeon", """[{"i":77,"l":57,"t":0,"n":1}]""", "a saved dungeon of unknown type 77 is left out")]
+    [InlineData("elite_box", """{"i":999,"t":1700000300}""", "the saved unlock of unknown elite box 999 is dropped")]
+    public void WhatALoadCutsIsLogged(string member, string value, string line)
+    {
+        var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
+        data[member] = Edited(value);
+        Restart();
+        ConfigManager.LoadAll();
+        Assert.True(SaveManager.Load(Signed(data.ToJsonString())));
+        Assert.Contains("warning: " + line, Logs);
+    }
+
+    private static JsonNode Edited(string value)
+    {
+        int star = value.IndexOf('*');
+        if (star < 0 || value[0] == '[' || value[0] == '{') return JsonNode.Parse(value)!;
+        var list = new JsonArray();
+        for (int i = int.Parse(value[..star], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--) list.Add(JsonNode.Parse(value[(star + 1)..]));
+        return list;
+    }
+}
