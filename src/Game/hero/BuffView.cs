@@ -45,7 +45,7 @@ public sealed class BuffView : Window
     public void OnConfirm(AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.atk, OnAdvertOk);
+        AdvertManager.Play(AdvertKind.atk, OnAdvertOk);
     }
 
     public void OnAdvertOk()

@@ -54,6 +54,6 @@ public sealed class SignView : Window
     public void OnClick2()
     {
         if (SignManager.reward != 1) return;
-        AdvertManager.Play(AdKind.gem, () => SignManager.ClaimAgain());
+        AdvertManager.Play(AdvertKind.gem, () => SignManager.ClaimAgain());
     }
 }

@@ -11,7 +11,7 @@ namespace IdleRpg.Shop;
 /// </summary>
 internal static class AdReward
 {
-    public static void Ask(string question, AdKind kind, Action onReward, Func<bool>? stillWanted = null)
+    public static void Ask(string question, AdvertKind kind, Action onReward, Func<bool>? stillWanted = null)
     {
         Alert.Ask(question, "确定", "取消", answer =>
         {

@@ -76,7 +76,7 @@ public sealed class BossMapItem : MapCell
     public static void OnAlertResult(MapVo map, AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.boss, () => OnAdFinished(map));
+        AdvertManager.Play(AdvertKind.boss, () => OnAdFinished(map));
     }
 
     public static void OnAdFinished(MapVo map)

@@ -57,7 +57,7 @@ public sealed class TowerItem : View
     public void OnAdConfirm(AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.tower, OnAdDone);
+        AdvertManager.Play(AdvertKind.tower, OnAdDone);
     }
 
     public void OnAdDone() => TowerManager.Ist.ClaimExtraReward(2);

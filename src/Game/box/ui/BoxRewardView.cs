@@ -58,7 +58,7 @@ public sealed class BoxRewardView : Window<BoxRewardView>
     {
         if (answer != AlertAnswer.yes) return;
         var offered = list;
-        AdvertManager.Play(AdKind.box, () => OnAdFinished(offered));
+        AdvertManager.Play(AdvertKind.box, () => OnAdFinished(offered));
     }
 
     /// <summary>The ad's reward for the result now shown: three more rolls join it.</summary>

@@ -146,7 +146,7 @@ public sealed class StoneBoxView : View
     /// <summary>Plays the ad; nothing is drawn or paid before its reward arrives.</summary>
     public void DrawWithAd()
     {
-        AdvertManager.Play(AdKind.box, OnAdFinished);
+        AdvertManager.Play(AdvertKind.box, OnAdFinished);
     }
 
     /// <summary>The ad's reward: the draw and its three extra rolls in one result.</summary>

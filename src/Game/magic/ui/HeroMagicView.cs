@@ -143,7 +143,7 @@ public sealed class HeroMagicView : View
     public void OnAdAlert(AlertAnswer answer)
     {
         if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.dun_magic, OnAdReward);
+        AdvertManager.Play(AdvertKind.dun_magic, OnAdReward);
     }
 
     /// <summary>A watched ad: one more ad box today, and the box opens.</summary>
