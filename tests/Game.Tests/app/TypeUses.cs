@@ -113,6 +113,15 @@ public static class TypeUses
                     foreach (var a in mi.GetGenericArguments()) yield return a;
     }
 
+    /// <summary>Every method and constructor of <paramref name="type"/> (its lambdas are types of their own) with each member its body names.</summary>
+    public static IEnumerable<(MethodBase Caller, MemberInfo Called)> MembersCalled(Type type)
+    {
+        var bodies = type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All));
+        foreach (var m in bodies)
+            foreach (var called in Calls(m))
+                yield return (m, called);
+    }
+
     /// <summary>The types a method body names: the types of the members it calls, reads and makes.</summary>
     private static IEnumerable<Type?> BodyUses(MethodBase method)
     {
