@@ -61,15 +61,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     }
 
     // Runs replies until every request has ended.
-    private static void Drain()
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (NetClient.InFlight > 0 && sw.ElapsedMilliseconds < 10_000)
-        {
-            NetDispatch.Pump();
-            Thread.Sleep(2);
-        }
-    }
+    private static void Drain() => Replies.Settle();
 
     /// <summary>The statistics records posted to "/adv.php", once every request has ended.</summary>
     private List<(int Play, int Type, int Click, string Cpm)> Records => RecordsOf();
@@ -305,7 +297,7 @@ public sealed class AdvertOnServerTests : WindowTest
         Host.Run(seconds);
         Assert.True(Host.Click("AdOverlay/closeBtn"));
         Host.Run(0.2f);
-        LiveServer.StepUntilSettled(Host);
+        Replies.StepUntilSettled(Host);
 
         Assert.Equal(boost, BuffManager.atk_rate_time);
         Assert.Equal(recorded, server.Db.Count("adverts"));
