@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using IdleRpg.Arena;
 using IdleRpg.Core;
-using IdleRpg.Dragon;
 using IdleRpg.Hero;
 using IdleRpg.Magic;
 using IdleRpg.Quest;
@@ -145,7 +144,7 @@ public sealed class TestView : Window
 
     public void OnClick_DunDragonWin() => DunDragonManager.Ist.OnBossKilled();
 
-    public void OnClick_Dragon() => DragonManager.Ist.AddRandomDragon();
+    public void OnClick_Dragon() => TestCtrl.AddRandomDragon();
 
     public void OnPk() => ArenaManager.TestHook(input.Text);
 }

@@ -66,7 +66,7 @@ public static class DragonDemo
         AccountInfo.nickname = "勇者小明";
         GoodsManager.Ist.AddAndNotify(new GoodsVo(DragonVo.CRYSTAL, 5000));
         var m = DragonManager.Ist;
-        for (int i = 0; i < Random; i++) DragonManager.Ist.AddRandomDragon();
+        for (int i = 0; i < Random; i++) TestCtrl.AddRandomDragon();
         orange = new DragonVo(1, 4, 6, DragonVo.bag);
         m.AddDragon(orange);
         m.AddDragon(new DragonVo(1, 4, 1, DragonVo.bag));

@@ -90,7 +90,7 @@ public sealed class TestPanelTests : WindowTest
     {
         ConfigManager.LoadAll(); // a dragon's type and quality are its row's
         GameRandom.Seed(7);
-        for (int i = 0; i < 400; i++) DragonManager.Ist.AddRandomDragon();
+        for (int i = 0; i < 400; i++) TestCtrl.AddRandomDragon();
         var list = DragonManager.Ist.list;
         Assert.Equal(400, list.Count);
         Assert.Equal(Enumerable.Range(1, 8), list.Select(d => d.type).Distinct().Order());
