@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
-using Engine;
 using IdleRpg.Backend;
 
 namespace IdleRpg.Tests;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IdleRpg.Backend;
 
 namespace IdleRpg.Tests;
