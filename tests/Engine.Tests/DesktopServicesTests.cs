@@ -54,11 +54,9 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Null(holder);
     }
 
-    [Fact]
+    [NeedsFact(Need.fullDevice, "the system's always-full device answers every write as a full disk does")]
     public void A_lock_file_that_takes_no_bytes_is_reported_instead_of_failing_the_start()
     {
-        // The system's always-full device answers every write as a full disk does.
-        if (!File.Exists("/dev/full")) return;
         using var full = FolderLock.TryTake("/dev", "full", out var holder);
         Assert.NotNull(full);
         Assert.False(full.Held);
@@ -124,7 +122,7 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal("[2026-12-30 09:05:13.250] INFO  second", File.ReadAllLines(path).Single());
     }
 
-    [Theory]
+    [NeedsTheory(Need.freeDesktop, "Windows and macOS open windows without a display variable")]
     // DISPLAY, WAYLAND_DISPLAY, SDL_VIDEODRIVER -> a window can open
     [InlineData(null, null, null, false)]
     [InlineData("", "", null, false)]
@@ -133,7 +131,6 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(null, null, "offscreen", true)]
     public void Without_any_display_the_desktop_says_why_before_opening_a_window(string? x11, string? wayland, string? driver, bool opens)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         var env = new Dictionary<string, string?> { ["DISPLAY"] = x11, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
         var why = DesktopHost.NoDisplayReason(k => env.GetValueOrDefault(k));
         Assert.Equal(opens, why is null);

@@ -49,10 +49,9 @@ public class FrameTimesTests
         Assert.Equal(2.5, times.LongestCpuMs, 3);
     }
 
-    [Fact]
+    [NeedsFact(Need.linux, "the thread's CPU clock is read only there; elsewhere it tells nothing (0)")]
     public void The_main_thread_s_CPU_clock_moves_with_work()
     {
-        if (!OperatingSystem.IsLinux()) return; // elsewhere it tells nothing (0)
         double before = FrameTimes.ThreadCpuSeconds();
         double x = 0;
         // Busy until the clock, which counts in ticks of its own, has moved.

@@ -29,6 +29,7 @@ public sealed class AbortTests : ServerTest
 
         // The server notices on its own threads; its lines come within moments.
         for (int i = 0; i < 500 && !S.Logged("before its body was complete"); i++) await Task.Delay(10);
+        Assert.True(S.Logged("before its body was complete"), "the cut upload was never logged");
         Assert.Equal(0, S.Db.Count("saves"));
         // Stopping waits for the connection's end, so whatever else it would log is in by then.
         await S.Server.StopAsync();
@@ -66,6 +67,7 @@ public sealed class AbortTests : ServerTest
             Assert.Equal(System.Net.HttpStatusCode.ServiceUnavailable, busy.StatusCode);
         }
         for (int i = 0; i < 500 && S.Server.Services.Uploads.CurrentCount == 0; i++) await Task.Delay(10);
+        Assert.True(S.Server.Services.Uploads.CurrentCount > 0, "the stalled upload never gave its place back");
         using var served = await p.Post("/player_up.php", form, signed);
         Assert.Equal(System.Net.HttpStatusCode.OK, served.StatusCode);
     }

@@ -1,4 +1,3 @@
-using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
 

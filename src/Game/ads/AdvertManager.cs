@@ -12,7 +12,7 @@ namespace IdleRpg.Ads;
 /// <summary>
 /// Rewarded ads: the one way every feature pays for a watched video. A caller asks
 /// <see cref="Play"/> with its reward handler (the older form: empty <see cref="Event_AdvertOk"/>,
-/// add the handler, call <see cref="PlayAdvert(AdKind)"/>, which takes the handlers added since
+/// add the handler, call <see cref="PlayAdvert(AdvertKind)"/>, which takes the handlers added since
 /// the last request with it). The manager spends an ad point instead when it can, plays a cached
 /// video, or loads one under the waiting overlay and plays it once it is cached. Each request's
 /// handlers run at most once: at once for an ad point or the server's test switch, else 100 ms
@@ -60,7 +60,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     /// <summary>Fired with the plan's source once per counted request, as its video is shown.</summary>
     public static ValueEvent<AdSource> Event_PlayAdvert = new();
 
-    /// <summary>The reward handlers of the next request; <see cref="PlayAdvert(AdKind)"/> takes them with it.</summary>
+    /// <summary>The reward handlers of the next request; <see cref="PlayAdvert(AdvertKind)"/> takes them with it.</summary>
     public SimpleEvent Event_AdvertOk = new();
 
     /// <summary>Seconds during which a started load is still awaited; no lower bound.</summary>
@@ -72,7 +72,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     public int count;
 
     /// <summary>The reward kind of the latest request; the glue reports it with a watched video.</summary>
-    public AdKind type;
+    public AdvertKind type;
 
     /// <summary>Whether the video that closed last was watched long enough.</summary>
     public bool isCom;
@@ -119,7 +119,7 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     /// Plays a rewarded video of <paramref name="adKind"/>; <paramref name="onReward"/> runs once
     /// when this request's reward is earned, and never for another request.
     /// </summary>
-    public static void Play(AdKind adKind, Action onReward)
+    public static void Play(AdvertKind adKind, Action onReward)
     {
         var rewards = new SimpleEvent();
         rewards.Add(onReward);
@@ -127,12 +127,12 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     }
 
     /// <summary>Plays a video for the handlers added to <see cref="Event_AdvertOk"/> since the last request.</summary>
-    public void PlayAdvert(AdKind adKind) => PlayAdvert(adKind, TakeRewards());
+    public void PlayAdvert(AdvertKind adKind) => PlayAdvert(adKind, TakeRewards());
 
     /// <summary>Empties the handlers waiting for the next request.</summary>
     public void ClearAdvertOk() => Event_AdvertOk.Clear();
 
-    private void PlayAdvert(AdKind adKind, SimpleEvent rewards)
+    private void PlayAdvert(AdvertKind adKind, SimpleEvent rewards)
     {
         // An ad point pays at once, without a video.
         var vd = VdManager.Ist;
@@ -162,10 +162,10 @@ public sealed class AdvertManager : Singleton<AdvertManager>
         TaskManager.AddProgress(TaskKind.adv, 1);
         switch (type)
         {
-            case AdKind.gem: UserData.gem_adv++; break;
-            case AdKind.elite: UserData.elite_adv++; break;
-            case AdKind.boss: UserData.boss_adv++; break;
-            case AdKind.shop: UserData.shop_adv++; break;
+            case AdvertKind.gem: UserData.gem_adv++; break;
+            case AdvertKind.elite: UserData.elite_adv++; break;
+            case AdvertKind.boss: UserData.boss_adv++; break;
+            case AdvertKind.shop: UserData.shop_adv++; break;
         }
         // A video that never ended leaves no handler behind for this one's close to pay.
         showing?.Clear();

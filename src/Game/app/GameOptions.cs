@@ -43,7 +43,7 @@ public static class GameOptions
     static GameOptions() => GameReset.Register(Clear);
 
     /// <summary>The data folder: save games, the settings file and the log (tests point it at a temporary folder).</summary>
-    public static string DataDir { get; set; } = DefaultDataDir();
+    public static string DataDir { get => DataFolder.Dir; set => DataFolder.Dir = value; }
 
     /// <summary>The server address given on the command line, or null to use the configured one.</summary>
     public static string? ServerUrl { get; private set; }
@@ -65,7 +65,7 @@ public static class GameOptions
     public static int ShotsEvery { get; private set; }
 
     /// <summary>--dev: the battle panel offers the developers' test panel; not listed in the usage.</summary>
-    public static bool DevPanel { get; private set; }
+    public static bool DevPanel { get => DevSwitch.On; private set => DevSwitch.On = value; }
 
     /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip, skills, list, hero, dragons, dragons-saved); not listed in the usage.</summary>
     public static string? Demo { get; private set; }
@@ -167,18 +167,10 @@ public static class GameOptions
     }
 
     /// <summary>The data folder this process's environment gives when no option names one.</summary>
-    public static string DefaultDataDir() =>
-        DefaultDataDir(GameEnvironment.Read)
-        ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "idlerpg");
+    public static string DefaultDataDir() => DataFolder.Default();
 
     /// <summary>$IDLERPG_DATA, else $XDG_DATA_HOME/idlerpg, else ~/.local/share/idlerpg; null without a home.</summary>
-    public static string? DefaultDataDir(Func<string, string?> env)
-    {
-        if (env("IDLERPG_DATA") is { Length: > 0 } own) return own;
-        if (env("XDG_DATA_HOME") is { Length: > 0 } xdg) return Path.Combine(xdg, "idlerpg");
-        if (env("HOME") is { Length: > 0 } home) return Path.Combine(home, ".local", "share", "idlerpg");
-        return null;
-    }
+    public static string? DefaultDataDir(Func<string, string?> env) => DataFolder.Default(env);
 
     static void Clear()
     {

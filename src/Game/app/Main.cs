@@ -99,6 +99,7 @@ public sealed class Main : View
     {
         Ist = this;
         WindowStack.SetLayers([sceneLayer, menuLayer, winLayer, msgLayer, tipLayer, guideLayer, topLayer]);
+        HeroModelCtrl.Ist.roleCamera = roleCamera;
         AdaptScreen();
         // The screen stays awake by itself: the desktop window keeps the screen saver off while it shows.
         PlatformLogin.Init();
@@ -111,6 +112,7 @@ public sealed class Main : View
         if (Ist != this) return;
         Ist = null!;
         WindowStack.SetLayers(null);
+        if (HeroModelCtrl._Ist is { } model) model.roleCamera = null;
     }
 
     /// <summary>The start step, once before the first frame.</summary>

@@ -25,7 +25,11 @@ public sealed class MainController : CtrlBase<MainController>
     {
         OpenBattle();
         // The developers' entry to the test panel shows only behind the developer switch.
-        if (GameOptions.DevPanel) battleView!.testContainer.SetActive(true);
+        if (GameOptions.DevPanel)
+        {
+            battleView!.testContainer.SetActive(true);
+            battleView.openTestPanel ??= () => TestCtrl.Ist.Show();
+        }
         WindowStack.Open(ref mainUI);
         OpenPowerChange();
         OpenSystemMessage();

@@ -237,7 +237,7 @@ public sealed class MainMenu : Window
     public void OnTaskVoUpdate(TaskVo _) => UpdateTaskRed();
 
     /// <summary>Lit while today's sign-in waits.</summary>
-    public void UpdateSignRed() => signRed.SetActive(SignManager.reward == 0);
+    public void UpdateSignRed() => signRed.SetActive(SignManager.reward == SignState.notSigned);
 
     public void UpdateActRed(DungeonVo? _) => actRed.SetActive(DungeonManager.GetLeftTimes(EXP_DUNGEON) > 0 && LevelOpens(FuncOpen.activity_lv));
 

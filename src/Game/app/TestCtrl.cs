@@ -4,7 +4,7 @@ using IdleRpg.Ui;
 
 namespace IdleRpg.App;
 
-/// <summary>Opens the developers' test panel, and adds random dragons for it and for the dragon window.</summary>
+/// <summary>Opens the developers' test panel, and adds random dragons for it.</summary>
 public sealed class TestCtrl : CtrlBase<TestCtrl>
 {
     public TestView? testView;
@@ -13,10 +13,5 @@ public sealed class TestCtrl : CtrlBase<TestCtrl>
     public void Show() => WindowStack.Open(ref testView);
 
     /// <summary>A level-1 dragon of a random type (1 to 8) and quality (1 to 4), into the bag.</summary>
-    public static void AddRandomDragon()
-    {
-        int type = GameRandom.Range(1, 8);
-        int qua = GameRandom.Range(1, 4);
-        DragonManager.Ist.AddDragon(new DragonVo(type, qua, 1, DragonVo.bag));
-    }
+    public static void AddRandomDragon() => DragonManager.Ist.AddRandomDragon();
 }

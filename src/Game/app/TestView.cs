@@ -118,7 +118,7 @@ public sealed class TestView : Window
     public void OnClick_Flash4()
     {
         foreach (var m in MapManager.Ist.list)
-            if (m.isActive > 0 && m.bossState != 1 && m.Kind == MapKind.boss) m.ftime = 0;
+            if (m.isActive > 0 && m.bossState != BossState.ready && m.Kind == MapKind.boss) m.ftime = 0;
     }
 
     public void OnClick_Flash5() => EliteBoxManager.ots = 0;

@@ -25,15 +25,12 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     public const int MAX_LV = 115;
     public const int REWRAD_TS = 259200;
 
-    /// <summary>The match states: idle, a match asked for, fighting.</summary>
-    public const int IDLE = 0, REQUESTING = 1, FIGHTING = 2;
-
     public const string NO_SERVER = "未连接服务器";
     public const string NO_CHALLENGE = "今日挑战次数已满";
     public const string BOT_NAME = "玩家";
 
     public static SimpleEvent event_update = new();
-    public static ValueEvent<int> event_state = new();
+    public static ValueEvent<PkState> event_state = new();
     public static SimpleEvent event_pk_start = new();
 
     public int pkLevel;
@@ -43,7 +40,7 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     public int NetTs;
     public string player_name = "";
     public TeamVo? pvo;
-    public int pk_state;
+    public PkState pk_state;
 
     /// <summary>The saved part of the arena: when the tier reward may next be claimed.</summary>
     public ArenaSave record = new();
@@ -117,8 +114,8 @@ public sealed class ArenaManager : Singleton<ArenaManager>
             MsgManager.ShowMsg(NO_CHALLENGE);
             return;
         }
-        if (pk_state != IDLE) return;
-        SetPkState(REQUESTING);
+        if (pk_state != PkState.idle) return;
+        SetPkState(PkState.requesting);
         Server.Ist.UpTeam();
         Server.Ist.Pk();
     }
@@ -129,7 +126,7 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     /// </summary>
     public void OnMatchFailed()
     {
-        if (pk_state == REQUESTING) SetPkState(IDLE);
+        if (pk_state == PkState.requesting) SetPkState(PkState.idle);
     }
 
     /// <summary>The server's match answer: "" for the computer opponent, else the opponent's nickname.</summary>
@@ -160,9 +157,9 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     // The awaited team cannot come (no such team, a damaged one, no answer): back to idle.
     private void OnOpponentMissing(string nickname)
     {
-        if (pk_state != REQUESTING || nickname != player_name) return;
+        if (pk_state != PkState.requesting || nickname != player_name) return;
         TeamManager.event_update -= OnOpponentLoaded;
-        SetPkState(IDLE);
+        SetPkState(PkState.idle);
     }
 
     /// <summary>
@@ -199,7 +196,7 @@ public sealed class ArenaManager : Singleton<ArenaManager>
             // A team with no hero that can fight would leave the arena map with nothing to fight.
             CoreLog.Info("arena: the team of " + LogText.Printable(team.nickname) + " cannot fight");
             MsgManager.ShowMsg(TeamManager.NO_TEAM);
-            SetPkState(IDLE);
+            SetPkState(PkState.idle);
             return;
         }
         MapManager.Ist.ChangeMap(SCENE_ID, OnArenaEntered, OnArenaRefused);
@@ -208,18 +205,18 @@ public sealed class ArenaManager : Singleton<ArenaManager>
     private void OnArenaEntered()
     {
         FireUpdate();
-        SetPkState(FIGHTING);
+        SetPkState(PkState.fighting);
         event_pk_start.Fire();
         GameLog.Report(LogKind.pk_begin, 0, PkLogText());
     }
 
     // The player kept the boss or dungeon fight: no arena fight, and the match button works again.
-    private void OnArenaRefused() => SetPkState(IDLE);
+    private void OnArenaRefused() => SetPkState(PkState.idle);
 
     // A fight given up by leaving the arena map some other way must not block the next one.
     private void OnMapChange()
     {
-        if (pk_state == FIGHTING && MapManager.GetSceneType() != (int)MapKind.arena) SetPkState(IDLE);
+        if (pk_state == PkState.fighting && MapManager.GetSceneType() != (int)MapKind.arena) SetPkState(PkState.idle);
     }
 
     private string PkLogText() => string.Format(CultureInfo.InvariantCulture, "{0}:{1},{2}",
@@ -233,7 +230,7 @@ public sealed class ArenaManager : Singleton<ArenaManager>
         int result = win ? 1 : 2;
         Server.Ist.PkResult(result);
         MapManager.Ist.ChangeMap(MapManager.Ist.back_id);
-        SetPkState(IDLE);
+        SetPkState(PkState.idle);
         TaskManager.AddProgress(TaskKind.arena, 1);
         GameLog.Report(LogKind.pk_end, result, PkLogText());
     }
@@ -260,7 +257,7 @@ public sealed class ArenaManager : Singleton<ArenaManager>
 
     public void FireUpdate() => event_update.Fire();
 
-    public void SetPkState(int state)
+    public void SetPkState(PkState state)
     {
         if (state == pk_state) return;
         pk_state = state;

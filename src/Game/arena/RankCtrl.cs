@@ -1,6 +1,5 @@
 using Engine;
 using IdleRpg.Account;
-using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Net;
 using IdleRpg.Ui;

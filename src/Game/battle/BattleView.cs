@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using IdleRpg.App;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Hero;
@@ -255,8 +254,11 @@ public sealed class BattleView : Window
         btnTxt.Text = "精英未出现";
     }
 
+    /// <summary>What the developers' test button opens: the app hands in its test panel with the developer switch.</summary>
+    public Action? openTestPanel;
+
     /// <summary>The developer buttons, hidden in play.</summary>
-    public void OnClickTest() => TestCtrl.Ist.Show();
+    public void OnClickTest() => openTestPanel?.Invoke();
 
     /// <summary>The second developer button asks for an arena match.</summary>
     public void OnClickTest2() => ArenaManager.Ist.StartPk();

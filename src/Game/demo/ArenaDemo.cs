@@ -78,7 +78,7 @@ public static class ArenaDemo
                 ActListCtrl.Ist.Show(2);
                 TimeManager.After(1500).Subscribe(() =>
                 {
-                    arena.SetPkState(ArenaManager.REQUESTING);
+                    arena.SetPkState(PkState.requesting);
                     arena.SetOpponentName("");
                 });
                 break;

@@ -278,6 +278,14 @@ public sealed partial class DragonManager : Singleton<DragonManager>
         return new DragonVo(type, qua, 1, DragonVo.bag);
     }
 
+    /// <summary>The developers' dragon: a level-1 dragon of a random type (1 to 8) and quality (1 to 4), into the bag.</summary>
+    public void AddRandomDragon()
+    {
+        int type = GameRandom.Range(1, 8);
+        int qua = GameRandom.Range(1, 4);
+        AddDragon(new DragonVo(type, qua, 1, DragonVo.bag));
+    }
+
     /// <summary>The quality of a roll from 0 to 9999.</summary>
     public static int QualityOfRoll(int r) => r < 3600 ? 1 : r < 7600 ? 2 : r < 9600 ? 3 : 4;
 

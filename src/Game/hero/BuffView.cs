@@ -42,11 +42,7 @@ public sealed class BuffView : Window
         Alert.Ask("观看广告后增加60分钟BUFF\n效果：攻击+50%、打怪经验+50%\n（下线期间不消耗时间）", "确定", "取消", OnConfirm);
     }
 
-    public void OnConfirm(AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.atk, OnAdvertOk);
-    }
+    public void OnConfirm(AlertAnswer answer) => AdReward.Answer(answer, AdvertKind.atk, OnAdvertOk);
 
     public void OnAdvertOk()
     {

@@ -1,5 +1,4 @@
 using Engine;
-using IdleRpg.App;
 using IdleRpg.Arena;
 using IdleRpg.Core;
 using IdleRpg.Dragon;

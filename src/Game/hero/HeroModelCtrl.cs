@@ -1,5 +1,5 @@
 using System.Numerics;
-using IdleRpg.App;
+using Engine;
 using IdleRpg.Core;
 
 namespace IdleRpg.Hero;
@@ -10,10 +10,13 @@ public sealed class HeroModelCtrl : CtrlBase<HeroModelCtrl>
     public Vector3 camera_battle = new(-492, 1104, -412);
     public Vector3 camera_heroView = new(-492, 431, -412);
 
+    /// <summary>What shows the hero model: the start scene hands in its camera when it is made.</summary>
+    public Node? roleCamera;
+
     /// <summary>Moves the camera; only its place changes. Nothing happens without a camera or for another value.</summary>
     public void SetCamera(RoleCameraView view)
     {
-        var camera = Main.Ist?.roleCamera;
+        var camera = roleCamera;
         if (camera is null) return;
         Vector3 p;
         if (view == RoleCameraView.heroView) p = camera_heroView;

@@ -39,7 +39,7 @@ public sealed class SignItem : CellView
         else if (day == current)
         {
             bg.SpritePath = "Sign/2";
-            recevied.SetActive(SignManager.reward != 0);
+            recevied.SetActive(SignManager.reward != SignState.notSigned);
         }
         else
         {

@@ -21,8 +21,8 @@ public sealed class SignManager : Singleton<SignManager>
     /// <summary>The current sign day, 0 to 6.</summary>
     public static int day;
 
-    /// <summary>The current day's claim state: 0 not signed, 1 signed, 2 signed and claimed again.</summary>
-    public static int reward;
+    /// <summary>The current day's claim state.</summary>
+    public static SignState reward;
 
     /// <summary>The day start at which the day check last moved.</summary>
     public static int ts;
@@ -33,7 +33,7 @@ public sealed class SignManager : Singleton<SignManager>
     static SignManager() => GameReset.Register(() =>
     {
         day = 0;
-        reward = 0;
+        reward = SignState.notSigned;
         ts = 0;
         event_update = new();
     });
@@ -50,19 +50,19 @@ public sealed class SignManager : Singleton<SignManager>
         int today = TimeManager.Today;
         if (ts >= today) return;
         ts = today;
-        if (reward < 1) return;
+        if (reward == SignState.notSigned) return;
         day = (day + 1) % DAYS;
-        reward = 0;
+        reward = SignState.notSigned;
         event_update.Fire();
     }
 
     /// <summary>Signs the current day and pays its gems; false, with nothing changed, once it is signed.</summary>
     public static bool Sign()
     {
-        if (reward != 0) return false;
+        if (reward != SignState.notSigned) return false;
         MsgManager.ShowMsg("签到成功!");
         GiveDayReward(day);
-        reward += 1;
+        reward = SignState.signed;
         event_update.Fire();
         return true;
     }
@@ -70,10 +70,10 @@ public sealed class SignManager : Singleton<SignManager>
     /// <summary>The second claim of a signed day, paid after its video; false, with nothing changed, in any other state.</summary>
     public static bool ClaimAgain()
     {
-        if (reward != 1) return false;
+        if (reward != SignState.signed) return false;
         MsgManager.ShowMsg("领取成功!");
         GiveDayReward(day);
-        reward += 1;
+        reward = SignState.claimedAgain;
         event_update.Fire();
         return true;
     }
@@ -87,13 +87,13 @@ public sealed class SignManager : Singleton<SignManager>
 
     public static int GemsOf(int index) => index is >= 0 and < DAYS ? DayGems[index] : 0;
 
-    public static SignSave CaptureSave() => new() { day = day, reward = reward, ts = ts };
+    public static SignSave CaptureSave() => new() { day = day, reward = (int)reward, ts = ts };
 
     /// <summary>Reads the section; a day past the seventh goes round, a state outside 0 to 2 and a negative day stamp are held in range.</summary>
     public static void ApplySave(SignSave s)
     {
         day = (s.day % DAYS + DAYS) % DAYS;
-        reward = Math.Clamp(s.reward, 0, 2);
+        reward = (SignState)Math.Clamp(s.reward, (int)SignState.notSigned, (int)SignState.claimedAgain);
         ts = TimeManager.SavedDay(s.ts);
     }
 }

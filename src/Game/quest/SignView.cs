@@ -42,10 +42,10 @@ public sealed class SignView : Window
     /// <summary>The sign button while the day is not signed; the claim-again button and its hint once it is.</summary>
     public void Refresh()
     {
-        btn1.Interactable = SignManager.reward == 0;
-        btnTxt1.Text = SignManager.reward == 0 ? "签到" : "已签到";
-        btn2.SetActive(SignManager.reward == 1);
-        txt.Text = SignManager.reward == 1 ? AGAIN_HINT : "";
+        btn1.Interactable = SignManager.reward == SignState.notSigned;
+        btnTxt1.Text = SignManager.reward == SignState.notSigned ? "签到" : "已签到";
+        btn2.SetActive(SignManager.reward == SignState.signed);
+        txt.Text = SignManager.reward == SignState.signed ? AGAIN_HINT : "";
     }
 
     public void OnClick() => SignManager.Sign();
@@ -53,7 +53,7 @@ public sealed class SignView : Window
     /// <summary>Plays the rewarded video; the day's gems come again only when it was watched to the end.</summary>
     public void OnClick2()
     {
-        if (SignManager.reward != 1) return;
-        AdvertManager.Play(AdKind.gem, () => SignManager.ClaimAgain());
+        if (SignManager.reward != SignState.signed) return;
+        AdvertManager.Play(AdvertKind.gem, () => SignManager.ClaimAgain());
     }
 }

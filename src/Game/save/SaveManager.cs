@@ -4,7 +4,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Unicode;
-using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Hero;
 
@@ -120,7 +119,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     }
 
     /// <summary>The path of a file of the data folder.</summary>
-    public static string PathOf(string file) => Path.Combine(GameOptions.DataDir, file);
+    public static string PathOf(string file) => Path.Combine(DataFolder.Dir, file);
 
     /// <summary>
     /// The UTF-8 text of a file of the data folder; null when it does not exist, and also when it

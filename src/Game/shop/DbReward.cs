@@ -38,7 +38,7 @@ public sealed class DbReward : Window<DbReward>
     public void OnClickOk() => Close();
 
     public void OnClickDouble() =>
-        AdReward.Ask("观看广告领取双倍奖励", AdKind.dungeon, OnAdvertOk, () => Node.ActiveInHierarchy);
+        AdReward.Ask("观看广告领取双倍奖励", AdvertKind.dungeon, OnAdvertOk, () => Node.ActiveInHierarchy);
 
     /// <summary>The watched ad pays the list a second time, once; then the popup closes.</summary>
     public void OnAdvertOk()

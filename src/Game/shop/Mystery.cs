@@ -57,7 +57,7 @@ public sealed class Mystery : View
             MsgManager.ShowMsg("今天广告刷新次数已用完");
             return;
         }
-        AdReward.Ask("观看广告立即刷新神秘商店", AdKind.shop, OnAdvertOk);
+        AdReward.Ask("观看广告立即刷新神秘商店", AdvertKind.shop, OnAdvertOk);
     }
 
     public void OnAdvertOk() => ShopManager.Ist.OnAdRefresh();

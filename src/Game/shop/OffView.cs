@@ -34,7 +34,7 @@ public sealed class OffView : Window
     public void OnClickGet() => Take(1);
 
     public void OnClickDouble() =>
-        AdReward.Ask("观看广告领取双倍奖励", AdKind.off, OnAdvertOk, () => Node.ActiveInHierarchy);
+        AdReward.Ask("观看广告领取双倍奖励", AdvertKind.off, OnAdvertOk, () => Node.ActiveInHierarchy);
 
     public void OnAdvertOk() => Take(2);
 

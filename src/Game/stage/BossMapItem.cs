@@ -73,11 +73,8 @@ public sealed class BossMapItem : MapCell
     /// The answer to the ad question. The reward is bound to the boss asked about, not to this
     /// cell, which the list may have given to another boss by the time the ad ends.
     /// </summary>
-    public static void OnAlertResult(MapVo map, AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.boss, () => OnAdFinished(map));
-    }
+    public static void OnAlertResult(MapVo map, AlertAnswer answer) =>
+        AdReward.Answer(answer, AdvertKind.boss, () => OnAdFinished(map));
 
     public static void OnAdFinished(MapVo map)
     {

@@ -254,7 +254,7 @@ public sealed class MapManager : Singleton<MapManager>
                 gold_ts = 0;
                 break;
             case MapKind.boss:
-                if (map.bossState != 1)
+                if (map.bossState != BossState.ready)
                 {
                     TaskManager.AddProgress(TaskKind.map, id);
                     return false;
@@ -371,8 +371,8 @@ public sealed class MapManager : Singleton<MapManager>
         bool any = false;
         foreach (var m in list)
         {
-            if (m.isActive < 1 || m.bossState != 0 || m.Kind != MapKind.boss || m.basic.level <= floor || m.ftime > now) continue;
-            m.bossState = 1;
+            if (m.isActive < 1 || m.bossState != BossState.waiting || m.Kind != MapKind.boss || m.basic.level <= floor || m.ftime > now) continue;
+            m.bossState = BossState.ready;
             any = true;
             event_updateVo.Fire(m);
         }
@@ -385,7 +385,7 @@ public sealed class MapManager : Singleton<MapManager>
         int floor = HeroManager.GetLevel() - MAX_MIN_LV;
         int n = 0;
         foreach (var m in list)
-            if (m.isActive >= 1 && m.bossState >= 1 && m.basic.level > floor) n++;
+            if (m.isActive >= 1 && m.bossState >= BossState.ready && m.basic.level > floor) n++;
         event_bossCome.Fire(n);
     }
 
@@ -397,7 +397,7 @@ public sealed class MapManager : Singleton<MapManager>
             case FighterType.Boss:
                 if (currentVo is not null)
                 {
-                    currentVo.bossState = 0;
+                    currentVo.bossState = BossState.waiting;
                     currentVo.ftime = (int)Math.Clamp((long)TimeManager.Now + currentVo.basic.btime, int.MinValue, int.MaxValue);
                     ChangeMap(back_id);
                     CheckBossCome();

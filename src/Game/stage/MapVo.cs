@@ -15,8 +15,8 @@ public sealed class MapVo
     /// <summary>Boss maps: the Unix second from which the boss is back.</summary>
     public int ftime;
 
-    /// <summary>Boss maps: 1 while the boss can be challenged.</summary>
-    public int bossState;
+    /// <summary>Boss maps: whether the boss can be challenged.</summary>
+    public BossState bossState;
 
     /// <summary>Unlocked by a level-up and not entered since.</summary>
     public bool isNew;

@@ -54,11 +54,7 @@ public sealed class TowerItem : View
         Alert.Ask("观看广告领取双倍奖励", "确定", "取消", OnAdConfirm);
     }
 
-    public void OnAdConfirm(AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.tower, OnAdDone);
-    }
+    public void OnAdConfirm(AlertAnswer answer) => AdReward.Answer(answer, AdvertKind.tower, OnAdDone);
 
     public void OnAdDone() => TowerManager.Ist.ClaimExtraReward(2);
 

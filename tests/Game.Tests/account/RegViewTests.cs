@@ -45,7 +45,7 @@ public sealed class RegViewTests : WindowTest
     }
 
     /// <summary>Steps frames until every request has ended and every toast has shown, noting the toasts.</summary>
-    private void Settle() => LiveServer.StepUntilSettled(Host, NoteToasts, () => MsgManager.msgList.Count == 0);
+    private void Settle() => Replies.StepUntilSettled(Host, NoteToasts, () => MsgManager.msgList.Count == 0);
 
     private void NoteToasts()
     {
@@ -232,7 +232,7 @@ public sealed class RegViewTests : WindowTest
 
     public override void Dispose()
     {
-        LiveServer.StepUntilSettled(Host);
+        Replies.StepUntilSettled(Host);
         _server.Dispose();
         base.Dispose();
     }

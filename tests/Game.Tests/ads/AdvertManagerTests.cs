@@ -39,7 +39,7 @@ public sealed class AdvertManagerTests : WindowTest
         (vd.on, vd.adp, vd.tpp) = (true, 1, 3);
         int paid = 0;
 
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
 
         Assert.Equal(1, paid);
         Assert.Equal((0, 1), (vd.adp, vd.udp));
@@ -56,24 +56,24 @@ public sealed class AdvertManagerTests : WindowTest
         var vd = VdManager.Ist;
         (vd.on, vd.adp, vd.udp, vd.tpp) = (on, held, used, 2);
         int paid = 0;
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.Equal((0, 1), (paid, ads.Plays));
         Assert.Equal(held, vd.adp);
     }
 
-    public static TheoryData<AdKind, int, int, int, int> KindCounts => new()
+    public static TheoryData<AdvertKind, int, int, int, int> KindCounts => new()
     {
-        { AdKind.gem, 1, 0, 0, 0 },
-        { AdKind.elite, 0, 1, 0, 0 },
-        { AdKind.boss, 0, 0, 1, 0 },
-        { AdKind.shop, 0, 0, 0, 1 },
-        { AdKind.box, 0, 0, 0, 0 },
-        { AdKind.dun_magic, 0, 0, 0, 0 },
+        { AdvertKind.gem, 1, 0, 0, 0 },
+        { AdvertKind.elite, 0, 1, 0, 0 },
+        { AdvertKind.boss, 0, 0, 1, 0 },
+        { AdvertKind.shop, 0, 0, 0, 1 },
+        { AdvertKind.box, 0, 0, 0, 0 },
+        { AdvertKind.dun_magic, 0, 0, 0, 0 },
     };
 
     [Theory]
     [MemberData(nameof(KindCounts))]
-    public void A_started_video_is_counted_for_the_day_the_save_and_its_kind(AdKind kind, int gem, int elite, int boss, int shop)
+    public void A_started_video_is_counted_for_the_day_the_save_and_its_kind(AdvertKind kind, int gem, int elite, int boss, int shop)
     {
         AdvertManager.Play(kind, () => { });
         Assert.Equal((1, 1), (AdvertManager.adv_tn, UserData.adv_num));
@@ -87,8 +87,8 @@ public sealed class AdvertManagerTests : WindowTest
     {
         LoadUnderWay();
         int first = 0, second = 0;
-        AdvertManager.Play(AdKind.gem, () => first++);
-        AdvertManager.Play(AdKind.boss, () => second++);
+        AdvertManager.Play(AdvertKind.gem, () => first++);
+        AdvertManager.Play(AdvertKind.boss, () => second++);
         Assert.True(Waiting);
         Assert.Equal(2, log.Count(l => l == "操作太快"));
         Assert.Equal(0, ads.Plays);
@@ -96,7 +96,7 @@ public sealed class AdvertManagerTests : WindowTest
         ads.Cache();
         Assert.False(Waiting);
         Assert.Equal(1, ads.Plays);
-        Assert.Equal(AdKind.boss, M.type);
+        Assert.Equal(AdvertKind.boss, M.type);
         Assert.Equal((0, 1), (UserData.gem_adv, UserData.boss_adv));
 
         ads.Close(watched: true);
@@ -108,14 +108,14 @@ public sealed class AdvertManagerTests : WindowTest
     public void Right_after_a_reward_the_next_load_is_awaited_and_a_new_request_plays_when_it_is_cached()
     {
         int paid = 0;
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         ads.IsReady = false; // the next video takes its time
         ads.Close(watched: true);
         Host.Run(0.2f);
         Assert.Equal(1, paid);
         Assert.Equal(AdvertManager.WAIT_TIME, M.play_adv_cd);
 
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.True(Waiting);
         Assert.Equal(1, ads.Plays);
         ads.Cache();
@@ -130,7 +130,7 @@ public sealed class AdvertManagerTests : WindowTest
     {
         ads.IsReady = false;
         int paid = 0;
-        AdvertManager.Play(AdKind.tower, () => paid++);
+        AdvertManager.Play(AdvertKind.tower, () => paid++);
         Assert.Equal((1, 0), (ads.Loads, ads.Plays));
         Assert.True(M.isLoadAndPlay);
         Assert.True(Waiting);
@@ -145,14 +145,14 @@ public sealed class AdvertManagerTests : WindowTest
     {
         Server.intest = 1;
         int paid = 0;
-        AdvertManager.Play(AdKind.gem, () => paid++);
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.Equal(2, paid);
         Assert.Equal((0, 0, 0), (ads.Plays, AdvertManager.adv_tn, UserData.adv_num));
         Assert.Empty(played);
 
         LoadUnderWay();
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.Equal(2, paid);
         Assert.True(Waiting);
         ads.Cache();
@@ -163,7 +163,7 @@ public sealed class AdvertManagerTests : WindowTest
     public void A_video_closed_too_early_pays_nothing_brings_the_music_back_drops_its_handler_and_loads_again()
     {
         int paid = 0;
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.True(Audio.Music.Mute);
         ads.Close(watched: false);
         Host.Run(0.2f);
@@ -180,14 +180,14 @@ public sealed class AdvertManagerTests : WindowTest
     public void A_second_report_of_a_watched_video_pays_once_and_never_reaches_the_next_request()
     {
         int first = 0, second = 0;
-        AdvertManager.Play(AdKind.gem, () => first++);
+        AdvertManager.Play(AdvertKind.gem, () => first++);
         ads.Close(watched: true);
         ads.Close(watched: true);
         Host.Run(0.2f);
         Assert.Equal(1, first);
         Assert.Contains(log, l => l.StartsWith("ad closed with no video", StringComparison.Ordinal));
 
-        AdvertManager.Play(AdKind.gem, () => second++);
+        AdvertManager.Play(AdvertKind.gem, () => second++);
         Host.Run(0.2f);
         Assert.Equal((1, 0), (first, second));
     }
@@ -196,8 +196,8 @@ public sealed class AdvertManagerTests : WindowTest
     public void A_video_that_never_ends_leaves_nothing_for_the_next_videos_close_to_pay()
     {
         int lost = 0, next = 0;
-        AdvertManager.Play(AdKind.gem, () => lost++);
-        AdvertManager.Play(AdKind.gem, () => next++); // the first video never reported its end
+        AdvertManager.Play(AdvertKind.gem, () => lost++);
+        AdvertManager.Play(AdvertKind.gem, () => next++); // the first video never reported its end
         ads.Close(watched: true);
         Host.Run(0.2f);
         Assert.Equal((0, 1), (lost, next));
@@ -209,7 +209,7 @@ public sealed class AdvertManagerTests : WindowTest
         var clock = new ManualClock(1_700_000_000, 500);
         GameClock.Current = clock;
         UserData.StartTime = 100.4f;
-        AdvertManager.Play(AdKind.gem, () => { });
+        AdvertManager.Play(AdvertKind.gem, () => { });
         ads.Close(watched: true);
         Host.Run(0.2f);
         Assert.Equal(399, UserData.first_adv);
@@ -217,7 +217,7 @@ public sealed class AdvertManagerTests : WindowTest
         clock.Advance(1000);
         var vd = VdManager.Ist;
         (vd.on, vd.adp, vd.tpp) = (true, 1, 3);
-        AdvertManager.Play(AdKind.gem, () => { });
+        AdvertManager.Play(AdvertKind.gem, () => { });
         Assert.Equal(399, UserData.first_adv);
     }
 
@@ -243,7 +243,7 @@ public sealed class AdvertManagerTests : WindowTest
         LoadUnderWay();
         for (int i = 0; i < AdvertManager.WAIT_TIME; i++) AdvertManager.OnTimer();
         Assert.Equal(0, M.play_adv_cd);
-        AdvertManager.Play(AdKind.gem, () => { });
+        AdvertManager.Play(AdvertKind.gem, () => { });
         Assert.Equal(1, ads.Plays);
     }
 
@@ -271,7 +271,7 @@ public sealed class AdLoadAndPlayTests : WindowTest
     public void At_the_thirtieth_tick_it_says_no_ad_is_there_hides_and_drops_the_waiting_request()
     {
         int paid = 0;
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.True(O.IsOpen);
         Host.Run(29.5f);
         Assert.True(O.IsOpen);
@@ -311,7 +311,7 @@ public sealed class AdLoadAndPlayTests : WindowTest
     [Fact]
     public void A_video_cached_before_the_give_up_hides_it_without_a_toast()
     {
-        AdvertManager.Play(AdKind.gem, () => { });
+        AdvertManager.Play(AdvertKind.gem, () => { });
         Host.Run(5f);
         ads.Cache();
         Host.Run(30f);

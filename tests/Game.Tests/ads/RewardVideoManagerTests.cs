@@ -61,15 +61,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     }
 
     // Runs replies until every request has ended.
-    private static void Drain()
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (NetClient.InFlight > 0 && sw.ElapsedMilliseconds < 10_000)
-        {
-            NetDispatch.Pump();
-            Thread.Sleep(2);
-        }
-    }
+    private static void Drain() => Replies.Settle();
 
     /// <summary>The statistics records posted to "/adv.php", once every request has ended.</summary>
     private List<(int Play, int Type, int Click, string Cpm)> Records => RecordsOf();
@@ -94,7 +86,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     }
 
     /// <summary>A request for <paramref name="kind"/> whose video plays for <paramref name="seconds"/> and is closed.</summary>
-    private int Watch(int seconds, AdKind kind = AdKind.gem, bool click = false, bool completed = true)
+    private int Watch(int seconds, AdvertKind kind = AdvertKind.gem, bool click = false, bool completed = true)
     {
         int paid = 0;
         AdvertManager.Play(kind, () => paid++);
@@ -153,10 +145,10 @@ public sealed class RewardVideoManagerTests : WindowTest
     public void Only_a_play_longer_than_eleven_seconds_pays_and_is_recorded(int seconds, int paid)
     {
         Cached();
-        Assert.Equal(paid, Watch(seconds, AdKind.boss, completed: false));
+        Assert.Equal(paid, Watch(seconds, AdvertKind.boss, completed: false));
         var records = RecordsOf();
         Assert.Equal(paid, records.Count);
-        if (paid == 1) Assert.Equal((2, (int)AdKind.boss, 0, "15"), records[0]);
+        if (paid == 1) Assert.Equal((2, (int)AdvertKind.boss, 0, "15"), records[0]);
         // Either way the request is over: the music is back and the next video is on its way.
         Assert.False(Audio.Music.Mute);
         Assert.False(glue.isCompleted);
@@ -233,7 +225,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     {
         Cached();
         int paid = 0;
-        AdvertManager.Play(AdKind.gem, () => paid++);
+        AdvertManager.Play(AdvertKind.gem, () => paid++);
         Assert.True(Audio.Music.Mute);
         var play = sdk.Playing;
         clock.Advance(20);
@@ -254,7 +246,7 @@ public sealed class RewardVideoManagerTests : WindowTest
     public void A_reward_confirmation_marks_the_play_complete_only_when_verified_with_its_info()
     {
         Cached();
-        AdvertManager.Play(AdKind.gem, () => { });
+        AdvertManager.Play(AdvertKind.gem, () => { });
         var play = sdk.Playing;
         play.OnRewardConfirmed(false, new RewardInfo("金币", 3));
         Assert.False(glue.isCompleted);
@@ -305,7 +297,7 @@ public sealed class AdvertOnServerTests : WindowTest
         Host.Run(seconds);
         Assert.True(Host.Click("AdOverlay/closeBtn"));
         Host.Run(0.2f);
-        LiveServer.StepUntilSettled(Host);
+        Replies.StepUntilSettled(Host);
 
         Assert.Equal(boost, BuffManager.atk_rate_time);
         Assert.Equal(recorded, server.Db.Count("adverts"));

@@ -4,9 +4,12 @@ using System.Reflection.Emit;
 namespace IdleRpg.Tests;
 
 /// <summary>
-/// What a type uses, read from the compiled game: its base and interfaces, its members' types and
-/// every type and member its method bodies name. A use hidden behind <c>var</c> or a chained call
-/// counts as well as a written one, which a look at the source's usings would miss.
+/// What a type uses, read from the compiled game: its base and interfaces, its generic constraints,
+/// its members' types, the attributes on it and its members with the types their arguments name,
+/// and every type and member its method bodies name, their locals and the exceptions they catch.
+/// A use hidden behind <c>var</c>, a chained call or a fully qualified name counts as well as a
+/// written one, which a look at the source's usings would miss. A constant the compiler copied
+/// in leaves no trace here: <see cref="LayeringTests"/> looks for those in the source.
 /// </summary>
 public static class TypeUses
 {
@@ -35,20 +38,69 @@ public static class TypeUses
             seen.Add(t);
         }
 
+        void AddAttributes(IEnumerable<CustomAttributeData> attributes)
+        {
+            foreach (var a in attributes)
+            {
+                Add(a.AttributeType);
+                foreach (var arg in a.ConstructorArguments.Concat(a.NamedArguments.Select(n => n.TypedValue)))
+                    foreach (var t in ArgumentTypes(arg)) Add(t);
+            }
+        }
+        void AddGenericParameters(Type[] parameters)
+        {
+            foreach (var g in parameters)
+                if (g.IsGenericParameter)
+                    foreach (var c in g.GetGenericParameterConstraints()) Add(c);
+        }
+
         Add(type.BaseType);
         foreach (var i in type.GetInterfaces()) Add(i);
-        foreach (var a in type.GetCustomAttributesData()) Add(a.AttributeType);
-        foreach (var f in type.GetFields(All)) Add(f.FieldType);
-        foreach (var p in type.GetProperties(All)) Add(p.PropertyType);
-        foreach (var e in type.GetEvents(All)) Add(e.EventHandlerType);
+        AddAttributes(type.GetCustomAttributesData());
+        if (type.IsGenericTypeDefinition) AddGenericParameters(type.GetGenericArguments());
+        foreach (var f in type.GetFields(All))
+        {
+            Add(f.FieldType);
+            AddAttributes(f.GetCustomAttributesData());
+        }
+        foreach (var p in type.GetProperties(All))
+        {
+            Add(p.PropertyType);
+            AddAttributes(p.GetCustomAttributesData());
+        }
+        foreach (var e in type.GetEvents(All))
+        {
+            Add(e.EventHandlerType);
+            AddAttributes(e.GetCustomAttributesData());
+        }
         var bodies = type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All));
         foreach (var m in bodies)
         {
-            if (m is MethodInfo mi) Add(mi.ReturnType);
-            foreach (var p in m.GetParameters()) Add(p.ParameterType);
+            AddAttributes(m.GetCustomAttributesData());
+            if (m is MethodInfo mi)
+            {
+                Add(mi.ReturnType);
+                AddAttributes(mi.ReturnParameter.GetCustomAttributesData());
+                if (mi.IsGenericMethodDefinition) AddGenericParameters(mi.GetGenericArguments());
+            }
+            foreach (var p in m.GetParameters())
+            {
+                Add(p.ParameterType);
+                AddAttributes(p.GetCustomAttributesData());
+            }
             foreach (var t in BodyUses(m)) Add(t);
         }
         return seen;
+    }
+
+    /// <summary>The types an attribute argument names: a <c>typeof</c>, an enum value's type, and those inside an array.</summary>
+    private static IEnumerable<Type> ArgumentTypes(CustomAttributeTypedArgument arg)
+    {
+        yield return arg.ArgumentType;
+        if (arg.Value is Type t) yield return t;
+        if (arg.Value is IEnumerable<CustomAttributeTypedArgument> items)
+            foreach (var item in items)
+                foreach (var inner in ArgumentTypes(item)) yield return inner;
     }
 
     /// <summary>The type arguments of every call of a generic method named <paramref name="name"/> in <paramref name="type"/>'s bodies.</summary>
@@ -61,12 +113,23 @@ public static class TypeUses
                     foreach (var a in mi.GetGenericArguments()) yield return a;
     }
 
+    /// <summary>Every method and constructor of <paramref name="type"/> (its lambdas are types of their own) with each member its body names.</summary>
+    public static IEnumerable<(MethodBase Caller, MemberInfo Called)> MembersCalled(Type type)
+    {
+        var bodies = type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All));
+        foreach (var m in bodies)
+            foreach (var called in Calls(m))
+                yield return (m, called);
+    }
+
     /// <summary>The types a method body names: the types of the members it calls, reads and makes.</summary>
     private static IEnumerable<Type?> BodyUses(MethodBase method)
     {
         var body = method.GetMethodBody();
         if (body == null) yield break;
         foreach (var local in body.LocalVariables) yield return local.LocalType;
+        foreach (var clause in body.ExceptionHandlingClauses)
+            if (clause.Flags == ExceptionHandlingClauseOptions.Clause) yield return clause.CatchType;
         foreach (var member in Calls(method))
         {
             switch (member)

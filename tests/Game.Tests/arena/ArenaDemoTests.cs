@@ -24,7 +24,7 @@ public sealed class ArenaDemoTests : BootTest
 
         var page = ActListCtrl.Ist.actList!.arenaView.GetView<ArenaView>()!;
         Assert.Equal("今日挑战次数：3/10", page.numTxt.Text);
-        Assert.Equal(ArenaManager.FIGHTING, ArenaManager.Ist.pk_state);
+        Assert.Equal(PkState.fighting, ArenaManager.Ist.pk_state);
         Assert.Equal(ArenaManager.SCENE_ID, MapManager.Ist.currentVo!.id);
         Assert.False(page.Node.ActiveInHierarchy); // the fight closed the hub
 

@@ -17,18 +17,18 @@ public sealed class ArenaManagerTests : WindowTest
         MapFixture.Seconds(1);
         ArenaFixture.Tiers();
         _a = ArenaManager.Ist;
-        ArenaManager.event_state += s => _states.Add(s.ToString(CultureInfo.InvariantCulture));
+        ArenaManager.event_state += s => _states.Add(((int)s).ToString(CultureInfo.InvariantCulture));
         ArenaManager.event_pk_start += () => _starts++;
     }
 
     private void Ready(int num = 0, int max = 10, int level = 5) => _a.OnScore(level, num, max);
 
     [Theory]
-    [InlineData(false, 0, 10, 0, "未连接服务器")]
-    [InlineData(true, 10, 10, 0, "今日挑战次数已满")]
-    [InlineData(true, 3, 10, 1, null)]
-    [InlineData(true, 3, 10, 2, null)]
-    public void AChallengeIsRefusedWithoutStatusWithoutChallengesLeftOrWhileOneRuns(bool status, int num, int max, int state, string? toast)
+    [InlineData(false, 0, 10, PkState.idle, "未连接服务器")]
+    [InlineData(true, 10, 10, PkState.idle, "今日挑战次数已满")]
+    [InlineData(true, 3, 10, PkState.requesting, null)]
+    [InlineData(true, 3, 10, PkState.fighting, null)]
+    public void AChallengeIsRefusedWithoutStatusWithoutChallengesLeftOrWhileOneRuns(bool status, int num, int max, PkState state, string? toast)
     {
         if (status) Ready(num, max);
         _a.pk_state = state;
@@ -46,16 +46,16 @@ public sealed class ArenaManagerTests : WindowTest
     {
         Ready(level: 5);
         _a.StartPk();
-        Assert.Equal(1, _a.pk_state);
+        Assert.Equal(PkState.requesting, _a.pk_state);
 
         _a.SetOpponentName("");
 
-        Assert.Equal((ArenaManager.SCENE_ID, 2, 1), (_maps.currentVo!.id, _a.pk_state, _starts));
+        Assert.Equal((ArenaManager.SCENE_ID, PkState.fighting, 1), (_maps.currentVo!.id, _a.pk_state, _starts));
         Assert.Equal(("玩家", "玩家", ""), (_a.player_name, _a.pvo!.nickname, _a.pvo.lk));
 
         BattleManager.event_battle_over.Fire(false);
 
-        Assert.Equal((MapFixture.First, 0), (_maps.currentVo!.id, _a.pk_state));
+        Assert.Equal((MapFixture.First, PkState.idle), (_maps.currentVo!.id, _a.pk_state));
         Assert.Equal(["1", "2", "0"], _states);
         var over = ArenaPkOver.Ist;
         Assert.True(over.IsOpen);
@@ -69,14 +69,14 @@ public sealed class ArenaManagerTests : WindowTest
         Ready();
         _a.StartPk();
         _a.SetOpponentName("甲");
-        Assert.Equal(1, _a.pk_state);
+        Assert.Equal(PkState.requesting, _a.pk_state);
 
         TeamManager.Ist.OnTeamData(ArenaFixture.Team("乙"));
-        Assert.Equal((1, 0), (_a.pk_state, _starts));
+        Assert.Equal((PkState.requesting, 0), (_a.pk_state, _starts));
 
         var team = ArenaFixture.Team("甲");
         TeamManager.Ist.OnTeamData(team);
-        Assert.Equal((2, 1), (_a.pk_state, _starts));
+        Assert.Equal((PkState.fighting, 1), (_a.pk_state, _starts));
         Assert.Same(team, _a.pvo);
 
         TeamManager.Ist.OnTeamData(ArenaFixture.Team("甲")); // heard once only
@@ -118,14 +118,14 @@ public sealed class ArenaManagerTests : WindowTest
                 break;
             case "left the arena":
                 _a.SetOpponentName("");
-                Assert.Equal(2, _a.pk_state);
+                Assert.Equal(PkState.fighting, _a.pk_state);
                 _maps.ChangeMap(MapFixture.Second);
                 break;
         }
-        Assert.Equal(0, _a.pk_state);
+        Assert.Equal(PkState.idle, _a.pk_state);
         Assert.Equal(failure == "left the arena" ? 1 : 0, _starts);
         _a.StartPk(); // and the next challenge can be asked for
-        Assert.Equal(1, _a.pk_state);
+        Assert.Equal(PkState.requesting, _a.pk_state);
     }
 
     [Fact]
@@ -133,9 +133,9 @@ public sealed class ArenaManagerTests : WindowTest
     {
         Ready();
         _a.StartPk();
-        Assert.Equal(1, _a.pk_state);
+        Assert.Equal(PkState.requesting, _a.pk_state);
         Host.Step();
-        Assert.Equal(0, _a.pk_state);
+        Assert.Equal(PkState.idle, _a.pk_state);
     }
 
     [Theory]
@@ -146,9 +146,9 @@ public sealed class ArenaManagerTests : WindowTest
     {
         Ready();
         _maps.DoChangeMap(map);
-        _a.pk_state = 2;
+        _a.pk_state = PkState.fighting;
         BattleManager.event_battle_over.Fire(true);
-        Assert.Equal(2, _a.pk_state);
+        Assert.Equal(PkState.fighting, _a.pk_state);
         Assert.False(ArenaPkOver._Ist is { IsOpen: true });
     }
 
@@ -247,8 +247,8 @@ public sealed class ArenaManagerTests : WindowTest
     [Fact]
     public void SettingTheSameStateFiresNothing()
     {
-        _a.SetPkState(1);
-        _a.SetPkState(1);
+        _a.SetPkState(PkState.requesting);
+        _a.SetPkState(PkState.requesting);
         Assert.Equal(["1"], _states);
     }
 }

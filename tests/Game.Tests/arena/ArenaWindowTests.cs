@@ -38,10 +38,10 @@ public sealed class ArenaWindowTests : WindowTest
     }
 
     [Theory]
-    [InlineData(0, true, "匹配对手")]
-    [InlineData(1, false, "正在匹配...")]
-    [InlineData(2, false, "正在匹配...")]
-    public void TheMatchButtonWorksOnlyWhileIdle(int state, bool enabled, string label)
+    [InlineData(PkState.idle, true, "匹配对手")]
+    [InlineData(PkState.requesting, false, "正在匹配...")]
+    [InlineData(PkState.fighting, false, "正在匹配...")]
+    public void TheMatchButtonWorksOnlyWhileIdle(PkState state, bool enabled, string label)
     {
         var v = Page();
         _a.SetPkState(state);
@@ -92,7 +92,7 @@ public sealed class ArenaWindowTests : WindowTest
         _a.OnScore(1, 0, 10);
         v.OnClickPk();
         Assert.True(RegView.Ist.IsOpen);
-        Assert.Equal(0, _a.pk_state);
+        Assert.Equal(PkState.idle, _a.pk_state);
     }
 
     // Tier groups of the fixture: 1-2 group 1, 3 group 2, 4 group 3, 5-6 group 4, 7 group 5.

@@ -79,10 +79,9 @@ public sealed class SessionTests : BootTest
     [DllImport("libc")]
     private static extern int getpid();
 
-    [Fact]
+    [NeedsFact(Need.linux, "the stop is sent as SIGTERM through libc")]
     public void AStopFromOutsideSavesAndEndsTheRunAsClosingTheWindowDoes()
     {
-        if (!OperatingSystem.IsLinux()) return;
         const int SIGTERM = 15;
         EnterANewGameWithGold(777);
         ScriptedLoop? loop = null;

@@ -22,7 +22,7 @@ public sealed class MailWindowTests : WindowTest
         base.Dispose();
     }
 
-    private void Settle() => LiveServer.StepUntilSettled(Host);
+    private void Settle() => Replies.StepUntilSettled(Host);
 
     private MailView Open()
     {

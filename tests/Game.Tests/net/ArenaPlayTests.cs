@@ -35,9 +35,9 @@ public sealed class ArenaPlayTests : NetTest
         Assert.Equal((true, 1, 0), (a.NetInit, a.pkLevel, a.pkNum));
 
         a.StartPk();
-        Settle(() => a.pk_state != ArenaManager.REQUESTING);
+        Settle(() => a.pk_state != PkState.requesting);
 
-        Assert.Equal(ArenaManager.FIGHTING, a.pk_state);
+        Assert.Equal(PkState.fighting, a.pk_state);
         Assert.Equal(("甲", "LOCALA01", powerA), (a.pvo!.nickname, a.pvo.lk, a.pvo.hero.power));
         Assert.Equal(ArenaManager.SCENE_ID, MapManager.Ist.currentVo!.id);
 
@@ -61,7 +61,7 @@ public sealed class ArenaPlayTests : NetTest
         a.StartPk();
         Settle();
 
-        Assert.Equal(ArenaManager.IDLE, a.pk_state);
+        Assert.Equal(PkState.idle, a.pk_state);
         Assert.Contains("今日挑战次数已满", MsgManager.msgList);
     }
 

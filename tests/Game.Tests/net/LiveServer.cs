@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
-using Engine;
 using IdleRpg.Backend;
 
 namespace IdleRpg.Tests;
@@ -29,23 +27,6 @@ public sealed class LiveServer : IDisposable
     public GameDb Db => Handle.Services.Db;
 
     public bool Logged(string part) => Log.Any(l => l.Contains(part, StringComparison.Ordinal));
-
-    /// <summary>
-    /// Steps frames of <paramref name="host"/> (whose frame loop hands the replies over) until no
-    /// request is out and <paramref name="until"/> holds; <paramref name="eachFrame"/> runs after every frame.
-    /// </summary>
-    public static void StepUntilSettled(HeadlessHost host, Action? eachFrame = null, Func<bool>? until = null, int timeoutMs = 10_000)
-    {
-        var sw = Stopwatch.StartNew();
-        while (true)
-        {
-            host.Step();
-            eachFrame?.Invoke();
-            if (NetClient.InFlight == 0 && (until is null || until())) return;
-            if (sw.ElapsedMilliseconds > timeoutMs) throw new TimeoutException("requests did not settle");
-            Thread.Sleep(1);
-        }
-    }
 
     /// <summary>The server's clock: the game's device clock moved by <see cref="GameTime.Offset"/>.</summary>
     public GameTime Time { get; } = new();

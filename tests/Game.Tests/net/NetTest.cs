@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IdleRpg.Backend;
 
 namespace IdleRpg.Tests;
@@ -36,17 +35,7 @@ public abstract class NetTest : GameTest
     }
 
     /// <summary>Runs posted replies until every request has ended (and the condition holds).</summary>
-    protected void Settle(Func<bool>? until = null, int timeoutMs = 10_000)
-    {
-        var sw = Stopwatch.StartNew();
-        while (true)
-        {
-            NetDispatch.Pump();
-            if (NetClient.InFlight == 0 && NetDispatch.Pending == 0 && (until is null || until())) return;
-            if (sw.ElapsedMilliseconds > timeoutMs) throw new TimeoutException("requests did not settle");
-            Thread.Sleep(2);
-        }
-    }
+    protected static void Settle(Func<bool>? until = null, int timeoutMs = Replies.TimeoutMs) => Replies.Settle(until, timeoutMs);
 
     /// <summary>A text in the game's envelope, the shape the server stores saves and teams in.</summary>
     public static string Sealed(string json) => System.Text.Encoding.UTF8.GetString(SaveFile.Wrap(System.Text.Encoding.UTF8.GetBytes(json)));

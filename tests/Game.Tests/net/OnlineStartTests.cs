@@ -45,7 +45,7 @@ public sealed class OnlineStartTests : BootTest
 
     private bool Loaded() => Host.Find(Buttons)!.ActiveSelf;
 
-    private void Settle() => LiveServer.StepUntilSettled(Host);
+    private void Settle() => Replies.StepUntilSettled(Host);
 
     private static int ClosedPort()
     {

@@ -51,12 +51,7 @@ public sealed class ProtocolAgreementTests : IDisposable
     public void Every_request_the_game_sends_is_served_by_the_server()
     {
         SendEverything();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (NetClient.InFlight > 0 && sw.ElapsedMilliseconds < 10_000)
-        {
-            NetDispatch.Pump();
-            Thread.Sleep(2);
-        }
+        Replies.Settle();
         var sent = _wire.Requests.ToList();
         Assert.Equal(Api.Posts.Select(p => p.Path).Order(), sent.Where(r => r.Method == "POST").Select(r => r.Path).Distinct().Order());
 

@@ -176,7 +176,7 @@ public sealed class RegistrationTests : NetTest
         firstEnd();
         Assert.True(reg.sending);
 
-        SpinWait.SpinUntil(() => !ends.IsEmpty, 10_000);
+        Assert.True(SpinWait.SpinUntil(() => !ends.IsEmpty, Replies.TimeoutMs), "the second name's reply never came");
         Assert.True(ends.TryDequeue(out var reply));
         reply();
         Assert.False(reg.sending);

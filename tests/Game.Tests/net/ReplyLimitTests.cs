@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using IdleRpg.Protocol;
 
@@ -149,15 +148,5 @@ public sealed class ReplyLimitTests : GameTest
         Assert.Contains(_log, l => l.Contains("\\u001B[2J", StringComparison.Ordinal));
     }
 
-    private static void Settle()
-    {
-        var sw = Stopwatch.StartNew();
-        while (NetClient.InFlight > 0)
-        {
-            NetDispatch.Pump();
-            if (sw.ElapsedMilliseconds > 10_000) throw new TimeoutException("the request did not end");
-            Thread.Sleep(2);
-        }
-        NetDispatch.Pump();
-    }
+    private static void Settle() => Replies.Settle();
 }

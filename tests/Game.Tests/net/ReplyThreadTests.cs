@@ -7,8 +7,7 @@ public sealed class ReplyThreadTests : NetTest
     {
         NetDispatch.Post = Engine.MainThread.Post;
         Server.Ist.Ser();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (Engine.MainThread.Pending == 0 && sw.ElapsedMilliseconds < 10_000) Thread.Sleep(2);
+        Replies.WaitFor(() => Engine.MainThread.Pending > 0, "the reply never reached the engine's queue");
 
         Assert.Equal(0, Server.UpPlayer); // nothing applied on the request's thread
         Engine.Stage.Step(1f / 60);

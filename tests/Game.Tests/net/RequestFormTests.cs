@@ -48,13 +48,7 @@ public sealed class RequestFormTests : IDisposable
 
     private (string Method, string Path, List<(string Name, string Value)> Fields) Captured()
     {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (NetClient.InFlight > 0 && sw.ElapsedMilliseconds < 10_000)
-        {
-            NetDispatch.Pump();
-            Thread.Sleep(2);
-        }
-        NetDispatch.Pump();
+        Replies.Settle();
         return Assert.Single(_wire.Requests);
     }
 

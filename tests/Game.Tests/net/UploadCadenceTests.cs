@@ -10,7 +10,7 @@ public sealed class UploadCadenceTests : BootTest
         AccountInfo.usKey = "DEVICEA1";
         AccountInfo.localKey = "LOCALA01";
         Server.Ist.Ser();
-        LiveServer.StepUntilSettled(Host, until: () => Server.UpLoad == 1);
+        Replies.StepUntilSettled(Host, until: () => Server.UpLoad == 1);
 
         UserData.GameState = GameStates.Running;
         HeroManager.Ist.data.power = 4321;
@@ -19,7 +19,7 @@ public sealed class UploadCadenceTests : BootTest
         for (int tick = 1; tick <= Main.UPLOAD_CYCLE; tick++)
         {
             main.AutoUploadTick(Main.UPLOAD_PERIOD);
-            LiveServer.StepUntilSettled(Host);
+            Replies.StepUntilSettled(Host);
             Assert.Equal(tick >= 3 ? 1 : 0, live.Db.Count("teams"));
             Assert.Equal(tick == Main.UPLOAD_CYCLE ? 1 : 0, live.Db.Count("saves"));
         }

@@ -52,6 +52,7 @@ public sealed class FirstMinutesTests : BootTest
     private void WearBestAndTrain()
     {
         for (int i = 0; i < 100 && WindowStack.Top is not MainMenu; i++) Host.Step(0.1f);
+        Assert.IsType<MainMenu>(WindowStack.Top);
         Assert.True(Host.Click("Main/menuLayer/MainMenu/menuBar/heroBtn"), "top: " + WindowStack.Top?.GetType().Name + " level " + HeroManager.GetLevel());
         Host.Step(0.1f, 5);
         var view = HeroCtrl.Ist.heroView!;

@@ -40,19 +40,19 @@ public sealed class SignTests : WindowTest
         var v = SignCtrl.Ist.signView!;
         Assert.True(v.btn1.Interactable);
         v.OnClick();
-        Assert.Equal((gems, 1, "签到成功!"), (Gems, SignManager.reward, MsgManager.msgList[^1]));
+        Assert.Equal((gems, SignState.signed, "签到成功!"), (Gems, SignManager.reward, MsgManager.msgList[^1]));
         Assert.False(SignManager.Sign());
         Assert.Equal((false, true, SignView.AGAIN_HINT), (v.btn1.Interactable, v.btn2.ActiveSelf, v.txt.Text));
 
         v.OnClick2();
         ads.Close(false);                                             // closed early: nothing
         Tick();
-        Assert.Equal((gems, 1), (Gems, SignManager.reward));
+        Assert.Equal((gems, SignState.signed), (Gems, SignManager.reward));
         v.OnClick2();
         Assert.Equal(gems, Gems);                                     // not before the end of the video
         ads.Close(true);
         Tick();
-        Assert.Equal((2 * gems, 2, "领取成功!"), (Gems, SignManager.reward, MsgManager.msgList[^1]));
+        Assert.Equal((2 * gems, SignState.claimedAgain, "领取成功!"), (Gems, SignManager.reward, MsgManager.msgList[^1]));
         Assert.Equal((false, ""), (v.btn2.ActiveSelf, v.txt.Text));
         Assert.False(SignManager.ClaimAgain());
         Assert.Equal(2, ads.Plays);
@@ -63,7 +63,7 @@ public sealed class SignTests : WindowTest
     {
         int updates = 0;
         SignManager.event_update += () => updates++;
-        Assert.Equal((0, 0, midnight - 86400), (SignManager.day, SignManager.reward, SignManager.ts));
+        Assert.Equal((0, SignState.notSigned, midnight - 86400), (SignManager.day, SignManager.reward, SignManager.ts));
         NextDay();                                                    // not signed: the first day waits
         Assert.Equal((0, 0), (SignManager.day, updates));
 
@@ -74,7 +74,7 @@ public sealed class SignTests : WindowTest
             paid += SignManager.GemsOf(i % 7);
             NextDay();
         }
-        Assert.Equal((2, 0), (SignManager.day, SignManager.reward));     // 0..6, then 0, 1, and now the third again
+        Assert.Equal((2, SignState.notSigned), (SignManager.day, SignManager.reward));     // 0..6, then 0, 1, and now the third again
         Assert.Equal(paid, Gems);
         Assert.Equal(240, paid);                                      // a daily player is paid every round
     }
@@ -87,10 +87,10 @@ public sealed class SignTests : WindowTest
         SignManager.Sign();
         clock.Advance(0.4);
         Tick();
-        Assert.Equal((0, 1), (SignManager.day, SignManager.reward));
+        Assert.Equal((0, SignState.signed), (SignManager.day, SignManager.reward));
         clock.Advance(1);
         Tick();
-        Assert.Equal((1, 0, midnight), (SignManager.day, SignManager.reward, SignManager.ts));
+        Assert.Equal((1, SignState.notSigned, midnight), (SignManager.day, SignManager.reward, SignManager.ts));
     }
 
     [Fact]
@@ -129,9 +129,9 @@ public sealed class SignTests : WindowTest
     public void ASavedStateLoadsIntoRangeAndAnEarlierSignedDayMovesOnAtTheFirstTick(int day, int reward, int loadedDay, int loadedReward)
     {
         SignManager.ApplySave(new SignSave { day = day, reward = reward, ts = midnight - 3 * 86400 });
-        Assert.Equal((loadedDay, loadedReward), (SignManager.day, SignManager.reward));
+        Assert.Equal((loadedDay, loadedReward), (SignManager.day, (int)SignManager.reward));
         Tick();
-        Assert.Equal(((loadedDay + 1) % 7, 0, midnight - 86400), (SignManager.day, SignManager.reward, SignManager.ts));
+        Assert.Equal(((loadedDay + 1) % 7, SignState.notSigned, midnight - 86400), (SignManager.day, SignManager.reward, SignManager.ts));
         Assert.Equal(new SignSave { day = (loadedDay + 1) % 7, ts = midnight - 86400 }, SignManager.CaptureSave());
     }
 }

@@ -29,7 +29,7 @@ public sealed class TransferTests : WindowTest
         _b.Dispose();
     }
 
-    private void Settle() => LiveServer.StepUntilSettled(Host);
+    private void Settle() => Replies.StepUntilSettled(Host);
 
     // Device A saved a game with this much gold and is back on the start screen.
     private void SavedOnA(int gold)

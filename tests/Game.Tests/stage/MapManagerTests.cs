@@ -112,7 +112,7 @@ public sealed class MapManagerTests : GameTest
 
         BattleManager.event_kill_mon.Fire(MapFixture.Killed(3));
         var boss = maps.FindMap(MapFixture.Boss)!;
-        Assert.Equal((0, MapFixture.Now + MapFixture.BossTime), (boss.bossState, boss.ftime));
+        Assert.Equal((BossState.waiting, MapFixture.Now + MapFixture.BossTime), (boss.bossState, boss.ftime));
         Assert.Equal(MapFixture.First, maps.currentVo!.id);
         Assert.Equal([1, 0], _bossCome);
         Assert.False(maps.DoChangeMap(MapFixture.Boss));
@@ -120,10 +120,10 @@ public sealed class MapManagerTests : GameTest
         var clock = (ManualClock)GameClock.Current;
         clock.Advance(MapFixture.BossTime - 1);
         MapFixture.Seconds(1);
-        Assert.Equal(0, boss.bossState);
+        Assert.Equal(BossState.waiting, boss.bossState);
         clock.Advance(1);
         MapFixture.Seconds(1);
-        Assert.Equal(1, boss.bossState);
+        Assert.Equal(BossState.ready, boss.bossState);
         Assert.Equal([1, 0, 1], _bossCome);
     }
 
@@ -136,7 +136,7 @@ public sealed class MapManagerTests : GameTest
         maps.FindMap(MapFixture.Boss)!.basic.level = 100;
         Assert.Equal(listed, maps.GetMapsByType(MapKind.boss).Count == 1);
         MapFixture.Seconds(1);
-        Assert.Equal(listed ? 1 : 0, maps.FindMap(MapFixture.Boss)!.bossState);
+        Assert.Equal(listed ? BossState.ready : BossState.waiting, maps.FindMap(MapFixture.Boss)!.bossState);
         Assert.Equal(listed ? [1] : [], _bossCome);
         Assert.Equal(listed, MapManager.CaptureSave().boss is not null);
     }

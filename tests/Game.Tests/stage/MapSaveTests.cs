@@ -31,11 +31,11 @@ public sealed class MapSaveTests : SaveTest
         var boss = MapManager.Ist.FindMap(MapFixture.Boss)!;
         Assert.Equal(1_700_000_000 + MapFixture.BossTime, boss.ftime);
         TimeManager.Ist.Tick(1f);
-        Assert.Equal(0, boss.bossState);           // still waiting after the restart
+        Assert.Equal(BossState.waiting, boss.bossState);           // still waiting after the restart
         Assert.Equal((9, TimeManager.Today), (DropManager.eliteBoxNum, DropManager.ts));
         Clock.Advance(MapFixture.BossTime);
         TimeManager.Ist.Tick(1f);
-        Assert.Equal(1, boss.bossState);
+        Assert.Equal(BossState.ready, boss.bossState);
     }
 
     [Fact]

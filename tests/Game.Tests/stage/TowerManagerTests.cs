@@ -83,7 +83,7 @@ public sealed class TowerManagerTests : WindowTest
         T.towerLevel = 20;
         AdvertManager.Ist.ClearAdvertOk();
         AdvertManager.Ist.Event_AdvertOk += () => T.ClaimExtraReward(2);
-        AdvertManager.Ist.PlayAdvert(AdKind.tower);
+        AdvertManager.Ist.PlayAdvert(AdvertKind.tower);
         ads.Close(true);
         TimeManager.Ist.Tick(0.2f);
         // floor 9 paid one life stone; the two collections 5 + 10

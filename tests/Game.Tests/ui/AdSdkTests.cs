@@ -75,7 +75,7 @@ public sealed class AdSdkTests : WindowTest
         AdvertManager.Ist.ClearAdvertOk();
         AdvertManager.Ist.Event_AdvertOk += () => paid++;
 
-        AdvertManager.Ist.PlayAdvert(AdKind.gem);
+        AdvertManager.Ist.PlayAdvert(AdvertKind.gem);
         Host.Run(0.5f);
 
         Assert.Equal(0, paid);
@@ -88,7 +88,7 @@ public sealed class AdSdkTests : WindowTest
     public void A_video_asked_with_its_reward_pays_that_reward_once_and_leaves_no_handler_behind()
     {
         int paid = 0;
-        AdvertManager.Play(AdKind.atk, () => paid++);
+        AdvertManager.Play(AdvertKind.atk, () => paid++);
         Assert.False(AdvertManager.Ist.Event_AdvertOk.HasListeners);
         Host.Step();
         Watch(12.5f);
@@ -97,7 +97,7 @@ public sealed class AdSdkTests : WindowTest
         Assert.Equal(1, paid);
 
         // The next video's reward is its own.
-        AdvertManager.Play(AdKind.atk, () => { });
+        AdvertManager.Play(AdvertKind.atk, () => { });
         Host.Step();
         Watch(12.5f);
         Assert.True(Host.Click("AdOverlay/closeBtn"));

@@ -82,12 +82,12 @@ public sealed class BuffTests : WindowTest
         var m = AdvertManager.Ist;
         m.ClearAdvertOk();
         m.Event_AdvertOk += () => first++;
-        m.PlayAdvert(AdKind.gem);
+        m.PlayAdvert(AdvertKind.gem);
         ads.Close(watched: true);
         // Asked again while the first reward is still on its way.
         m.ClearAdvertOk();
         m.Event_AdvertOk += () => second++;
-        m.PlayAdvert(AdKind.box);
+        m.PlayAdvert(AdvertKind.box);
         Assert.Equal(2, ads.Plays);
         Host.Run(0.2f);
         Assert.Equal((1, 0), (first, second));
@@ -109,9 +109,9 @@ public sealed class BuffTests : WindowTest
             paid.Add("first");
             m.ClearAdvertOk();
             m.Event_AdvertOk += () => paid.Add("second");
-            m.PlayAdvert(AdKind.gem);
+            m.PlayAdvert(AdvertKind.gem);
         };
-        m.PlayAdvert(AdKind.gem);
+        m.PlayAdvert(AdvertKind.gem);
         Assert.Equal(["first"], paid);
         Assert.Equal(1, ads.Plays);
 

@@ -81,6 +81,7 @@ public sealed class LayerTests : WindowTest
     {
         MsgManager.FirePowerChange(from, to);
         for (int i = 0; i < 2000 && power.curPower < to; i++) Host.Step(1 / 60f);
+        Assert.Equal(to, power.curPower);
         Assert.True(power.addObj.ActiveSelf);
 
         var strip = power.strip.WorldRect;

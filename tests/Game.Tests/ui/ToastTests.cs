@@ -72,6 +72,7 @@ public sealed class ToastTests : WindowTest
                 Host.Step(Dt);
                 frames++;
             }
+            Assert.False(toast.Node.ActiveSelf, "the toast never went");
             Assert.InRange(frames * Dt, ToastMotion.Length * 0.9f - Dt, ToastMotion.Length * 0.9f + 2 * Dt);
             // Something else lands on the layer in between; the next toast still goes in front of it.
             Main.Ist.msgLayer.AddChild(cover);

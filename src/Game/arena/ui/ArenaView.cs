@@ -50,9 +50,9 @@ public sealed class ArenaView : View
     }
 
     /// <summary>The match button can be pressed only while the arena is idle.</summary>
-    public void SetMatching(int state)
+    public void SetMatching(PkState state)
     {
-        bool idle = state == ArenaManager.IDLE;
+        bool idle = state == PkState.idle;
         pkbtn.Interactable = idle;
         btnTxt.Text = idle ? "匹配对手" : "正在匹配...";
     }

@@ -56,9 +56,8 @@ public sealed class BoxRewardView : Window<BoxRewardView>
 
     public void OnAlertResult(AlertAnswer answer)
     {
-        if (answer != AlertAnswer.yes) return;
         var offered = list;
-        AdvertManager.Play(AdKind.box, () => OnAdFinished(offered));
+        AdReward.Answer(answer, AdvertKind.box, () => OnAdFinished(offered));
     }
 
     /// <summary>The ad's reward for the result now shown: three more rolls join it.</summary>

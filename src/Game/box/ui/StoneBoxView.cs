@@ -133,20 +133,17 @@ public sealed class StoneBoxView : View
     }
 
     /// <summary>"观看" plays the ad; any other answer draws at once without it.</summary>
-    public void OnAdAnswer(AlertAnswer answer)
+    public void OnAdAnswer(AlertAnswer answer) => AdReward.Answer(answer, AdvertKind.box, OnAdFinished, declined: DrawWithoutAd);
+
+    private static void DrawWithoutAd()
     {
-        if (answer == AlertAnswer.yes)
-        {
-            DrawWithAd();
-            return;
-        }
         if (BoxManager.Ist.DrawBox10(false) is { } list) BoxRewardView.Ist.OpenView(list);
     }
 
     /// <summary>Plays the ad; nothing is drawn or paid before its reward arrives.</summary>
     public void DrawWithAd()
     {
-        AdvertManager.Play(AdKind.box, OnAdFinished);
+        AdvertManager.Play(AdvertKind.box, OnAdFinished);
     }
 
     /// <summary>The ad's reward: the draw and its three extra rolls in one result.</summary>

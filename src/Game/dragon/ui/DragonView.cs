@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Ui;
 
@@ -36,7 +35,7 @@ public sealed class DragonView : View
 
     protected override void OnEnable()
     {
-        buildBtn.SetActive(GameOptions.DevPanel);
+        buildBtn.SetActive(DevSwitch.On);
         Listen(DragonManager.event_updateList, refresh, now: true);
     }
 
@@ -91,6 +90,6 @@ public sealed class DragonView : View
 
     public void OnClick_Build()
     {
-        if (GameOptions.DevPanel) TestCtrl.AddRandomDragon();
+        if (DevSwitch.On) DragonManager.Ist.AddRandomDragon();
     }
 }

@@ -140,11 +140,7 @@ public sealed class HeroMagicView : View
         "观看广告打开宝箱可获得:\n" + ColorUtil.ColorText("陨铁、魔幻晶石，", 1) + ColorUtil.ColorText("有概率获得玄铁", 5) +
         "\n\n(今日还可以打开" + (AdvertManager.MAX_MAGIC_NUM - opened).ToString(CultureInfo.InvariantCulture) + "个)";
 
-    public void OnAdAlert(AlertAnswer answer)
-    {
-        if (answer != AlertAnswer.yes) return;
-        AdvertManager.Play(AdKind.dun_magic, OnAdReward);
-    }
+    public void OnAdAlert(AlertAnswer answer) => AdReward.Answer(answer, AdvertKind.dun_magic, OnAdReward);
 
     /// <summary>A watched ad: one more ad box today, and the box opens.</summary>
     public void OnAdReward()

@@ -1,7 +1,7 @@
 namespace IdleRpg.Ads;
 
 /// <summary>What a rewarded ad pays for.</summary>
-public enum AdKind
+public enum AdvertKind
 {
     gem = 1,
     elite = 2,
