@@ -100,6 +100,10 @@ public static class GearText
         return sb.ToString(0, n);
     }
 
+    /// <summary>The percentage lines in whole percents, with the critical damage and its reduction: as equipment and magic items write them.</summary>
+    public static string WholeRates(AttrBase a, string prefix) =>
+        Rates(a, prefix, tenths: false, ("暴击伤害: ", a.crit_atk), ("暴伤减免: ", a.crit_def));
+
     private static void Rate(StringBuilder sb, string prefix, string label, int value, bool tenths)
     {
         if (value <= 0) return;
