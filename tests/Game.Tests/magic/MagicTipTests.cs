@@ -18,6 +18,9 @@ public sealed class MagicTipTests : MagicWindowTest
     [InlineData(MagicVo.use, 4, true, 1, false, false, false, false, false)]
     [InlineData(MagicVo.bag, 4, false, 0, false, false, false, false, false)]
     [InlineData(MagicVo.use, 4, false, 0, false, false, false, false, false)]
+    // put on and sell only for an item that lies in the bag: not for a preview, nor for one that lies nowhere
+    [InlineData(MagicVo.prev, 2, false, 1, false, false, false, false, false)]
+    [InlineData(MagicVo.none, 2, false, 1, false, false, false, false, false)]
     public void TheTipShowsTheActionsThatFitTheItem(int pos, int qua, bool other, int menu, bool on, bool change, bool up, bool sell, bool off)
     {
         var m = Held(1, qua, 3, pos);
