@@ -61,13 +61,16 @@ public abstract class GearSlot<TSelf, TCell, TVo> : CellView
     public void SetData(TVo? x)
     {
         vo = x;
-        if (x == null) upQuaBtn?.SetActive(false);
-        else UpdateData(x);
+        if (x != null) UpdateData(x);
+        else if (EmptyingHidesUp) upQuaBtn?.SetActive(false);
         item.SetData(x);
         if (x != null && Gear.Other(x)) return;
         redPoint = !otherPlayer && Gear.Better(type) != null;
         item.ShowRed(redPoint);
     }
+
+    /// <summary>Whether a slot that turns empty hides its up button, rather than leaving it as it was.</summary>
+    protected virtual bool EmptyingHidesUp => true;
 
     /// <summary>The up button shows exactly while the slot's own item may take its quality step.</summary>
     public void UpdateData(TVo? x)

@@ -11,4 +11,7 @@ namespace IdleRpg.Dragon;
 public sealed class HeroDragon : GearSlot<HeroDragon, DragonItem, DragonVo>
 {
     protected override GearKind<DragonVo> Gear => DragonGear.Ist;
+
+    // The button follows only the slot's own dragon; an emptied slot leaves it as it was.
+    protected override bool EmptyingHidesUp => false;
 }
