@@ -147,22 +147,22 @@ public sealed class DragonCellAndTipTests : WindowTest
 
     [Theory]
     // quality, place, quality worn of the type (0 none), other, menu -> on, change, sell, up, off
-    [InlineData(4, DragonVo.use, 0, false, 1, false, true, false, true, false)]
-    [InlineData(3, DragonVo.bag, 0, false, 1, true, false, true, false, false)]
-    [InlineData(4, DragonVo.bag, 13, false, 1, true, false, false, false, false)]
-    [InlineData(4, DragonVo.bag, 14, false, 1, true, false, true, false, false)]
-    [InlineData(6, DragonVo.bag, 0, false, 1, true, false, false, false, false)]
-    [InlineData(4, DragonVo.use, 0, true, 1, false, false, false, false, false)]
-    [InlineData(3, DragonVo.bag, 0, false, 0, false, false, false, false, false)]
-    [InlineData(4, DragonVo.use, 0, false, 0, false, false, false, false, false)]
-    [InlineData(3, DragonVo.prev, 0, false, 1, false, false, false, false, false)]
-    public void TheTipOffersTheActionsThatFitTheDragon(int qua, int pos, int wornQua, bool other, int menu,
+    [InlineData(4, DragonVo.use, 0, false, TipMenu.actions, false, true, false, true, false)]
+    [InlineData(3, DragonVo.bag, 0, false, TipMenu.actions, true, false, true, false, false)]
+    [InlineData(4, DragonVo.bag, 13, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(4, DragonVo.bag, 14, false, TipMenu.actions, true, false, true, false, false)]
+    [InlineData(6, DragonVo.bag, 0, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(4, DragonVo.use, 0, true, TipMenu.actions, false, false, false, false, false)]
+    [InlineData(3, DragonVo.bag, 0, false, TipMenu.info, false, false, false, false, false)]
+    [InlineData(4, DragonVo.use, 0, false, TipMenu.info, false, false, false, false, false)]
+    [InlineData(3, DragonVo.prev, 0, false, TipMenu.actions, false, false, false, false, false)]
+    public void TheTipOffersTheActionsThatFitTheDragon(int qua, int pos, int wornQua, bool other, TipMenu menu,
         bool on, bool change, bool sell, bool up, bool off)
     {
         if (wornQua > 0) Held(1, wornQua, DragonVo.use);
         var d = Held(1, qua, pos);
         d.other = other;
-        DragonTip.Show(d, (TipMenu)menu);
+        DragonTip.Show(d, menu);
         Assert.Equal([on, change, sell, up, off], Buttons());
         Assert.True(DragonTip.Ist.IsOpen);
     }

@@ -23,19 +23,19 @@ public sealed class EquipWindowTests : WindowTest
 
     [Theory]
     // pos, locked, other, menu type -> on, change, lock, unlock, sell, off
-    [InlineData(EquipPos.bag, 0, false, 1, true, false, true, false, true, false)]
-    [InlineData(EquipPos.bag, 1, false, 1, true, false, false, true, false, false)]
-    [InlineData(EquipPos.use, 0, false, 1, false, true, false, false, false, false)]
-    [InlineData(EquipPos.use, 0, true, 1, false, false, false, false, false, false)]
-    [InlineData(EquipPos.prev, 1, false, 1, false, false, false, true, false, false)]
-    [InlineData(EquipPos.bag, 0, false, 0, false, false, false, false, false, false)]
-    [InlineData(EquipPos.use, 0, false, 0, false, false, false, false, false, false)]
-    public void TheTooltipShowsTheActionsThatFitTheItem(int pos, int locked, bool other, int menu,
+    [InlineData(EquipPos.bag, 0, false, TipMenu.actions, true, false, true, false, true, false)]
+    [InlineData(EquipPos.bag, 1, false, TipMenu.actions, true, false, false, true, false, false)]
+    [InlineData(EquipPos.use, 0, false, TipMenu.actions, false, true, false, false, false, false)]
+    [InlineData(EquipPos.use, 0, true, TipMenu.actions, false, false, false, false, false, false)]
+    [InlineData(EquipPos.prev, 1, false, TipMenu.actions, false, false, false, true, false, false)]
+    [InlineData(EquipPos.bag, 0, false, TipMenu.info, false, false, false, false, false, false)]
+    [InlineData(EquipPos.use, 0, false, TipMenu.info, false, false, false, false, false, false)]
+    public void TheTooltipShowsTheActionsThatFitTheItem(int pos, int locked, bool other, TipMenu menu,
         bool on, bool change, bool lockBtn, bool unlock, bool sell, bool off)
     {
         var e = Held(1, 2, pos, locked);
         e.other = other;
-        EquipTip.Show(e, (TipMenu)menu);
+        EquipTip.Show(e, menu);
         Assert.Equal([on, change, lockBtn, unlock, sell, off], Buttons());
         Assert.True(EquipTip.Ist.Node.ActiveInHierarchy);
     }

@@ -10,22 +10,22 @@ public sealed class MagicTipTests : MagicWindowTest
 
     [Theory]
     // place, quality, another player's, menu type -> put on, change, level up, sell, take off
-    [InlineData(MagicVo.use, 4, false, 1, false, true, true, false, false)]
-    [InlineData(MagicVo.bag, 4, false, 1, true, false, false, true, false)]
-    [InlineData(MagicVo.bag, 2, false, 1, true, false, false, true, false)]
-    [InlineData(MagicVo.bag, 5, false, 1, true, false, false, false, false)]
-    [InlineData(MagicVo.bag, 11, false, 1, true, false, false, false, false)]
-    [InlineData(MagicVo.use, 4, true, 1, false, false, false, false, false)]
-    [InlineData(MagicVo.bag, 4, false, 0, false, false, false, false, false)]
-    [InlineData(MagicVo.use, 4, false, 0, false, false, false, false, false)]
+    [InlineData(MagicVo.use, 4, false, TipMenu.actions, false, true, true, false, false)]
+    [InlineData(MagicVo.bag, 4, false, TipMenu.actions, true, false, false, true, false)]
+    [InlineData(MagicVo.bag, 2, false, TipMenu.actions, true, false, false, true, false)]
+    [InlineData(MagicVo.bag, 5, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(MagicVo.bag, 11, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(MagicVo.use, 4, true, TipMenu.actions, false, false, false, false, false)]
+    [InlineData(MagicVo.bag, 4, false, TipMenu.info, false, false, false, false, false)]
+    [InlineData(MagicVo.use, 4, false, TipMenu.info, false, false, false, false, false)]
     // put on and sell only for an item that lies in the bag: not for a preview, nor for one that lies nowhere
-    [InlineData(MagicVo.prev, 2, false, 1, false, false, false, false, false)]
-    [InlineData(MagicVo.none, 2, false, 1, false, false, false, false, false)]
-    public void TheTipShowsTheActionsThatFitTheItem(int pos, int qua, bool other, int menu, bool on, bool change, bool up, bool sell, bool off)
+    [InlineData(MagicVo.prev, 2, false, TipMenu.actions, false, false, false, false, false)]
+    [InlineData(MagicVo.none, 2, false, TipMenu.actions, false, false, false, false, false)]
+    public void TheTipShowsTheActionsThatFitTheItem(int pos, int qua, bool other, TipMenu menu, bool on, bool change, bool up, bool sell, bool off)
     {
         var m = Held(1, qua, 3, pos);
         m.other = other;
-        MagicTip.Show(m, (TipMenu)menu);
+        MagicTip.Show(m, menu);
         Assert.Equal([on, change, up, sell, off], Buttons());
         Assert.True(Tip.Node.ActiveInHierarchy);
     }
