@@ -38,7 +38,7 @@ public class BagFrameBench
             if (e.color == ItemColor.red) red = e;
         }
         BagCtrl.Ist.Show();
-        EquipTip.Show(red, 1);
+        EquipTip.Show(red, TipMenu.actions);
         Warm(30);
     }
 

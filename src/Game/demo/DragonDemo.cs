@@ -2,6 +2,7 @@ using IdleRpg.Account;
 using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Dragon;
+using IdleRpg.Gear;
 using IdleRpg.Hero;
 using IdleRpg.Save;
 using IdleRpg.Shop;
@@ -45,7 +46,7 @@ public static class DragonDemo
     {
         FillBag();
         HeroCtrl.Ist.ShowView(4);
-        TimeManager.After(1500).Subscribe(() => DragonTip.Show(orange, 1));
+        TimeManager.After(1500).Subscribe(() => DragonTip.Show(orange, TipMenu.actions));
         TimeManager.After(3000).Subscribe(() => DragonTip.Ist.OnClick_On());
         TimeManager.After(4500).Subscribe(() => HeroCtrl.Ist.OpenDragonUpgradeView(orange!));
         TimeManager.After(6000).Subscribe(() =>
@@ -54,7 +55,7 @@ public static class DragonDemo
             SaveManager.Save();
         });
         TimeManager.After(7500).Subscribe(() => HeroCtrl.Ist.dragonUpgradeView?.Close());
-        TimeManager.After(9000).Subscribe(() => DragonTip.Show(orange, 1));
+        TimeManager.After(9000).Subscribe(() => DragonTip.Show(orange, TipMenu.actions));
     }
 
     /// <summary>A level-130 hero with crystals, a bag of random dragons, two orange fire dragons and a worn water dragon.</summary>

@@ -4,6 +4,7 @@ using IdleRpg.App;
 using IdleRpg.Core;
 using IdleRpg.Equip;
 using IdleRpg.Forge;
+using IdleRpg.Gear;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
@@ -45,7 +46,7 @@ public static class EquipDemo
     {
         FillBag();
         BagCtrl.Ist.Show();
-        TimeManager.After(1500).Subscribe(() => EquipTip.Show(redItem, 1));
+        TimeManager.After(1500).Subscribe(() => EquipTip.Show(redItem, TipMenu.actions));
         TimeManager.After(3000).Subscribe(() => EquipTip.Ist.OnClick_On());
         TimeManager.After(4500).Subscribe(ShowHeroPage);
     }

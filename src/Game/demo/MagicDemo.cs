@@ -1,5 +1,6 @@
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Gear;
 using IdleRpg.Hero;
 using IdleRpg.Magic;
 using IdleRpg.Shop;
@@ -37,9 +38,9 @@ public static class MagicDemo
         switch (demo)
         {
             case Tip:
-                TimeManager.After(1500).Subscribe(() => MagicTip.Show(m.GetWorn(1), 1));
+                TimeManager.After(1500).Subscribe(() => MagicTip.Show(m.GetWorn(1), TipMenu.actions));
                 TimeManager.After(2500).Subscribe(() => MagicTip.Ist.OnClick_Up());
-                TimeManager.After(4000).Subscribe(() => MagicTip.Show(m.ListInBagByType(6).LastOrDefault(), 1));
+                TimeManager.After(4000).Subscribe(() => MagicTip.Show(m.ListInBagByType(6).LastOrDefault(), TipMenu.actions));
                 break;
             case Forge:
                 TimeManager.After(1000).Subscribe(HeroCtrl.Ist.OpenMagicForgeView);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using IdleRpg.Core;
 using IdleRpg.Equip;
+using IdleRpg.Gear;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
@@ -170,24 +171,6 @@ public sealed class DragonVo : AttrBase
     public string GetTipText(string prefix) => AttrLines.MainText(this, prefix);
 
     /// <summary>The percentage attributes of a record above 0, one line each, in percent with one decimal.</summary>
-    public static string GetAttrText(AttrBase a, string prefix)
-    {
-        var sb = new StringBuilder();
-        Rate(sb, prefix, "攻击: +", a.atk_per);
-        Rate(sb, prefix, "防御: +", a.def_per);
-        Rate(sb, prefix, "生命: +", a.hp_per);
-        Rate(sb, prefix, "命中: +", a.hit);
-        Rate(sb, prefix, "闪避: +", a.dge);
-        Rate(sb, prefix, "暴击: +", a.crit);
-        Rate(sb, prefix, "抗暴: +", a.ten);
-        Rate(sb, prefix, "伤害增加: ", a.hurt_add);
-        Rate(sb, prefix, "减免伤害: ", a.hurt_rec);
-        return sb.ToString().TrimEnd('\n');
-    }
-
-    private static void Rate(StringBuilder sb, string prefix, string label, int value)
-    {
-        if (value > 0)
-            sb.Append(prefix).Append(label).Append((value / 100f).ToString("F1", CultureInfo.InvariantCulture)).Append("%\n");
-    }
+    public static string GetAttrText(AttrBase a, string prefix) =>
+        GearText.Rates(a, prefix, tenths: true, ("伤害增加: ", a.hurt_add), ("减免伤害: ", a.hurt_rec));
 }

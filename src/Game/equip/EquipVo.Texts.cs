@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using IdleRpg.Core;
+using IdleRpg.Gear;
 
 namespace IdleRpg.Equip;
 
@@ -30,28 +31,9 @@ public sealed partial class EquipVo
         ("(生命恢复 +", true),
     ];
 
-    public static string SlotName(int type) => type switch
-    {
-        1 => "武器",
-        2 => "项链",
-        3 => "手套",
-        4 => "戒指",
-        5 => "头盔",
-        6 => "衣服",
-        7 => "腰带",
-        8 => "鞋子",
-        _ => "通用",
-    };
+    public static string SlotName(int type) => GearText.SlotName(type);
 
-    public static string QualityName(int color) => color switch
-    {
-        ItemColor.green => "绿色",
-        ItemColor.blue => "蓝色",
-        ItemColor.purple => "紫色",
-        ItemColor.orange => "橙色",
-        ItemColor.red => "红色",
-        _ => "普通",
-    };
+    public static string QualityName(int color) => GearText.ColorName(color);
 
     public string TipText() => TipTextWith("");
 
@@ -88,33 +70,18 @@ public sealed partial class EquipVo
     /// <summary>The secondary-attribute lines of a record: a leading break, one line per positive value.</summary>
     public static string AttrText(AttrBase a, string prefix)
     {
-        var sb = new StringBuilder("\n");
-        Line(sb, prefix, "攻击: +", a.atk_per);
-        Line(sb, prefix, "防御: +", a.def_per);
-        Line(sb, prefix, "生命: +", a.hp_per);
-        Line(sb, prefix, "命中: +", a.hit);
-        Line(sb, prefix, "闪避: +", a.dge);
-        Line(sb, prefix, "暴击: +", a.crit);
-        Line(sb, prefix, "抗暴: +", a.ten);
-        Line(sb, prefix, "暴击伤害: ", a.crit_atk);
-        Line(sb, prefix, "暴伤减免: ", a.crit_def);
-        TrimBreaks(sb);
-        return sb.ToString();
+        var lines = GearText.WholeRates(a, prefix);
+        return lines.Length == 0 ? "" : "\n" + lines;
     }
 
     /// <summary>A power as the windows write it: digits grouped by three, nothing at all for 0.</summary>
-    public static string PowerText(long power) => power.ToString("###,###", CultureInfo.InvariantCulture);
+    public static string PowerText(long power) => GearText.Grouped(power);
 
     private static string Grade(int flow)
     {
         for (int i = 0; i < enchanProValue.Count && i < enchantPro.Length; i++)
             if (enchanProValue[i] <= flow) return enchantPro[i];
         return "";
-    }
-
-    private static void Line(StringBuilder sb, string prefix, string label, int value)
-    {
-        if (value > 0) sb.Append(prefix).Append(label).Append(I(value / 100)).Append("%\n");
     }
 
     private static void TrimBreaks(StringBuilder sb)

@@ -53,6 +53,7 @@ public partial class LayeringTests
     // a layer -> the game's namespaces it may use besides its own (any subsystem, the app and the show-cases are above both)
     [InlineData("IdleRpg.Core")]
     [InlineData("IdleRpg.Ui", "IdleRpg.Core")]
+    [InlineData("IdleRpg.Gear", "IdleRpg.Core", "IdleRpg.Ui")]
     public void Core_and_shared_windows_use_no_subsystem(string layer, params string[] below)
     {
         var uses = UsesAbove(layer, below);

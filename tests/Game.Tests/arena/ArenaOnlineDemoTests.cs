@@ -43,7 +43,7 @@ public sealed class ArenaOnlineDemoTests : BootTest
             RunUntil(() => HeroCtrl.Ist.otherPlayerView is { IsOpen: true }, maxFrames: 100);
             Assert.StartsWith(ArenaDemo.FirstName, HeroCtrl.Ist.otherPlayerView!.pvo!.nickname);
 
-            RunUntil(() => ArenaManager.Ist.pk_state == ArenaManager.FIGHTING, maxFrames: 100);
+            RunUntil(() => ArenaManager.Ist.pk_state == PkState.fighting, maxFrames: 100);
             Assert.Equal(ArenaDemo.FirstName, ArenaManager.Ist.pvo!.nickname);
             Assert.Equal(ArenaDemo.FirstName, BattleManager.Ist.mon.name);
             Stage.Reset();

@@ -125,11 +125,11 @@ public sealed class DragonCellAndTipTests : WindowTest
 
         var d = Held(1, 2);
         c.SetData(d);
-        c.menuType = 1;
+        c.menuType = TipMenu.actions;
         Assert.True(Host.Click(c.Node));
         Assert.Same(d, DragonTip.Ist.vo);
         Assert.True(DragonTip.Ist.IsOpen);
-        Assert.Equal(1, DragonTip.menuType);
+        Assert.Equal(TipMenu.actions, DragonTip.menuType);
         Assert.Equal(2, clicks.Count);
 
         DragonTip.Ist.Close();
@@ -147,16 +147,16 @@ public sealed class DragonCellAndTipTests : WindowTest
 
     [Theory]
     // quality, place, quality worn of the type (0 none), other, menu -> on, change, sell, up, off
-    [InlineData(4, DragonVo.use, 0, false, 1, false, true, false, true, false)]
-    [InlineData(3, DragonVo.bag, 0, false, 1, true, false, true, false, false)]
-    [InlineData(4, DragonVo.bag, 13, false, 1, true, false, false, false, false)]
-    [InlineData(4, DragonVo.bag, 14, false, 1, true, false, true, false, false)]
-    [InlineData(6, DragonVo.bag, 0, false, 1, true, false, false, false, false)]
-    [InlineData(4, DragonVo.use, 0, true, 1, false, false, false, false, false)]
-    [InlineData(3, DragonVo.bag, 0, false, 0, false, false, false, false, false)]
-    [InlineData(4, DragonVo.use, 0, false, 0, false, false, false, false, false)]
-    [InlineData(3, DragonVo.prev, 0, false, 1, false, false, false, false, false)]
-    public void TheTipOffersTheActionsThatFitTheDragon(int qua, int pos, int wornQua, bool other, int menu,
+    [InlineData(4, DragonVo.use, 0, false, TipMenu.actions, false, true, false, true, false)]
+    [InlineData(3, DragonVo.bag, 0, false, TipMenu.actions, true, false, true, false, false)]
+    [InlineData(4, DragonVo.bag, 13, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(4, DragonVo.bag, 14, false, TipMenu.actions, true, false, true, false, false)]
+    [InlineData(6, DragonVo.bag, 0, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(4, DragonVo.use, 0, true, TipMenu.actions, false, false, false, false, false)]
+    [InlineData(3, DragonVo.bag, 0, false, TipMenu.info, false, false, false, false, false)]
+    [InlineData(4, DragonVo.use, 0, false, TipMenu.info, false, false, false, false, false)]
+    [InlineData(3, DragonVo.prev, 0, false, TipMenu.actions, false, false, false, false, false)]
+    public void TheTipOffersTheActionsThatFitTheDragon(int qua, int pos, int wornQua, bool other, TipMenu menu,
         bool on, bool change, bool sell, bool up, bool off)
     {
         if (wornQua > 0) Held(1, wornQua, DragonVo.use);
@@ -176,7 +176,7 @@ public sealed class DragonCellAndTipTests : WindowTest
     {
         if (wornQua > 0) Held(1, wornQua, DragonVo.use);
         var d = Held(1, qua, level: 4);
-        DragonTip.Show(d, 1);
+        DragonTip.Show(d, TipMenu.actions);
         Assert.EndsWith(end, DragonTip.Ist.tip.msg.Text);
     }
 
@@ -184,7 +184,7 @@ public sealed class DragonCellAndTipTests : WindowTest
     public void TheBodyShowsNameLevelCapStarsAndCosts()
     {
         var d = Held(2, 5, DragonVo.use, level: 3);
-        DragonTip.Show(d, 0);
+        DragonTip.Show(d, TipMenu.info);
         var body = DragonTip.Ist.tip;
         Assert.Equal("<color=#ff0000>龙2_5</color>", body.nameText.Text);
         Assert.Equal("类型：龙纹勋章\n等级：3  (最高50级)\n品质：神话", body.infoText.Text);
@@ -194,14 +194,14 @@ public sealed class DragonCellAndTipTests : WindowTest
         Assert.Equal("Goods/name_bg5", body.nameBg.SpritePath);
 
         d.other = true;
-        DragonTip.Show(d, 1);
+        DragonTip.Show(d, TipMenu.actions);
         Assert.Equal("类型：龙纹勋章\n等级：3\n品质：神话", body.infoText.Text);
         Assert.DoesNotContain("升级需要", body.msg.Text);
         Assert.DoesNotContain("分解", body.msg.Text);
 
-        DragonTip.Show(Held(2, 14), 0);
+        DragonTip.Show(Held(2, 14), TipMenu.info);
         Assert.Equal(1f, body.starMask.FillAmount);
-        DragonTip.Show(Held(2, 1), 0);
+        DragonTip.Show(Held(2, 1), TipMenu.info);
         Assert.False(body.starContainer.ActiveSelf);
         Assert.DoesNotContain("<color=#ff00ff>", body.msg.Text); // no bonus block below blue
     }
@@ -216,7 +216,7 @@ public sealed class DragonCellAndTipTests : WindowTest
     [Fact]
     public void TheFrameIsSizedAfterTheBodyIsFilled()
     {
-        DragonTip.Show(Held(1, 3), 1);
+        DragonTip.Show(Held(1, 3), TipMenu.actions);
         Host.Step(frames: 2);
         var frame = DragonTip.Ist.tip.TipsContainer;
         Assert.Equal(440f, frame.Size.X);
@@ -229,7 +229,7 @@ public sealed class DragonCellAndTipTests : WindowTest
     {
         var shown = Held(1, 3);
         var other = Held(2, 4, DragonVo.use);
-        DragonTip.Show(shown, 1);
+        DragonTip.Show(shown, TipMenu.actions);
         M.NotifyChanged(other);
         Assert.Same(shown, DragonTip.Ist.vo);
         Assert.Contains("龙1_3", DragonTip.Ist.tip.nameText.Text);
@@ -246,7 +246,7 @@ public sealed class DragonCellAndTipTests : WindowTest
     {
         var d = Held(1, 4, DragonVo.use, level: 2);
         Crystals(25);
-        DragonTip.Show(d, 1);
+        DragonTip.Show(d, TipMenu.actions);
         sound.OneShots.Clear();
         Assert.True(Host.Click(DragonTip.Ist.btnUp));
         Assert.Equal((3, 5), (d.level, GoodsManager.Ist.GetNum(DragonVo.CRYSTAL)));
@@ -266,13 +266,13 @@ public sealed class DragonCellAndTipTests : WindowTest
         var worn = Held(1, 1, DragonVo.use);
         var d = Held(1, 2);
         long before = HeroManager.Ist.data.power;
-        DragonTip.Show(d, 1);
+        DragonTip.Show(d, TipMenu.actions);
         Assert.True(Host.Click(DragonTip.Ist.btnOn));
         Assert.Equal((DragonVo.use, DragonVo.bag), (d.pos, worn.pos));
         Assert.True(HeroManager.Ist.data.power > before);
         Assert.False(DragonTip.Ist.IsOpen);
 
-        DragonTip.Show(worn, 1);
+        DragonTip.Show(worn, TipMenu.actions);
         Assert.True(Host.Click(DragonTip.Ist.btnSell));
         Assert.DoesNotContain(worn, M.list);
         Assert.Equal(105, GoodsManager.Ist.GetNum(DragonVo.CRYSTAL));
@@ -286,7 +286,7 @@ public sealed class DragonCellAndTipTests : WindowTest
         var a = Held(4, 1);
         Held(5, 1);
         var b = Held(4, 2);
-        DragonTip.Show(worn, 1);
+        DragonTip.Show(worn, TipMenu.actions);
         Assert.True(Host.Click(DragonTip.Ist.btnChange));
         Assert.False(DragonTip.Ist.IsOpen);
         var picker = SelectDragonView.Ist;
@@ -307,9 +307,9 @@ public sealed class DragonCellAndTipTests : WindowTest
         var a = Held(4, 1);
         int wears = 0;
         DragonManager.event_DragonChange += () => wears++;
-        DragonTip.Show(worn, 1);
+        DragonTip.Show(worn, TipMenu.actions);
         DragonTip.Ist.OnClick_Change();
-        DragonTip.Show(worn, 1);
+        DragonTip.Show(worn, TipMenu.actions);
         DragonTip.Ist.OnClick_Change();
         SelectDragonView.Ist.OnItemClick(SelectDragonView.Ist.cellList.list[0]);
         Assert.Equal(1, wears);
@@ -320,7 +320,7 @@ public sealed class DragonCellAndTipTests : WindowTest
     public void ChangeWithNothingToPickOnlySaysSo()
     {
         var worn = Held(4, 4, DragonVo.use);
-        DragonTip.Show(worn, 1);
+        DragonTip.Show(worn, TipMenu.actions);
         DragonTip.Ist.OnClick_Change();
         Assert.Equal(["没有合适的装备"], Toasts());
         Assert.False(DragonTip.Ist.IsOpen);

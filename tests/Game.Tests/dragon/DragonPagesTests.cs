@@ -49,7 +49,7 @@ public sealed class DragonPagesTests : WindowTest
         Assert.Equal(120, bag.layout.Count);
         Assert.Equal(dragons.Take(120), bag.rows);
         Assert.Same(dragons[0], Cell(bag, 0).vo);
-        Assert.Equal(1, Cell(bag, 0).menuType);
+        Assert.Equal(TipMenu.actions, Cell(bag, 0).menuType);
     }
 
     [Fact]

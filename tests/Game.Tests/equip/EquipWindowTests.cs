@@ -23,14 +23,14 @@ public sealed class EquipWindowTests : WindowTest
 
     [Theory]
     // pos, locked, other, menu type -> on, change, lock, unlock, sell, off
-    [InlineData(EquipPos.bag, 0, false, 1, true, false, true, false, true, false)]
-    [InlineData(EquipPos.bag, 1, false, 1, true, false, false, true, false, false)]
-    [InlineData(EquipPos.use, 0, false, 1, false, true, false, false, false, false)]
-    [InlineData(EquipPos.use, 0, true, 1, false, false, false, false, false, false)]
-    [InlineData(EquipPos.prev, 1, false, 1, false, false, false, true, false, false)]
-    [InlineData(EquipPos.bag, 0, false, 0, false, false, false, false, false, false)]
-    [InlineData(EquipPos.use, 0, false, 0, false, false, false, false, false, false)]
-    public void TheTooltipShowsTheActionsThatFitTheItem(int pos, int locked, bool other, int menu,
+    [InlineData(EquipPos.bag, 0, false, TipMenu.actions, true, false, true, false, true, false)]
+    [InlineData(EquipPos.bag, 1, false, TipMenu.actions, true, false, false, true, false, false)]
+    [InlineData(EquipPos.use, 0, false, TipMenu.actions, false, true, false, false, false, false)]
+    [InlineData(EquipPos.use, 0, true, TipMenu.actions, false, false, false, false, false, false)]
+    [InlineData(EquipPos.prev, 1, false, TipMenu.actions, false, false, false, true, false, false)]
+    [InlineData(EquipPos.bag, 0, false, TipMenu.info, false, false, false, false, false, false)]
+    [InlineData(EquipPos.use, 0, false, TipMenu.info, false, false, false, false, false, false)]
+    public void TheTooltipShowsTheActionsThatFitTheItem(int pos, int locked, bool other, TipMenu menu,
         bool on, bool change, bool lockBtn, bool unlock, bool sell, bool off)
     {
         var e = Held(1, 2, pos, locked);
@@ -44,7 +44,7 @@ public sealed class EquipWindowTests : WindowTest
     public void LockingKeepsTheTooltipOpenAndSwapsItsButtons()
     {
         var e = Held(1, 2);
-        EquipTip.Show(e, 1);
+        EquipTip.Show(e, TipMenu.actions);
         Assert.True(Host.Click(PathOf(EquipTip.Ist.btnLock)));
         Assert.Equal(1, e.locked);
         Assert.Equal([true, false, false, true, false, false], Buttons());
@@ -56,12 +56,12 @@ public sealed class EquipWindowTests : WindowTest
     {
         var shown = Held(1, 2);
         var other = Held(2, 3, EquipPos.use);
-        EquipTip.Show(shown, 1);
+        EquipTip.Show(shown, TipMenu.actions);
         M.NotifyChanged(other);
         Assert.Same(shown, EquipTip.Ist.vo);
         Assert.Contains("铁剑", EquipTip.Ist.tip.nameText.Text);
 
-        EquipTip.Show(null, 1);
+        EquipTip.Show(null, TipMenu.actions);
         Assert.All(Buttons(), Assert.False);
     }
 
@@ -70,14 +70,14 @@ public sealed class EquipWindowTests : WindowTest
     {
         var e = Held(2, 1);
         long before = HeroManager.Ist.data.power;
-        EquipTip.Show(e, 1);
+        EquipTip.Show(e, TipMenu.actions);
         Assert.True(Host.Click(PathOf(EquipTip.Ist.btnOn)));
         Assert.Equal(EquipPos.use, e.pos);
         Assert.True(HeroManager.Ist.data.power > before);
         Assert.False(EquipTip.Ist.Node.ActiveSelf);
 
         var heavy = Held(3);
-        EquipTip.Show(heavy, 1);
+        EquipTip.Show(heavy, TipMenu.actions);
         EquipTip.Ist.OnClick_On();
         Assert.True(EquipTip.Ist.Node.ActiveSelf);
         Assert.Equal(["装备等级大于英雄等级，不可穿戴。"], MsgManager.msgList);
@@ -87,7 +87,7 @@ public sealed class EquipWindowTests : WindowTest
     public void SellingARedItemFromTheTooltipDoesNothing()
     {
         var red = Held(1, 5);
-        EquipTip.Show(red, 1);
+        EquipTip.Show(red, TipMenu.actions);
         EquipTip.Ist.OnClick_Sell();
         Assert.Contains(red, M.list);
         Assert.True(EquipTip.Ist.Node.ActiveSelf);
@@ -99,7 +99,7 @@ public sealed class EquipWindowTests : WindowTest
         var e = Held(1, 4);
         e.enchatList = [new EnchantVo { type = 1, value = 57, flow = 104 }];
         e.Refresh();
-        EquipTip.Show(e, 0);
+        EquipTip.Show(e, TipMenu.info);
         var tip = EquipTip.Ist.tip;
         Assert.Equal("<color=#ffba00>铁剑</color>", tip.nameText.Text);
         Assert.Equal("部位：武器\n等级：5\n品质：橙色", tip.infoText.Text);
@@ -133,7 +133,7 @@ public sealed class EquipWindowTests : WindowTest
         int refine = text.IndexOf("精炼 +2", StringComparison.Ordinal), stren = text.IndexOf("强化属性", StringComparison.Ordinal);
         Assert.True(refine > 0 && stren > refine);
         Assert.Contains("生命晶石\n</color>    [Lv.4]    生命  500", text);
-        EquipTip.Show(worn, 1);
+        EquipTip.Show(worn, TipMenu.actions);
         Assert.EndsWith("<color=#00ff00>    +3</color>", EquipTip.Ist.tip.nameText.Text);
 
         var plain = EquipSubTip.AttributeText(bag, bag.GetSlotForge());
@@ -152,7 +152,7 @@ public sealed class EquipWindowTests : WindowTest
         var e = Held(1, 5);
         e.SetStar(star);
         e.Refresh();
-        EquipTip.Show(e, 0);
+        EquipTip.Show(e, TipMenu.info);
         var stars = EquipTip.Ist.tip.starList;
         Assert.Equal(shown > 0, EquipTip.Ist.tip.starContainer.ActiveSelf);
         if (shown == 0) return;
@@ -174,10 +174,10 @@ public sealed class EquipWindowTests : WindowTest
         var e = Held(1, 3);
         e.enchatList = [.. Enumerable.Range(0, 60).Select(_ => new EnchantVo { type = 1, value = 1, flow = 90 })];
         e.Refresh();
-        EquipTip.Show(e, 1);
+        EquipTip.Show(e, TipMenu.actions);
         Host.Step(frames: 2);
         Assert.Equal(1250f, EquipTip.Ist.tip.TipsContainer.Size.Y);
-        EquipTip.Show(Held(1, 0), 1);
+        EquipTip.Show(Held(1, 0), TipMenu.actions);
         Host.Step(frames: 2);
         Assert.InRange(EquipTip.Ist.tip.TipsContainer.Size.Y, 400f, 700f);
     }
@@ -333,9 +333,9 @@ public sealed class EquipWindowTests : WindowTest
     {
         var worn = Held(1, 0, EquipPos.use);
         var pick = Held(2, 1);
-        EquipTip.Show(worn, 1);
+        EquipTip.Show(worn, TipMenu.actions);
         EquipTip.Ist.OnClick_Change();
-        EquipTip.Show(worn, 1);
+        EquipTip.Show(worn, TipMenu.actions);
         EquipTip.Ist.OnClick_Change();
         Assert.False(EquipTip.Ist.Node.ActiveSelf);
         var picker = SelectEquipView.Ist;
@@ -411,7 +411,7 @@ public sealed class EquipWindowTests : WindowTest
         Assert.True(BetterEquip.Ist.Node.ActiveSelf);
         M.PutOn(other.id);
         Assert.True(BetterEquip.Ist.Node.ActiveSelf);
-        EquipTip.Show(e, 1);
+        EquipTip.Show(e, TipMenu.actions);
         EquipTip.Ist.OnClick_On();
         Assert.False(BetterEquip.Ist.Node.ActiveSelf);
     }

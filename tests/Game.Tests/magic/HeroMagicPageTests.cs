@@ -129,6 +129,26 @@ public sealed class HeroMagicPageTests : MagicWindowTest
     }
 
     [Fact]
+    public void AnEmptySlotShowsItsRedPointWhileTheBagHoldsAnItemOfItsTypeAndLosesItOnceTheItemIsWorn()
+    {
+        var ring = Held(4, 2);
+        var page = OpenPage();
+        var slot = page.magics[3];
+        Assert.Null(slot.vo);
+        Assert.True(slot.item.red.ActiveInHierarchy);
+        Assert.False(page.magics[0].item.red.ActiveInHierarchy); // no weapon in the bag
+
+        Assert.True(Host.Click(PathOf(slot.item.Node)));
+        var picker = SelectMagicView.Ist;
+        Assert.True(picker.Node.ActiveInHierarchy);
+        Assert.True(Host.Click(PathOf(picker.cellList.list[0].Node)));
+        Host.Step();
+        Assert.Equal((MagicVo.use, ring), (ring.pos, slot.vo));
+        Assert.False(slot.item.red.ActiveInHierarchy);
+        Assert.False(page.bestRed.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void WearBestFillsEveryRedSlotWithItsBestAndSendsTheOldOnesToTheEnd()
     {
         var oldRing = Held(4, 1, pos: MagicVo.use);

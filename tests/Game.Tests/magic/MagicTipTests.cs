@@ -10,15 +10,18 @@ public sealed class MagicTipTests : MagicWindowTest
 
     [Theory]
     // place, quality, another player's, menu type -> put on, change, level up, sell, take off
-    [InlineData(MagicVo.use, 4, false, 1, false, true, true, false, false)]
-    [InlineData(MagicVo.bag, 4, false, 1, true, false, false, true, false)]
-    [InlineData(MagicVo.bag, 2, false, 1, true, false, false, true, false)]
-    [InlineData(MagicVo.bag, 5, false, 1, true, false, false, false, false)]
-    [InlineData(MagicVo.bag, 11, false, 1, true, false, false, false, false)]
-    [InlineData(MagicVo.use, 4, true, 1, false, false, false, false, false)]
-    [InlineData(MagicVo.bag, 4, false, 0, false, false, false, false, false)]
-    [InlineData(MagicVo.use, 4, false, 0, false, false, false, false, false)]
-    public void TheTipShowsTheActionsThatFitTheItem(int pos, int qua, bool other, int menu, bool on, bool change, bool up, bool sell, bool off)
+    [InlineData(MagicVo.use, 4, false, TipMenu.actions, false, true, true, false, false)]
+    [InlineData(MagicVo.bag, 4, false, TipMenu.actions, true, false, false, true, false)]
+    [InlineData(MagicVo.bag, 2, false, TipMenu.actions, true, false, false, true, false)]
+    [InlineData(MagicVo.bag, 5, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(MagicVo.bag, 11, false, TipMenu.actions, true, false, false, false, false)]
+    [InlineData(MagicVo.use, 4, true, TipMenu.actions, false, false, false, false, false)]
+    [InlineData(MagicVo.bag, 4, false, TipMenu.info, false, false, false, false, false)]
+    [InlineData(MagicVo.use, 4, false, TipMenu.info, false, false, false, false, false)]
+    // put on and sell only for an item that lies in the bag: not for a preview, nor for one that lies nowhere
+    [InlineData(MagicVo.prev, 2, false, TipMenu.actions, false, false, false, false, false)]
+    [InlineData(MagicVo.none, 2, false, TipMenu.actions, false, false, false, false, false)]
+    public void TheTipShowsTheActionsThatFitTheItem(int pos, int qua, bool other, TipMenu menu, bool on, bool change, bool up, bool sell, bool off)
     {
         var m = Held(1, qua, 3, pos);
         m.other = other;
@@ -33,7 +36,7 @@ public sealed class MagicTipTests : MagicWindowTest
         Levels(30, exp: lv => 1000 + lv, exa: lv => 3 * lv);
         Give(GoodsManager.MLV_ID, 12345);
         var m = Held(2, 4, 5);
-        MagicTip.Show(m, 1);
+        MagicTip.Show(m, TipMenu.actions);
         var body = Tip.tip;
         Assert.Equal("<color=#ffba00>魔2·4</color>", body.nameText.Text);
         Assert.Equal("部位：项链\n等级：5  (最高30级)\n品质：橙色", body.infoText.Text);
@@ -58,7 +61,7 @@ public sealed class MagicTipTests : MagicWindowTest
     {
         Row(1, qua, extra: r => r.crit = 500);
         var m = Held(1, qua);
-        MagicTip.Show(m, 1);
+        MagicTip.Show(m, TipMenu.actions);
         var body = Tip.tip;
         Assert.Contains(">高级属性\n</color>" + advanced + "\n", body.msg.Text);
         Assert.Equal((sale, iron, refund), (body.msg.Text.Contains("分解可获得:"), body.msg.Text.Contains("玄铁x2"), body.msg.Text.Contains("分解返还")));
@@ -71,7 +74,7 @@ public sealed class MagicTipTests : MagicWindowTest
     {
         Row(1, 3, rate: 0);
         var m = new MagicVo(1, 3, 4, MagicVo.use) { other = true };
-        MagicTip.Show(m, 1);
+        MagicTip.Show(m, TipMenu.actions);
         var body = Tip.tip;
         Assert.Equal("部位：武器\n等级：4\n品质：紫色", body.infoText.Text);
         Assert.Equal("<color=#ffba00>基础战力：</color>\n<color=#00ff00>基础属性\n</color>\n<color=#00ff00>高级属性\n</color><color=#ffba00></color>", body.msg.Text);
@@ -89,7 +92,7 @@ public sealed class MagicTipTests : MagicWindowTest
     public void TheFrameIsSizedAMomentAfterEachFilling()
     {
         var m = Held(1, 4);
-        MagicTip.Show(m, 1);
+        MagicTip.Show(m, TipMenu.actions);
         Host.Run(0.05f);
         var body = Tip.tip;
         Assert.Equal(MagicSubTip.FrameSize(body.TipsContent.RectSize.Y), body.TipsContainer.RectSize);
@@ -101,7 +104,7 @@ public sealed class MagicTipTests : MagicWindowTest
         Levels(30, exp: lv => 100 * lv);
         Give(GoodsManager.MLV_ID, 1000);
         var m = Held(1, 4, 9, MagicVo.use);
-        MagicTip.Show(m, 1);
+        MagicTip.Show(m, TipMenu.actions);
         Assert.True(Host.Click(PathOf(Tip.btnUp)));
         Assert.Equal(10, m.level);
         Assert.True(Tip.Node.ActiveSelf);
@@ -119,18 +122,18 @@ public sealed class MagicTipTests : MagicWindowTest
     public void PutOnSellAndChangeCloseTheTipWhenTheyDoSomething()
     {
         var bag = Held(1, 3);
-        MagicTip.Show(bag, 1);
+        MagicTip.Show(bag, TipMenu.actions);
         Tip.OnClick_On();
         Assert.Equal((MagicVo.use, false), (bag.pos, Tip.Node.ActiveSelf));
 
         var red = Held(2, 5);
-        MagicTip.Show(red, 1);
+        MagicTip.Show(red, TipMenu.actions);
         Tip.OnClick_Sell();
         Assert.True(Tip.Node.ActiveSelf);
         Assert.Contains(red, M.list);
 
         var spare = Held(1, 2);
-        MagicTip.Show(bag, 1);
+        MagicTip.Show(bag, TipMenu.actions);
         Tip.OnClick_Change();
         Assert.False(Tip.Node.ActiveSelf);
         Assert.True(SelectMagicView.Ist.Node.ActiveSelf);
@@ -142,7 +145,7 @@ public sealed class MagicTipTests : MagicWindowTest
     public void ChangeWithNoOtherItemClosesTheTipAndLeavesNoHandlerForALaterChoice()
     {
         var worn = Held(3, 3, pos: MagicVo.use);
-        MagicTip.Show(worn, 1);
+        MagicTip.Show(worn, TipMenu.actions);
         Tip.OnClick_Change();
         Assert.Equal(["没有合适的装备"], MsgManager.msgList);
         Assert.False(Tip.Node.ActiveSelf);
@@ -150,7 +153,7 @@ public sealed class MagicTipTests : MagicWindowTest
         // A later opening of the picker, for another slot: its choice wears only what it is for.
         var ring = Held(4, 2);
         int chosen = 0;
-        SelectMagicView.Pick([ring], _ => chosen++);
+        SelectMagicView.Ist.Pick([ring], _ => chosen++);
         SelectMagicView.Ist.cellList.list[0].OnSelectClick();
         Assert.Equal((1, MagicVo.bag, MagicVo.use), (chosen, ring.pos, worn.pos));
     }
@@ -160,7 +163,7 @@ public sealed class MagicTipTests : MagicWindowTest
     {
         var shown = Held(1, 4, 3);
         var other = Held(2, 2, 7, MagicVo.use);
-        MagicTip.Show(shown, 1);
+        MagicTip.Show(shown, TipMenu.actions);
         M.NotifyChanged(other);
         Assert.Same(shown, Tip.vo);
         Assert.Contains("部位：武器\n等级：3", Tip.tip.infoText.Text);

@@ -30,7 +30,7 @@ public sealed class MagicWindowTests : MagicWindowTest
         Assert.Equal("容量：3/18", bag.txt.Text);
         var cells = ShownCells(bag).Where(c => c.vo != null).ToDictionary(c => c.vo!);
         Assert.Equal((false, true, true), (cells[same].red.ActiveSelf, cells[higher].red.ActiveSelf, cells[free].red.ActiveSelf));
-        Assert.All(cells.Values, c => Assert.Equal(1, c.menuType));
+        Assert.All(cells.Values, c => Assert.Equal(TipMenu.actions, c.menuType));
     }
 
     [Fact]
@@ -225,14 +225,14 @@ public sealed class MagicWindowTests : MagicWindowTest
         var b = Held(2, 2);
         var c = Held(2, 3);
         var chosen = new List<MagicVo>();
-        SelectMagicView.Pick([a, b, c], chosen.Add);
+        SelectMagicView.Ist.Pick([a, b, c], chosen.Add);
         var picker = SelectMagicView.Ist;
         List<SelectMagicItem> Rows() => [.. picker.cellList.list.Where(r => !r.IsHide)];
         Assert.Equal([c, b, a], Rows().Select(r => r.vo));
 
         picker.Close();
         Assert.Empty(chosen);
-        SelectMagicView.Pick([a], chosen.Add);
+        SelectMagicView.Ist.Pick([a], chosen.Add);
         Assert.Equal((3, 1), (picker.cellList.list.Count, Rows().Count));
         Rows()[0].OnSelectClick();
         Assert.Equal([a], chosen);
@@ -244,13 +244,13 @@ public sealed class MagicWindowTests : MagicWindowTest
     public void APickerRefusedForAnEmptyListNeverHandsALaterChoiceToItsCaller()
     {
         var refused = 0;
-        SelectMagicView.Pick([], _ => refused++);
+        SelectMagicView.Ist.Pick([], _ => refused++);
         Assert.Equal(["没有合适的装备"], MsgManager.msgList);
         Assert.False(SelectMagicView.Ist.Node.ActiveSelf);
 
         var m = Held(1, 1);
         int chosen = 0;
-        SelectMagicView.Pick([m], _ => chosen++);
+        SelectMagicView.Ist.Pick([m], _ => chosen++);
         SelectMagicView.Ist.cellList.list[0].OnSelectClick();
         Assert.Equal((0, 1), (refused, chosen));
     }

@@ -1,18 +1,4 @@
 namespace IdleRpg.Core;
 
 /// <summary>One quality of a dragon ("dragon.json", key (<c>type</c>, <c>qua</c>)).</summary>
-public sealed class Base_dragon : AttrBase
-{
-    public int type;
-    public int qua;
-    public int color;
-    public string? name;
-    public int icon;
-    public int rate;
-    public int stid;
-    public int snum;
-    public float atk_x;
-    public float def_x;
-    public float mhp_x;
-    public float res_x;
-}
+public sealed class Base_dragon : GearQualityRow;

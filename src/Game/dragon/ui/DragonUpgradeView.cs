@@ -1,6 +1,5 @@
 using Engine;
-using IdleRpg.Core;
-using IdleRpg.Equip;
+using IdleRpg.Gear;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Dragon;
@@ -8,24 +7,21 @@ namespace IdleRpg.Dragon;
 /// <summary>
 /// The quality step of a worn dragon: the dragon now and one quality higher with the attribute
 /// texts of both, one cell per material dragon the step eats, and the button that takes the
-/// step. The step itself is the dragon's own (<see cref="DragonVo.UpQua"/>); the window shows,
-/// calls and refills. Opened through the hero controller from a slot of the hero's dragon page.
+/// step (<see cref="DragonVo.UpQua"/>). Opened through the hero controller from a slot of the
+/// hero's dragon page.
 /// </summary>
 [WindowTemplate(TemplatePath, UiLayer.win)]
-public sealed class DragonUpgradeView : Window, IOpensWith<DragonVo>
+public sealed class DragonUpgradeView : GearUpgradeView<DragonItem, DragonVo>
 {
     public const string TemplatePath = "UI/Dragon/DragonUpgradeView";
 
-    public DragonItem showItem = null!;
-    public DragonItem newItem = null!;
     public Node stuffList = null!;
     public readonly CellPool<DragonItem> cellList = new(ResType.Root, "UI/Dragon/DragonItem");
-    public Label curTxt = null!;
-    public Label nextTxt = null!;
-    public DragonVo? vo;
 
-    /// <summary>The dragon one quality higher, and the one record every material cell shows; the window's own.</summary>
-    public DragonVo? preview, material;
+    /// <summary>The one record every material cell shows; the window's own.</summary>
+    public DragonVo? material;
+
+    protected override GearKind<DragonVo> Gear => DragonGear.Ist;
 
     protected override void Awake()
     {
@@ -35,41 +31,26 @@ public sealed class DragonUpgradeView : Window, IOpensWith<DragonVo>
 
     protected override void OnDestroy() => cellList.Dispose();
 
-    public void OnOpen(DragonVo d) => SetData(d);
+    protected override bool AtTop(DragonVo d) => d.basic.qua > DragonVo.MAX_QUA - 1;
 
-    public void SetData(DragonVo d)
+    protected override DragonVo Preview(DragonVo d) => new(d.basic.type, d.basic.qua + 1, d.level, DragonVo.bag);
+
+    /// <summary>One cell per material dragon: the type's dragons of the next row's material quality.</summary>
+    protected override void ShowCost(DragonVo next)
     {
-        vo = d;
-        if (d.basic.qua > DragonVo.MAX_QUA - 1) return;
-        preview = new DragonVo(d.basic.type, d.basic.qua + 1, d.level, DragonVo.bag);
-        showItem.SetData(d);
-        newItem.SetData(preview);
-        var next = preview.basic;
-        material = new DragonVo(next.type, next.stid, 1, DragonVo.bag);
+        var row = next.basic;
+        material = new DragonVo(row.type, row.stid, 1, DragonVo.bag);
         cellList.HideAll();
-        for (int i = 0; i < next.snum; i++)
+        for (int i = 0; i < row.snum; i++)
         {
             var cell = cellList.GetCell(stuffList);
             cell.showName = false;
             cell.SetData(material);
         }
-        curTxt.Text = Texts(d);
-        nextTxt.Text = Texts(preview);
     }
 
     /// <summary>The base attributes, then the row's bonus attributes in orange.</summary>
-    public static string Texts(DragonVo d) =>
-        d.GetTipText("") + "\n" + ColorUtil.ColorText(DragonVo.GetAttrText(d.basic, ""), ItemColor.orange);
+    protected override string Texts(DragonVo d) => StepText(d.GetTipText(""), DragonVo.GetAttrText(d.basic, ""));
 
-    /// <summary>
-    /// Takes the step and shows the next one. A dragon that is no longer the player's (sold or
-    /// eaten since the window opened) takes nothing.
-    /// </summary>
-    public void OnClick()
-    {
-        if (vo == null || vo.basic.qua > DragonVo.MAX_QUA - 1 || !DragonManager.Ist.Holds(vo)) return;
-        if (!vo.UpQua()) return;
-        SetData(vo);
-        SoundBase.Ist.PlaySound(SoundBase.Ist.upLevel);
-    }
+    protected override bool Rise(DragonVo d) => d.UpQua();
 }

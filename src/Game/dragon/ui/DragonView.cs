@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine;
 using IdleRpg.Core;
+using IdleRpg.Gear;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Dragon;
@@ -11,75 +11,29 @@ namespace IdleRpg.Dragon;
 /// places, and the sort, sell and, for developers only, build buttons. Only the places in view
 /// take a cell. Redraws on every change of the collection while shown.
 /// </summary>
-public sealed class DragonView : View
+public sealed class DragonView : GearBag<DragonItem, DragonVo>
 {
-    public Label txt = null!;
-    public RecycleList layout = null!;
-
     /// <summary>The developers' button that adds a random dragon; shown only behind the developer switch.</summary>
     public Node buildBtn = null!;
 
-    public readonly CellPool<DragonItem> cellList = new(ResType.Root, "UI/Dragon/DragonItem");
+    public DragonView() : base("UI/Dragon/DragonItem") { }
 
-    /// <summary>The bag dragons that have a place, in collection order, as of the last refresh.</summary>
-    public readonly List<DragonVo> rows = [];
+    protected override GearKind<DragonVo> Gear => DragonGear.Ist;
 
-    private readonly Action refresh;
-    private readonly Action<DragonItem, int> prepare;
-
-    public DragonView()
-    {
-        refresh = Refresh;
-        prepare = Prepare;
-    }
+    protected override bool PlacesPastCapacity => false;
 
     protected override void OnEnable()
     {
         buildBtn.SetActive(DevSwitch.On);
-        Listen(DragonManager.event_updateList, refresh, now: true);
-    }
-
-    protected override void OnDestroy() => cellList.Dispose();
-
-    public void Refresh()
-    {
-        var m = DragonManager.Ist;
-        txt.Text = CapacityText(m.CountBag(), m.MaxNum);
-        rows.Clear();
-        foreach (var d in m.list)
-        {
-            if (rows.Count >= m.MaxNum) break;
-            if (d.pos == DragonVo.bag) rows.Add(d);
-        }
-        cellList.Feed(layout, m.MaxNum, prepare);
+        base.OnEnable();
     }
 
     /// <summary>"容量：37/120", and past the capacity the warning on a second line.</summary>
-    public static string CapacityText(int count, int max)
+    public override string CapacityText(int count, int max)
     {
-        var text = "容量：" + count.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+        var text = base.CapacityText(count, max);
         if (count > max) text += "\n超过容量的装备会丢失，请尽快分解";
         return text;
-    }
-
-    /// <summary>A place in view: its bag dragon with the better mark, or an empty place.</summary>
-    private void Prepare(DragonItem cell, int row)
-    {
-        if (row >= rows.Count)
-        {
-            cell.SetData(null);
-            return;
-        }
-        var d = rows[row];
-        cell.SetData(d);
-        cell.menuType = 1;
-        cell.ShowRed(DragonManager.Ist.IsBetter(d));
-    }
-
-    public void OnClick_Sort()
-    {
-        DragonManager.Ist.Sort();
-        Refresh();
     }
 
     public void OnClick_sell()

@@ -1,5 +1,6 @@
 using Engine;
 using IdleRpg.Core;
+using IdleRpg.Gear;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Equip;
@@ -35,7 +36,7 @@ public sealed class BetterEquip : Window<BetterEquip>
         ShowInFront();
     }
 
-    public void OnClickInfo() => EquipTip.Show(vo, 0);
+    public void OnClickInfo() => EquipTip.Show(vo, TipMenu.info);
 
     public void OnClickPuton()
     {

@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Text;
 using Engine;
 using IdleRpg.Core;
 using IdleRpg.Forge;
+using IdleRpg.Gear;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
 
@@ -13,23 +13,16 @@ namespace IdleRpg.Equip;
 /// text in blocks (power, base, enchantments and the slot's refine, strengthen and gem bonuses),
 /// the soul-stone panel and the sale line; then the panel takes the height of its text.
 /// </summary>
-public sealed class EquipSubTip : View
+public sealed class EquipSubTip : GearSubTip<EquipVo>
 {
-    private const string P = "    ";
-
     /// <summary>The tallest the panel grows; longer texts stay inside it.</summary>
     public const float MaxPanelHeight = 1250f;
 
     private const float PanelWidth = 440f;
     private const float PanelChrome = 313f;
 
-    public Label nameText = null!;
-    public Label infoText = null!;
-    public Label msg = null!;
     public ShowIcon icon = null!;
-    public Image nameBg = null!;
     public Label priceText = null!;
-    public Node starContainer = null!;
     public Image[] starList = null!;
     public Node stoneContainer = null!;
     public Image stonePic = null!;
@@ -37,51 +30,30 @@ public sealed class EquipSubTip : View
     public Label stoneName = null!;
     public Label stoneText = null!;
     public Image stoneMask = null!;
-    public Node TipsContainer = null!;
-    public Node TipsContent = null!;
-    public EquipVo? vo;
 
-    private readonly Action<EquipVo> onEquipUpdate;
-    private readonly Action refreshLayout;
+    protected override GearKind<EquipVo> Gear => EquipGear.Ist;
 
-    public EquipSubTip()
-    {
-        onEquipUpdate = OnEquipUpdate;
-        refreshLayout = RefreshLayout;
-    }
-
-    protected override void OnEnable() => Listen(EquipManager.event_updateVo, onEquipUpdate);
-
-    public void OnEquipUpdate(EquipVo item)
-    {
-        if (vo != null && vo.id == item.id) SetData(vo);
-    }
-
-    public void SetData(EquipVo? item)
-    {
-        vo = item;
-        if (item != null) Fill(item);
-        Invoke(refreshLayout, 0.005f);
-    }
-
-    private void Fill(EquipVo e)
+    /// <summary>The slot's strengthen level behind the name, in green.</summary>
+    protected override string NameSuffix(EquipVo e)
     {
         var f = e.GetSlotForge();
-        var row = e.basic;
+        return f.stren > 0 ? ColorUtil.ColorText("    +" + I(f.stren), ItemColor.green) : "";
+    }
+
+    protected override string What(EquipVo e) => "部位：" + EquipVo.SlotName(e.basic.type);
+
+    protected override string Body(EquipVo e) => AttributeText(e, e.GetSlotForge());
+
+    protected override void FillKind(EquipVo e)
+    {
+        var f = e.GetSlotForge();
         icon.SetData(e);
-        nameBg.SpritePath = "Goods/name_bg" + I(e.color);
-        var name = "<color=" + ColorUtil.QualityColor(e.color) + ">" + row.name + "</color>";
-        if (f.stren > 0) name += ColorUtil.ColorText("    +" + I(f.stren), ItemColor.green);
-        nameText.Text = name;
-        infoText.Text = string.Format(CultureInfo.InvariantCulture, "部位：{0}\n等级：{1}\n品质：{2}",
-            EquipVo.SlotName(row.type), row.level, EquipVo.QualityName(e.color));
         ShowStars(e.GetStar() - 1);
-        msg.Text = AttributeText(e, f);
         ShowSoulStone(f);
         priceText.Text = e.color switch
         {
             ItemColor.red => ColorUtil.ColorText("\n可升级", ItemColor.red),
-            ItemColor.orange => ColorUtil.ColorText(string.Format(CultureInfo.InvariantCulture, "\n分解可获得 橙水晶x{0}", row.ora), ItemColor.orange),
+            ItemColor.orange => ColorUtil.ColorText(string.Format(CultureInfo.InvariantCulture, "\n分解可获得 橙水晶x{0}", e.basic.ora), ItemColor.orange),
             _ => string.Format(CultureInfo.InvariantCulture, "\n分解可获得 强化石x{0}", e.StoneValue()),
         };
     }
@@ -113,9 +85,7 @@ public sealed class EquipSubTip : View
     public static string AttributeText(EquipVo e, ForgeVo f)
     {
         string q1 = ColorUtil.QualityColor(ItemColor.green), q4 = ColorUtil.QualityColor(ItemColor.orange);
-        var sb = new StringBuilder();
-        sb.Append("<color=").Append(q4).Append(">基础战力：").Append(EquipVo.PowerText(e.power)).Append("</color>\n");
-        sb.Append("<color=").Append(q1).Append(">基础属性\n</color>").Append(e.TipTextWith(P));
+        var sb = GearText.PowerAndBase(e.power, e.TipTextWith(P));
         if (e.enchatList.Count > 0)
             sb.Append(ColorUtil.ColorText("\n<color=" + q1 + ">附加属性\n</color>" + e.BonusText(P), ItemColor.green));
         if (f.refine > 0)
@@ -149,7 +119,7 @@ public sealed class EquipSubTip : View
     /// <summary>The panel's height for a content height: the content plus the frame, never above the cap.</summary>
     public static float PanelHeight(float contentHeight) => MathF.Min(contentHeight + PanelChrome, MaxPanelHeight);
 
-    public void RefreshLayout()
+    public override void RefreshLayout()
     {
         if (TipsContainer == null) return;
         float h = TipsContent.RectSize.Y;

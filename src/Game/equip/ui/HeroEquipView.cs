@@ -4,6 +4,7 @@ using Engine;
 using IdleRpg.Account;
 using IdleRpg.Arena;
 using IdleRpg.Core;
+using IdleRpg.Gear;
 using IdleRpg.Hero;
 using IdleRpg.Quest;
 using IdleRpg.Shop;
@@ -18,18 +19,15 @@ namespace IdleRpg.Equip;
 /// level and experience, and the attribute sheet. An empty slot opens the picker; a filled one
 /// opens the tooltip through its own icon.
 /// </summary>
-public sealed class HeroEquipView : View
+public sealed class HeroEquipView : GearPage<HeroEquip, EquipItem, EquipVo>
 {
     public HeroEquip[] equips = null!;
-    public Label nameTxt = null!;
     public Label signTxt = null!;
     public Label levelTxt = null!;
     public Label leftTxt = null!;
     public Label rightTxt = null!;
     public Label h_leftTxt = null!;
     public Label h_rightTxt = null!;
-    public Button bestBtn = null!;
-    public Node bestRed = null!;
     public LifeStone lifeStone = null!;
     public DefStone defStone = null!;
     public AtkStone atkStone = null!;
@@ -39,23 +37,18 @@ public sealed class HeroEquipView : View
     public Progress expBar = null!;
     public Image heroFigure = null!;
 
-    private readonly Action refresh;
     private readonly Action updateInfo;
-    private readonly Action<HeroEquip> onClickEquip;
-    private readonly Action<EquipVo> onSelectEquip;
 
-    public HeroEquipView()
-    {
-        refresh = Refresh;
-        updateInfo = UpdateInfo;
-        onClickEquip = OnClickEquip;
-        onSelectEquip = OnSelectEquip;
-    }
+    public HeroEquipView() => updateInfo = UpdateInfo;
+
+    protected override GearKind<EquipVo> Gear => EquipGear.Ist;
 
     /// <summary>The slot cells stand in slot order: equips[0] is the weapon, equips[7] the boots.</summary>
+    protected override HeroEquip[] Slots => equips;
+
     protected override void Awake()
     {
-        for (int i = 0; i < equips.Length; i++) equips[i].type = i + 1;
+        base.Awake();
         // The page is where a stone that can rise says so, with its red point and first hint.
         lifeStone.showUpTip = true;
         defStone.showUpTip = true;
@@ -74,7 +67,7 @@ public sealed class HeroEquipView : View
     {
         Listen(HeroManager.event_update, updateInfo);
         Listen(HeroManager.event_ChangeFigure, updateInfo);
-        Listen(EquipManager.event_updateList, refresh, now: true);
+        ListenToGear();
         int level = HeroManager.GetLevel();
         lifeStone.Node.SetActive(level >= FuncOpen.special_lv);
         defStone.Node.SetActive(level >= FuncOpen.special_lv);
@@ -84,21 +77,10 @@ public sealed class HeroEquipView : View
         reinBtn.SetActive(level >= FuncOpen.rein_lv);
     }
 
-    public void Refresh()
+    /// <summary>After the slots: the sheet, then the stone and badge cells.</summary>
+    protected override void Refreshed()
     {
-        bool anyRed = false;
-        var m = EquipManager.Ist;
-        for (int i = 0; i < equips.Length; i++)
-        {
-            var cell = equips[i];
-            cell.SetData(m.GetWorn(cell.type));
-            cell.Event_OnClick -= onClickEquip;
-            cell.Event_OnClick += onClickEquip;
-            anyRed |= cell.redPoint;
-        }
         UpdateInfo();
-        bestBtn.Interactable = anyRed;
-        bestRed.SetActive(anyRed);
         var hero = HeroManager.Ist.data;
         lifeStone.SetData(hero.lifeStone);
         defStone.SetData(hero.defStone);
@@ -161,34 +143,6 @@ public sealed class HeroEquipView : View
         float fill = exp / (float)expLim;
         float percent = fill * 100f;
         return I(exp) + "/" + I(expLim) + " (" + percent.ToString("0.0", CultureInfo.InvariantCulture) + "%)";
-    }
-
-    public void OnClickEquip(HeroEquip cell)
-    {
-        if (cell.GetData() != null) return;
-        var picker = SelectEquipView.Ist;
-        picker.OpenView(EquipManager.Ist.GetBagItems(cell.type, HeroManager.GetLevel()));
-        picker.Event_OnSelectData -= onSelectEquip;
-        picker.Event_OnSelectData += onSelectEquip;
-    }
-
-    public void OnSelectEquip(EquipVo chosen)
-    {
-        EquipManager.Ist.PutOn(chosen.id);
-        SelectEquipView.Ist.Event_OnSelectData -= onSelectEquip;
-    }
-
-    /// <summary>Wears the better bag item of every slot that shows a red dot when the loop reaches it.</summary>
-    public void OnClickBestAll()
-    {
-        var m = EquipManager.Ist;
-        for (int i = 0; i < equips.Length; i++)
-        {
-            var cell = equips[i];
-            if (!cell.redPoint) continue;
-            var better = m.FindBetter(cell.type);
-            if (better != null) m.PutOn(better.id);
-        }
     }
 
     public void OnClickHero() => HeroCtrl.Ist.ShowFigureView(true);

@@ -3,6 +3,7 @@ using Engine;
 using IdleRpg.Account;
 using IdleRpg.Ads;
 using IdleRpg.Core;
+using IdleRpg.Gear;
 using IdleRpg.Hero;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
@@ -15,14 +16,11 @@ namespace IdleRpg.Magic;
 /// the magic bag below with its forge entry. An empty slot opens the picker; a filled one opens
 /// its tip through its own icon.
 /// </summary>
-public sealed class HeroMagicView : View
+public sealed class HeroMagicView : GearPage<HeroMagic, MagicItem, MagicVo>
 {
     private const int DAY = 86400;
 
     public HeroMagic[] magics = null!;
-    public Label nameTxt = null!;
-    public Button bestBtn = null!;
-    public Node bestRed = null!;
     public Image heroFigure = null!;
     public Label boxTxt = null!;
     public Button boxBtn = null!;
@@ -31,60 +29,45 @@ public sealed class HeroMagicView : View
     /// <summary>The red point of the forge entry, on the bag panel's build button.</summary>
     [NoBind] public Node makeRed = null!;
 
-    private readonly Action updateView;
     private readonly Action showInfo;
     private readonly Action onGoodsUpdate;
     private readonly Action updateBox;
-    private readonly Action<HeroMagic> onClickSlot;
-    private readonly Action<MagicVo> onSelectMagic;
 
     public HeroMagicView()
     {
-        updateView = UpdateView;
         showInfo = ShowInfo;
         onGoodsUpdate = OnGoodsUpdate;
         updateBox = UpdateBox;
-        onClickSlot = OnClickSlot;
-        onSelectMagic = OnSelectMagic;
     }
 
+    protected override GearKind<MagicVo> Gear => MagicGear.Ist;
+
     /// <summary>The slot cells stand in type order: magics[0] is the weapon, magics[7] the boots.</summary>
+    protected override HeroMagic[] Slots => magics;
+
     protected override void Awake()
     {
-        for (int i = 0; i < magics.Length; i++) magics[i].type = i + 1;
+        base.Awake();
         makeRed = Node.FindDeep(nameof(makeRed)) ?? throw new InvalidOperationException("the magic page has no makeRed");
     }
 
     protected override void OnEnable()
     {
-        Listen(MagicManager.event_updateList, updateView);
         Listen(HeroManager.event_update, showInfo);
         Listen(HeroManager.event_ChangeFigure, showInfo);
         Listen(TimeManager.GetTimer(1000).Event_Time, updateBox);
         Listen(GoodsManager.event_updateList, onGoodsUpdate);
-        UpdateView();
+        ListenToGear();
         UpdateBox();
         OnGoodsUpdate();
     }
 
     protected override void OnDisable() => HeroModelCtrl.Ist.SetCamera(RoleCameraView.battleView);
 
-    public void UpdateView()
-    {
-        bool any = false;
-        var m = MagicManager.Ist;
-        for (int i = 0; i < magics.Length; i++)
-        {
-            var c = magics[i];
-            c.SetData(m.GetWorn(c.type));
-            c.Event_OnClick -= onClickSlot;
-            c.Event_OnClick += onClickSlot;
-            any |= c.redPoint;
-        }
-        ShowInfo();
-        bestBtn.Interactable = any;
-        bestRed.SetActive(any);
-    }
+    /// <summary>Repaints the slots and the page.</summary>
+    public void UpdateView() => Refresh();
+
+    protected override void Refreshed() => ShowInfo();
 
     public void ShowInfo()
     {
@@ -148,27 +131,5 @@ public sealed class HeroMagicView : View
         AdvertManager.magic_num++;
         MagicManager.OpenBox();
         UpdateBox();
-    }
-
-    /// <summary>An empty slot offers the bag items of its type; a filled one only opens its tip (its icon does that).</summary>
-    public void OnClickSlot(HeroMagic cell)
-    {
-        if (cell.vo != null) return;
-        SelectMagicView.Pick(MagicManager.Ist.ListInBagByType(cell.type), onSelectMagic);
-    }
-
-    public void OnSelectMagic(MagicVo item) => MagicManager.Ist.PutOn(item);
-
-    /// <summary>Wears the better bag item of every slot that shows a red point when the loop reaches it.</summary>
-    public void OnClickBestAll()
-    {
-        var m = MagicManager.Ist;
-        for (int i = 0; i < magics.Length; i++)
-        {
-            var c = magics[i];
-            if (!c.redPoint) continue;
-            var better = m.FindBetterInBag(c.type);
-            if (better != null) m.PutOn(better);
-        }
     }
 }
