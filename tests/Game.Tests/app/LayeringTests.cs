@@ -70,6 +70,7 @@ public partial class LayeringTests
     [MemberData(nameof(Subsystems))]
     [InlineData("core")]
     [InlineData("ui")]
+    [InlineData("gear")]
     public void A_subsystem_uses_neither_the_app_nor_the_show_cases(string folder)
     {
         var sources = SourcesOf(folder);
@@ -83,7 +84,7 @@ public partial class LayeringTests
     [Fact]
     public void Every_folder_of_the_game_has_its_row()
     {
-        var rows = SubsystemFolders.Concat(["core", "ui"]).Concat(AppFolders).ToHashSet();
+        var rows = SubsystemFolders.Concat(["core", "ui", "gear"]).Concat(AppFolders).ToHashSet();
         var folders = Directory.GetDirectories(GameFolder)
             .Where(d => Directory.EnumerateFiles(d, "*.cs", SearchOption.AllDirectories).Any())
             .Select(d => Path.GetFileName(d))
