@@ -130,11 +130,11 @@ public abstract class GameDb : IDisposable
     private string? BoundDevice(string lskey) =>
         Read(s => s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)));
 
-    /// <summary>Moves a player to another device (a completed save transfer).</summary>
-    public void RebindPair(string lskey, string deviceKey, long now) => Write(s => s.Exec("""
+    // Moves a player to another device (a save transfer taken).
+    private static void Rebind(SqlSession s, string lskey, string device, long now) => s.Exec("""
         INSERT INTO key_pairs (lskey, device, bound_at) VALUES (@l, @d, @t)
         ON CONFLICT (lskey) DO UPDATE SET device = excluded.device, bound_at = excluded.bound_at;
-        """, ("@l", lskey), ("@d", DeviceId(deviceKey)), ("@t", now)));
+        """, ("@l", lskey), ("@d", device), ("@t", now));
 
     /// <summary>
     /// Records a login of the device and returns its game-master flag. A store that can hand a
@@ -261,16 +261,25 @@ public abstract class GameDb : IDisposable
     /// Takes the save parked under the code, if it was made at or after <paramref name="since"/>
     /// and nobody took it before: the first download spends the code, so a code seen over a
     /// shoulder or in a log is worth nothing once its owner has used it. The one update both
-    /// checks and spends, so of two downloads at once only one gets a row back.
+    /// checks and spends, so of two downloads at once only one gets a row back. The player moves
+    /// to <paramref name="deviceKey"/> in the same write, so a second download of the same device
+    /// that lost the race to it finds the transfer its own.
     /// </summary>
-    public TransferRow? TakeTransfer(int code, long since, long now) => Write(s =>
+    public TransferRow? TakeTransfer(int code, long since, long now, string deviceKey)
     {
-        using var r = s.Query("""
-            UPDATE transfers SET taken = @t WHERE code = @c AND taken IS NULL AND created >= @s
-            RETURNING lskey, data, created;
-            """, ("@c", code), ("@s", since), ("@t", now));
-        return r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
-    });
+        var device = DeviceId(deviceKey);
+        return Write(s =>
+        {
+            TransferRow? t;
+            using (var r = s.Query("""
+                UPDATE transfers SET taken = @t WHERE code = @c AND taken IS NULL AND created >= @s
+                RETURNING lskey, data, created;
+                """, ("@c", code), ("@s", since), ("@t", now)))
+                t = r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
+            if (t is not null) Rebind(s, t.LocalKey, device, now);
+            return t;
+        });
+    }
 
     /// <summary>A parked transfer that was downloaded already and has not ended yet, or null.</summary>
     public TransferRow? TakenTransfer(int code, long since) => Read(s =>

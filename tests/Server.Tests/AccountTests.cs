@@ -124,7 +124,7 @@ public sealed class AccountTests : ServerTest
     public async Task Vip_answers_only_what_the_server_holds()
     {
         var a = S.NewPlayer("DEVICEA1", "LOCALA01");
-        (string, string)[] form = [("lk", "LOCALA01"), ("ts", a.Ts)];
+        (string, string)[] form = [("uskey", "DEVICEA1"), ("lk", "LOCALA01"), ("ts", a.Ts)];
         Assert.Equal(0, (int)(await a.PostJson("/vip.php", form, ["lk", "ts"]))["res"]!);
 
         S.Server.SetVip("LOCALA01", 3, 1500);
