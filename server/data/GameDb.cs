@@ -42,6 +42,7 @@ public abstract class GameDb : IDisposable
                 ("@v", RandomNumberGenerator.GetBytes(32)));
             return s.Scalar<byte[]>("SELECT value FROM meta WHERE name = 'device_salt';")!;
         });
+        RefoldNames();
     }
 
     // ---- what each store brings
@@ -210,6 +211,49 @@ public abstract class GameDb : IDisposable
         catch (DbException ex) when (IsUniqueViolation(ex))
         {
             return RegisterOutcome.Taken;
+        }
+    }
+
+    /// <summary>The fold the stored names are in: 1, the full compatibility form (before it, full-width letters only).</summary>
+    private const byte NameFold = 1;
+
+    /// <summary>Names an older server stored apart from a look-alike already held, which keep their old form (0 when none, or the names were folded before).</summary>
+    public int NamesLeftApart { get; private set; }
+
+    // Names stored before the fold was complete (a ligature, a superscript, an accent typed apart)
+    // are brought into it once, so a new look-alike finds them taken. A name whose folded form
+    // another player holds already keeps its old form: the two were told apart before and neither
+    // loses a name. Two servers opening one database at once fold the same names into the same
+    // forms; one of them finds the work done.
+    private void RefoldNames()
+    {
+        try
+        {
+            NamesLeftApart = Write(s =>
+            {
+                if (s.Scalar<byte[]>("SELECT value FROM meta WHERE name = 'name_fold';") is [>= NameFold]) return 0;
+                using var tx = s.Begin();
+                var names = new List<(string Key, string Name)>();
+                using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname IS NOT NULL;"))
+                    while (r.Read()) names.Add((r.GetString(0), r.GetString(1)));
+                int apart = 0;
+                foreach (var (key, name) in names)
+                {
+                    var folded = Protocol.NameRules.Normalize(name);
+                    if (folded == name || folded.Length == 0) continue;
+                    if (s.Exec("UPDATE players SET nickname = @f WHERE lskey = @l AND NOT EXISTS (SELECT 1 FROM players WHERE nickname = @f);",
+                            ("@f", folded), ("@l", key)) == 0)
+                        apart++;
+                }
+                s.Exec("INSERT INTO meta (name, value) VALUES ('name_fold', @v) ON CONFLICT (name) DO UPDATE SET value = excluded.value;",
+                    ("@v", new[] { NameFold }));
+                tx.Commit();
+                return apart;
+            });
+        }
+        catch (DbException ex) when (IsUniqueViolation(ex))
+        {
+            // Another server folded the same names at the same time and committed first.
         }
     }
 

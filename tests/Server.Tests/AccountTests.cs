@@ -94,6 +94,28 @@ public sealed class AccountTests : ServerTest
         Assert.Null(S.Db.NicknameOf("LOCALB01"));
     }
 
+    // A database an older server filled, which stored names in a looser form, keeps working: its
+    // names are brought into the form once, when the store opens, except where a look-alike
+    // already holds that form.
+    [Fact]
+    public async Task Names_stored_before_the_fold_are_folded_once_unless_a_look_alike_holds_the_form()
+    {
+        Assert.Equal(1, (int)(await S.NewPlayer("DEVICEA1", "LOCALA01").Register("a2x"))["res"]!);
+        S.RunSql("""
+            INSERT INTO players (lskey, nickname, created, updated) VALUES ('LOCALB01', @b, 1, 1);
+            INSERT INTO players (lskey, nickname, created, updated) VALUES ('LOCALC01', @c, 1, 1);
+            DELETE FROM meta WHERE name = 'name_fold';
+            """, ("@b", "\ufb01rex"), ("@c", "a\u00b2x"));
+        await S.RestartAsync();
+
+        Assert.Equal("firex", S.Db.NicknameOf("LOCALB01"));
+        Assert.Equal("a\u00b2x", S.Db.NicknameOf("LOCALC01"));
+        Assert.Equal("a2x", S.Db.NicknameOf("LOCALA01"));
+        Assert.True(S.Logged("1 stored names look like names other players held first"), string.Join("\n", S.Log));
+        Assert.Equal(0, (int)(await S.NewPlayer("DEVICED1", "LOCALD01").Register("firex"))["res"]!);
+        Assert.Equal(0, (int)(await S.NewPlayer("DEVICED1", "LOCALD01").Register("\ufb01rex"))["res"]!);
+    }
+
     [Fact]
     public async Task Names_are_stored_and_returned_as_plain_text()
     {
