@@ -25,6 +25,13 @@ public static class NameFold
     private const int SBase = 0xAC00, LBase = 0x1100, VBase = 0x1161, TBase = 0x11A7;
     private const int LCount = 19, VCount = 21, TCount = 28, NCount = VCount * TCount, SCount = LCount * NCount;
 
+    /// <summary>Reads the table on a worker thread, so the first name typed does not wait for it.</summary>
+    public static void LoadAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try { _ = Data.Value; }
+        catch (InvalidOperationException) { /* a build without the table: the first name to fold says so */ }
+    });
+
     /// <summary>The name in its compatibility-composed form; a string with broken surrogates comes back as it is.</summary>
     public static string Normalize(string s)
     {
@@ -125,31 +132,44 @@ public static class NameFold
         return Data.Value.Compositions.TryGetValue(((long)first << 21) | (uint)second, out int c) ? c : null;
     }
 
+    // Read by hand, a line at a time: the table has some seven thousand lines, and the first name
+    // that needs it waits for them.
     private static Table Load()
     {
         var t = new Table();
         using var stream = typeof(NameFold).Assembly.GetManifestResourceStream("IdleRpg.Protocol.NameFold.txt")
             ?? throw new InvalidOperationException("the name folding table is missing from the build");
         using var reader = new StreamReader(stream, Encoding.ASCII);
-        while (reader.ReadLine() is { } line)
+        var text = reader.ReadToEnd().AsSpan();
+        var fields = new List<int>(20);
+        while (text.Length > 0)
         {
-            if (line.Length == 0 || line[0] == '#') continue;
-            var f = line.Split(' ');
-            switch (f[0])
+            int end = text.IndexOf('\n');
+            var line = end < 0 ? text : text[..end];
+            text = end < 0 ? default : text[(end + 1)..];
+            if (line.Length < 3 || line[0] == '#') continue;
+            fields.Clear();
+            for (var rest = line[2..]; rest.Length > 0;)
             {
-                case "d":
-                    t.Decompositions[Hex(f[1])] = [.. f.Skip(2).Select(Hex)];
+                int gap = rest.IndexOf(' ');
+                var field = gap < 0 ? rest : rest[..gap];
+                rest = gap < 0 ? default : rest[(gap + 1)..];
+                fields.Add(int.Parse(field, line[0] == 'c' && fields.Count == 2 ? NumberStyles.None : NumberStyles.AllowHexSpecifier,
+                    CultureInfo.InvariantCulture));
+            }
+            switch (line[0])
+            {
+                case 'd':
+                    t.Decompositions[fields[0]] = [.. fields.GetRange(1, fields.Count - 1)];
                     break;
-                case "c":
-                    t.Classes.Add((Hex(f[1]), Hex(f[2]), byte.Parse(f[3], CultureInfo.InvariantCulture)));
+                case 'c':
+                    t.Classes.Add((fields[0], fields[1], (byte)fields[2]));
                     break;
-                case "p":
-                    t.Compositions[((long)Hex(f[2]) << 21) | (uint)Hex(f[3])] = Hex(f[1]);
+                case 'p':
+                    t.Compositions[((long)fields[1] << 21) | (uint)fields[2]] = fields[0];
                     break;
             }
         }
         return t;
     }
-
-    private static int Hex(string s) => int.Parse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
 }
