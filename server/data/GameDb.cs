@@ -314,6 +314,8 @@ public abstract class GameDb : IDisposable
         var device = DeviceId(deviceKey);
         return Write(s =>
         {
+            // One transaction: no other download sees the code taken before the player is moved.
+            using var tx = s.Begin();
             TransferRow? t;
             using (var r = s.Query("""
                 UPDATE transfers SET taken = @t WHERE code = @c AND taken IS NULL AND created >= @s
@@ -321,6 +323,7 @@ public abstract class GameDb : IDisposable
                 """, ("@c", code), ("@s", since), ("@t", now)))
                 t = r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
             if (t is not null) Rebind(s, t.LocalKey, device, now);
+            tx.Commit();
             return t;
         });
     }
