@@ -145,7 +145,7 @@ public static class NameFold
         while (text.Length > 0)
         {
             int end = text.IndexOf('\n');
-            var line = end < 0 ? text : text[..end];
+            var line = (end < 0 ? text : text[..end]).TrimEnd('\r');
             text = end < 0 ? default : text[(end + 1)..];
             if (line.Length < 3 || line[0] == '#') continue;
             fields.Clear();
