@@ -80,6 +80,8 @@ public static class GameServer
             var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? url;
             log.LogInformation("serving on {Url} with the {Store}", bound, GameDb.Describe(db));
+            if (store.NamesLeftApart > 0)
+                log.LogWarning("{Count} stored names look like names other players held first; they keep their old form", store.NamesLeftApart);
             return new GameServerHandle(app, bound, services, rules);
         }
         catch

@@ -42,6 +42,7 @@ public abstract class GameDb : IDisposable
                 ("@v", RandomNumberGenerator.GetBytes(32)));
             return s.Scalar<byte[]>("SELECT value FROM meta WHERE name = 'device_salt';")!;
         });
+        RefoldNames();
     }
 
     // ---- what each store brings
@@ -130,11 +131,11 @@ public abstract class GameDb : IDisposable
     private string? BoundDevice(string lskey) =>
         Read(s => s.Scalar<string>("SELECT device FROM key_pairs WHERE lskey = @l;", ("@l", lskey)));
 
-    /// <summary>Moves a player to another device (a completed save transfer).</summary>
-    public void RebindPair(string lskey, string deviceKey, long now) => Write(s => s.Exec("""
+    // Moves a player to another device (a save transfer taken).
+    private static void Rebind(SqlSession s, string lskey, string device, long now) => s.Exec("""
         INSERT INTO key_pairs (lskey, device, bound_at) VALUES (@l, @d, @t)
         ON CONFLICT (lskey) DO UPDATE SET device = excluded.device, bound_at = excluded.bound_at;
-        """, ("@l", lskey), ("@d", DeviceId(deviceKey)), ("@t", now)));
+        """, ("@l", lskey), ("@d", device), ("@t", now));
 
     /// <summary>
     /// Records a login of the device and returns its game-master flag. A store that can hand a
@@ -213,6 +214,49 @@ public abstract class GameDb : IDisposable
         }
     }
 
+    /// <summary>The fold the stored names are in: 1, the full compatibility form (before it, full-width letters only).</summary>
+    private const byte NameFold = 1;
+
+    /// <summary>Names an older server stored apart from a look-alike already held, which keep their old form (0 when none, or the names were folded before).</summary>
+    public int NamesLeftApart { get; private set; }
+
+    // Names stored before the fold was complete (a ligature, a superscript, an accent typed apart)
+    // are brought into it once, so a new look-alike finds them taken. A name whose folded form
+    // another player holds already keeps its old form: the two were told apart before and neither
+    // loses a name. Two servers opening one database at once fold the same names into the same
+    // forms; one of them finds the work done.
+    private void RefoldNames()
+    {
+        try
+        {
+            NamesLeftApart = Write(s =>
+            {
+                if (s.Scalar<byte[]>("SELECT value FROM meta WHERE name = 'name_fold';") is [>= NameFold]) return 0;
+                using var tx = s.Begin();
+                var names = new List<(string Key, string Name)>();
+                using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname IS NOT NULL;"))
+                    while (r.Read()) names.Add((r.GetString(0), r.GetString(1)));
+                int apart = 0;
+                foreach (var (key, name) in names)
+                {
+                    var folded = Protocol.NameRules.Normalize(name);
+                    if (folded == name || folded.Length == 0) continue;
+                    if (s.Exec("UPDATE players SET nickname = @f WHERE lskey = @l AND NOT EXISTS (SELECT 1 FROM players WHERE nickname = @f);",
+                            ("@f", folded), ("@l", key)) == 0)
+                        apart++;
+                }
+                s.Exec("INSERT INTO meta (name, value) VALUES ('name_fold', @v) ON CONFLICT (name) DO UPDATE SET value = excluded.value;",
+                    ("@v", new[] { NameFold }));
+                tx.Commit();
+                return apart;
+            });
+        }
+        catch (DbException ex) when (IsUniqueViolation(ex))
+        {
+            // Another server folded the same names at the same time and committed first.
+        }
+    }
+
     public void UpsertPlayerStats(string lskey, PlayerStats p, long now) => Write(s => s.Exec("""
         INSERT INTO players (lskey, pkey, power, level, rein, stats, created, updated)
         VALUES (@l, @k, @p, @v, @r, @s, @t, @t)
@@ -261,16 +305,28 @@ public abstract class GameDb : IDisposable
     /// Takes the save parked under the code, if it was made at or after <paramref name="since"/>
     /// and nobody took it before: the first download spends the code, so a code seen over a
     /// shoulder or in a log is worth nothing once its owner has used it. The one update both
-    /// checks and spends, so of two downloads at once only one gets a row back.
+    /// checks and spends, so of two downloads at once only one gets a row back. The player moves
+    /// to <paramref name="deviceKey"/> in the same write, so a second download of the same device
+    /// that lost the race to it finds the transfer its own.
     /// </summary>
-    public TransferRow? TakeTransfer(int code, long since, long now) => Write(s =>
+    public TransferRow? TakeTransfer(int code, long since, long now, string deviceKey)
     {
-        using var r = s.Query("""
-            UPDATE transfers SET taken = @t WHERE code = @c AND taken IS NULL AND created >= @s
-            RETURNING lskey, data, created;
-            """, ("@c", code), ("@s", since), ("@t", now));
-        return r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
-    });
+        var device = DeviceId(deviceKey);
+        return Write(s =>
+        {
+            // One transaction: no other download sees the code taken before the player is moved.
+            using var tx = s.Begin();
+            TransferRow? t;
+            using (var r = s.Query("""
+                UPDATE transfers SET taken = @t WHERE code = @c AND taken IS NULL AND created >= @s
+                RETURNING lskey, data, created;
+                """, ("@c", code), ("@s", since), ("@t", now)))
+                t = r.Read() ? new TransferRow(code, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
+            if (t is not null) Rebind(s, t.LocalKey, device, now);
+            tx.Commit();
+            return t;
+        });
+    }
 
     /// <summary>A parked transfer that was downloaded already and has not ended yet, or null.</summary>
     public TransferRow? TakenTransfer(int code, long since) => Read(s =>

@@ -50,8 +50,9 @@ public sealed class SaveService(GameDb db, ServerClock clock)
     /// <summary>
     /// "/tran_down.php": the parked save for the code, which now belongs to the downloading device.
     /// The first download takes the code: a download by another device is refused like a wrong
-    /// code, while the device that took it may fetch it again until it reports the save loaded. Wrong codes
-    /// are counted in the database, so a restart does not hand a guesser a fresh hour.
+    /// code (though not counted as one), while the device that took it may fetch it again until it
+    /// reports the save loaded. Wrong codes are counted in the database, so a restart does not hand
+    /// a guesser a fresh hour.
     /// </summary>
     public Reply Download(string deviceKey, string address, int code)
     {
@@ -62,22 +63,17 @@ public sealed class SaveService(GameDb db, ServerClock clock)
         if (db.CodeFailuresSpent(device, MaxFailedCodes, now) || db.CodeFailuresSpent(from, MaxFailedCodesPerAddress, now))
             throw new RequestRefusedException("too many wrong transfer codes");
 
-        var t = db.TakeTransfer(code, now - TransferLifetime, now) ?? Retaken(code, deviceKey, now);
-        if (t is null)
-        {
-            db.AddCodeFailure(device, now);
-            db.AddCodeFailure(from, now);
-            return Reply.Error;
-        }
-        db.RebindPair(t.LocalKey, deviceKey, now);
-        return Reply.Text(t.Data);
+        if (db.TakeTransfer(code, now - TransferLifetime, now, deviceKey) is { } t) return Reply.Text(t.Data);
+        // The device that downloaded a transfer may fetch it again until it reports the save
+        // loaded, so a download that could not be used (a disk fault, a save it could not read)
+        // is not lost. Any other device is refused as for a wrong code, yet not counted as one:
+        // the code was right, it lost a race for it or came after the first download.
+        if (db.TakenTransfer(code, now - TransferLifetime) is { } taken)
+            return db.IsBoundTo(taken.LocalKey, deviceKey) ? Reply.Text(taken.Data) : Reply.Error;
+        db.AddCodeFailure(device, now);
+        db.AddCodeFailure(from, now);
+        return Reply.Error;
     }
-
-    // The device that downloaded a transfer may fetch it again until it reports the save loaded,
-    // so a download that could not be used (a disk fault, a save it could not read) is not lost;
-    // any other device is refused as for a spent code.
-    private TransferRow? Retaken(int code, string deviceKey, long now) =>
-        db.TakenTransfer(code, now - TransferLifetime) is { } t && db.IsBoundTo(t.LocalKey, deviceKey) ? t : null;
 
     /// <summary>"/tran_end.php": the downloaded save was loaded; the code is spent.</summary>
     public Reply End(string lskey, int code) => Reply.Result(db.DeleteTransfer(code, lskey) ? 1 : 0);

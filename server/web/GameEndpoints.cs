@@ -89,7 +89,7 @@ public static class GameEndpoints
         PostAsync(Paired(Api.Register) with { BindsInItsWrite = true },
             r => s.Accounts.Register(r.Text(Field.LocalKey), r.Text(Field.Name), r.PairToBind ? r.Text(Field.DeviceKey) : null));
         Post(Paired(Api.PlayerData), r => s.Accounts.PlayerData(r.Text(Field.LocalKey), r));
-        Post(new(Api.Vip), r => s.Accounts.Vip(Local(r, Field.VipLocal)));
+        Post(new(Api.Vip, Field.DeviceKey, Field.VipLocal), r => s.Accounts.Vip(r.Text(Field.VipLocal)));
 
         Post(Paired(Api.SaveUpload) with { Upload = true },
             r => s.Saves.Upload(r.Text(Field.LocalKey), r.Text(Field.Data), r.IntOr(Field.Transfer, 0) == 1));
@@ -102,7 +102,7 @@ public static class GameEndpoints
         Post(Paired(Api.TeamLoad), r => s.Teams.Load(r.Text(Field.Nick)));
 
         Post(Paired(Api.ArenaScore), r => s.Arena.Score(r.Text(Field.LocalKey)));
-        Post(new(Api.ArenaMatch), r => s.Arena.Match(Local(r, Field.LocalKey), r.LongOr(Field.Power, 0)));
+        Post(Paired(Api.ArenaMatch), r => s.Arena.Match(r.Text(Field.LocalKey), r.LongOr(Field.Power, 0)));
         Post(Paired(Api.ArenaEnd), r => s.Arena.End(r.Text(Field.LocalKey), r.Int(Field.Result)));
 
         Post(new(Api.Report), r => s.Log.Report(Local(r, Field.ReportDevice), r.Text(Field.Nick)));

@@ -65,12 +65,21 @@ public static class Program
                 $"另一个游戏正在使用这个数据文件夹{(holder is { } p ? $"（进程 {p}）" : "")}：\n{GameOptions.DataDir}\n\n请先关闭它，或用 --data 指定另一个文件夹。");
             return 4;
         }
+        if (folderLock.LockFault is { } lockFault)
+        {
+            Refuse($"the data folder {GameOptions.DataDir} cannot be locked, so another game could run on it: "
+                + $"the lock file {folderLock.Path} cannot be made ({lockFault})",
+                $"无法锁定这个数据文件夹，另一个游戏可能正在使用它：\n{GameOptions.DataDir}\n\n锁文件无法创建：{folderLock.Path}\n{lockFault}\n\n请删除或修复这个锁文件，或用 --data 指定另一个文件夹。");
+            return 4;
+        }
         if (folderLock.WriteFault is { } fault)
         {
             Refuse($"cannot write in the data folder {GameOptions.DataDir}: {fault}",
                 $"数据文件夹无法写入（磁盘可能已满）：\n{GameOptions.DataDir}\n\n{fault}\n\n请腾出空间后再开始游戏，存档不会丢失。");
             return 2;
         }
+        // A folder that takes no file at all: the game plays, and the player is told at once that nothing will be saved.
+        if (folderLock.ReadOnly) WriteTrouble.Report(folderLock.Path);
 
         // From here on the game starts for real: what it compiles is worth recording.
         StartupJit.Begin(AppContext.BaseDirectory);

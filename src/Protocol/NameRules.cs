@@ -1,13 +1,13 @@
 using System.Globalization;
-using System.Text;
 
 namespace IdleRpg.Protocol;
 
 /// <summary>
 /// What makes a nickname, on both sides: a name is trimmed and brought to its compatibility form
-/// (full-width letters become plain ones) before it is checked and compared, so two names that
-/// look alike are one name; invisible, control, separator and private characters are refused, and
-/// a name must show at least one visible character.
+/// (full-width letters, ligatures and superscripts become plain ones, accents are composed) before
+/// it is checked and compared, so two names that look alike are one name; invisible, control,
+/// separator and private characters are refused, and a name must show at least one character
+/// that draws something.
 /// </summary>
 public static class NameRules
 {
@@ -30,27 +30,8 @@ public static class NameRules
     public static string Normalize(string? name)
     {
         if (string.IsNullOrEmpty(name)) return "";
-        var folded = FoldWidth(name.Trim());
         // A name of broken surrogates cannot be normalised; it is refused by the check as it stands.
-        // (Where the runtime runs without culture data this leaves other characters as they are,
-        // and the width folding above still makes full-width look-alikes one name.)
-        try { return folded.Normalize(NormalizationForm.FormKC).Trim(); }
-        catch (ArgumentException) { return folded; }
-    }
-
-    // Full-width ASCII (U+FF01–U+FF5E) and the ideographic space as their plain forms.
-    private static string FoldWidth(string name)
-    {
-        if (!name.Any(c => c is >= '\uFF01' and <= '\uFF5E' or '\u3000')) return name;
-        var sb = new StringBuilder(name.Length);
-        foreach (var c in name)
-            sb.Append(c switch
-            {
-                >= '\uFF01' and <= '\uFF5E' => (char)(c - 0xFF01 + 0x21),
-                '\u3000' => ' ',
-                _ => c,
-            });
-        return sb.ToString().Trim();
+        return NameFold.Normalize(name.Trim()).Trim();
     }
 
     /// <summary>Why a normalised name is refused, or null when it may be used.</summary>
@@ -80,10 +61,14 @@ public static class NameRules
                 case UnicodeCategory.EnclosingMark:
                     break;
                 default:
-                    visible = true;
+                    visible |= !DrawsNothing(name[i]);
                     break;
             }
         }
         return visible ? null : Invisible;
     }
+
+    // Letters and symbols that draw as nothing: the Hangul fillers (a letter, yet blank by
+    // design) and the blank Braille pattern. A name of only these would show as nobody.
+    private static bool DrawsNothing(char c) => c is '\u115F' or '\u1160' or '\u3164' or '\uFFA0' or '\u2800';
 }

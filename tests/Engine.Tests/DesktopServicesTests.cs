@@ -45,12 +45,31 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_takes_no_lock_file_runs_unlocked_rather_than_being_taken_for_a_held_one()
+    public void A_lock_file_that_cannot_be_made_in_a_folder_that_takes_files_refuses_the_folder()
     {
-        Directory.CreateDirectory(Path.Combine(dir, "game.lock")); // no file can be made there
-        using var unheld = FolderLock.TryTake(dir, "game.lock", out var holder);
+        Directory.CreateDirectory(Path.Combine(dir, "game.lock")); // no lock file can be made there, other files can
+        using (var refused = FolderLock.TryTake(dir, "game.lock", out var holder))
+        {
+            Assert.NotNull(refused);
+            Assert.False(refused.Held);
+            Assert.False(refused.ReadOnly);
+            Assert.NotNull(refused.LockFault);
+            Assert.Null(holder);
+        }
+        // The folder is left as it was: the test file made to tell a read-only folder is gone.
+        Assert.Equal([Path.Combine(dir, "game.lock")], Directory.GetFileSystemEntries(dir));
+    }
+
+    [Fact]
+    public void A_folder_that_takes_no_file_at_all_runs_unlocked_as_read_only()
+    {
+        // The process's own entry in /proc takes no new file, as a read-only folder does.
+        if (!Directory.Exists("/proc/self")) return;
+        using var unheld = FolderLock.TryTake("/proc/self", "game.lock", out var holder);
         Assert.NotNull(unheld);
         Assert.False(unheld.Held);
+        Assert.True(unheld.ReadOnly);
+        Assert.Null(unheld.LockFault);
         Assert.Null(holder);
     }
 

@@ -59,6 +59,11 @@ public sealed class AccountTests : ServerTest
     [InlineData("\U000E0041x", 0, "名字含有非法字符")]        // a tag character
     [InlineData("\ue000x", 0, "名字含有非法字符")]            // a private-use character
     [InlineData("\u0301\u0301", 0, "名字必须包含可见字符")]   // lone combining accents
+    [InlineData("\u3164", 0, "名字必须包含可见字符")]        // Hangul fillers and the blank Braille pattern draw nothing
+    [InlineData("\u115F\u1160", 0, "名字必须包含可见字符")]
+    [InlineData("\uFFA0\uFFA0\uFFA0", 0, "名字必须包含可见字符")]
+    [InlineData("\u2800", 0, "名字必须包含可见字符")]
+    [InlineData("\u3164 \u2800\u2800", 0, "名字必须包含可见字符")]
     [InlineData("  勇者  ", 1, "注册成功")]                 // kept trimmed
     public async Task Registration_checks_the_name(string name, int res, string msg)
     {
@@ -68,18 +73,47 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(res == 1 ? name.Trim() : null, S.Db.NicknameOf("LOCALA01"));
     }
 
-    // A name and its look-alikes are one name: trimmed, full-width letters made plain.
+    // A name and its look-alikes are one name: trimmed and brought to its compatibility form,
+    // in which the name first taken is held.
     [Theory]
-    [InlineData("fuzzer ")]
-    [InlineData(" fuzzer")]
-    [InlineData("ｆｕｚｚｅｒ")]
-    [InlineData("fuzzer\u200b")]
-    public async Task A_look_alike_of_a_taken_name_is_refused(string lookAlike)
+    [InlineData("fuzzer", "fuzzer ", "fuzzer")]
+    [InlineData("fuzzer", " fuzzer", "fuzzer")]
+    [InlineData("fuzzer", "ｆｕｚｚｅｒ", "fuzzer")]
+    [InlineData("fuzzer", "fuzzer\u200b", "fuzzer")]         // refused for the invisible character
+    [InlineData("\ufb01rex", "firex", "firex")]               // a ligature
+    [InlineData("firex", "\ufb01rex", "firex")]
+    [InlineData("a\u00b2x", "a2x", "a2x")]                    // a superscript
+    [InlineData("\uffa0x", "\u3164x", "\u1160x")]             // the half-width and the full Hangul filler
+    [InlineData("e\u0301x", "\u00e9x", "\u00e9x")]            // an accent typed apart and the accented letter
+    public async Task A_look_alike_of_a_taken_name_is_refused(string taken, string lookAlike, string held)
     {
-        Assert.Equal(1, (int)(await S.NewPlayer("DEVICEA1", "LOCALA01").Register("fuzzer"))["res"]!);
+        Assert.Equal(1, (int)(await S.NewPlayer("DEVICEA1", "LOCALA01").Register(taken))["res"]!);
+        Assert.Equal(held, S.Db.NicknameOf("LOCALA01"));
         var reply = await S.NewPlayer("DEVICEB1", "LOCALB01").Register(lookAlike);
         Assert.Equal(0, (int)reply["res"]!);
         Assert.Null(S.Db.NicknameOf("LOCALB01"));
+    }
+
+    // A database an older server filled, which stored names in a looser form, keeps working: its
+    // names are brought into the form once, when the store opens, except where a look-alike
+    // already holds that form.
+    [Fact]
+    public async Task Names_stored_before_the_fold_are_folded_once_unless_a_look_alike_holds_the_form()
+    {
+        Assert.Equal(1, (int)(await S.NewPlayer("DEVICEA1", "LOCALA01").Register("a2x"))["res"]!);
+        S.RunSql("""
+            INSERT INTO players (lskey, nickname, created, updated) VALUES ('LOCALB01', @b, 1, 1);
+            INSERT INTO players (lskey, nickname, created, updated) VALUES ('LOCALC01', @c, 1, 1);
+            DELETE FROM meta WHERE name = 'name_fold';
+            """, ("@b", "\ufb01rex"), ("@c", "a\u00b2x"));
+        await S.RestartAsync();
+
+        Assert.Equal("firex", S.Db.NicknameOf("LOCALB01"));
+        Assert.Equal("a\u00b2x", S.Db.NicknameOf("LOCALC01"));
+        Assert.Equal("a2x", S.Db.NicknameOf("LOCALA01"));
+        Assert.True(S.Logged("1 stored names look like names other players held first"), string.Join("\n", S.Log));
+        Assert.Equal(0, (int)(await S.NewPlayer("DEVICED1", "LOCALD01").Register("firex"))["res"]!);
+        Assert.Equal(0, (int)(await S.NewPlayer("DEVICED1", "LOCALD01").Register("\ufb01rex"))["res"]!);
     }
 
     [Fact]
@@ -112,7 +146,7 @@ public sealed class AccountTests : ServerTest
     public async Task Vip_answers_only_what_the_server_holds()
     {
         var a = S.NewPlayer("DEVICEA1", "LOCALA01");
-        (string, string)[] form = [("lk", "LOCALA01"), ("ts", a.Ts)];
+        (string, string)[] form = [("uskey", "DEVICEA1"), ("lk", "LOCALA01"), ("ts", a.Ts)];
         Assert.Equal(0, (int)(await a.PostJson("/vip.php", form, ["lk", "ts"]))["res"]!);
 
         S.Server.SetVip("LOCALA01", 3, 1500);

@@ -191,11 +191,20 @@ public sealed class GuardTests : ServerTest
             Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
         using (var r = await thief.Post("/reg.php", [.. thief.Keys(), ("name", "偷")], ["lskey", "name", "ts"]))
             Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        // A challenge would spend the owner's day, the V status is the owner's own.
+        using (var r = await thief.Post("/arena_pk.php", [.. thief.Keys(), ("power", "100")], ["lskey", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        S.Server.SetVip("LOCALA01", 3, 1500);
+        using (var r = await thief.Post("/vip.php", [("uskey", thief.DeviceKey), ("lk", "LOCALA01"), ("ts", thief.Ts)], ["lk", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
+        using (var r = await thief.Post("/vip.php", [("lk", "LOCALA01"), ("ts", thief.Ts)], ["lk", "ts"]))
+            Assert.Equal(HttpStatusCode.Forbidden, r.StatusCode);
 
         Assert.True(S.Logged("refused /player_data.php"));
         Assert.True(S.Logged("local key belongs to another device"));
         Assert.Equal(1000, S.Db.Player("LOCALA01")!.Power);
         Assert.Null(S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(0, S.Db.Count("arena"));
         // The owner is not locked out, and a device may go on to a new player (a fresh start).
         Assert.Equal(1, (int)(await owner.PlayerData(1200, 11))["res"]!);
         owner.LocalKey = "LOCALA02";

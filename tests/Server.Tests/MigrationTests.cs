@@ -1,7 +1,6 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace IdleRpg.Backend.Tests;
 
@@ -41,24 +40,14 @@ public sealed class MigrationTests : IAsyncLifetime
 
     private static readonly byte[] Salt = [.. Enumerable.Range(1, 32).Select(i => (byte)i)];
 
-    private static void Run(string path, string sql, params (string, object)[] args)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value);
-        cmd.ExecuteNonQuery();
-    }
-
     // A database as the unversioned server left it: a player bound to a device, named, with a
     // save, a parked transfer and a mail waiting.
     private void MakeUnversionedDb()
     {
         long t = _s.Time.Now - 100;
         var device = Convert.ToHexStringLower(HMACSHA256.HashData(Salt, Encoding.UTF8.GetBytes("DEVICEA1")));
-        Run(_s.DbPath, "PRAGMA journal_mode=WAL;" + UnversionedSchema);
-        Run(_s.DbPath, """
+        _s.RunSql("PRAGMA journal_mode=WAL;" + UnversionedSchema);
+        _s.RunSql("""
             INSERT INTO meta (name, value) VALUES ('device_salt', $salt);
             INSERT INTO key_pairs VALUES ('LOCALA01', $dev, $t);
             INSERT INTO players (lskey, nickname, pkey, power, level, created, updated) VALUES ('LOCALA01', '甲', 'VQA-1', 5000, 30, $t, $t);
@@ -113,7 +102,7 @@ public sealed class MigrationTests : IAsyncLifetime
     public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
     {
         MakeUnversionedDb();
-        Run(_s.DbPath, "PRAGMA user_version = " + (SqliteGameDb.SchemaVersion + 1) + ";");
+        _s.RunSql("PRAGMA user_version = " + (SqliteGameDb.SchemaVersion + 1) + ";");
         var before = await File.ReadAllBytesAsync(_s.DbPath);
 
         var ex = await Assert.ThrowsAsync<InvalidDataException>(_s.InitializeAsync);

@@ -80,7 +80,7 @@ public sealed class Player(Func<HttpClient> http, TestTime time, string deviceKe
             ["uskey", "lskey", "ts"]);
 
     public Task<System.Text.Json.Nodes.JsonObject> ArenaMatch(long power) =>
-        PostJson("/arena_pk.php", [("ver", "21003"), ("lskey", LocalKey), ("ts", Ts), ("aid", Aid),
+        PostJson("/arena_pk.php", [("ver", "21003"), ("uskey", DeviceKey), ("lskey", LocalKey), ("ts", Ts), ("aid", Aid),
             ("power", power.ToString(CultureInfo.InvariantCulture))], ["lskey", "ts"]);
 
     public Task<System.Text.Json.Nodes.JsonObject> ArenaEnd(string nick, int res) =>

@@ -109,6 +109,8 @@ public sealed class SaveAndMailTests : ServerTest
         var second = S.NewPlayer("DEVICEC1", "RUNKEYC1");
         Assert.Equal("error", await second.PostText("/tran_down.php", CodeForm(second, code), CodeSigned));
         Assert.Equal(Shaped("parked"), await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+        // The code was right: it costs the late device none of its tries.
+        Assert.Equal(0, S.Db.Count("code_failures"));
 
         // The player went to the first device only.
         second.LocalKey = "LOCALA01";
@@ -118,6 +120,27 @@ public sealed class SaveAndMailTests : ServerTest
         Assert.Equal(1, (int)(await first.PostJson("/tran_end.php", CodeForm(first, code), CodeSigned))["res"]!);
         Assert.Equal(0, S.Db.Count("transfers"));
         Assert.Equal("error", await first.PostText("/tran_down.php", CodeForm(first, code), CodeSigned));
+    }
+
+    // Devices racing for one right code, each asking twice at once: one device takes it and gets
+    // it on both of its requests, the others are refused, and nobody's right code counts as wrong.
+    [Fact]
+    public async Task The_losers_of_a_race_for_a_right_code_are_refused_without_counting_a_wrong_code()
+    {
+        for (int round = 0; round < 4; round++)
+        {
+            var source = S.NewPlayer("SOURCE" + round, "LOCALS0" + round);
+            int code = (int)(await source.PostJson("/player_up.php", Upload(source, "parked" + round, 1), UploadSigned))["code"]!;
+            var racers = Enumerable.Range(0, 12).Select(i => S.NewPlayer("RACER" + round + (i / 2), "RUNKEY" + round + i)).ToArray();
+            var got = await Task.WhenAll(racers.Select(p => p.PostText("/tran_down.php", CodeForm(p, code), CodeSigned)));
+
+            var winners = Enumerable.Range(0, racers.Length).Where(i => got[i] != "error").Select(i => racers[i].DeviceKey).Distinct().ToList();
+            var winner = Assert.Single(winners);
+            Assert.All(Enumerable.Range(0, racers.Length), i =>
+                Assert.Equal(racers[i].DeviceKey == winner ? Shaped("parked" + round) : "error", got[i]));
+            Assert.True(S.Db.IsBoundTo("LOCALS0" + round, winner));
+        }
+        Assert.Equal(0, S.Db.Count("code_failures"));
     }
 
     [Fact]

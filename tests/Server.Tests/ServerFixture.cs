@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
 
 namespace IdleRpg.Backend.Tests;
 
@@ -59,6 +60,22 @@ public sealed class ServerFixture : IAsyncLifetime
     }
 
     public Player NewPlayer(string device, string local) => new(this, device, local);
+
+    /// <summary>Runs statements on the test's database directly, as an older server or an operator would (before the first start: on the file).</summary>
+    public void RunSql(string sql, params (string, object)[] args)
+    {
+        if (Store is not null && Store != DbPath)
+        {
+            TestPostgres.Run(Store!, sql, args);
+            return;
+        }
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value);
+        cmd.ExecuteNonQuery();
+    }
 
     public bool Logged(string part) => Log.Any(l => l.Contains(part, StringComparison.Ordinal));
 }

@@ -48,8 +48,15 @@ public sealed class FolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No lock file can be made at all (a read-only folder): nothing else can write there
-            // either, so there is nothing to guard; the run goes on and says what it cannot write.
+            // A folder that takes no file at all (read-only) needs no guard: no game can write
+            // there, so the run goes on and says what it cannot write. Where other files can be
+            // made (a folder in the lock file's place, a lock file of another user), a second
+            // game would not be kept out either, and the folder is refused as a held one is.
+            if (TakesFiles(folder, fileName))
+            {
+                Log.Warn($"cannot make the lock file {path}, though the folder can be written: {e.Message}");
+                return new FolderLock(null, path) { LockFault = e.Message };
+            }
             Log.Warn($"cannot make the lock file {path}: {e.Message}");
             return new FolderLock(null, path);
         }
@@ -74,6 +81,30 @@ public sealed class FolderLock : IDisposable
 
     /// <summary>Why the lock file took no bytes (a full disk), or null.</summary>
     public string? WriteFault { get; private init; }
+
+    /// <summary>
+    /// Why no lock file could be made in a folder that takes other files (a folder in its place,
+    /// a file of another user), or null: the folder cannot be kept for this process alone.
+    /// </summary>
+    public string? LockFault { get; private init; }
+
+    /// <summary>True when the folder takes no file at all: nothing the run writes there will land.</summary>
+    public bool ReadOnly => stream == null && WriteFault == null && LockFault == null;
+
+    // Whether a file of this process's own can be made in the folder (and is dropped again at once).
+    static bool TakesFiles(string folder, string fileName)
+    {
+        var probe = System.IO.Path.Combine(folder, $"{fileName}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.probe");
+        try
+        {
+            using var f = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     // The holder's process id. The runtime's own file opens take part in the lock, so the file
     // is read past it with the system's plain open and read (the lock is only advisory there).
@@ -113,6 +144,6 @@ public sealed class FolderLock : IDisposable
     /// </summary>
     public void Dispose() => stream?.Dispose();
 
-    /// <summary>False when the folder would not take a lock file (it cannot be written).</summary>
+    /// <summary>False when the folder would not take a lock file (see <see cref="ReadOnly"/>, <see cref="LockFault"/>, <see cref="WriteFault"/>).</summary>
     public bool Held => stream != null;
 }

@@ -33,7 +33,12 @@ public sealed class RegView : Window<RegView>
     /// <summary>Shows the popup in front of its layer; the input keeps its text.</summary>
     public void SetData() => ShowInFront();
 
-    protected override void Awake() => registration.Answered += OnRegOK;
+    protected override void Awake()
+    {
+        registration.Answered += OnRegOK;
+        // The name typed is folded when it is confirmed; its table is read while the player types.
+        Protocol.NameFold.LoadAhead();
+    }
 
     /// <summary>The confirm button: the name goes out exactly as typed, once per reply.</summary>
     public void OnClick() => registration.Submit(input.Text);

@@ -50,6 +50,7 @@ public sealed partial class Server
     {
         var f = new FormFields()
             .Add(Field.Version, VER)
+            .Add(Field.DeviceKey, AccountInfo.GetUserKey())
             .Add(Field.LocalKey, AccountInfo.localKey)
             .Add(Field.Ts, TimeManager.Now)
             .Sign(Api.ArenaMatch)

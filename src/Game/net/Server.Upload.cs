@@ -111,7 +111,9 @@ public sealed partial class Server
     /// <summary>Asks "/vip.php" for the V status the server holds; "res" 1 sets it.</summary>
     public void Vip()
     {
-        var f = new FormFields().Add(Field.VipLocal, AccountInfo.localKey).Add(Field.Ts, TimeManager.Now).Sign(Api.Vip);
+        // The device key goes with it, as with every request about the player: the server answers only the player's own device.
+        var f = new FormFields().Add(Field.DeviceKey, AccountInfo.GetUserKey()).Add(Field.VipLocal, AccountInfo.localKey)
+            .Add(Field.Ts, TimeManager.Now).Sign(Api.Vip);
         NetClient.Post(Api.Vip, f, body =>
         {
             var o = ReplyJson.Object(body);

@@ -196,6 +196,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         newerSave = false;
         try
         {
+            if (string.IsNullOrEmpty(text)) throw new FormatException("the file is missing or empty: there is no backup to load");
             var file = Encoding.UTF8.GetBytes(text ?? "");
             if (file.Length > SaveLimits.MAX_FILE_BYTES)
                 throw new FormatException($"the save file is larger than {SaveLimits.MAX_FILE_BYTES} bytes");

@@ -148,6 +148,21 @@ public sealed class LoginFlowTests : BootTest
     }
 
     [Fact]
+    public void ADamagedMainSaveWithoutABackupIsLoggedAsHavingNoBackup()
+    {
+        EarlierRun(backupGold: 100, mainGold: 777);
+        SpoilMainWithABadMember();
+        File.Delete(_folder.PathOf(SaveManager.BACKUP_FILE));
+        BootAndLoad();
+        Click(Continue);
+
+        Assert.Equal("数据异常，请重新开始游戏!", Host.LabelText(AlertMsg));
+        Assert.Equal(GameStates.Unreadable, UserData.GameState);
+        Assert.Contains(Log, l => l.Contains("there is no backup", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log, l => l.Contains("JSON tokens", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithBothSavesDamagedTheGameSaysSoAndContinueDoesNothingMore()
     {
         EarlierRun(backupGold: 100, mainGold: 777);

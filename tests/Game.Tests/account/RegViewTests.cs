@@ -67,6 +67,8 @@ public sealed class RegViewTests : WindowTest
         { "", "请输入名字" },
         { "勇者\u200b", "名字含有非法字符" },
         { "\u0301", "名字必须包含可见字符" },
+        { "\u3164\u3164", "名字必须包含可见字符" }, // Hangul fillers and the blank Braille pattern draw nothing
+        { "\uFFA0 \u2800", "名字必须包含可见字符" },
         { "123456789012345678901", "不能超过20字符" },
         { "一二三四五六七八九十一二三四五六七八九😀", "不能超过20字符" }, // 19 + 2 = 21 code units
         { "   ", "名字不能只有空格" },

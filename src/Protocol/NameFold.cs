@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Text;
+
+namespace IdleRpg.Protocol;
+
+/// <summary>
+/// The compatibility normalisation (NFKC) of a name, from a table of our own: the game and the
+/// server run without culture data, where the runtime's normalisation leaves a string as it is.
+/// Ligatures, superscripts, full- and half-width forms become their plain letters, and letters
+/// with accents are composed, so names that look alike fold into one. The table is written by
+/// tools/NameFold/make_table.py.
+/// </summary>
+public static class NameFold
+{
+    private sealed class Table
+    {
+        public readonly Dictionary<int, int[]> Decompositions = [];
+        public readonly List<(int From, int To, byte Class)> Classes = [];
+        public readonly Dictionary<long, int> Compositions = [];
+    }
+
+    private static readonly Lazy<Table> Data = new(Load);
+
+    // Hangul syllables are made of their letters by arithmetic.
+    private const int SBase = 0xAC00, LBase = 0x1100, VBase = 0x1161, TBase = 0x11A7;
+    private const int LCount = 19, VCount = 21, TCount = 28, NCount = VCount * TCount, SCount = LCount * NCount;
+
+    /// <summary>Reads the table on a worker thread, so the first name typed does not wait for it.</summary>
+    public static void LoadAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try { _ = Data.Value; }
+        catch (InvalidOperationException) { /* a build without the table: the first name to fold says so */ }
+    });
+
+    /// <summary>The name in its compatibility-composed form; a string with broken surrogates comes back as it is.</summary>
+    public static string Normalize(string s)
+    {
+        if (IsAscii(s)) return s;
+        var cps = new List<int>(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            int cp;
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) cp = char.ConvertToUtf32(s[i], s[++i]);
+            else if (char.IsSurrogate(s[i])) return s;
+            else cp = s[i];
+            Decompose(cp, cps);
+        }
+        Reorder(cps);
+        Compose(cps);
+        var sb = new StringBuilder(cps.Count);
+        foreach (var cp in cps) sb.Append(char.ConvertFromUtf32(cp));
+        return sb.ToString();
+    }
+
+    private static bool IsAscii(string s)
+    {
+        foreach (var c in s)
+            if (c >= 0x80) return false;
+        return true;
+    }
+
+    private static void Decompose(int cp, List<int> into)
+    {
+        int si = cp - SBase;
+        if (si is >= 0 and < SCount)
+        {
+            into.Add(LBase + si / NCount);
+            into.Add(VBase + si % NCount / TCount);
+            if (si % TCount != 0) into.Add(TBase + si % TCount);
+        }
+        else if (Data.Value.Decompositions.TryGetValue(cp, out var d)) into.AddRange(d);
+        else into.Add(cp);
+    }
+
+    private static int ClassOf(int cp)
+    {
+        if (cp < 0x300) return 0;
+        var runs = Data.Value.Classes;
+        int lo = 0, hi = runs.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (cp < runs[mid].From) hi = mid - 1;
+            else if (cp > runs[mid].To) lo = mid + 1;
+            else return runs[mid].Class;
+        }
+        return 0;
+    }
+
+    // Marks that follow one another go in the order of their classes (a stable sort: marks of one
+    // class keep their order, since swapping those would change what the name shows).
+    private static void Reorder(List<int> cps)
+    {
+        for (int i = 1; i < cps.Count; i++)
+        {
+            int c = ClassOf(cps[i]);
+            if (c == 0) continue;
+            for (int j = i; j > 0; j--)
+            {
+                int before = ClassOf(cps[j - 1]);
+                if (before <= c) break;
+                (cps[j - 1], cps[j]) = (cps[j], cps[j - 1]);
+            }
+        }
+    }
+
+    // Each mark joins the letter before it when a composed character exists and no mark of the
+    // same or a lower class stands between them.
+    private static void Compose(List<int> cps)
+    {
+        int starter = -1, lastClass = 0, kept = 0;
+        for (int i = 0; i < cps.Count; i++)
+        {
+            int cp = cps[i], cls = ClassOf(cp);
+            if (starter >= 0 && (kept - 1 == starter || lastClass < cls) && Composed(cps[starter], cp) is { } joined)
+            {
+                cps[starter] = joined;
+                continue;
+            }
+            if (cls == 0) starter = kept;
+            lastClass = cls;
+            cps[kept++] = cp;
+        }
+        cps.RemoveRange(kept, cps.Count - kept);
+    }
+
+    private static int? Composed(int first, int second)
+    {
+        int li = first - LBase, vi = second - VBase, si = first - SBase, ti = second - TBase;
+        if (li is >= 0 and < LCount && vi is >= 0 and < VCount) return SBase + (li * VCount + vi) * TCount;
+        if (si is >= 0 and < SCount && si % TCount == 0 && ti is > 0 and < TCount) return first + ti;
+        return Data.Value.Compositions.TryGetValue(((long)first << 21) | (uint)second, out int c) ? c : null;
+    }
+
+    // Read by hand, a line at a time: the table has some seven thousand lines, and the first name
+    // that needs it waits for them.
+    private static Table Load()
+    {
+        var t = new Table();
+        using var stream = typeof(NameFold).Assembly.GetManifestResourceStream("IdleRpg.Protocol.NameFold.txt")
+            ?? throw new InvalidOperationException("the name folding table is missing from the build");
+        using var reader = new StreamReader(stream, Encoding.ASCII);
+        var text = reader.ReadToEnd().AsSpan();
+        var fields = new List<int>(20);
+        while (text.Length > 0)
+        {
+            int end = text.IndexOf('\n');
+            var line = (end < 0 ? text : text[..end]).TrimEnd('\r');
+            text = end < 0 ? default : text[(end + 1)..];
+            if (line.Length < 3 || line[0] == '#') continue;
+            fields.Clear();
+            for (var rest = line[2..]; rest.Length > 0;)
+            {
+                int gap = rest.IndexOf(' ');
+                var field = gap < 0 ? rest : rest[..gap];
+                rest = gap < 0 ? default : rest[(gap + 1)..];
+                fields.Add(int.Parse(field, line[0] == 'c' && fields.Count == 2 ? NumberStyles.None : NumberStyles.AllowHexSpecifier,
+                    CultureInfo.InvariantCulture));
+            }
+            switch (line[0])
+            {
+                case 'd':
+                    t.Decompositions[fields[0]] = [.. fields.GetRange(1, fields.Count - 1)];
+                    break;
+                case 'c':
+                    t.Classes.Add((fields[0], fields[1], (byte)fields[2]));
+                    break;
+                case 'p':
+                    t.Compositions[((long)fields[1] << 21) | (uint)fields[2]] = fields[0];
+                    break;
+            }
+        }
+        return t;
+    }
+}
