@@ -92,7 +92,7 @@ public sealed class ReinWindowTests : WindowTest
         Assert.Equal("30/400(7%)", v.exp.text!.Text);
         Assert.Equal(30, HeroManager.Ist.data.reinPro!.atk);
 
-        v.OnClick_UpLevel(); // the power notice now covers the button
+        v.OnClick_UpLevel();
         Assert.Equal(ReinManager.LOW_POINTS, MsgManager.msgList[^1]);
     }
 
