@@ -38,7 +38,7 @@ public static class GameOptions
     {
         var sb = new System.Text.StringBuilder();
         foreach (var name in IdleRpg.Demo.Demos.Names)
-            sb.Append("    ").Append(name.PadRight(14)).Append(' ').Append(IdleRpg.Demo.Demos.Shows[name]).Append('\n');
+            sb.Append("    ").Append(name.PadRight(14)).Append(' ').Append(IdleRpg.Demo.Demos.Shows(name)).Append('\n');
         return sb.ToString();
     }
 

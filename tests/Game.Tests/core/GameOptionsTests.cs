@@ -116,8 +116,9 @@ public sealed class UsageTests
         var lines = GameOptions.Usage.Split('\n');
         Assert.All(IdleRpg.Demo.Demos.Names, name =>
         {
-            Assert.True(IdleRpg.Demo.Demos.Shows.TryGetValue(name, out var shows) && shows.Length > 0, name);
-            Assert.Single(lines, l => l.TrimStart().StartsWith(name + " ", StringComparison.Ordinal) && l.EndsWith(shows!, StringComparison.Ordinal));
+            string shows = IdleRpg.Demo.Demos.Shows(name);
+            Assert.True(shows.Length > 0, name);
+            Assert.Single(lines, l => l.TrimStart().StartsWith(name + " ", StringComparison.Ordinal) && l.EndsWith(shows, StringComparison.Ordinal));
         });
         Assert.Contains(lines, l => l.Contains(" dragons-saved ", StringComparison.Ordinal) && l.Contains("dragons run", StringComparison.Ordinal));
     }
