@@ -78,10 +78,16 @@ public sealed class AdSdkTests : IDisposable
         Assert.Equal("3 秒后可获得奖励", host.LabelText("AdOverlay/countdown"));
         Assert.False(host.Click("under"), "the ad covers the game");
         Assert.True(host.Click("AdOverlay/bar"));
+        Assert.Equal(AdOverlayView.NoDetails, host.LabelText("AdOverlay/bar/label"));
+        Assert.False(((Button)host.Find("AdOverlay/bar")!).Interactable); // reported once, then done
+        var progress = (ProgressBar)host.Find("AdOverlay/progress")!;
+        host.Run(1.5f);
+        Assert.InRange(progress.Value, 0.45f, 0.55f);
 
         // A window opened while the ad plays goes under it.
         Stage.Root.AddChild(new Node("window"));
-        host.Run(3.1f);
+        host.Run(1.6f);
+        Assert.Equal(1f, progress.Value);
         Assert.Same(Stage.Root.Children[^1], sdk.Overlay);
         Assert.Equal(new[] { "started", "bar", "done", "reward True", "reward True 金币x3" }, journal.Calls);
         Assert.True(journal.Ad!.RewardEarned);

@@ -91,10 +91,42 @@ public class DrawTests
         Frame1();
         var img = Assert.Single(host.Sink.Images);
         Assert.Equal(Color.Blue, img.Color);
+    }
 
-        tinted.Interactable = false;
-        Frame1();
-        Assert.NotEqual(Color.Blue, host.Sink.Images.Single().Color);   // greyed
+    [Fact]
+    public void A_button_that_cannot_be_pressed_is_drawn_dimmed_label_and_all()
+    {
+        var button = Place(new Button("buy") { Sprite = Frame, Slice = new Insets(10) }, 0, 0, 200, 80);
+        var label = Place(new Label("txt") { Text = "购买", Color = Color.White }, 0, 0, 200, 80, button);
+        var live = Frame1();
+
+        button.Interactable = false;
+        var dim = Frame1();
+        int text = dim.FindIndex(c => c.Kind == DrawCommandKind.Text);
+        // The button's own nine slices, unchanged, then its label, then the same nine slices as a dark veil over both.
+        Assert.Equal(live.Take(text + 1).Select(c => (c.Rect, c.Color)), dim.Take(text + 1).Select(c => (c.Rect, c.Color)));
+        var veil = dim.Skip(text + 1).ToList();
+        Assert.Equal(live.Take(text).Select(c => (c.Rect, c.Source)), veil.Select(c => (c.Rect, c.Source)));
+        Assert.All(veil, c => Assert.Equal(Button.DimVeil, c.Color));
+
+        button.Alpha = 0.5f;
+        Assert.All(Frame1().Skip(text + 1), c => Assert.Equal(Button.DimVeil.MultiplyAlpha(0.5f), c.Color));
+
+        button.Alpha = 1f;
+        button.Interactable = true;
+        Assert.Equal(live.Select(c => (c.Kind, c.Rect, c.Color)), Frame1().Select(c => (c.Kind, c.Rect, c.Color)));
+        Assert.Equal("购买", label.Text);
+    }
+
+    [Fact]
+    public void A_button_tinting_another_image_greys_that_image_when_it_cannot_be_pressed()
+    {
+        var button = Place(new Button("cell"), 0, 0, 100, 100);
+        var icon = Place(new Image("icon") { Tint = Color.White }, 0, 0, 100, 100, button);
+        button.TargetImage = icon;
+        button.Interactable = false;
+        var img = Assert.Single(Frame1());
+        Assert.True(img.Color.R < 255 && img.Color.A == 255);
     }
 
     [Fact]

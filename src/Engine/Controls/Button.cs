@@ -2,12 +2,18 @@ namespace Engine;
 
 /// <summary>
 /// A clickable image: a press and a release on it is a click. While pressed its target image is
-/// darkened; when not interactable it is greyed and takes no clicks.
+/// darkened; when not interactable it takes no clicks and is drawn dimmed, children and all.
 /// </summary>
 public class Button : Image
 {
     static readonly Color PressedTint = new(200, 200, 200);
     static readonly Color DisabledTint = new(140, 140, 140);
+
+    /// <summary>
+    /// Laid over a non-interactable button in its own shape, after its children, so its label and
+    /// icons dim with it: a player sees at a glance that it cannot be pressed.
+    /// </summary>
+    internal static readonly Color DimVeil = new(0, 0, 0, 140);
 
     bool interactable = true, pressed;
     Image? target;
@@ -55,9 +61,23 @@ public class Button : Image
         catch (Exception e) { Stage.ReportError($"click on {PathFromRoot}", e); }
     }
 
+    // The veil dims the button's own picture, so a button that is its own target is not greyed
+    // as well; another target image keeps the grey tint, being drawn apart from the veil.
+    bool Veiled => !interactable && target == null;
+
+    internal override void OnDrawAfterChildren(DrawContext ctx, in RectangleF rect, System.Numerics.Vector2 worldScale, float alpha)
+    {
+        base.OnDrawAfterChildren(ctx, rect, worldScale, alpha);
+        if (!Veiled) return;
+        var own = StateTint;
+        StateTint = DimVeil;
+        OnDraw(ctx, rect, worldScale, alpha);
+        StateTint = own;
+    }
+
     void UpdateTint()
     {
         var t = TargetImage;
-        if (t != null) t.StateTint = !interactable ? DisabledTint : pressed ? PressedTint : Color.White;
+        if (t != null) t.StateTint = Veiled ? Color.White : !interactable ? DisabledTint : pressed ? PressedTint : Color.White;
     }
 }

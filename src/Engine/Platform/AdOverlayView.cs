@@ -4,17 +4,23 @@ namespace Engine;
 
 /// <summary>
 /// The desktop's stand-in for a playing rewarded video: a full-screen overlay above everything,
-/// a countdown to the reward, a bar the player may click and a close button. Watching to the end
-/// earns the reward; closing earlier skips it.
+/// a countdown to the reward with a progress bar, the ad's details button and a close button.
+/// Watching to the end earns the reward; closing earlier skips it. The details button is reported
+/// as a real ad's click is; having no advertiser's page to open, it says so and is done.
 /// </summary>
 internal sealed class AdOverlayView : View
 {
     const string Watching = "{0} 秒后可获得奖励", Earned = "奖励已获得，可关闭广告";
 
+    /// <summary>What the details button says once pressed: the stand-in has no advertiser's page.</summary>
+    internal const string NoDetails = "演示广告，没有详情页";
+
     RewardVideoAd ad = null!;
     IRewardVideoPlayListener listener = null!;
     Action? onClosed, escape;
-    Label countdownLabel = null!;
+    Label countdownLabel = null!, barLabel = null!;
+    Button bar = null!;
+    ProgressBar progress = null!;
     float countdown, elapsed;
     int shownSeconds = -1;
     bool done;
@@ -32,10 +38,12 @@ internal sealed class AdOverlayView : View
             video, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Place(new Label("tag") { Text = "广告", FontSize = 22, Align = Align.MiddleCenter, Color = Color.FromHex("#c8d0e0") },
             video, Vector2.Zero, Vector2.Zero, new Vector2(40, 22), new Vector2(64, 32));
+        var progress = Place(new ProgressBar("progress") { Tint = Color.FromHex("#3a4660") }, root, Half, Half, new Vector2(0, 126), new Vector2(660, 16));
+        progress.Fill.Tint = Color.FromHex("#ffd966");
         var label = Place(new Label("countdown") { FontSize = 30, Align = Align.MiddleCenter, Color = Color.White },
-            root, Half, Half, new Vector2(0, 150), new Vector2(660, 48));
-        var bar = Place(new Button("bar") { Tint = Color.FromHex("#2f7de1") }, root, Half, Half, new Vector2(0, 240), new Vector2(360, 80));
-        Place(new Label("label") { Text = "了解详情", FontSize = 32, Align = Align.MiddleCenter, Color = Color.White },
+            root, Half, Half, new Vector2(0, 170), new Vector2(660, 48));
+        var bar = Place(new Button("bar") { Tint = Color.FromHex("#2f7de1") }, root, Half, Half, new Vector2(0, 260), new Vector2(360, 80));
+        var barLabel = Place(new Label("label") { Text = "了解详情", FontSize = 32, Align = Align.MiddleCenter, Color = Color.White },
             bar, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var close = Place(new Button("closeBtn") { Tint = new Color(255, 255, 255, 60) }, root, Vector2.UnitX, Vector2.UnitX,
             new Vector2(-80, 60), new Vector2(120, 56));
@@ -48,6 +56,9 @@ internal sealed class AdOverlayView : View
         view.countdown = seconds;
         view.onClosed = onClosed;
         view.countdownLabel = label;
+        view.progress = progress;
+        view.bar = bar;
+        view.barLabel = barLabel;
         view.ShowCountdown();
         bar.OnClick += view.OnBar;
         close.OnClick += view.Close;
@@ -88,13 +99,20 @@ internal sealed class AdOverlayView : View
 
     void ShowCountdown()
     {
+        progress.Value = done || countdown <= 0 ? 1f : elapsed / countdown;
         int left = done ? 0 : Math.Max(1, (int)MathF.Ceiling(countdown - elapsed));
         if (left == shownSeconds) return;
         shownSeconds = left;
         countdownLabel.Text = done ? Earned : string.Format(Watching, left);
     }
 
-    void OnBar() => Tell(l => l.OnBarClicked());
+    void OnBar()
+    {
+        Tell(l => l.OnBarClicked());
+        barLabel.Text = NoDetails;
+        barLabel.FontSize = 26;
+        bar.Interactable = false;
+    }
 
     void Close()
     {

@@ -67,9 +67,11 @@ public sealed class LoginView : Window
         if (!show && loadTime >= MAX_TIME)
         {
             show = true;
-            if (TranView.tranOpen > 0) tranBtn.SetActive(true);
             OnLoaded();
         }
+        // The server's transfer switch is asked for only once loading ended, so its answer comes
+        // while the start buttons show: the button follows it for as long as the screen is up.
+        if (show && tranBtn.ActiveSelf != TranView.tranOpen > 0) tranBtn.SetActive(TranView.tranOpen > 0);
     }
 
     private void ShowPercent()

@@ -26,10 +26,21 @@ public static class GameOptions
         "  --screenshot FILE  write what the window shows as PNG after the frames of --frames\n" +
         "  --frames N         run N frames, then exit (60 when only --screenshot is given)\n" +
         "  --shots-every K    with --screenshot, also a picture every K frames (FILE-0030.png, ...)\n" +
-        "  --demo NAME        a scripted show-case after the start: " + string.Join(", ", IdleRpg.Demo.Demos.Names) + "\n" +
+        "  --demo NAME        a scripted show-case after the start; most start a new game, so give\n" +
+        "                     each a fresh --data folder:\n" +
+        DemoLines() +
         "  --dev              the developer test panel in the battle view\n" +
         "  --frame-log FILE   write each frame's main-thread time and draw calls to FILE\n" +
         "                     (the log has each minute's longest frame)";
+
+    // One line per show-case: its name, then what it shows and needs.
+    private static string DemoLines()
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var name in IdleRpg.Demo.Demos.Names)
+            sb.Append("    ").Append(name.PadRight(14)).Append(' ').Append(IdleRpg.Demo.Demos.Shows(name)).Append('\n');
+        return sb.ToString();
+    }
 
     /// <summary>The window's size when it opens: the portrait screen at three quarters.</summary>
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
@@ -67,7 +78,7 @@ public static class GameOptions
     /// <summary>--dev: the battle panel offers the developers' test panel; not listed in the usage.</summary>
     public static bool DevPanel { get => DevSwitch.On; private set => DevSwitch.On = value; }
 
-    /// <summary>A developer's show-case run after start-up (--demo ui, continue, new, reg, shop, reward, goods, offline, equip, skills, list, hero, dragons, dragons-saved); not listed in the usage.</summary>
+    /// <summary>A developer's show-case run after start-up (--demo NAME; the usage lists each with what it shows).</summary>
     public static string? Demo { get; private set; }
 
     /// <summary>The show-cases --demo knows.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace IdleRpg.Core;
@@ -139,6 +140,9 @@ public sealed class TimeManager : Singleton<TimeManager>
         double s = Math.Clamp((double)seconds + ZT, min, max);
         return s >= max ? DateTime.MaxValue : s <= min ? DateTime.MinValue : epoch.AddSeconds(s);
     }
+
+    /// <summary>The one form every date the player reads is written in: "2026-12-31 08:02", UTC+8.</summary>
+    public static string DateText(long seconds) => ToDateTime(seconds).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>"1天2小时3分4秒"-style text; days, hours and minutes only when reached.</summary>
     public static string FormatDuration(long s)

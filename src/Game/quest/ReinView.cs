@@ -58,7 +58,8 @@ public sealed class ReinView : Window
         }
         else
         {
-            float ratio = (float)d.exp / (float)d.exp_lim;
+            // Points are kept above the next level's price until the player pays it: the bar stops full.
+            float ratio = MathF.Min((float)d.exp / (float)d.exp_lim, 1f);
             exp.SetText(I(d.exp) + "/" + I(d.exp_lim) + "(" + I((long)MathF.Floor(ratio * 100f)) + "%)");
             exp.SetBar(ratio);
         }

@@ -136,6 +136,20 @@ public sealed class GoodsManager : Singleton<GoodsManager>
     /// <summary>The count of the first stack of the id; 0 when there is none.</summary>
     public int GetNum(int id) => Find(id) is { } s ? ClampInt(s.num) : 0;
 
+    /// <summary>
+    /// What the player owns of a goods id, read where <see cref="AddGoodsVo"/> credits it: the
+    /// currencies and gift boxes in their accounts, everything else in the stacks.
+    /// </summary>
+    public long Owned(int id) => id switch
+    {
+        GEM_ID => UserData.Ist.gem,
+        GOLD_ID => UserData.Ist.gold,
+        REIN_EXP_ID => ReinManager.Ist.data.exp,
+        EXP_ID => HeroManager.Ist.data.exp,
+        GBOX_ID => UserData.Ist.gbox,
+        _ => GetNum(id),
+    };
+
     /// <summary>A new list of the stacks whose goods kind is the given one, highest goods id first.</summary>
     public List<GoodsVo> GetListByType(int type)
     {

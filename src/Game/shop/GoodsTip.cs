@@ -44,7 +44,7 @@ public sealed class GoodsTip : Window<GoodsTip>
         var row = vo.basic;
         cell.SetData(vo);
         title.Text = ColorUtil.ColorText(row.name, row.color);
-        long held = vo.id == GoodsManager.GBOX_ID ? UserData.Ist.gbox : GoodsManager.Ist.GetNum(vo.id);
+        long held = GoodsManager.Ist.Owned(vo.id);
         have.Text = "拥有：" + held.ToString(CultureInfo.InvariantCulture);
         des.Text = row.des;
         from.Text = row.production.Length > 0 ? "获取途径：" + row.production : "";

@@ -58,8 +58,16 @@ public sealed class DunMagicItem : View
         });
     }
 
+    /// <summary>What the sweep says before the first level is cleared: a sweep pays the highest cleared level.</summary>
+    public const string NOTHING_CLEARED = "尚未通关任何一关，通关第1关后才能扫荡";
+
     public void OnClickScand()
     {
+        if (DunMagicManager.Ist.dunLevel < 1)
+        {
+            MsgManager.ShowMsg(NOTHING_CLEARED);
+            return;
+        }
         Alert.Ask("每天只能扫荡一次，达到关数越高扫荡奖励越多。确定要进行扫荡吗？", "确定", "取消", OnSweepConfirm);
     }
 

@@ -434,16 +434,32 @@ public sealed class LoginFlowTests : BootTest
     // transfer switch at the end of loading, switch arriving later -> button shown
     [InlineData(0, 0, false)]
     [InlineData(1, 1, true)]
-    [InlineData(0, 1, false)] // the switch came after loading ended
-    public void TheTransferButtonShowsOnlyWhenTransfersAreOpenAtTheEndOfLoading(int atEnd, int later, bool shown)
+    [InlineData(0, 1, true)] // the switch came after loading ended, as it does: it is asked for then
+    [InlineData(1, 0, false)]
+    public void TheTransferButtonShowsWheneverTheServerOffersTransfersOnceLoadingEnded(int atEnd, int later, bool shown)
     {
         Boot();
         TranView.tranOpen = atEnd;
         Host.Step(0.5f, 10);
+        Assert.Equal(atEnd > 0, Host.Find(View + "/tranBtn")!.ActiveSelf);
         TranView.tranOpen = later;
-        Host.Step(0.5f, 4);
+        Host.Step(1f / 60);
         Assert.Equal(shown, Host.Find(View + "/tranBtn")!.ActiveSelf);
         Assert.False(Host.Find(View + "/testBtn")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheServerInformationReplyAfterLoadingShowsTheTransferButton()
+    {
+        ServerConfig.SetServer(ServerConfig.Offline);
+        Boot();
+        Host.Step(1f / 60, 2);
+        Assert.False(Host.Find(View + "/tranBtn")!.ActiveSelf);
+        Server.OnServerInfo("{\"" + IdleRpg.Protocol.ReplyKey.Transfer + "\":1}");
+        Host.Step(1f / 60);
+        Assert.True(Host.Find(View + "/tranBtn")!.ActiveSelf);
+        Click(View + "/tranBtn");
+        Assert.True(Host.Find("Main/topLayer/TranView")!.ActiveInHierarchy);
     }
 
     [Fact]

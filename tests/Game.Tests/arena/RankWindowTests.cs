@@ -69,12 +69,50 @@ public sealed class RankWindowTests : WindowTest
         Assert.Equal(("<b><color='#FF0000'>我</color></b>", "<b><color='#FF0000'>我</color></b>", "<color='#ffba00'><b></b></color>"), (cells[1].tIndex.Text, cells[1].tNickname.Text, cells[1].tValue.Text));
         Assert.Equal("＜b>x＜/b>", cells[2].tNickname.PlainText);
         Assert.Equal("我的排名：12", page.myTxt.Text);
-        Assert.StartsWith("上次刷新时间 ", page.msg.Text);
+        Assert.Equal("上次刷新时间 2023-11-15 06:13", page.msg.Text); // year-month-day, UTC+8, as the mail writes it
+        Assert.False(page.emptyTxt.ActiveSelf);
 
         RankingManager.Ist.SetPowerList([Row(RankType.power, 1, 9, "z")]);
         Host.Step();
         Assert.Single(page.cellList.list, c => !c.IsHide);
         Assert.Equal("", page.myTxt.Text);
+    }
+
+    [Theory]
+    // server, own name -> what an empty page says
+    [InlineData(false, "我", RankView.NO_SERVER)]
+    [InlineData(true, "", RankView.NO_NAME)]
+    [InlineData(true, "我", RankView.NOBODY)]
+    public void AnEmptyPageSaysWhyAndWhatToDo(bool server, string name, string text)
+    {
+        ServerConfig.SetServer(server ? "http://127.0.0.1:9" : ServerConfig.Offline);
+        RankingManager.Ist.ranking_flashtime = Now;
+        RankCtrl.Ist.ShowView(1);
+        var page = RankCtrl.Ist.rankView!.powerView;
+        AccountInfo.nickname = name;
+        RankingManager.Ist.SetPowerList([]);
+        Host.Step();
+        Assert.True(page.emptyTxt.ActiveInHierarchy);
+        Assert.Equal(text, page.emptyTxt.Text);
+
+        RankingManager.Ist.SetPowerList([Row(RankType.power, 1, 9, "z")]);
+        Host.Step();
+        Assert.False(page.emptyTxt.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWindowHasOneCloseButtonAndEveryTabLabelIsLight()
+    {
+        RankingManager.Ist.ranking_flashtime = Now;
+        RankCtrl.Ist.ShowView(2);
+        var w = RankCtrl.Ist.rankView!;
+        Assert.All(new[] { w.powerView, w.levelView, w.arenaView }, p => Assert.Null(p.Node.FindDeep("closeBtn")));
+        Assert.NotNull(w.Node.FindDeep("closeBtn"));
+        foreach (var tab in w.tabBtns)
+        {
+            var label = (Engine.Label)tab.FindDeep("label")!;
+            Assert.True(label.Color.R + label.Color.G + label.Color.B > 600, tab.Name + " label " + label.Color.ToHex());
+        }
     }
 
     [Fact]

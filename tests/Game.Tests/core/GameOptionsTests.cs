@@ -111,6 +111,15 @@ public sealed class UsageTests
     }
 
     [Fact]
-    public void Help_names_every_show_case() =>
-        Assert.All(IdleRpg.Demo.Demos.Names, name => Assert.Contains(name, GameOptions.Usage, StringComparison.Ordinal));
+    public void Help_gives_every_show_case_a_line_of_its_own_on_what_it_shows()
+    {
+        var lines = GameOptions.Usage.Split('\n');
+        Assert.All(IdleRpg.Demo.Demos.Names, name =>
+        {
+            string shows = IdleRpg.Demo.Demos.Shows(name);
+            Assert.True(shows.Length > 0, name);
+            Assert.Single(lines, l => l.TrimStart().StartsWith(name + " ", StringComparison.Ordinal) && l.EndsWith(shows, StringComparison.Ordinal));
+        });
+        Assert.Contains(lines, l => l.Contains(" dragons-saved ", StringComparison.Ordinal) && l.Contains("dragons run", StringComparison.Ordinal));
+    }
 }

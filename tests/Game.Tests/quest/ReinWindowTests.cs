@@ -34,6 +34,19 @@ public sealed class ReinWindowTests : WindowTest
     }
 
     [Theory]
+    // points, next level's price -> bar text, fill
+    [InlineData(399, 400, "399/400(99%)", 0.9975f)]
+    [InlineData(400, 400, "400/400(100%)", 1f)]
+    [InlineData(1000, 400, "1000/400(100%)", 1f)] // points kept past the price: the bar stops full
+    public void TheBarStopsFullWhenThePointsPassTheNextLevelsPrice(long points, int price, string text, float fill)
+    {
+        Level(3, price);
+        Rein(3, points);
+        var v = OpenRein();
+        Assert.Equal((text, fill), (v.exp.text!.Text, v.exp.mask.FillAmount));
+    }
+
+    [Theory]
     [InlineData(30, true)]
     [InlineData(7, false)]
     public void AtALevelWithNothingToPayTheBarIsFullAndSaysSo(int level, bool row)
@@ -79,7 +92,7 @@ public sealed class ReinWindowTests : WindowTest
         Assert.Equal("30/400(7%)", v.exp.text!.Text);
         Assert.Equal(30, HeroManager.Ist.data.reinPro!.atk);
 
-        v.OnClick_UpLevel(); // the power notice now covers the button
+        v.OnClick_UpLevel();
         Assert.Equal(ReinManager.LOW_POINTS, MsgManager.msgList[^1]);
     }
 

@@ -272,6 +272,27 @@ public sealed class ShopWindowTests : WindowTest
             (tip.title.Text, tip.have.Text, tip.from.Text, tip.useBtn.ActiveSelf));
     }
 
+    [Theory]
+    // goods id -> what its tip says the player owns: each currency from its account, the rest from the bag
+    [InlineData(GoodsManager.GEM_ID, "拥有：1260")]
+    [InlineData(GoodsManager.GOLD_ID, "拥有：92000")]
+    [InlineData(GoodsManager.REIN_EXP_ID, "拥有：40")]
+    [InlineData(GoodsManager.EXP_ID, "拥有：77")]
+    [InlineData(GoodsManager.GBOX_ID, "拥有：2")]
+    [InlineData(12, "拥有：3")]
+    [InlineData(13, "拥有：0")]
+    public void TheGoodsTipSaysWhatThePlayerOwnsOfEveryCurrency(int id, string owned)
+    {
+        UserData.Ist.gem = 1260;
+        UserData.Ist.gold = 92000;
+        ReinManager.Ist.data.exp = 40;
+        HeroManager.Ist.data.exp = 77;
+        UserData.Ist.gbox = 2;
+        GoodsManager.Ist.AddAndNotify(new GoodsVo(12, 3));
+        GoodsTip.Ist.Show(new GoodsVo(id, 500)); // the count of a reward entry is not what the player owns
+        Assert.Equal(owned, GoodsTip.Ist.have.Text);
+    }
+
     [Fact]
     public void TheOpenShopAndACountingRewardAllocateOnlyTheirOncePerSecondTexts()
     {

@@ -114,6 +114,23 @@ public sealed class DungeonWindowTests : WindowTest
         Assert.All(all, c => Assert.True(c.WorldRect.X >= panel.X && c.WorldRect.Right <= panel.Right, "a cell leaves the panel"));
     }
 
+    [Theory]
+    // cleared levels -> the sweep asks first, or says that nothing is cleared yet
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void TheSweepAsksOnlyOnceALevelIsClearedAndElseSaysSo(int cleared, bool asks)
+    {
+        HeroManager.Ist.data.level = 100;
+        DunMagicManager.Ist.dunLevel = cleared;
+        ActListCtrl.Ist.Show(1);
+        Host.Step();
+        var item = ActListCtrl.Ist.actList!.Node.GetViewInChildren<DunMagicItem>()!;
+        Assert.True(item.scanBtn.ActiveInHierarchy);
+        item.OnClickScand();
+        Assert.Equal(asks, Alert._Ist is { IsOpen: true });
+        Assert.Equal(!asks, MsgManager.msgList.LastOrDefault() == DunMagicItem.NOTHING_CLEARED);
+    }
+
     [Fact]
     public void AnEntryShowsItsTriesAndCountdownAndARefusalKeepsTheHubOpenWithoutAMessage()
     {

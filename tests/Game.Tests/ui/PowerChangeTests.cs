@@ -14,6 +14,24 @@ public sealed class PowerChangeTests : WindowTest
     private static string Digits(NumContainer n) =>
         string.Concat(n.pics.Where(p => p.ActiveSelf).Select(p => p.SpritePath![(p.SpritePath!.LastIndexOf('/') + 1)..]));
 
+    [Theory]
+    // windows where a press raises the power and the player presses again at once
+    [InlineData("Rein/ReinView")]
+    [InlineData("Dragon/DragonUpgradeView")]
+    [InlineData("Stone/LifeStoneView")]
+    [InlineData("Stone/GbadgeView")]
+    public void The_display_lies_over_no_button_of_the_windows_that_raise_the_power(string window)
+    {
+        var root = ResManager.Ist.CreateObject(ResType.Root, "UI/" + window, Main.Ist.winLayer)!;
+        MsgManager.FirePowerChange(10, 11);
+        var strip = display.strip.WorldRect;
+        var under = Buttons(root).Where(b => b.ActiveInHierarchy && b.WorldRect.Intersects(strip)).Select(b => b.Name);
+        Assert.Empty(under);
+    }
+
+    private static IEnumerable<Button> Buttons(Node n) =>
+        (n is Button b ? [b] : Enumerable.Empty<Button>()).Concat(n.Children.SelectMany(Buttons));
+
     [Fact]
     public void Starting_hides_the_display_and_listens_for_gains()
     {

@@ -112,7 +112,7 @@ public sealed class OtherPlayerView : Window, IOpensWith<TeamVo>
         nameTxt.Text = NameLine(pvo);
         powerTxt.Text = "战力 " + hero.power.ToString("###,###", CultureInfo.InvariantCulture);
         signTxt.Text = ColorUtil.Plain(pvo.signature);
-        timeTxt.Text = "更新时间 " + TimeManager.ToDateTime(pvo.time).ToString(CultureInfo.CurrentCulture);
+        timeTxt.Text = "更新时间 " + TimeManager.DateText(pvo.time);
         levelTxt.Text = HeroEquipView.LevelText(hero.level);
         if (hero.level >= HeroVo.MAX_LV)
         {

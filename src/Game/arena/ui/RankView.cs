@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using IdleRpg.Account;
 using IdleRpg.Core;
+using IdleRpg.Net;
 using IdleRpg.Ui;
 
 namespace IdleRpg.Arena;
@@ -18,6 +19,7 @@ public sealed class RankView : View
     public Label titleTxt = null!;
     public Label msg = null!;
     public Label myTxt = null!;
+    public Label emptyTxt = null!;
     public RecycleList grid1 = null!;
 
     public readonly CellPool<RankItem> cellList = new(ResType.Root, CellPath);
@@ -61,6 +63,8 @@ public sealed class RankView : View
             default: list = []; break;
         }
         cellList.HideAll();
+        emptyTxt.Text = list is { Count: > 0 } ? "" : EmptyText();
+        emptyTxt.SetActive(emptyTxt.Text.Length > 0);
         if (list is null)
         {
             rows = [];
@@ -74,8 +78,18 @@ public sealed class RankView : View
                 if (r.nickname == me) myTxt.Text = "我的排名：" + r.index.ToString(CultureInfo.InvariantCulture);
         rows = list;
         cellList.Feed(grid1, rows.Count, prepare);
-        msg.Text = "上次刷新时间 " + TimeManager.ToDateTime(m.ranking_flashtime).ToString(CultureInfo.CurrentCulture);
+        msg.Text = "上次刷新时间 " + TimeManager.DateText(m.ranking_flashtime);
     }
 
-    public void OnClickClose() => Node.SetActive(false);
+    /// <summary>Why a page has no rows, and what the player can do about it.</summary>
+    public static string EmptyText()
+    {
+        if (ServerConfig.Url is null && ServerConfig.Starting is null) return NO_SERVER;
+        if (AccountInfo.nickname.Length == 0) return NO_NAME;
+        return NOBODY;
+    }
+
+    public const string NO_SERVER = "未连接游戏服务器，无法获取排行榜。\n联网游戏时即可查看。";
+    public const string NO_NAME = "只有注册了昵称的玩家才会上榜。\n请在设置中点击昵称进行注册。";
+    public const string NOBODY = "榜上暂无玩家。\n注册了昵称的玩家联网游戏后上榜，榜单每小时刷新一次。";
 }

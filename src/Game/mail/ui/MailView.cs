@@ -43,7 +43,7 @@ public sealed class MailView : Window
         shownId = m?.id ?? 0;
         emptyTxt.SetActive(m is null);
         mailTitle.Text = m?.title ?? "";
-        timeTxt.Text = m is null ? "" : TimeManager.ToDateTime(m.time).ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        timeTxt.Text = m is null ? "" : TimeManager.DateText(m.time);
         contentTxt.Text = m?.content ?? "";
         MixItem.Fill(cells, scroll, m is null ? null : MailManager.ParseReward(m.reward));
         claimBtn.SetActive(m is not null);
