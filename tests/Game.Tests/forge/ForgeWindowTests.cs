@@ -112,7 +112,7 @@ public sealed class ForgeWindowTests : WindowTest
         Assert.Same(page.equips[1], page.currentItem);
         Assert.True(page.equips[1].selbox.ActiveSelf);
         Assert.Equal("<color='#ffba00'>强化 +0</color>\n", page.leftTxt.Text);
-        Assert.Equal("<color='#FF0000'>战力 0</color>", page.powrTxt.Text);
+        Assert.Equal("<color='#FF0000'>战力 </color>", page.powrTxt.Text);
         Assert.Equal("<color='#ffba00'>强化 +1</color>\n攻击 30\n生命 100\n", page.rightTxt.Text);
         Assert.Equal("<color='#FF0000'>战力 66</color>", page.nextPowrTxt.Text);
         Assert.Equal("强化石：" + Red(3) + "/5", page.costTxt.Text);

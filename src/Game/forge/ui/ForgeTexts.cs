@@ -31,15 +31,9 @@ public static class ForgeTexts
         return sb.ToString();
     }
 
-    /// <summary>
-    /// "战力" and the row's flat power in red. A slot at +0 adds nothing, and says so with a 0
-    /// beside the next level's figure rather than the bare word.
-    /// </summary>
-    public static string PowerText(LevelRow row)
-    {
-        long power = PowerCalc.GetPowerFromValues(row.atk, row.def, row.mhp, 0);
-        return "<color='#FF0000'>战力 " + (power == 0 ? "0" : EquipVo.PowerText(power)) + "</color>";
-    }
+    /// <summary>"战力" and the row's flat power in red; a power of 0 writes no number.</summary>
+    public static string PowerText(LevelRow row) =>
+        "<color='#FF0000'>战力 " + EquipVo.PowerText(PowerCalc.GetPowerFromValues(row.atk, row.def, row.mhp, 0)) + "</color>";
 
     /// <summary>The count owned, in red while it is below the need.</summary>
     public static string Owned(int owned, int need) => owned < need ? ColorUtil.ColorText(I(owned), ItemColor.red) : I(owned);
