@@ -45,7 +45,7 @@ public static class Demos
         MagicDemo.Up => "the quality upgrade of a worn orange magic item",
         TaskDemo.Tasks => "the task banner from the first task to its claim, then the task window",
         TaskDemo.Sign => "the sign-in window, the first day signed",
-        TaskDemo.Activity => "the activity hub's page buttons, then its arena page",
+        TaskDemo.Activity => "the activity hub's tab bar, its arena page, then its task tab opening the task window",
         TaskDemo.Daily => "the task window with the main task and the daily tasks under way",
         SysDemo.Sys => "the settings window, its sound switch and UID row pressed",
         SysDemo.Gift => "the settings' gift code page",

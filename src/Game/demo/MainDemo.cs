@@ -16,7 +16,7 @@ namespace IdleRpg.Demo;
 /// The developer's show-cases of the main screen, each from a fresh start as the start screen's
 /// scripted player makes it: --demo hero presses the menu's hero button 1.5 s into the game;
 /// --demo menu shows every control of the menu at once, in a state a player reaches: a hero of
-/// level 200 after two reincarnations, fighting on the highest map that level opens, with a large
+/// level 200 after two reincarnations, farming a map a quarter of its level, with a large
 /// purse, both boosts running, a mail of an hour ago waiting and the shop dot lit.
 /// </summary>
 public static class MainDemo
@@ -54,7 +54,7 @@ public static class MainDemo
         ReinManager.Ist.data.SetLevel(2);
         WearDropsOfTheLevel(hero.level);
         MapManager.Ist.UnlockMaps(false);
-        MapManager.Ist.ChangeMap(FarmingMap(hero.level / 2));
+        MapManager.Ist.ChangeMap(FarmingMap(hero.level / 4));
         UserData.Ist.AddGem(1234567);
         UserData.Ist.AddGold(987654321);
         BuffManager.AddAtkTime(3600);
