@@ -175,39 +175,72 @@ public static class StartupBench
 
 /// <summary>
 /// What an idle game costs: the whole process's CPU time per frame on the start screen (nothing
-/// moves) and on the main screen in battle, from two
-/// runs that differ only in length, so start-up cancels out. Needs a display (xvfb-run) and a
-/// Release build of the game:
-///   xvfb-run -a dotnet run -c Release --project bench -- idle [seconds] [--game PUBLISH_DIR]
+/// moves), on the main screen in battle, in battle with the window in the background, and with a
+/// still window over the battle (the hero window: nothing on it moves, the fight goes on under
+/// it), beside an empty MonoGame window that clears and presents every frame, in the same run.
+/// Each figure comes from two runs that differ only in length, so start-up cancels out. Needs a
+/// display (xvfb-run) and Release builds of the game and of bench/EmptyWindow:
+///   xvfb-run -a -s "-screen 0 1600x1200x24" dotnet run -c Release --project bench -- idle [seconds] [--pairs N] [--game PUBLISH_DIR] [--floor PUBLISH_DIR]
 /// </summary>
 public static class IdleBench
 {
     public static int Run(string[] args)
     {
         int seconds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 10;
-        int g = Array.IndexOf(args, "--game");
         string root = StartupBench.FindRoot();
+        int g = Array.IndexOf(args, "--game");
         string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
             : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
-        const int Lead = 120;
-        var screens = new (string Name, string? Demo, bool Background)[]
+        int fl = Array.IndexOf(args, "--floor");
+        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
+            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        int pr = Array.IndexOf(args, "--pairs");
+        int pairs = pr >= 0 && pr + 1 < args.Length && int.TryParse(args[pr + 1], out int np) ? np : 5;
+        foreach (var f in new[] { game, floor })
+            if (!File.Exists(f)) { Console.Error.WriteLine($"missing {f}: build it in Release first"); return 2; }
+        // (name, show-case, in the background, frames before the counted ones: past the opening)
+        var screens = new (string Name, string? Demo, bool Background, int Lead)[]
         {
-            ("start screen", null, false),
-            ("main screen in battle", "new", false),
-            ("main screen in battle, window in the background", "new", true),
+            ("empty window", null, false, 120),
+            ("start screen", null, false, 120),
+            ("main screen in battle", "new", false, 120),
+            ("main screen in battle, window in the background", "new", true, 120),
+            ("a still window over the battle (the hero window)", MainDemoHero, false, 420),
         };
-        foreach (var (screen, demo, background) in screens)
+        double floorMs = double.NaN;
+        foreach (var (screen, demo, background, lead) in screens)
         {
             var perFrame = new List<double>();
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < pairs; i++)
             {
-                double shortRun = CpuMs(game, Lead, demo, background);
-                double longRun = CpuMs(game, Lead + seconds * 60, demo, background);
+                double shortRun = screen == "empty window" ? EmptyCpuMs(floor, lead) : CpuMs(game, lead, demo, background);
+                double longRun = screen == "empty window" ? EmptyCpuMs(floor, lead + seconds * 60) : CpuMs(game, lead + seconds * 60, demo, background);
                 perFrame.Add((longRun - shortRun) / (seconds * 60));
             }
-            Console.WriteLine($"{screen}: median {StartupBench.Median(perFrame):F2} ms of CPU per frame (whole process, 5 pairs of runs)");
+            double ms = StartupBench.Median(perFrame);
+            if (double.IsNaN(floorMs)) floorMs = ms;
+            Console.WriteLine($"{screen}: median {ms:F2} ms of CPU per frame ({ms / floorMs:F2}x the empty window; whole process, {pairs} pairs of runs)");
         }
         return 0;
+    }
+
+    // The show-case that opens the hero window over the battle 1.5 s into a new game.
+    const string MainDemoHero = "hero";
+
+    // The CPU time of the empty window running the given frames.
+    static double EmptyCpuMs(string dll, int frames)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { dll, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+        double before = ChildrenCpuMs();
+        using var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the empty window exited with {p.ExitCode}");
+        return ChildrenCpuMs() - before;
     }
 
     // The CPU time (user and system) of a game that runs the given frames (entering a new game
