@@ -3,14 +3,18 @@ using System.Diagnostics;
 namespace Bench;
 
 /// <summary>
-/// Whole-process start-up: from starting the game to its log line that the first picture of the
-/// complete start screen has been shown, paired run by run against a bare MonoGame window's first
-/// shown frame, like with like (a published game against a published window). Needs a display
-/// (run under xvfb-run) and Release builds of the game and of bench/EmptyWindow:
+/// Whole-process start-up: from starting the game to the first moment the X server shows its
+/// window holding the complete start screen, read from the server's pixels (a frame logged as
+/// drawn but shown half or late does not count), paired run by run against a bare MonoGame
+/// window's first shown frame on the same display, like with like (a published game against a
+/// published window). The first round is not counted: it warms the disk cache and takes each
+/// program's finished picture, the one later rounds wait for. The time of the program's own line
+/// ("start screen drawn", "first frame drawn") is given beside it. Needs a display (run under
+/// xvfb-run with a 24-bit screen) and Release builds of the game and of bench/EmptyWindow:
 ///   dotnet build -c Release src/Game; dotnet build -c Release bench/EmptyWindow
-///   xvfb-run -a dotnet run -c Release --project bench -- startup [runs] [--game PUBLISH_DIR --floor PUBLISH_DIR] [--ready TEXT]
+///   xvfb-run -a -s "-screen 0 1600x1200x24" dotnet run -c Release --project bench -- startup [runs] [--game PUBLISH_DIR --floor PUBLISH_DIR] [--ready TEXT]
 /// The game runs with its own server, offline, and against a server that refuses connections.
-/// "--ready" names another line to stop the clock at (an older build's).
+/// "--ready" names another log line to report beside the pixels (an older build's).
 /// </summary>
 public static class StartupBench
 {
@@ -19,6 +23,21 @@ public static class StartupBench
     // An address on this machine where nothing listens: every connection is refused.
     const string RefusingServer = "http://127.0.0.1:9";
     const string FloorReady = "first frame drawn";
+
+    // A picture counts as the finished one when this share of its pixels is the finished picture's.
+    const double Complete = 0.995;
+
+    // The time a program has to show its finished picture, and after it to settle on it (round 0).
+    static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(30), Settle = TimeSpan.FromSeconds(2);
+
+    /// <summary>One program as timed: its command, its window's class and the picture it ends on.</summary>
+    sealed class Target(string name, string dll, string[] args, string windowClass, string ready)
+    {
+        public readonly string Name = name, Dll = dll, WindowClass = windowClass, Ready = ready;
+        public readonly string[] Args = args;
+        public uint[]? Finished;
+        public readonly List<double> Shown = new(), Logged = new();
+    }
 
     public static int Run(string[] args)
     {
@@ -36,24 +55,101 @@ public static class StartupBench
         foreach (var f in new[] { game, floor })
             if (!File.Exists(f)) { Console.Error.WriteLine($"missing {f}: build it in Release first"); return 2; }
 
-        var floorTimes = new List<double>();
-        var online = new List<double>();
-        var offline = new List<double>();
-        var refused = new List<double>();
+        using var x = new WindowPixels();
+        // The empty window runs until stopped, so its window stays to be read.
+        var targets = new[]
+        {
+            new Target("empty window", floor, ["--frames", "100000000"], "EmptyWindow", FloorReady),
+            new Target("game", game, ["--data", ""], "IdleRpg", ready),
+            new Target("game offline", game, ["--data", "", "--server", "none"], "IdleRpg", ready),
+            new Target("game with a refusing server", game, ["--data", "", "--server", RefusingServer], "IdleRpg", ready),
+        };
         for (int i = 0; i <= runs; i++)
         {
-            // The first round warms the disk cache and is not counted.
-            double f = Time(floor, [], FloorReady);
-            double on = Time(game, ["--data", FreshFolder()], ready);
-            double off = Time(game, ["--data", FreshFolder(), "--server", "none"], ready);
-            double no = Time(game, ["--data", FreshFolder(), "--server", RefusingServer], ready);
+            foreach (var t in targets)
+            {
+                var (shown, logged) = Time(x, t, finishing: i == 0);
+                if (i == 0) continue;
+                t.Shown.Add(shown);
+                t.Logged.Add(logged);
+            }
             if (i == 0) continue;
-            floorTimes.Add(f); online.Add(on); offline.Add(off); refused.Add(no);
-            Console.WriteLine($"run {i}: empty window {f:F0} ms, game {on:F0} ms, game offline {off:F0} ms, game with a refusing server {no:F0} ms");
+            Console.WriteLine($"run {i}: " + string.Join(", ", targets.Select(t => $"{t.Name} {t.Shown[^1]:F0} ms (its line {t.Logged[^1]:F0} ms)")));
         }
-        double mf = Median(floorTimes), mon = Median(online), moff = Median(offline), mno = Median(refused);
-        Console.WriteLine($"median of {runs}: empty window {mf:F0} ms; game {mon:F0} ms ({mon / mf:F2}x); game offline {moff:F0} ms ({moff / mf:F2}x); game with a refusing server {mno:F0} ms ({mno / mf:F2}x)");
+        double mf = Median(targets[0].Shown);
+        Console.WriteLine($"median of {runs}, complete first picture on the display: " + string.Join("; ", targets.Select(t =>
+            $"{t.Name} {Median(t.Shown):F0} ms ({Median(t.Shown) / mf:F2}x)")));
+        double lf = Median(targets[0].Logged);
+        Console.WriteLine($"median of {runs}, the program's own line: " + string.Join("; ", targets.Select(t =>
+            $"{t.Name} {Median(t.Logged):F0} ms ({Median(t.Logged) / lf:F2}x)")));
         return 0;
+    }
+
+    // Milliseconds from the process start to the first grab of its window that shows the finished
+    // picture, and to its ready line; the process is then stopped. With finishing, the picture the
+    // window settles on after its ready line becomes the finished one.
+    static (double Shown, double Logged) Time(WindowPixels x, Target t, bool finishing)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(t.Dll);
+        foreach (var a in t.Args) psi.ArgumentList.Add(a.Length == 0 ? FreshFolder() : a);
+        psi.Environment["SDL_VIDEO_X11_WMCLASS"] = t.WindowClass;
+        double logged = double.NaN;
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        // The game logs to standard error, the empty window prints to standard output: watch both.
+        void OnLine(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data is null || !e.Data.Contains(t.Ready, StringComparison.Ordinal) || !double.IsNaN(Volatile.Read(ref logged))) return;
+            Volatile.Write(ref logged, sw.Elapsed.TotalMilliseconds);
+        }
+        p.OutputDataReceived += OnLine;
+        p.ErrorDataReceived += OnLine;
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        try
+        {
+            double shown = double.NaN;
+            IntPtr? window = null;
+            uint[]? pixels = null;
+            while (sw.Elapsed < GiveUp && !p.HasExited)
+            {
+                window ??= x.Find(t.WindowClass);
+                if (window is { } w && x.Grab(w, ref pixels, out _, out _) is { } now)
+                {
+                    double at = sw.Elapsed.TotalMilliseconds;
+                    if (finishing)
+                    {
+                        if (!double.IsNaN(Volatile.Read(ref logged)) && at > Volatile.Read(ref logged) + Settle.TotalMilliseconds)
+                        {
+                            t.Finished = (uint[])now.Clone();
+                            return (at, logged);
+                        }
+                    }
+                    else if (WindowPixels.Alike(now, t.Finished!) >= Complete)
+                    {
+                        shown = at;
+                        break;
+                    }
+                }
+                else
+                {
+                    // Not shown yet, or a window the program made and dropped again: looked for anew.
+                    window = null;
+                    Thread.Sleep(1);
+                }
+            }
+            if (double.IsNaN(shown)) throw new InvalidOperationException($"{t.Name} never showed its finished picture");
+            // The line may come after the picture; it is waited for as long.
+            while (double.IsNaN(Volatile.Read(ref logged)) && sw.Elapsed < GiveUp && !p.HasExited) Thread.Sleep(5);
+            if (double.IsNaN(logged)) throw new InvalidOperationException($"{t.Name} never said \"{t.Ready}\"");
+            return (shown, logged);
+        }
+        finally
+        {
+            try { if (!p.HasExited) p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            p.WaitForExit();
+        }
     }
 
     internal static string FreshFolder()
@@ -61,34 +157,6 @@ public static class StartupBench
         var dir = Path.Combine(Path.GetTempPath(), "idlerpg-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
-    }
-
-    // Milliseconds from the process start to the first output line containing ready; the process is then stopped.
-    static double Time(string dll, string[] args, string ready)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        // The game logs to standard error, the empty window prints to standard output: watch both.
-        double ms = double.NaN;
-        using var seen = new ManualResetEventSlim();
-        var sw = Stopwatch.StartNew();
-        using var p = Process.Start(psi)!;
-        void OnLine(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is null || !e.Data.Contains(ready, StringComparison.Ordinal) || seen.IsSet) return;
-            ms = sw.Elapsed.TotalMilliseconds;
-            seen.Set();
-        }
-        p.OutputDataReceived += OnLine;
-        p.ErrorDataReceived += OnLine;
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        while (!seen.Wait(100) && !p.HasExited) { }
-        try { if (!p.HasExited) p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-        p.WaitForExit();
-        if (double.IsNaN(ms)) throw new InvalidOperationException($"{Path.GetFileName(dll)} never said \"{ready}\"");
-        return ms;
     }
 
     internal static double Median(List<double> xs)
@@ -107,39 +175,72 @@ public static class StartupBench
 
 /// <summary>
 /// What an idle game costs: the whole process's CPU time per frame on the start screen (nothing
-/// moves) and on the main screen in battle, from two
-/// runs that differ only in length, so start-up cancels out. Needs a display (xvfb-run) and a
-/// Release build of the game:
-///   xvfb-run -a dotnet run -c Release --project bench -- idle [seconds] [--game PUBLISH_DIR]
+/// moves), on the main screen in battle, in battle with the window in the background, and with a
+/// still window over the battle (the hero window: nothing on it moves, the fight goes on under
+/// it), beside an empty MonoGame window that clears and presents every frame, in the same run.
+/// Each figure comes from two runs that differ only in length, so start-up cancels out. Needs a
+/// display (xvfb-run) and Release builds of the game and of bench/EmptyWindow:
+///   xvfb-run -a -s "-screen 0 1600x1200x24" dotnet run -c Release --project bench -- idle [seconds] [--pairs N] [--game PUBLISH_DIR] [--floor PUBLISH_DIR]
 /// </summary>
 public static class IdleBench
 {
     public static int Run(string[] args)
     {
         int seconds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 10;
-        int g = Array.IndexOf(args, "--game");
         string root = StartupBench.FindRoot();
+        int g = Array.IndexOf(args, "--game");
         string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
             : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
-        const int Lead = 120;
-        var screens = new (string Name, string? Demo, bool Background)[]
+        int fl = Array.IndexOf(args, "--floor");
+        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
+            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        int pr = Array.IndexOf(args, "--pairs");
+        int pairs = pr >= 0 && pr + 1 < args.Length && int.TryParse(args[pr + 1], out int np) ? np : 5;
+        foreach (var f in new[] { game, floor })
+            if (!File.Exists(f)) { Console.Error.WriteLine($"missing {f}: build it in Release first"); return 2; }
+        // (name, show-case, in the background, frames before the counted ones: past the opening)
+        var screens = new (string Name, string? Demo, bool Background, int Lead)[]
         {
-            ("start screen", null, false),
-            ("main screen in battle", "new", false),
-            ("main screen in battle, window in the background", "new", true),
+            ("empty window", null, false, 120),
+            ("start screen", null, false, 120),
+            ("main screen in battle", "new", false, 120),
+            ("main screen in battle, window in the background", "new", true, 120),
+            ("a still window over the battle (the hero window)", MainDemoHero, false, 420),
         };
-        foreach (var (screen, demo, background) in screens)
+        double floorMs = double.NaN;
+        foreach (var (screen, demo, background, lead) in screens)
         {
             var perFrame = new List<double>();
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < pairs; i++)
             {
-                double shortRun = CpuMs(game, Lead, demo, background);
-                double longRun = CpuMs(game, Lead + seconds * 60, demo, background);
+                double shortRun = screen == "empty window" ? EmptyCpuMs(floor, lead) : CpuMs(game, lead, demo, background);
+                double longRun = screen == "empty window" ? EmptyCpuMs(floor, lead + seconds * 60) : CpuMs(game, lead + seconds * 60, demo, background);
                 perFrame.Add((longRun - shortRun) / (seconds * 60));
             }
-            Console.WriteLine($"{screen}: median {StartupBench.Median(perFrame):F2} ms of CPU per frame (whole process, 5 pairs of runs)");
+            double ms = StartupBench.Median(perFrame);
+            if (double.IsNaN(floorMs)) floorMs = ms;
+            Console.WriteLine($"{screen}: median {ms:F2} ms of CPU per frame ({ms / floorMs:F2}x the empty window; whole process, {pairs} pairs of runs)");
         }
         return 0;
+    }
+
+    // The show-case that opens the hero window over the battle 1.5 s into a new game.
+    const string MainDemoHero = "hero";
+
+    // The CPU time of the empty window running the given frames.
+    static double EmptyCpuMs(string dll, int frames)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { dll, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+        double before = ChildrenCpuMs();
+        using var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the empty window exited with {p.ExitCode}");
+        return ChildrenCpuMs() - before;
     }
 
     // The CPU time (user and system) of a game that runs the given frames (entering a new game
@@ -172,92 +273,32 @@ public static class IdleBench
     // another program does. Without a window manager no window has the focus to begin with.
     static void TakeFocus()
     {
-        var display = XOpenDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the X display");
-        try
+        using var x = new WindowPixels();
+        var display = x.Display;
+        var window = x.Find("IdleRpg") ?? throw new InvalidOperationException("the game's window is not on the display");
+        // The window may not be shown yet when the game says its start screen has loaded:
+        // focusing a window not shown fails, so it is tried until the focus is there.
+        for (int tries = 0; ; tries++)
         {
-            var window = FindWindow(display, XDefaultRootWindow(display), "IdleRpg")
-                ?? throw new InvalidOperationException("the game's window is not on the display");
-            // The window may not be shown yet when the game says its start screen has loaded:
-            // focusing a window not shown fails, so it is tried until the focus is there.
-            XSetErrorHandler(IgnoreError);
-            for (int tries = 0; ; tries++)
-            {
-                XSetInputFocus(display, window, 0, IntPtr.Zero);
-                XSync(display, false);
-                if (XGetInputFocus(display, out var focus, out _) != 0 && focus == window) break;
-                if (tries == 100) throw new InvalidOperationException("the game's window never took the focus");
-                Thread.Sleep(50);
-            }
-            Thread.Sleep(200); // the game reads its window events once a frame
-            XSetInputFocus(display, IntPtr.Zero, 0, IntPtr.Zero);
+            XSetInputFocus(display, window, 0, IntPtr.Zero);
             XSync(display, false);
+            if (XGetInputFocus(display, out var focus, out _) != 0 && focus == window) break;
+            if (tries == 100) throw new InvalidOperationException("the game's window never took the focus");
+            Thread.Sleep(50);
         }
-        finally { XCloseDisplay(display); }
+        Thread.Sleep(200); // the game reads its window events once a frame
+        XSetInputFocus(display, IntPtr.Zero, 0, IntPtr.Zero);
+        XSync(display, false);
     }
-
-    // The first window under parent whose class is the given one.
-    static IntPtr? FindWindow(IntPtr display, IntPtr parent, string windowClass)
-    {
-        if (XQueryTree(display, parent, out _, out _, out var children, out uint n) == 0) return null;
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var w = System.Runtime.InteropServices.Marshal.ReadIntPtr(children, i * IntPtr.Size);
-                if (XGetClassHint(display, w, out var hint) != 0)
-                {
-                    string? cls = System.Runtime.InteropServices.Marshal.PtrToStringAnsi(hint.ResClass);
-                    XFree(hint.ResName);
-                    XFree(hint.ResClass);
-                    if (cls == windowClass) return w;
-                }
-                if (FindWindow(display, w, windowClass) is { } found) return found;
-            }
-            return null;
-        }
-        finally { if (children != IntPtr.Zero) XFree(children); }
-    }
-
-    delegate int ErrorHandler(IntPtr display, IntPtr error);
-
-    static readonly ErrorHandler IgnoreError = (_, _) => 0;
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern IntPtr XSetErrorHandler(ErrorHandler handler);
 
     [System.Runtime.InteropServices.DllImport("libX11.so.6")]
     static extern int XGetInputFocus(IntPtr display, out IntPtr focus, out int revertTo);
-
-    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
-    struct ClassHint
-    {
-        public IntPtr ResName, ResClass;
-    }
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern int XGetClassHint(IntPtr display, IntPtr window, out ClassHint hint);
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern int XFree(IntPtr data);
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern IntPtr XOpenDisplay(IntPtr name);
 
     [System.Runtime.InteropServices.DllImport("libX11.so.6")]
     static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, IntPtr time);
 
     [System.Runtime.InteropServices.DllImport("libX11.so.6")]
     static extern int XSync(IntPtr display, bool discard);
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(IntPtr display);
 
     // An exited process's CPU time is gone with it; the kernel adds it to its waited-for parent's children.
     static double ChildrenCpuMs()

@@ -32,8 +32,9 @@ public class FrameRecordTests
         public void PushClip(RectangleF rect) => clips.Push(rect);
         public void PopClip() => clips.Pop();
 
+        // Solid colour at full alpha covers what lies under it, as on the device.
         public void DrawImage(Sprite? sprite, RectangleF dest, RectangleF src, Color tint) =>
-            Paint(dest, Code(sprite, tint, dest.X, dest.Y));
+            Paint(dest, Code(sprite, tint, dest.X, dest.Y), opaque: sprite is null && tint.A == 255);
 
         public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint)
         {
@@ -50,7 +51,7 @@ public class FrameRecordTests
         static uint Code(Sprite? sprite, Color tint, float x, float y) =>
             (uint)HashCode.Combine(sprite?.Path, tint.R, tint.G, tint.B, tint.A, x, y) | 1;
 
-        void Paint(RectangleF dest, uint code)
+        void Paint(RectangleF dest, uint code, bool opaque = false)
         {
             var clip = clips.Count > 0 ? clips.Peek() : new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight);
             // The scissor: the clip rounded out to whole pixels, inside the region being redrawn.
@@ -62,7 +63,7 @@ public class FrameRecordTests
                     float cx = (x + 0.5f - offset.X) / scale, cy = (y + 0.5f - offset.Y) / scale;
                     if (cx < dest.Left || cx >= dest.Right || cy < dest.Top || cy >= dest.Bottom) continue;
                     ref uint p = ref Pixels[y * width + x];
-                    p = p * 31 + code;
+                    p = opaque ? code : p * 31 + code;
                 }
         }
     }
@@ -75,7 +76,8 @@ public class FrameRecordTests
     static Op RandomDraw(Random r)
     {
         var rect = new RectangleF(r.Next(-40, 700), r.Next(-40, 1260), r.Next(1, 300), r.Next(1, 300));
-        var tint = new Color((byte)r.Next(256), (byte)r.Next(256), (byte)r.Next(256), (byte)r.Next(1, 256));
+        // A good share of the draws are opaque, so some hide others.
+        var tint = new Color((byte)r.Next(256), (byte)r.Next(256), (byte)r.Next(256), r.Next(3) == 0 ? (byte)255 : (byte)r.Next(1, 256));
         return r.Next(6) switch
         {
             0 => new Op(3, rect, tint, null, null),
@@ -222,6 +224,69 @@ public class FrameRecordTests
         Assert.Equal(2, damage.Count);
         Assert.All(damage, d => Assert.True(d.Width < 60 && d.Height < 60, $"{d} is more than the picture"));
         Assert.NotEqual(Record(scene, 1).Hash, Record(moved, 1).Hash);
+    }
+
+    // A fight (a picture that moves between frames) under a window, a text over it.
+    static List<Op> UnderAWindow(float fightX, Color window) =>
+    [
+        new(2, new RectangleF(0, 0, 720, 1280), Color.White, Pictures[0], null),
+        new(2, new RectangleF(fightX, 400, 80, 80), Color.White, Pictures[1], null),
+        new(3, new RectangleF(10, 10, 700, 1180), window, null, null),
+        new(4, new RectangleF(40, 60, 0, 0), Color.White, null, "勇者"),
+    ];
+
+    [Theory]
+    [InlineData(255, true)]
+    [InlineData(200, false)]
+    public void What_an_opaque_window_covers_is_not_recorded_and_its_changes_damage_nothing(byte alpha, bool hidden)
+    {
+        var window = new Color(20, 30, 60, alpha);
+        var still = Record(UnderAWindow(100, window), 1);
+        var fought = Record(UnderAWindow(130, window), 1);
+        var damage = new List<RectangleF>();
+        fought.Damage(still, damage);
+        Assert.Equal(hidden, damage.Count == 0);
+        Assert.Equal(hidden, fought.Hash == still.Hash);
+        // The backdrop reaches past the window and stays; the window and the text over it stay.
+        Assert.Equal(hidden ? 3 : 4, fought.Count);
+    }
+
+    [Fact]
+    public void The_nine_parts_of_an_opaque_panel_together_hide_what_lies_under_their_seams_and_stay_themselves()
+    {
+        // A 96 x 96 panel whose outer 8 pixels let through, sliced 30 from each edge.
+        var panel = new Sprite("panel", 96, 96) { OpaqueInset = 8 };
+        float[] src = [0, 30, 66, 96], dest = [10, 40, 680, 710];
+        float[] srcY = [0, 30, 66, 96], destY = [10, 40, 1160, 1190];
+        List<FrameRecord> frames = [];
+        foreach (float fightX in new[] { 20f, 35f })
+        {
+            var record = new FrameRecord();
+            record.Clear();
+            record.DrawImage(Pictures[1], new RectangleF(fightX, 400, 80, 80), new RectangleF(0, 0, 8, 8), Color.White);
+            for (int row = 0; row < 3; row++)
+                for (int col = 0; col < 3; col++)
+                    record.DrawImage(panel,
+                        RectangleF.FromEdges(dest[col], destY[row], dest[col + 1], destY[row + 1]),
+                        RectangleF.FromEdges(src[col], srcY[row], src[col + 1], srcY[row + 1]), Color.White);
+            frames.Add(record);
+        }
+        // At 20 the fight reaches into the panel's rim that lets it through; at 35 it lies under
+        // the seam of the left and the middle part, hidden.
+        Assert.Equal(10, frames[0].Count);
+        Assert.Equal(9, frames[1].Count);
+        var replayed = new List<Sprite?>();
+        frames[1].Replay(new SpriteList(replayed));
+        Assert.All(replayed, s => Assert.Same(panel, s));
+    }
+
+    sealed class SpriteList(List<Sprite?> sprites) : IDrawSink
+    {
+        public void PushClip(RectangleF rect) { }
+        public void PopClip() { }
+        public void DrawImage(Sprite? sprite, RectangleF dest, RectangleF src, Color tint) => sprites.Add(sprite);
+        public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint) => sprites.Add(sprite);
+        public void DrawText(string text, Vector2 position, float fontSize, float scale, Color color, bool bold, Color outline) => sprites.Add(null);
     }
 
     [Fact]

@@ -18,6 +18,13 @@ public sealed class Sprite
     /// <summary>The PNG on disk, or null for a sprite made in code.</summary>
     public string? FilePath { get; }
 
+    /// <summary>
+    /// How many pixels in from each edge the picture is wholly opaque, or -1 while unknown or where
+    /// it has no opaque middle: what a draw of it covers is hidden and need not be drawn. Set by
+    /// the host that decodes the picture.
+    /// </summary>
+    public int OpaqueInset { get; set; } = -1;
+
     /// <summary>Slot for the host's texture (the desktop sink caches its GPU texture here).</summary>
     public object? DeviceData { get; set; }
 

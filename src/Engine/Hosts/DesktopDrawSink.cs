@@ -37,11 +37,12 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     const int WhiteSide = 4;
 
     /// <summary>Where a sprite's pixels are: a texture and the offset of the sprite in it.</summary>
-    sealed class Placement(Texture2D texture, int x, int y, bool opaque)
+    sealed class Placement(Texture2D texture, int x, int y, bool opaque, int opaqueInset = -1)
     {
         public readonly Texture2D Texture = texture;
         public readonly float X = x, Y = y;
         public readonly bool Opaque = opaque;
+        public readonly int OpaqueInset = opaqueInset;
     }
 
     readonly GraphicsDevice device;
@@ -301,11 +302,12 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             DecodeAhead(sprite.FilePath);
         }
         sprite.DeviceData = (object?)at ?? FailedTexture;
+        sprite.OpaqueInset = at?.OpaqueInset ?? -1;
         return at;
     }
 
     /// <summary>A picture's pixels, premultiplied, and for the atlas already framed by its border.</summary>
-    sealed record Decoded(XnaColor[] Pixels, int Width, int Height, bool Opaque, bool Bordered);
+    sealed record Decoded(XnaColor[] Pixels, int Width, int Height, bool Opaque, bool Bordered, int OpaqueInset);
 
     // Pictures decoded ahead on worker threads: when a picture of a folder is first drawn, the
     // rest of its folder and of the folders beside it (an animation's other frames and clips, a
@@ -353,9 +355,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
             var tex = new Texture2D(device, d.Width, d.Height);
             tex.SetData(d.Pixels);
             ownTextures.Add(tex);
-            return new Placement(tex, 0, 0, d.Opaque);
+            return new Placement(tex, 0, 0, d.Opaque, d.OpaqueInset);
         }
-        return Place(d.Pixels, d.Width, d.Height, d.Opaque);
+        return Place(d.Pixels, d.Width, d.Height, d.Opaque, d.OpaqueInset);
     }
 
     // Lists the folder and the folders beside it on a worker: a folder read for the first time
@@ -415,16 +417,21 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         int w = image.Width, h = image.Height;
         var pixels = MemoryMarshal.Cast<byte, XnaColor>(image.Data.AsSpan(0, w * h * 4)).ToArray();
         bool opaque = true;
+        // The opaque middle reaches in from each edge past the innermost pixel that lets through.
+        int inset = 0;
         for (int i = 0; i < pixels.Length; i++)
         {
             ref var p = ref pixels[i];
             int alpha = p.A;
             if (alpha == 255) continue;
             opaque = false;
+            int x = i % w, y = i / w;
+            inset = Math.Max(inset, Math.Min(Math.Min(x, y), Math.Min(w - 1 - x, h - 1 - y)) + 1);
             p = new XnaColor((byte)(p.R * alpha / 255), (byte)(p.G * alpha / 255), (byte)(p.B * alpha / 255), (byte)alpha);
         }
-        if (w > MaxAtlasSide || h > MaxAtlasSide) return new Decoded(pixels, w, h, opaque, Bordered: false);
-        return new Decoded(Border(pixels, w, h), w, h, opaque, Bordered: true);
+        if (2 * inset >= w || 2 * inset >= h) inset = -1;
+        if (w > MaxAtlasSide || h > MaxAtlasSide) return new Decoded(pixels, w, h, opaque, Bordered: false, inset);
+        return new Decoded(Border(pixels, w, h), w, h, opaque, Bordered: true, inset);
     }
 
     /// <summary>The picture framed by a border of its own edge pixels, so filtering at its edges never reads a neighbour.</summary>
@@ -457,13 +464,13 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     public void PrepareSparePage() => sparePage ??= new Texture2D(device, PageSize, PageSize);
 
     /// <summary>Copies a bordered picture onto an atlas page.</summary>
-    Placement Place(XnaColor[] bordered, int w, int h, bool opaque)
+    Placement Place(XnaColor[] bordered, int w, int h, bool opaque, int opaqueInset = -1)
     {
         if (!packer.TryPlace(w, h, out int page, out int x, out int y)) throw new InvalidOperationException($"a {w}x{h} picture fits no atlas page");
         while (pages.Count <= page) pages.Add(TakeSparePage());
         const int P = AtlasPacker.Pad;
         pages[page].SetData(0, new XnaRectangle(x - P, y - P, w + 2 * P, h + 2 * P), bordered, 0, bordered.Length);
-        return new Placement(pages[page], x, y, opaque);
+        return new Placement(pages[page], x, y, opaque, opaqueInset);
     }
 
     static XnaColor Premultiply(Color c)

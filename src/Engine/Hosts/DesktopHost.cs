@@ -106,6 +106,8 @@ public sealed class DesktopHost : Game, IGameLoop
         Log.Info(subBuffer != null ? "the window redraws only the parts of a frame that changed" : "the window is redrawn whole each frame it changes");
         if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
         eventInput = Sdl.WatchInput(input.Post);
+        Sdl.WatchRepaint(Repaint);
+        Window.ClientSizeChanged += (_, _) => Repaint();
         if (options.MinWidth > 0 && options.MinHeight > 0)
             Sdl.SetWindowMinimumSize(Window.Handle, options.MinWidth, options.MinHeight);
         X11Title.Set(Window.Handle, options.Title);
@@ -185,7 +187,10 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override bool BeginDraw()
     {
         FollowWindowSize();
-        if (!redraw.ShouldDraw(clock.Elapsed.TotalSeconds, IsActive, force: ScreenshotDue || SeriesDue)) return false;
+        // The frames right after a change are drawn whatever they show: one of them may have been
+        // cut to a size the window no longer has.
+        bool force = ScreenshotDue || SeriesDue || swapsSinceChange < SwapsBeforeCopies;
+        if (!redraw.ShouldDraw(clock.Elapsed.TotalSeconds, IsActive, force)) return false;
         if (base.BeginDraw()) return true;
         // The frame decided on is not drawn: the kept picture does not hold it.
         redraw.Invalidate();
@@ -194,19 +199,46 @@ public sealed class DesktopHost : Game, IGameLoop
 
     readonly List<RectangleF> damage = new();
     GlxSubBuffer? subBuffer;
-    bool shownDirect, swapped, drewDirect;
+    bool shownDirect, drewDirect;
+
+    // Whole frames swapped since the window was last shown, uncovered or resized. Boxes are copied
+    // only after a few: until then the driver's buffer may not have the window's size yet, and the
+    // X server may hold nothing of the window that a box could be copied onto.
+    int swapsSinceChange;
+    const int SwapsBeforeCopies = 3;
+
+    /// <summary>What the window shows may be gone or of another size: the next frames are drawn whole and swapped.</summary>
+    void Repaint()
+    {
+        swapsSinceChange = 0;
+        redraw.Invalidate();
+    }
     double shownWholeAt;
     readonly List<PixelBox> boxes = new();
 
     protected override void Draw(GameTime gameTime)
     {
         FollowWindowSize();
+        if (subBuffer != null && GlxSubBuffer.ErrorSeen)
+        {
+            subBuffer = null;
+            Repaint();
+        }
         // Where the window can show parts of its back buffer, a frame is drawn straight into it
         // and never swapped, so the buffer keeps the picture and only the boxes where the frame
-        // changed are redrawn and shown. It is drawn whole when there is no earlier picture: the
-        // first frame (swapped as usual: it makes the window's image the copies go to), a new
-        // size, and wherever the window can only be swapped, which leaves the buffer to the driver.
-        bool direct = subBuffer != null && swapped;
+        // changed are redrawn and shown. A frame is drawn whole and swapped as usual wherever
+        // that is not safe: the first frames, those after the window was uncovered or changed
+        // size (until the X server's window, the driver's buffer and the picture agree again),
+        // and wherever the window can only be swapped, which leaves the buffer to the driver.
+        bool settled = swapsSinceChange >= SwapsBeforeCopies;
+        bool direct = subBuffer != null && settled && subBuffer.Fits(screenW, screenH);
+        // The X window is of another size than the picture: a change is on its way.
+        if (subBuffer != null && settled && !direct) swapsSinceChange = 0;
+        // A software driver sizes its buffer to the window at a swap, not before: the first frame
+        // drawn after a change would be cut to the old size (the window's first picture to the
+        // size it was made at). A swap of what the buffer holds comes first, so the frame drawn
+        // next is drawn at the window's size; it shows for the moment the frame takes to draw.
+        if (swapsSinceChange == 0) GraphicsDevice.Present();
         boxes.Clear();
         if (!direct || !drewDirect || redraw.WholeWindow) boxes.Add(new PixelBox(0, 0, screenW, screenH));
         else
@@ -296,7 +328,7 @@ public sealed class DesktopHost : Game, IGameLoop
         if (!shownDirect)
         {
             base.EndDraw();
-            swapped = true;
+            swapsSinceChange++;
         }
         shownDirect = false;
         Stage.Drawn();
@@ -327,6 +359,7 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override void UnloadContent()
     {
         Sdl.WatchInput(null);
+        Sdl.WatchRepaint(null);
         Audio.SetDevice(null);
         sound?.Dispose();
         sink?.Dispose();

@@ -13,6 +13,7 @@ internal static unsafe class Sdl
 {
     const int KeyDownEvent = 0x300, KeyUpEvent = 0x301, TextEditingEvent = 0x302, TextInputEvent = 0x303;
     const int MouseMotionEvent = 0x400, MouseButtonDownEvent = 0x401, MouseButtonUpEvent = 0x402, MouseWheelEvent = 0x403;
+    const int WindowEvent = 0x200;
     const int LeftButton = 1, WheelFlipped = 1;
     const int KmodCtrl = 0x0040 | 0x0080, KmodGui = 0x0400 | 0x0800;
 
@@ -24,6 +25,7 @@ internal static unsafe class Sdl
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> addEventWatch;
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
     static Action<WindowInput>? input;
+    static Action? windowRepaint;
     static delegate* unmanaged[Cdecl]<uint, byte*, byte*, IntPtr, int> showSimpleMessageBox;
     static delegate* unmanaged[Cdecl]<IntPtr, int, int, void> setWindowMinimumSize;
     static delegate* unmanaged[Cdecl]<IntPtr, byte*, int> getWindowWMInfo;
@@ -70,6 +72,7 @@ internal static unsafe class Sdl
         try
         {
             if (input is { } sink && Translate(e) is { } ev) sink(ev);
+            else if (windowRepaint is { } repaint && MustRepaint(e)) repaint();
         }
         catch (Exception ex)
         {
@@ -77,6 +80,17 @@ internal static unsafe class Sdl
         }
         return 1;
     }
+
+    /// <summary>
+    /// Calls <paramref name="onRepaint"/> (on the thread that pumps SDL events) whenever the window
+    /// was shown, uncovered, resized, restored or maximised: what the X server holds of it may be
+    /// gone or of another size. Takes effect while input is watched (<see cref="WatchInput"/>).
+    /// </summary>
+    public static void WatchRepaint(Action? onRepaint) => windowRepaint = onRepaint;
+
+    // SDL_WindowEvent: the event (Uint8 at 12): shown 1, exposed 3, resized 5, size changed 6, maximised 8, restored 9.
+    static bool MustRepaint(IntPtr e) =>
+        Marshal.ReadInt32(e) == WindowEvent && Marshal.ReadByte(e, 12) is 1 or 3 or 5 or 6 or 8 or 9;
 
     // Every SDL event starts with type, timestamp and window id (Uint32 each); the offsets below
     // are those of SDL2's event structs.

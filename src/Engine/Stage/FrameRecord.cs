@@ -55,6 +55,7 @@ public sealed class FrameRecord : IDrawSink
         clips[0] = new RectangleF(0, 0, Stage.DesignWidth, Stage.DesignHeight);
         hash = Basis;
         margin = 1.5f * pixel;
+        coverAt = int.MinValue;
     }
 
     /// <summary>Records what <see cref="Stage.Draw"/> sends now.</summary>
@@ -86,6 +87,87 @@ public sealed class FrameRecord : IDrawSink
         ulong h = Mix(Mix(Mix(Start(DrawCommandKind.Image, e.Clip), sprite), dest), src);
         e.Hash = Mix(h, tint);
         Seal(ref e);
+        if (tint.A == 255 && Cover(sprite, dest, src, e.Clip) is { } cover) Covered(cover);
+    }
+
+    // Covers drawn one right after the other join: a nine-sliced panel covers with its nine
+    // parts together what none of them covers alone. The row being joined (left to right), the
+    // rows above it joined, and the draw that ended the row.
+    RectangleF coverRow, coverAbove;
+    int coverAt = int.MinValue, coverFrom;
+    const float Seam = 0.05f;
+
+    void Covered(in RectangleF cover)
+    {
+        bool follows = coverAt == count - 2;
+        if (!follows) coverFrom = count - 1;
+        if (follows && SideBySide(coverRow, cover)) coverRow = Union(coverRow, cover);
+        else
+        {
+            coverAbove = follows && !coverAbove.IsEmpty && OneAbove(coverAbove, coverRow) ? Union(coverAbove, coverRow) : follows ? coverRow : default;
+            coverRow = cover;
+        }
+        var hides = !coverAbove.IsEmpty && OneAbove(coverAbove, coverRow) ? Union(coverAbove, coverRow) : coverRow;
+        hides = Grow(hides, -margin);
+        if (hides.Width >= CoverSide && hides.Height >= CoverSide) coverFrom -= HideUnder(hides, coverFrom);
+        coverAt = count - 1;
+    }
+
+    static bool SideBySide(in RectangleF a, in RectangleF b) =>
+        MathF.Abs(a.Top - b.Top) < Seam && MathF.Abs(a.Bottom - b.Bottom) < Seam && b.Left <= a.Right + Seam && b.Right >= a.Left - Seam;
+
+    static bool OneAbove(in RectangleF a, in RectangleF b) =>
+        MathF.Abs(a.Left - b.Left) < Seam && MathF.Abs(a.Right - b.Right) < Seam && b.Top <= a.Bottom + Seam && b.Bottom >= a.Top - Seam;
+
+    static RectangleF Union(in RectangleF a, in RectangleF b) =>
+        RectangleF.FromEdges(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));
+
+    // Covers at least this large on each side (canvas units) hide what they cover, kept clear of
+    // their edges by what filtering and rounding to pixels reach; smaller ones are not worth a
+    // pass over the draws before them.
+    const float CoverSide = 48f;
+
+    // The part of the canvas a draw of the picture paints wholly opaque; null where it has none.
+    RectangleF? Cover(Sprite? sprite, in RectangleF dest, in RectangleF src, in RectangleF clip)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0) return null;
+        var cover = dest;
+        if (sprite is not null)
+        {
+            int inset = sprite.OpaqueInset;
+            if (inset < 0 || src.Width <= 0 || src.Height <= 0) return null;
+            float l = MathF.Max(src.Left, inset), t = MathF.Max(src.Top, inset);
+            float r = MathF.Min(src.Right, sprite.Width - inset), b = MathF.Min(src.Bottom, sprite.Height - inset);
+            if (r <= l || b <= t) return null;
+            float sx = dest.Width / src.Width, sy = dest.Height / src.Height;
+            cover = new RectangleF(dest.X + (l - src.X) * sx, dest.Y + (t - src.Y) * sy, (r - l) * sx, (b - t) * sy);
+        }
+        cover = RectangleF.Intersect(cover, clip);
+        return cover.IsEmpty ? null : cover;
+    }
+
+    // Drops the draws before the first of the covering ones whose whole reach lies under cover:
+    // nothing of them shows, so the record (its hash, what changed, what is drawn again) goes as
+    // if they were not made. A fight under a window that hides it leaves the record as it was.
+    // Returns how many were dropped.
+    int HideUnder(in RectangleF cover, int before)
+    {
+        int kept = 0;
+        for (int i = 0; i < before; i++)
+        {
+            ref var b = ref entries[i].Bounds;
+            if (b.Left >= cover.Left && b.Right <= cover.Right && b.Top >= cover.Top && b.Bottom <= cover.Bottom) continue;
+            if (kept != i) entries[kept] = entries[i];
+            kept++;
+        }
+        int dropped = before - kept;
+        if (dropped == 0) return 0;
+        Array.Copy(entries, before, entries, kept, count - before);
+        Array.Clear(entries, count - dropped, dropped);
+        count -= dropped;
+        hash = Basis;
+        for (int i = 0; i < count; i++) hash = Mix(hash, entries[i].Hash);
+        return dropped;
     }
 
     public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> pos, ReadOnlySpan<Vector2> uvs, Color tint)
