@@ -42,9 +42,9 @@ public static class GlFrameBench
         return 0;
     }
 
-    readonly record struct FrameRow(long Frame, double CpuUs, double WallUs, int Draws);
+    internal readonly record struct FrameRow(long Frame, double CpuUs, double WallUs, int Draws);
 
-    static List<FrameRow> Play(string dll, string? demo, int frames)
+    internal static List<FrameRow> Play(string dll, string? demo, int frames)
     {
         var log = Path.Combine(StartupBench.FreshFolder(), "frames.txt");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
