@@ -152,15 +152,16 @@ public static class ServerBench
     }
 
     // The transactions the database has ended (committed or rolled back), by its statistics, read
-    // from another database so the reading is not counted. A server process sends its counts on
-    // within a second of being idle: they are read again until they settle.
+    // from another database so the reading is not counted. A connection sends its counts on at
+    // most once a second while busy and within seconds once idle: they are read until they have
+    // not moved for three seconds.
     private static long Transactions(string connectionString)
     {
         var b = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
         using var c = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Database = "postgres" }.ToString());
         c.Open();
         long last = -1;
-        for (int i = 0; i < 20; i++)
+        for (int i = 0, still = 0; i < 30 && still < 3; i++)
         {
             using var cmd = c.CreateCommand();
             // pg_stat_clear_snapshot: fresh statistics on every read, not those the session saw first.
@@ -172,9 +173,9 @@ public static class ServerBench
                 r.NextResult();
                 if (r.Read()) now = r.GetInt64(0);
             }
-            if (now == last) return now;
+            still = now == last ? still + 1 : 0;
             last = now;
-            Thread.Sleep(700);
+            Thread.Sleep(1000);
         }
         return last;
     }

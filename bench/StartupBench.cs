@@ -25,12 +25,7 @@ public static class StartupBench
         int runs = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 9;
         string root = FindRoot();
         // "--game DIR" times another build of the game, a published one say.
-        int g = Array.IndexOf(args, "--game");
-        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
-            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
-        int fl = Array.IndexOf(args, "--floor");
-        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
-            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        var (game, floor) = Programs(args, root);
         int r = Array.IndexOf(args, "--ready");
         string ready = r >= 0 && r + 1 < args.Length ? args[r + 1] : GameReady;
         foreach (var f in new[] { game, floor })
@@ -54,6 +49,18 @@ public static class StartupBench
         double mf = Median(floorTimes), mon = Median(online), moff = Median(offline), mno = Median(refused);
         Console.WriteLine($"median of {runs}: empty window {mf:F0} ms; game {mon:F0} ms ({mon / mf:F2}x); game offline {moff:F0} ms ({moff / mf:F2}x); game with a refusing server {mno:F0} ms ({mno / mf:F2}x)");
         return 0;
+    }
+
+    /// <summary>The game ("--game DIR", else this tree's Release build) and the empty window ("--floor DIR", likewise) that a benchmark runs.</summary>
+    internal static (string Game, string Floor) Programs(string[] args, string root)
+    {
+        int g = Array.IndexOf(args, "--game");
+        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
+            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
+        int fl = Array.IndexOf(args, "--floor");
+        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
+            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        return (game, floor);
     }
 
     internal static string FreshFolder()

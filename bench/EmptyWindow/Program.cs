@@ -1,17 +1,22 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-// A window of the game's size that clears, presents one frame, says so once it is shown, and exits.
-using var game = new EmptyWindow();
+// A window of the game's size that clears, presents one frame, says so once it is shown, and
+// exits; with "--frames N" it goes on redrawing itself whole every frame until N frames are shown
+// (the floor of the memory benchmark, which reads what a running window holds).
+int frames = args.Length == 2 && args[0] == "--frames" && int.TryParse(args[1], out int n) ? n : 1;
+using var game = new EmptyWindow(frames);
 game.Run();
 
 sealed class EmptyWindow : Game
 {
     readonly GraphicsDeviceManager graphics;
-    bool drawn;
+    readonly int frames;
+    int drawn;
 
-    public EmptyWindow()
+    public EmptyWindow(int frames)
     {
+        this.frames = frames;
         graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
     }
 
@@ -25,10 +30,11 @@ sealed class EmptyWindow : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (drawn) return;
-        drawn = true;
-        Console.WriteLine("first frame drawn");
-        Console.Out.Flush();
-        Exit();
+        if (++drawn == 1)
+        {
+            Console.WriteLine("first frame drawn");
+            Console.Out.Flush();
+        }
+        if (drawn >= frames) Exit();
     }
 }
