@@ -153,15 +153,16 @@ public static class ServerBench
 
     // The transactions the database has ended (committed or rolled back), by its statistics, read
     // from another database so the reading is not counted. A connection sends its counts on at
-    // most once a second while busy and within seconds once idle: they are read until they have
-    // not moved for three seconds.
+    // most once a second while busy, and what it holds back once it is idle, within ten seconds:
+    // they are read after that, and again until they no longer move.
     private static long Transactions(string connectionString)
     {
         var b = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
         using var c = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Database = "postgres" }.ToString());
         c.Open();
+        Thread.Sleep(11_000);
         long last = -1;
-        for (int i = 0, still = 0; i < 30 && still < 3; i++)
+        for (int i = 0, still = 0; i < 30 && still < 2; i++)
         {
             using var cmd = c.CreateCommand();
             // pg_stat_clear_snapshot: fresh statistics on every read, not those the session saw first.
