@@ -16,9 +16,7 @@ public static class GlFrameBench
     public static int Run(string[] args)
     {
         string root = StartupBench.FindRoot();
-        int g = Array.IndexOf(args, "--game");
-        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
-            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
+        string game = StartupBench.Programs(args, root).Game;
         if (!File.Exists(game)) { Console.Error.WriteLine($"missing {game}: build it in Release first"); return 2; }
         // (name, show-case, frames run, first frame counted): past the start-up and the first
         // minute's pools, in the steady fight; the bag opens 40 s into its show-case.
@@ -42,9 +40,9 @@ public static class GlFrameBench
         return 0;
     }
 
-    readonly record struct FrameRow(long Frame, double CpuUs, double WallUs, int Draws);
+    internal readonly record struct FrameRow(long Frame, double CpuUs, double WallUs, int Draws);
 
-    static List<FrameRow> Play(string dll, string? demo, int frames)
+    internal static List<FrameRow> Play(string dll, string? demo, int frames)
     {
         var log = Path.Combine(StartupBench.FreshFolder(), "frames.txt");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -17,7 +17,9 @@ namespace Bench;
 /// ("/time.php") and, as the floor, a bare minimal-API form post of the same fields on the same
 /// machine. Then the stores side by side, each behind stand-alone server processes: login and
 /// registration (a new name on every request, a write) on SQLite with one process and on
-/// PostgreSQL with one and with two processes, the clients spread over the processes.
+/// PostgreSQL with one and with two processes, the clients spread over the processes; on
+/// PostgreSQL also the transactions the database counted per request served (the database's own
+/// statistics, read after each case).
 /// Run: dotnet run -c Release --project bench -- server [--seconds 5] [--clients 16,64] [--postgres CONN]
 /// (CONN, or IDLERPG_BENCH_POSTGRES: a database the bench may create a scratch database from;
 /// without one PostgreSQL is not measured).
@@ -74,7 +76,7 @@ public static class ServerBench
         }
     }
 
-    private static readonly string Header = $"{"case",-26} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7}";
+    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7}";
 
     private static string Key(string prefix, int i) => prefix + i.ToString("D5", CultureInfo.InvariantCulture);
 
@@ -128,12 +130,13 @@ public static class ServerBench
                 {
                     for (int p = 0; p < processes; p++) servers.Add(await IdleRpg.Backend.Tests.ServerProcess.StartAsync(db));
                     string[] urls = [.. servers.Select(s => s.Url)];
+                    Func<long>? transactions = db == scratch ? () => Transactions(db) : null;
                     await Case("", clients.Max(), 2, urls, Login, report: false);
                     await Case("", clients.Max(), 2, urls, Register, report: false);
                     foreach (int n in clients)
                     {
-                        await Case("login, " + name, n, seconds, urls, Login, report: true);
-                        await Case("register, " + name, n, seconds, urls, Register, report: true);
+                        await Case("login, " + name, n, seconds, urls, Login, report: true, transactions);
+                        await Case("register, " + name, n, seconds, urls, Register, report: true, transactions);
                     }
                 }
                 finally
@@ -146,6 +149,36 @@ public static class ServerBench
         {
             if (scratch is not null) ScratchDatabase(scratch, create: false);
         }
+    }
+
+    // The transactions the database has ended (committed or rolled back), by its statistics, read
+    // from another database so the reading is not counted. A connection sends its counts on at
+    // most once a second while busy, and what it holds back once it is idle, within ten seconds:
+    // they are read after that, and again until they no longer move.
+    private static long Transactions(string connectionString)
+    {
+        var b = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+        using var c = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Database = "postgres" }.ToString());
+        c.Open();
+        Thread.Sleep(11_000);
+        long last = -1;
+        for (int i = 0, still = 0; i < 30 && still < 2; i++)
+        {
+            using var cmd = c.CreateCommand();
+            // pg_stat_clear_snapshot: fresh statistics on every read, not those the session saw first.
+            cmd.CommandText = "SELECT pg_stat_clear_snapshot(); SELECT xact_commit + xact_rollback FROM pg_stat_database WHERE datname = @d;";
+            cmd.Parameters.AddWithValue("d", b.Database!);
+            long now = 0;
+            using (var r = cmd.ExecuteReader())
+            {
+                r.NextResult();
+                if (r.Read()) now = r.GetInt64(0);
+            }
+            still = now == last ? still + 1 : 0;
+            last = now;
+            Thread.Sleep(1000);
+        }
+        return last;
     }
 
     // A database of the bench's own beside the given one, made new for the run and dropped after it.
@@ -196,7 +229,7 @@ public static class ServerBench
 
     // Client i sends to server i modulo their number, so the load is spread evenly.
     private static async Task Case(string name, int clients, double seconds, string[] urls, Func<HttpClient, int, Task<HttpResponseMessage>> send,
-        bool report)
+        bool report, Func<long>? transactions = null)
     {
         var http = urls.Select(url => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
         {
@@ -207,11 +240,13 @@ public static class ServerBench
         {
             // A short warm-up on every connection first, then the measured run.
             await Load(http, clients, Math.Min(1.0, seconds / 5), send);
+            long before = transactions?.Invoke() ?? 0;
             var (latencies, errors, elapsed) = await Load(http, clients, seconds, send);
             if (!report) return;
+            string perRequest = transactions is null ? "-" : ((transactions() - before) / (double)(latencies.Count + errors)).ToString("0.00", CultureInfo.InvariantCulture);
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-            Console.WriteLine($"{name,-26} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7}");
+            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7}");
         }
         finally
         {

@@ -44,12 +44,7 @@ public static class StartupBench
         int runs = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 9;
         string root = FindRoot();
         // "--game DIR" times another build of the game, a published one say.
-        int g = Array.IndexOf(args, "--game");
-        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
-            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
-        int fl = Array.IndexOf(args, "--floor");
-        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
-            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        var (game, floor) = Programs(args, root);
         int r = Array.IndexOf(args, "--ready");
         string ready = r >= 0 && r + 1 < args.Length ? args[r + 1] : GameReady;
         foreach (var f in new[] { game, floor })
@@ -152,6 +147,18 @@ public static class StartupBench
         }
     }
 
+    /// <summary>The game ("--game DIR", else this tree's Release build) and the empty window ("--floor DIR", likewise) that a benchmark runs.</summary>
+    internal static (string Game, string Floor) Programs(string[] args, string root)
+    {
+        int g = Array.IndexOf(args, "--game");
+        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
+            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
+        int fl = Array.IndexOf(args, "--floor");
+        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
+            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        return (game, floor);
+    }
+
     internal static string FreshFolder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "idlerpg-startup-" + Guid.NewGuid().ToString("N"));
@@ -188,12 +195,7 @@ public static class IdleBench
     {
         int seconds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 10;
         string root = StartupBench.FindRoot();
-        int g = Array.IndexOf(args, "--game");
-        string game = g >= 0 && g + 1 < args.Length ? Path.Combine(args[g + 1], "IdleRpg.dll")
-            : Path.Combine(root, "src/Game/bin/Release/net10.0/IdleRpg.dll");
-        int fl = Array.IndexOf(args, "--floor");
-        string floor = fl >= 0 && fl + 1 < args.Length ? Path.Combine(args[fl + 1], "EmptyWindow.dll")
-            : Path.Combine(root, "bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll");
+        var (game, floor) = StartupBench.Programs(args, root);
         int pr = Array.IndexOf(args, "--pairs");
         int pairs = pr >= 0 && pr + 1 < args.Length && int.TryParse(args[pr + 1], out int np) ? np : 5;
         foreach (var f in new[] { game, floor })

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 // A window of the game's size that clears and presents its frames. It says so once its first frame
 // is shown and exits there, or with "--frames N" after N frames, each cleared and presented whole
-// (the floor of a game frame: MonoGame's own loop at its own 60 a second).
+// (the floor of a game frame, and of the memory benchmark, which reads what a running window holds).
 int frames = args.Length == 2 && args[0] == "--frames" && int.TryParse(args[1], out int n) ? n : 1;
 using var game = new EmptyWindow(frames);
 game.Run();

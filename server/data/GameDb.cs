@@ -56,6 +56,23 @@ public abstract class GameDb : IDisposable
     /// <summary>Runs a read on a connection of its own.</summary>
     protected abstract T Read<T>(Func<SqlSession, T> read);
 
+    /// <summary>
+    /// Runs one request's work (its checks, the replay note, its reads and writes, the last-seen
+    /// time) as one round of the store. PostgreSQL runs it as one transaction on one connection,
+    /// committed once at the end; work that throws (a refusal) leaves nothing of itself behind,
+    /// its replay note included, so what must be kept when a request fails (a wrong code counted)
+    /// is followed by an answer, never by a throw. A store that groups its writes anyway runs the
+    /// work as it is.
+    /// </summary>
+    public virtual Task<T> InOneRound<T>(Func<Task<T>> work) => work();
+
+    /// <summary>
+    /// As <see cref="WriteAsync{T}"/>, for a write the database may refuse (a unique key) while
+    /// the caller goes on with an answer: inside a request's transaction the write is a savepoint
+    /// of it, so a refusal undoes that write alone.
+    /// </summary>
+    protected virtual Task<T> WriteMayBeRefusedAsync<T>(Func<SqlSession, T> write) => WriteAsync(write);
+
     /// <summary>Brings the database to this server's schema; refuses one from a newer server, untouched.</summary>
     protected abstract void Migrate();
 
@@ -186,7 +203,7 @@ public abstract class GameDb : IDisposable
         var bindDevice = bindDeviceKey is null ? null : DeviceId(bindDeviceKey);
         try
         {
-            return await WriteAsync(s =>
+            return await WriteMayBeRefusedAsync(s =>
             {
                 if (bindDevice is not null && !Bind(s, lskey, bindDevice, now)) return RegisterOutcome.OtherDevice;
                 string? holder = null, old = null;

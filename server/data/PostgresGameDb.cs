@@ -157,10 +157,66 @@ public sealed class PostgresGameDb : GameDb
 
     protected override T Read<T>(Func<SqlSession, T> read) => Run(read);
 
-    // Each call borrows a pooled connection for its statements. A connection the database dropped
-    // (it went away, or restarted) is not handed out again: the pool opens a new one.
+    // The request whose round this is, on whatever thread its work goes on.
+    private static readonly AsyncLocal<Round?> Current = new();
+
+    // A request's connection and transaction, opened by its first statement: a request refused
+    // before it touches the store (a bad signature) costs the database nothing.
+    private sealed class Round
+    {
+        public SqlSession? Session;
+        public SqlSession.Transaction Transaction;
+    }
+
+    public override async Task<T> InOneRound<T>(Func<Task<T>> work)
+    {
+        if (Current.Value is not null) return await work();
+        var round = new Round();
+        Current.Value = round;
+        try
+        {
+            var result = await work();
+            if (round.Session is not null) round.Transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            Current.Value = null;
+            round.Session?.Dispose(); // a transaction not committed is rolled back with it
+        }
+    }
+
+    protected override Task<T> WriteMayBeRefusedAsync<T>(Func<SqlSession, T> write) => WriteAsync(s =>
+    {
+        using var savepoint = s.Begin();
+        var result = write(s);
+        savepoint.Commit();
+        return result;
+    });
+
+    // Each call borrows a pooled connection for its statements, or joins its request's round. A
+    // connection the database dropped (it went away, or restarted) is not handed out again: the
+    // pool opens a new one.
     private T Run<T>(Func<SqlSession, T> work)
     {
+        if (Current.Value is { } round)
+        {
+            if (round.Session is null)
+            {
+                var session = Session();
+                try
+                {
+                    round.Transaction = session.Begin();
+                }
+                catch
+                {
+                    session.Dispose();
+                    throw;
+                }
+                round.Session = session;
+            }
+            return work(round.Session);
+        }
         using var s = Session();
         return work(s);
     }

@@ -49,8 +49,12 @@ public static class GameEndpoints
                     if (ctx.Request.ContentLength > limit) throw new RequestRefusedException("request body too large", 413);
                     if (ctx.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } body) body.MaxRequestBodySize = limit;
                     var req = new GameRequest(await ReadForm(ctx, s.Settings), ctx.Connection.RemoteIpAddress?.ToString() ?? "");
-                    guard.Check(rule, req);
-                    var reply = await handler(req);
+                    // The checks and the work are one round of the store: one transaction on PostgreSQL.
+                    var reply = await s.Db.InOneRound(() =>
+                    {
+                        guard.Check(rule, req);
+                        return handler(req);
+                    });
                     return Results.Text(reply.Body, reply.ContentType);
                 }
                 // A body cut short or malformed reads as an IOException: the sender's fault, not the server's.

@@ -63,6 +63,64 @@ public sealed class PostgresStoreTests : IDisposable
         Assert.DoesNotContain(log, l => l.Contains("pw-never-logged", StringComparison.Ordinal));
     }
 
+    // A request is one round of the store: its replay note and its writes are one transaction,
+    // which others see whole once the request ends, and not at all when the request is refused.
+    [PostgresFact]
+    public async Task A_request_is_one_transaction_kept_whole_when_it_ends_and_undone_whole_when_it_is_refused()
+    {
+        using var store = GameDb.Open(_db);
+        await store.InOneRound(() =>
+        {
+            Assert.True(store.FirstSeen("/a\nN1", 100, 0));
+            store.StoreSave("L1", "saved", 100);
+            Assert.Equal("saved", store.Save("L1")); // the request reads its own writes
+            Assert.Equal(0, Scalar("SELECT count(*) FROM saves") + Scalar("SELECT count(*) FROM seen_requests")); // nobody else does yet
+            return Task.FromResult(0);
+        });
+        Assert.Equal(2, Scalar("SELECT count(*) FROM saves") + Scalar("SELECT count(*) FROM seen_requests"));
+
+        await Assert.ThrowsAsync<RequestRefusedException>(() => store.InOneRound<int>(() =>
+        {
+            Assert.True(store.FirstSeen("/a\nN2", 100, 0));
+            store.StoreSave("L2", "saved", 100);
+            throw new RequestRefusedException("refused after its writes");
+        }));
+        Assert.Null(store.Save("L2"));
+        Assert.True(store.FirstSeen("/a\nN2", 100, 0)); // not served, so not noted either
+        Assert.False(store.FirstSeen("/a\nN1", 100, 0));
+    }
+
+    // Two servers hand out one free name at once: the one whose write the database refuses
+    // answers "taken", and the rest of its request (its replay note) is still kept.
+    [PostgresFact]
+    public async Task A_name_lost_to_another_server_inside_a_request_answers_taken_and_keeps_the_rest_of_the_request()
+    {
+        using var store = GameDb.Open(_db);
+        using var rival = new NpgsqlConnection(_db);
+        rival.Open();
+        using var tx = rival.BeginTransaction();
+        using (var insert = new NpgsqlCommand("INSERT INTO players (lskey, nickname, created, updated) VALUES ('RIVAL', '同名', 1, 1);", rival, tx))
+            insert.ExecuteNonQuery();
+
+        var register = Task.Run(() => store.InOneRound(async () =>
+        {
+            Assert.True(store.FirstSeen("/reg\nN1", 100, 0));
+            return await store.RegisterAsync("L1", "同名", 100);
+        }));
+        // The registration waits on the rival's name until the rival commits.
+        for (int i = 0; Scalar("SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()") == 0; i++)
+        {
+            Assert.False(register.IsCompleted, "the registration did not wait for the rival's name");
+            Assert.True(i < 10_000, "the registration never waited for the rival's name");
+            await Task.Yield();
+        }
+        tx.Commit();
+
+        Assert.Equal(RegisterOutcome.Taken, await register);
+        Assert.Equal(1, Scalar("SELECT count(*) FROM seen_requests"));
+        Assert.Equal(0, Scalar("SELECT count(*) FROM players WHERE lskey = 'L1'"));
+    }
+
     public void Dispose()
     {
         if (_db.Length > 0) TestPostgres.DropDatabase(_db);

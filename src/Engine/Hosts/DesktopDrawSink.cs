@@ -316,26 +316,53 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     readonly ConcurrentDictionary<string, DecodeJob> decoding = new();
     readonly ConcurrentDictionary<string, byte> foldersAhead = new();
 
-    sealed class DecodeJob(string file)
+    // The pixels decoded ahead wait in memory until they are drawn, and a folder and its
+    // neighbours hold many more pictures than a screen shows (every monster's clips, every
+    // window part): what waits is capped, and a picture read ahead beyond the cap is decoded
+    // where it is first drawn, as it would be without reading ahead.
+    const long MaxWaitingAhead = 8L << 20;
+    readonly WaitingAhead waitingAhead = new();
+
+    sealed class WaitingAhead
+    {
+        public long Bytes;
+    }
+
+    sealed class DecodeJob(string file, WaitingAhead waiting)
     {
         const int Waiting = 0, Taken = 1;
         int state;
         readonly ManualResetEventSlim done = new();
         Decoded? result;
+        bool gone; // the frame came for it before it was done: nobody will take the result
+        readonly Lock gate = new();
 
-        // On a worker: decodes unless the frame thread took the picture first.
+        // On a worker: decodes unless the frame thread took the picture first, or the pictures
+        // already waiting fill the cap.
         public void Run()
         {
             if (Interlocked.CompareExchange(ref state, Taken, Waiting) != Waiting) return;
-            try
+            Decoded? decoded = null;
+            if (Volatile.Read(ref waiting.Bytes) < MaxWaitingAhead)
             {
-                result = Decode(file);
+                try
+                {
+                    decoded = Decode(file);
+                }
+                catch (Exception)
+                {
+                    decoded = null; // read again where it is drawn, which reports the fault
+                }
             }
-            catch (Exception)
+            lock (gate)
             {
-                result = null; // read again where it is drawn, which reports the fault
+                if (decoded != null && !gone)
+                {
+                    result = decoded;
+                    Interlocked.Add(ref waiting.Bytes, decoded.Pixels.Length * 4L);
+                }
+                done.Set();
             }
-            done.Set();
         }
 
         // On the frame thread: the pixels if a worker has them, else null. A frame does not wait
@@ -343,7 +370,13 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         public Decoded? Take()
         {
             Interlocked.CompareExchange(ref state, Taken, Waiting);
-            return done.IsSet ? result : null;
+            lock (gate)
+            {
+                gone = true;
+                if (!done.IsSet || result == null) return null;
+                Interlocked.Add(ref waiting.Bytes, -result.Pixels.Length * 4L);
+                return result;
+            }
         }
     }
 
@@ -391,7 +424,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     public void DecodeAheadOf(string file)
     {
         if (placements.ContainsKey(file)) return;
-        var job = new DecodeJob(file);
+        var job = new DecodeJob(file, waitingAhead);
         if (decoding.TryAdd(file, job)) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
     }
 

@@ -5,14 +5,15 @@ using IdleRpg.Core;
 namespace IdleRpg.Save;
 
 /// <summary>
-/// Writes save files on a thread of its own, in the order they were asked for, so that a save's
-/// flush to disk never holds up a frame. The bytes are taken on the main thread (a snapshot of
-/// the game at that moment); each write is atomic as ever. A failure is reported on the main
-/// thread. <see cref="Flush"/> waits until everything asked for is on disk (the exit save).
+/// Writes save files on a thread of its own, in the order they were asked for, so that neither
+/// a save's encoding nor its flush to disk holds up a frame. What is written is a snapshot taken
+/// on the main thread (the game at that moment), turned into bytes here; each write is atomic as
+/// ever. A failure is reported on the main thread. <see cref="Flush"/> waits until everything
+/// asked for is on disk (the exit save).
 /// </summary>
 public static class SaveDiskWriter
 {
-    private static readonly BlockingCollection<(string Path, byte[] Bytes)> Queue = new();
+    private static readonly BlockingCollection<(string Path, Func<byte[]?> Bytes, Action<byte[]>? Written)> Queue = new();
     private static readonly object Gate = new();
     private static Thread? _thread;
     private static int _outstanding;
@@ -30,7 +31,15 @@ public static class SaveDiskWriter
     });
 
     /// <summary>Queues an atomic write of <paramref name="bytes"/> (which the caller no longer changes) to <paramref name="path"/>.</summary>
-    public static void Write(string path, byte[] bytes)
+    public static void Write(string path, byte[] bytes) => Write(path, () => bytes);
+
+    /// <summary>
+    /// Queues an atomic write to <paramref name="path"/> of the bytes that <paramref name="bytes"/>
+    /// makes on the writer's thread (from nothing the game goes on changing); null writes nothing.
+    /// <paramref name="written"/> runs there with them once they are on disk. A failure to make
+    /// them is reported as a failure to write them.
+    /// </summary>
+    public static void Write(string path, Func<byte[]?> bytes, Action<byte[]>? written = null)
     {
         lock (Gate)
         {
@@ -41,8 +50,15 @@ public static class SaveDiskWriter
                 _thread.Start();
             }
         }
-        Queue.Add((path, bytes));
+        Queue.Add((path, bytes, written));
     }
+
+    /// <summary>Runs <paramref name="action"/> on the writer's thread once the writes queued before it have ended.</summary>
+    public static void Then(Action action) => Write("", () =>
+    {
+        action();
+        return null;
+    });
 
     /// <summary>Waits until every queued write has ended, well or not.</summary>
     public static void Flush()
@@ -55,11 +71,15 @@ public static class SaveDiskWriter
 
     private static void Run()
     {
-        foreach (var (path, bytes) in Queue.GetConsumingEnumerable())
+        foreach (var (path, make, written) in Queue.GetConsumingEnumerable())
         {
             try
             {
-                AtomicFile.WriteAllBytes(path, bytes);
+                if (make() is { } bytes)
+                {
+                    AtomicFile.WriteAllBytes(path, bytes);
+                    written?.Invoke(bytes);
+                }
             }
             catch (Exception e)
             {

@@ -31,8 +31,9 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public static bool autoSave = true;
 
     /// <summary>
-    /// Save files are written on the save writer's thread rather than on the frame (the desktop
-    /// game turns this on); reads of the save files wait for writes still under way.
+    /// Save files are encoded and written on the save writer's thread rather than on the frame
+    /// (the desktop game turns this on): the frame only copies the sections' records. Reads of
+    /// the save files wait for writes still under way.
     /// </summary>
     public static bool writeInBackground;
 
@@ -48,24 +49,31 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     private static List<SaveSection> Sections => _sections ??= [.. SaveSections.Defaults()];
 
     // The bytes now in the main file, when this run wrote them or loaded them without fault.
+    // While the writer's thread saves, only that thread touches it (see OnWriter).
     private static byte[]? _lastGood;
     private static bool _ticking;
     private static bool _pending;
     private static int _sinceSave;
     private static bool _cleared;
 
-    private static readonly ArrayBufferWriter<byte> Buffer = new(64 * 1024);
-    // Made with the first save: setting up the encoder takes a moment the start does not need to wait for.
-    private static Utf8JsonWriter? _writer;
-    private static Utf8JsonWriter Writer => _writer ??= new(Buffer, new JsonWriterOptions
+    // The encoder of each thread that encodes saves (the frame's for the upload's text, the save
+    // writer's for the files), made at its first save: setting one up takes a moment the start
+    // does not need to wait for.
+    private static readonly ThreadLocal<SaveText> Texts = new(() => new SaveText());
+
+    private sealed class SaveText
     {
-        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-    });
+        public readonly ArrayBufferWriter<byte> Buffer = new(64 * 1024);
+        public readonly Utf8JsonWriter Writer;
+
+        public SaveText() => Writer = new(Buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) });
+    }
 
     static SaveManager()
     {
         GameReset.Register(() =>
         {
+            SaveDiskWriter.Flush(); // no save asked for by the last game lands in this one's state
             autoSave = true;
             writeInBackground = false;
             version = VERSION_CODE;
@@ -216,7 +224,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             version = ver;
             foreach (var s in Sections) s.Read(save);
             foreach (var s in Sections) s.BringIntoRange();
-            _lastGood = file;
+            OnWriter(() => _lastGood = file);
             _cleared = false;
             UserData.GameState = GameStates.Running;
             return true;
@@ -248,19 +256,26 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public static void BeginNewGame()
     {
         ResetSections();
-        _lastGood = null;
+        OnWriter(() => _lastGood = null);
         _cleared = false;
     }
 
     /// <summary>
     /// Writes the save game to a file of the data folder (the main file when none is given) while
-    /// the game runs. Returns the length of the text written, or 0 when nothing was written.
+    /// the game runs. Returns the length of the text written, or 0 when nothing was written; a
+    /// save handed to the writer's thread (<see cref="writeInBackground"/>) is encoded there, so
+    /// it returns 1 for "asked", and a failure is told from there.
     /// </summary>
     public static int Save(string? file = null)
     {
         if (UserData.GameState != GameStates.Running || _cleared || RefusedForTables()) return 0;
         try
         {
+            if (writeInBackground)
+            {
+                SaveLater(file ?? MAIN_FILE, Capture());
+                return 1;
+            }
             var bytes = Encode();
             if (file is null || file == MAIN_FILE)
             {
@@ -286,11 +301,29 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         }
     }
 
-    // On the save writer's thread or at once; the bytes are a snapshot nobody changes afterwards.
-    private static void WriteFile(string file, byte[] bytes)
+    private static void WriteFile(string file, byte[] bytes) => Engine.AtomicFile.WriteAllBytes(PathOf(file), bytes);
+
+    // The save of the records on the writer's thread, in the order of every other save: the main
+    // file's content so far goes to the backup first, then the main file gets the new bytes and
+    // they are what it holds (a write that failed leaves the file, and so that, as it was).
+    private static void SaveLater(string file, (SaveSection Section, object Record)[] records)
     {
-        if (writeInBackground) SaveDiskWriter.Write(PathOf(file), bytes);
-        else Engine.AtomicFile.WriteAllBytes(PathOf(file), bytes);
+        if (file == MAIN_FILE)
+        {
+            SaveDiskWriter.Write(PathOf(BACKUP_FILE), () => _lastGood);
+            SaveDiskWriter.Write(PathOf(MAIN_FILE), () => Encode(records), bytes => _lastGood = bytes);
+            _pending = false;
+            _sinceSave = 0;
+        }
+        else SaveDiskWriter.Write(PathOf(file), () => Encode(records));
+    }
+
+    // A change of what the main file holds, made after the saves asked for before it: on the
+    // writer's thread while saves are written there, else at once.
+    private static void OnWriter(Action change)
+    {
+        if (writeInBackground) SaveDiskWriter.Then(change);
+        else change();
     }
 
     /// <summary>
@@ -307,7 +340,19 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public static string BuildText() => Encoding.UTF8.GetString(Encode());
 
     /// <summary>The save file's bytes for the running game.</summary>
-    internal static byte[] Encode() => SaveFile.Wrap(BuildData());
+    internal static byte[] Encode() => Encode(Capture());
+
+    // Every section's record of the running game, in the order they are written: copies, so
+    // encoding them can wait and happen on any thread.
+    private static (SaveSection Section, object Record)[] Capture()
+    {
+        var sections = Sections;
+        var records = new (SaveSection, object)[sections.Count];
+        for (int i = 0; i < records.Length; i++) records[i] = (sections[i], sections[i].Capture());
+        return records;
+    }
+
+    private static byte[] Encode((SaveSection Section, object Record)[] records) => SaveFile.Wrap(BuildData(Texts.Value!, records));
 
     /// <summary>
     /// Asks for a save: on the next auto-save tick while the auto-save runs, else at once.
@@ -332,7 +377,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// </summary>
     public static void ClearSave()
     {
-        SaveDiskWriter.Flush(); // no queued save may land on the emptied file
+        SaveDiskWriter.Flush(); // no queued save may land on the emptied file, and none is left to touch what it holds
         try
         {
             Engine.AtomicFile.WriteAllBytes(PathOf(MAIN_FILE), []);
@@ -402,16 +447,17 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     }
 
     // The save object's bytes: the version, then every section in order, each writing its
-    // members straight onto the one writer.
-    private static ReadOnlySpan<byte> BuildData()
+    // members straight onto the thread's one writer.
+    private static ReadOnlySpan<byte> BuildData(SaveText text, (SaveSection Section, object Record)[] records)
     {
-        Buffer.ResetWrittenCount();
-        Writer.Reset(Buffer);
-        Writer.WriteStartObject();
-        Writer.WriteNumber("ver", VERSION_CODE);
-        foreach (var s in Sections) s.Write(Writer);
-        Writer.WriteEndObject();
-        Writer.Flush();
-        return Buffer.WrittenSpan;
+        var (buffer, writer) = (text.Buffer, text.Writer);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber("ver", VERSION_CODE);
+        foreach (var (section, record) in records) section.Write(writer, record);
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan;
     }
 }

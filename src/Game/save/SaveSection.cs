@@ -63,7 +63,10 @@ public abstract class SaveSection
     public abstract Type RecordType { get; }
 
     /// <summary>Writes the section's members (names and values) onto the open save object.</summary>
-    public abstract void Write(Utf8JsonWriter save);
+    public void Write(Utf8JsonWriter save) => Write(save, Capture());
+
+    /// <summary>Writes a record <see cref="Capture"/> took (on any thread: the record is a copy the game does not change) onto the open save object.</summary>
+    public abstract void Write(Utf8JsonWriter save, object record);
 
     /// <summary>Reads the section from the save object into the game; absent, it leaves the game as it is.</summary>
     public void Read(JsonObject save) => Read(AsElement(save));
@@ -80,7 +83,7 @@ public abstract class SaveSection
     /// <summary>After every section was read: the subsystem brings what its section read into range.</summary>
     public virtual void BringIntoRange() { }
 
-    /// <summary>The record of the running game.</summary>
+    /// <summary>The record of the running game: a copy, which the game's play goes on without changing.</summary>
     public abstract object Capture();
 
     /// <summary>Puts a record into the game.</summary>
@@ -201,9 +204,9 @@ public sealed class SaveSection<T> : SaveSection where T : class
         return info;
     }
 
-    public override void Write(Utf8JsonWriter save)
+    public override void Write(Utf8JsonWriter save, object captured)
     {
-        var record = _capture();
+        var record = (T)captured;
         if (!Flat)
         {
             save.WritePropertyName(_key);

@@ -68,7 +68,7 @@ public sealed class ResetGuardTests : GameTest
         ["IdleRpg.App.StartupJit.setup"] = "the process's start-up compile records, set up once per process by the desktop start",
         ["IdleRpg.App.StartupJit.recordFolder"] = "where the process's start-up compile records are, set once per process by the desktop start",
         ["IdleRpg.App.StartupJit+MethodRecorder.Compiled"] = "the methods the process's start compiled, recorded once per process",
-        ["IdleRpg.Save.SaveManager._writer"] = "the save's JSON writer, made once and reset by every save",
+        ["IdleRpg.Save.SaveManager.Texts"] = "each thread's save encoder, made once and reset by every save",
     };
 
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -122,8 +122,8 @@ public sealed class SaveRecordTests : SaveTest
         Assert.Equal(listed, SaveContext.WarmUp());
     }
 
-    [Fact]
-    public void EveryMemberOfEverySectionSurvivesASaveAndALoad()
+    // Every section's record filled (Fill, Fit) and applied to the game; by section name.
+    private static Dictionary<string, object> FillEverySection()
     {
         int n = 0;
         var filled = new Dictionary<string, object>();
@@ -132,6 +132,13 @@ public sealed class SaveRecordTests : SaveTest
             filled[s.Name] = Fit(Fill(s.RecordType, ref n));
             s.Apply(filled[s.Name]);
         }
+        return filled;
+    }
+
+    [Fact]
+    public void EveryMemberOfEverySectionSurvivesASaveAndALoad()
+    {
+        var filled = FillEverySection();
         var data = JsonNode.Parse(SaveManager.BuildText())!["data"]!.AsObject();
 
         Restart();
@@ -151,6 +158,36 @@ public sealed class SaveRecordTests : SaveTest
             s.Apply(read);
             Assert.True(expected == s.ToJson(s.Capture()), $"section {s.Name}: applied and captured\n{expected}\n{s.ToJson(s.Capture())}");
         }
+    }
+
+    // The save encodes what it captured on the writer's thread while the game plays on, so a
+    // capture must be a copy: two captures of a filled game share no object, nor does either
+    // share one with the game (whose records an apply hands over).
+    [Fact]
+    public void EveryCaptureIsACopyThatSharesNothingWithTheGame()
+    {
+        var applied = FillEverySection();
+        foreach (var s in SaveManager.SectionList)
+        {
+            var first = Objects(s.Capture());
+            foreach (var o in Objects(s.Capture()).Concat(Objects(applied[s.Name])))
+                Assert.False(first.Contains(o), $"section {s.Name}: a capture shares a {o.GetType().Name}");
+        }
+    }
+
+    // Every object of a record, itself included: its members' and its lists' entries, strings left out (they never change).
+    private static HashSet<object> Objects(object record)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        void Walk(object? o)
+        {
+            if (o is null or string || o.GetType().IsValueType || !seen.Add(o)) return;
+            if (o is IEnumerable list) foreach (var e in list) Walk(e);
+            else foreach (var p in o.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+                if (p.GetIndexParameters().Length == 0) Walk(p.GetValue(o));
+        }
+        Walk(record);
+        return seen;
     }
 
     [Fact]
