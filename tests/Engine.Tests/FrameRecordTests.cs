@@ -280,6 +280,22 @@ public class FrameRecordTests
         Assert.All(replayed, s => Assert.Same(panel, s));
     }
 
+    [Theory]
+    // where the fight is drawn, whether it stays in the record
+    [InlineData(44f, true)] // under the filtered edge, which blends the clear rim in up to 45
+    [InlineData(48f, false)] // wholly under the opaque middle
+    public void A_picture_drawn_larger_hides_only_what_lies_under_its_filtered_opaque_middle(float fightX, bool kept)
+    {
+        // 16 x 16, its outer 4 pixels let through, drawn ten times its size: half a pixel of the
+        // picture past the rim is 5 canvas units where the rim still shows through.
+        var glass = new Sprite("glass", 16, 16) { OpaqueInset = 4 };
+        var record = new FrameRecord();
+        record.Clear();
+        record.DrawImage(Pictures[1], new RectangleF(fightX, 80, 20, 20), new RectangleF(0, 0, 8, 8), Color.White);
+        record.DrawImage(glass, new RectangleF(0, 0, 160, 160), new RectangleF(0, 0, 16, 16), Color.White);
+        Assert.Equal(kept ? 2 : 1, record.Count);
+    }
+
     sealed class SpriteList(List<Sprite?> sprites) : IDrawSink
     {
         public void PushClip(RectangleF rect) { }

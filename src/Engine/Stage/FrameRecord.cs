@@ -136,8 +136,11 @@ public sealed class FrameRecord : IDrawSink
         {
             int inset = sprite.OpaqueInset;
             if (inset < 0 || src.Width <= 0 || src.Height <= 0) return null;
-            float l = MathF.Max(src.Left, inset), t = MathF.Max(src.Top, inset);
-            float r = MathF.Min(src.Right, sprite.Width - inset), b = MathF.Min(src.Bottom, sprite.Height - inset);
+            // The picture is drawn filtered: half a pixel of it past the last pixel that lets
+            // through still blends that pixel in, which a picture drawn larger spreads wide.
+            float inner = inset > 0 ? inset + 0.5f : 0;
+            float l = MathF.Max(src.Left, inner), t = MathF.Max(src.Top, inner);
+            float r = MathF.Min(src.Right, sprite.Width - inner), b = MathF.Min(src.Bottom, sprite.Height - inner);
             if (r <= l || b <= t) return null;
             float sx = dest.Width / src.Width, sy = dest.Height / src.Height;
             cover = new RectangleF(dest.X + (l - src.X) * sx, dest.Y + (t - src.Y) * sy, (r - l) * sx, (b - t) * sy);
