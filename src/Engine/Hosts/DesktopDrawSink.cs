@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
@@ -383,6 +384,8 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     Placement Load(string file)
     {
         var d = (decoding.TryRemove(file, out var job) ? job.Take() : null) ?? Decode(file);
+        loadedSinceTidy += d.Pixels.Length * 4L;
+        quietSinceLoad = 0;
         if (!d.Bordered)
         {
             var tex = new Texture2D(device, d.Width, d.Height);
@@ -493,8 +496,37 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         return page;
     }
 
-    /// <summary>Makes the next atlas page now, if it is not made yet.</summary>
-    public void PrepareSparePage() => sparePage ??= new Texture2D(device, PageSize, PageSize);
+    /// <summary>
+    /// Work for a frame that did little: makes the next atlas page if it is not made yet, or,
+    /// once the pictures of a screen are all in, gives back the memory their decoding left behind.
+    /// </summary>
+    public void PrepareSparePage()
+    {
+        if (sparePage == null)
+        {
+            sparePage = new Texture2D(device, PageSize, PageSize);
+            return;
+        }
+        if (loadedSinceTidy >= TidyAfterBytes && ++quietSinceLoad >= TidyAfterQuietFrames) Tidy();
+    }
+
+    // Each picture leaves its decoded, premultiplied and bordered copies behind on the
+    // large-object heap, which the runtime neither compacts nor gives back on its own: a screen's
+    // pictures leave tens of megabytes committed around a few live ones. Once the pictures of a
+    // screen are in and frames have been quiet for a while, one compacting collection returns it.
+    // It blocks for some milliseconds, so it comes rarely: only after that many bytes of new pictures.
+    const long TidyAfterBytes = 8L << 20;
+    const int TidyAfterQuietFrames = 90;
+    long loadedSinceTidy;
+    int quietSinceLoad;
+
+    void Tidy()
+    {
+        loadedSinceTidy = 0;
+        quietSinceLoad = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <summary>Copies a bordered picture onto an atlas page.</summary>
     Placement Place(XnaColor[] bordered, int w, int h, bool opaque, int opaqueInset = -1)
