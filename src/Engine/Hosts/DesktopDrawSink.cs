@@ -384,8 +384,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     Placement Load(string file)
     {
         var d = (decoding.TryRemove(file, out var job) ? job.Take() : null) ?? Decode(file);
-        loadedSinceTidy += d.Pixels.Length * 4L;
-        quietSinceLoad = 0;
+        LoadedForTidy(d.Pixels.Length * 4L);
         if (!d.Bordered)
         {
             var tex = new Texture2D(device, d.Width, d.Height);
@@ -496,34 +495,34 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         return page;
     }
 
-    /// <summary>
-    /// Work for a frame that did little: makes the next atlas page if it is not made yet, or,
-    /// once the pictures of a screen are all in, gives back the memory their decoding left behind.
-    /// </summary>
-    public void PrepareSparePage()
-    {
-        if (sparePage == null)
-        {
-            sparePage = new Texture2D(device, PageSize, PageSize);
-            return;
-        }
-        if (loadedSinceTidy >= TidyAfterBytes && ++quietSinceLoad >= TidyAfterQuietFrames) Tidy();
-    }
+    /// <summary>Makes the next atlas page now, if it is not made yet.</summary>
+    public void PrepareSparePage() => sparePage ??= new Texture2D(device, PageSize, PageSize);
 
     // Each picture leaves its decoded, premultiplied and bordered copies behind on the
     // large-object heap, which the runtime neither compacts nor gives back on its own: a screen's
-    // pictures leave tens of megabytes committed around a few live ones. Once the pictures of a
-    // screen are in and frames have been quiet for a while, one compacting collection returns it.
-    // It blocks for some milliseconds, so it comes rarely: only after that many bytes of new pictures.
+    // pictures leave tens of megabytes committed around a few live ones. A while after the last
+    // picture came in (a still screen may draw no frame at all, so a timer watches, not the
+    // frames), one compacting collection gives it back. It stops the process for some
+    // milliseconds, so it comes rarely: once the first screen is in (which also sheds what the
+    // start left), then only after that many bytes of new pictures.
     const long TidyAfterBytes = 8L << 20;
-    const int TidyAfterQuietFrames = 90;
+    static readonly TimeSpan TidyAfterQuiet = TimeSpan.FromSeconds(1.5);
     long loadedSinceTidy;
-    int quietSinceLoad;
+    bool tidied;
+    Timer? tidyTimer;
+
+    void LoadedForTidy(long bytes)
+    {
+        long since = Interlocked.Add(ref loadedSinceTidy, bytes);
+        if (since < (Volatile.Read(ref tidied) ? TidyAfterBytes : 1)) return;
+        tidyTimer ??= new Timer(static s => ((DesktopDrawSink)s!).Tidy(), this, Timeout.Infinite, Timeout.Infinite);
+        tidyTimer.Change(TidyAfterQuiet, Timeout.InfiniteTimeSpan);
+    }
 
     void Tidy()
     {
-        loadedSinceTidy = 0;
-        quietSinceLoad = 0;
+        Interlocked.Exchange(ref loadedSinceTidy, 0);
+        Volatile.Write(ref tidied, true);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
@@ -549,6 +548,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     public void Dispose()
     {
+        tidyTimer?.Dispose();
         foreach (var t in ownTextures) t.Dispose();
         foreach (var t in pages) t.Dispose();
         sparePage?.Dispose();
