@@ -27,6 +27,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.KeepFewArenas();
         var error = GameOptions.Parse(args, GameEnvironment.Read);
         if (error != null)
         {

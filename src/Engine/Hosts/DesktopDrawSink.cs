@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
@@ -383,6 +384,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     Placement Load(string file)
     {
         var d = (decoding.TryRemove(file, out var job) ? job.Take() : null) ?? Decode(file);
+        LoadedForTidy(d.Pixels.Length * 4L);
         if (!d.Bordered)
         {
             var tex = new Texture2D(device, d.Width, d.Height);
@@ -496,6 +498,35 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
     /// <summary>Makes the next atlas page now, if it is not made yet.</summary>
     public void PrepareSparePage() => sparePage ??= new Texture2D(device, PageSize, PageSize);
 
+    // Each picture leaves its decoded, premultiplied and bordered copies behind on the
+    // large-object heap, which the runtime neither compacts nor gives back on its own: a screen's
+    // pictures leave tens of megabytes committed around a few live ones. A while after the last
+    // picture came in (a still screen may draw no frame at all, so a timer watches, not the
+    // frames), one compacting collection gives it back. It stops the process for some
+    // milliseconds, so it comes rarely: once the first screen is in (which also sheds what the
+    // start left), then only after that many bytes of new pictures.
+    const long TidyAfterBytes = 8L << 20;
+    static readonly TimeSpan TidyAfterQuiet = TimeSpan.FromSeconds(1.5);
+    long loadedSinceTidy;
+    bool tidied;
+    Timer? tidyTimer;
+
+    void LoadedForTidy(long bytes)
+    {
+        long since = Interlocked.Add(ref loadedSinceTidy, bytes);
+        if (since < (Volatile.Read(ref tidied) ? TidyAfterBytes : 1)) return;
+        tidyTimer ??= new Timer(static s => ((DesktopDrawSink)s!).Tidy(), this, Timeout.Infinite, Timeout.Infinite);
+        tidyTimer.Change(TidyAfterQuiet, Timeout.InfiniteTimeSpan);
+    }
+
+    void Tidy()
+    {
+        Interlocked.Exchange(ref loadedSinceTidy, 0);
+        Volatile.Write(ref tidied, true);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>Copies a bordered picture onto an atlas page.</summary>
     Placement Place(XnaColor[] bordered, int w, int h, bool opaque, int opaqueInset = -1)
     {
@@ -517,6 +548,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
 
     public void Dispose()
     {
+        tidyTimer?.Dispose();
         foreach (var t in ownTextures) t.Dispose();
         foreach (var t in pages) t.Dispose();
         sparePage?.Dispose();
