@@ -19,7 +19,8 @@ namespace Bench;
 /// registration (a new name on every request, a write) on SQLite with one process and on
 /// PostgreSQL with one and with two processes, the clients spread over the processes; on
 /// PostgreSQL also the transactions the database counted per request served (the database's own
-/// statistics, read after each case).
+/// statistics, read after each case), and where the processor time went: the cores used by the
+/// bench's own client, by each server process and by the database's processes together.
 /// Run: dotnet run -c Release --project bench -- server [--seconds 5] [--clients 16,64] [--postgres CONN]
 /// (CONN, or IDLERPG_BENCH_POSTGRES: a database the bench may create a scratch database from;
 /// without one PostgreSQL is not measured).
@@ -76,7 +77,7 @@ public static class ServerBench
         }
     }
 
-    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7}";
+    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7}  cores: client / servers / db";
 
     private static string Key(string prefix, int i) => prefix + i.ToString("D5", CultureInfo.InvariantCulture);
 
@@ -131,12 +132,15 @@ public static class ServerBench
                     for (int p = 0; p < processes; p++) servers.Add(await IdleRpg.Backend.Tests.ServerProcess.StartAsync(db));
                     string[] urls = [.. servers.Select(s => s.Url)];
                     Func<long>? transactions = db == scratch ? () => Transactions(db) : null;
+                    var postgresPid = db == scratch ? Postmaster(db) : null;
+                    Func<double[]> cpu = () => [Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds,
+                        .. servers.Select(s => s.Cpu.TotalSeconds), postgresPid is { } pm ? ClusterCpu(pm) : double.NaN];
                     await Case("", clients.Max(), 2, urls, Login, report: false);
                     await Case("", clients.Max(), 2, urls, Register, report: false);
                     foreach (int n in clients)
                     {
-                        await Case("login, " + name, n, seconds, urls, Login, report: true, transactions);
-                        await Case("register, " + name, n, seconds, urls, Register, report: true, transactions);
+                        await Case("login, " + name, n, seconds, urls, Login, report: true, transactions, cpu);
+                        await Case("register, " + name, n, seconds, urls, Register, report: true, transactions, cpu);
                     }
                 }
                 finally
@@ -179,6 +183,49 @@ public static class ServerBench
             Thread.Sleep(1000);
         }
         return last;
+    }
+
+    // The cluster's main process, from the pid file in its data folder; null when it cannot be read.
+    private static int? Postmaster(string connectionString)
+    {
+        try
+        {
+            using var c = new Npgsql.NpgsqlConnection(connectionString);
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SHOW data_directory;";
+            var dir = (string)cmd.ExecuteScalar()!;
+            return int.Parse(File.ReadLines(Path.Combine(dir, "postmaster.pid")).First(), CultureInfo.InvariantCulture);
+        }
+        catch (Exception ex) when (ex is Npgsql.NpgsqlException or IOException or UnauthorizedAccessException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    // The processor seconds of the cluster's processes: the main one and its children (the
+    // connections' backends and the background workers), from /proc.
+    private static double ClusterCpu(int postmaster)
+    {
+        long ticks = 0;
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), CultureInfo.InvariantCulture, out int pid)) continue;
+            string stat;
+            try
+            {
+                stat = File.ReadAllText(Path.Combine(dir, "stat"));
+            }
+            catch (IOException)
+            {
+                continue; // it ended meanwhile
+            }
+            // The fields after the command's closing parenthesis: state, ppid, ..., utime (14th) and stime (15th) of the line.
+            var f = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            if (pid != postmaster && int.Parse(f[1], CultureInfo.InvariantCulture) != postmaster) continue;
+            ticks += long.Parse(f[11], CultureInfo.InvariantCulture) + long.Parse(f[12], CultureInfo.InvariantCulture);
+        }
+        return ticks / 100.0; // the kernel counts in hundredths of a second
     }
 
     // A database of the bench's own beside the given one, made new for the run and dropped after it.
@@ -229,7 +276,7 @@ public static class ServerBench
 
     // Client i sends to server i modulo their number, so the load is spread evenly.
     private static async Task Case(string name, int clients, double seconds, string[] urls, Func<HttpClient, int, Task<HttpResponseMessage>> send,
-        bool report, Func<long>? transactions = null)
+        bool report, Func<long>? transactions = null, Func<double[]>? cpu = null)
     {
         var http = urls.Select(url => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
         {
@@ -241,12 +288,20 @@ public static class ServerBench
             // A short warm-up on every connection first, then the measured run.
             await Load(http, clients, Math.Min(1.0, seconds / 5), send);
             long before = transactions?.Invoke() ?? 0;
+            var cpuBefore = cpu?.Invoke();
             var (latencies, errors, elapsed) = await Load(http, clients, seconds, send);
+            var cpuAfter = cpu?.Invoke();
             if (!report) return;
+            string cores = "";
+            if (cpuBefore is not null && cpuAfter is not null)
+            {
+                var used = cpuAfter.Zip(cpuBefore, (a, b) => ((a - b) / elapsed).ToString("0.0", CultureInfo.InvariantCulture)).ToArray();
+                cores = "  " + used[0] + " / " + string.Join("+", used[1..^1]) + " / " + (double.IsNaN(cpuAfter[^1]) ? "-" : used[^1]);
+            }
             string perRequest = transactions is null ? "-" : ((transactions() - before) / (double)(latencies.Count + errors)).ToString("0.00", CultureInfo.InvariantCulture);
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7}");
+            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7}{cores}");
         }
         finally
         {

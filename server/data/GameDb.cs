@@ -370,15 +370,35 @@ public abstract class GameDb : IDisposable
     /// </summary>
     public virtual bool FirstSeen(string key, long now, long keepSince) => Write(s => NoteSeen(s, key, now, keepSince));
 
+    /// <summary>
+    /// Notes a request as served and throws what <paramref name="replay"/> makes when it was
+    /// served before. A store that batches may send the note with the request's next statement:
+    /// the refusal then comes from there, before anything the request did is committed.
+    /// </summary>
+    public virtual void NoteServed(string key, long now, long keepSince, Func<Exception> replay)
+    {
+        if (!FirstSeen(key, now, keepSince)) throw replay();
+    }
+
     /// <summary>Writes the note of a served request (dropping the notes older than the window once a minute); false when it was there.</summary>
     protected bool NoteSeen(SqlSession s, string key, long now, long keepSince)
     {
+        bool first = false;
+        QueueSeen(s, key, now, keepSince, rows => first = rows == 1);
+        s.Flush();
+        return first;
+    }
+
+    /// <summary>As <see cref="NoteSeen"/>, handing the count of notes written (1, or 0 for a replay) on once the session has sent it.</summary>
+    protected int QueueSeen(SqlSession s, string key, long now, long keepSince, Action<int> written)
+    {
         if (now - Interlocked.Read(ref _seenPurgedAt) >= 60)
         {
-            s.Exec("DELETE FROM seen_requests WHERE at < @old;", ("@old", keepSince));
+            s.Soon("DELETE FROM seen_requests WHERE at < @old;", null, ("@old", keepSince));
             Interlocked.Exchange(ref _seenPurgedAt, now);
         }
-        return s.Exec("INSERT INTO seen_requests (key, at) VALUES (@k, @t) ON CONFLICT (key) DO NOTHING;", ("@k", key), ("@t", now)) == 1;
+        s.Soon("INSERT INTO seen_requests (key, at) VALUES (@k, @t) ON CONFLICT (key) DO NOTHING;", written, ("@k", key), ("@t", now));
+        return 0;
     }
 
     /// <summary>The notes of requests served at or after the time, oldest first.</summary>

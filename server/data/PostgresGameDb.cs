@@ -203,7 +203,7 @@ public sealed class PostgresGameDb : GameDb
         {
             if (round.Session is null)
             {
-                var session = Session();
+                var session = Session(batching: true);
                 try
                 {
                     round.Transaction = session.Begin();
@@ -221,7 +221,16 @@ public sealed class PostgresGameDb : GameDb
         return work(s);
     }
 
-    private SqlSession Session() => new(_source.OpenConnection(), keepStatements: false);
+    // A request's session batches: statements whose answers can wait go with the next one.
+    private SqlSession Session(bool batching = false) => new(_source.OpenConnection(), keepStatements: false, batching);
+
+    // Inside a request's round the note goes to the database with the request's next statement
+    // (or its commit), and the replay is refused when that batch's answer comes back.
+    public override void NoteServed(string key, long now, long keepSince, Func<Exception> replay)
+    {
+        if (Current.Value is null) base.NoteServed(key, now, keepSince, replay);
+        else Run(s => QueueSeen(s, key, now, keepSince, rows => { if (rows != 1) throw replay(); }));
+    }
 
     public override void Dispose() => _source.Dispose();
 }

@@ -30,8 +30,8 @@ public sealed class RequestGuard(ServerSettings settings, GameDb db, ServerClock
         // Within the window a request is served once: its signed nonce seen again is a replay.
         var nonce = req.Text(Field.Nonce);
         if (nonce.Length is 0 or > MaxNonce) throw new RequestRefusedException("missing or overlong nonce", 400);
-        if (!db.FirstSeen(post.Path + "\n" + nonce, now, now - 2 * settings.MaxClockSkew))
-            throw new RequestRefusedException("request already served (replay)");
+        db.NoteServed(post.Path + "\n" + nonce, now, now - 2 * settings.MaxClockSkew,
+            () => new RequestRefusedException("request already served (replay)"));
 
         if (!rule.ChecksPair) return;
         var local = req.Text(rule.LocalField!);

@@ -90,6 +90,27 @@ public sealed class PostgresStoreTests : IDisposable
         Assert.False(store.FirstSeen("/a\nN1", 100, 0));
     }
 
+    // The replay note goes to the database with the request's next statement: a replay is
+    // refused from there, what the request wrote with it undone; a note with nothing after it is
+    // answered before the commit.
+    [PostgresFact]
+    public async Task A_replay_noted_with_the_next_statement_is_refused_and_leaves_nothing()
+    {
+        using var store = GameDb.Open(_db);
+        static Exception Replay() => new RequestRefusedException("replay");
+        Task<int> Request(string? save) => store.InOneRound(() =>
+        {
+            store.NoteServed("/a\nN1", 100, 0, Replay);
+            if (save is not null) store.StoreSave("L1", save, 100);
+            return Task.FromResult(0);
+        });
+        await Request("first");
+        Assert.Equal("replay", (await Assert.ThrowsAsync<RequestRefusedException>(() => Request("again"))).Message);
+        Assert.Equal("replay", (await Assert.ThrowsAsync<RequestRefusedException>(() => Request(null))).Message);
+        Assert.Equal("first", store.Save("L1"));
+        Assert.Equal(1, Scalar("SELECT count(*) FROM seen_requests"));
+    }
+
     // Two servers hand out one free name at once: the one whose write the database refuses
     // answers "taken", and the rest of its request (its replay note) is still kept.
     [PostgresFact]

@@ -17,6 +17,16 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public string Url { get; private set; } = "";
 
+    /// <summary>The processor time the server has used so far.</summary>
+    public TimeSpan Cpu
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
     public IReadOnlyList<string> Output
     {
         get
