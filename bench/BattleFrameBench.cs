@@ -21,12 +21,7 @@ public class BattleFrameBench
     [GlobalSetup(Target = nameof(Fight))]
     public void SetupFight()
     {
-        GameScene.Boot();
-        // Saves as in play: into a data folder of the bench's own, flushed to disk off the frame.
-        GameOptions.DataDir = Directory.CreateTempSubdirectory("battleframe").FullName;
-        SaveManager.writeInBackground = true;
-        ManagerInit.Run();
-        LoginCtrl.Ist.StartNewGame();
+        GameScene.NewGame("battleframe");
         // A hero that wins every fight and takes its hits, so the screen shows the fight itself.
         HeroManager.Ist.data.equipPro = new AttrBase { atk = 60, def = 20, mhp = 1_000_000, hp_res = 100 };
         HeroManager.Ist.UpdatePower();

@@ -15,6 +15,16 @@ public static class GameScene
         UiBoot.Start();
     }
 
+    /// <summary>A new game entered from the start scene, saving as in play: into a data folder of the bench's own, written off the frame.</summary>
+    public static void NewGame(string folder)
+    {
+        Boot();
+        GameOptions.DataDir = Directory.CreateTempSubdirectory(folder).FullName;
+        SaveManager.writeInBackground = true;
+        ManagerInit.Run();
+        LoginCtrl.Ist.StartNewGame();
+    }
+
     /// <summary>One frame: the step and the drawing.</summary>
     public static void Frame()
     {

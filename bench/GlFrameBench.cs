@@ -49,15 +49,7 @@ public static class GlFrameBench
         foreach (var a in new[] { dll, "--data", StartupBench.FreshFolder(), "--server", "none", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-log", log })
             psi.ArgumentList.Add(a);
         if (demo is not null) { psi.ArgumentList.Add("--demo"); psi.ArgumentList.Add(demo); }
-        using (var p = Process.Start(psi)!)
-        {
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            p.WaitForExit();
-            if (p.ExitCode != 0) throw new InvalidOperationException($"the game exited with {p.ExitCode}");
-        }
+        using (var p = Child.Start(psi)) Child.End(p, "the game");
         var rows = new List<FrameRow>();
         foreach (var line in File.ReadLines(log).Skip(1))
         {

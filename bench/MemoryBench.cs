@@ -107,12 +107,7 @@ public static class MemoryBench
         }
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
+        return Child.Start(psi);
     }
 
     // The process's resident memory and its anonymous part, in KiB.

@@ -43,11 +43,7 @@ public static class SaveFrameBench
 
     static int InProcess()
     {
-        GameScene.Boot();
-        GameOptions.DataDir = Directory.CreateTempSubdirectory("saveframe").FullName;
-        SaveManager.writeInBackground = true;
-        ManagerInit.Run();
-        LoginCtrl.Ist.StartNewGame();
+        GameScene.NewGame("saveframe");
         GameScene.Warm(600);
         using (var compiled = new ManualResetEventSlim())
         {

@@ -235,13 +235,8 @@ public static class IdleBench
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { dll, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
         double before = ChildrenCpuMs();
-        using var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"the empty window exited with {p.ExitCode}");
+        using var p = Child.Start(psi);
+        Child.End(p, "the empty window");
         return ChildrenCpuMs() - before;
     }
 
@@ -256,18 +251,13 @@ public static class IdleBench
         if (demo is not null) { psi.ArgumentList.Add("--demo"); psi.ArgumentList.Add(demo); }
         double before = ChildrenCpuMs();
         using var loaded = new ManualResetEventSlim();
-        using var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("start screen loaded", StringComparison.Ordinal) == true) loaded.Set(); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        using var p = Child.Start(psi, (_, e) => { if (e.Data?.Contains("start screen loaded", StringComparison.Ordinal) == true) loaded.Set(); });
         if (background)
         {
             while (!loaded.Wait(50) && !p.HasExited) { }
             TakeFocus();
         }
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"the game exited with {p.ExitCode}");
+        Child.End(p, "the game");
         return ChildrenCpuMs() - before;
     }
 
