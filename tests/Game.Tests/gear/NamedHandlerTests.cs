@@ -86,12 +86,21 @@ public sealed class DragonHandlerTests : WindowTest
     }
 }
 
-/// <summary>The magic tip binds its change handler under its own name.</summary>
+/// <summary>The magic page and the magic tip bind their pick handlers under their own names.</summary>
 public sealed class MagicHandlerTests : MagicWindowTest
 {
     [Fact]
-    public void The_tip_binds_its_named_change_handler_and_the_pick_goes_through_it()
+    public void The_page_and_the_tip_bind_their_named_pick_handlers_and_the_picks_go_through_them()
     {
+        var first = MagicFixture.Held(2, 1);
+        var page = OpenPage();
+        var picker = SelectMagicView.Ist;
+        Assert.True(Host.Click(page.magics[1].item.Node)); // the empty second slot
+        Assert.Equal(["OnSelectMagic"], BoundHandlers.Of(picker.Event_OnSelectData, page));
+        Assert.True(Host.Click(picker.cellList.list[0].Node));
+        Assert.Equal(MagicVo.use, first.pos);
+        Assert.Empty(BoundHandlers.Of(picker.Event_OnSelectData, page));
+
         var worn = MagicFixture.Held(1, 3, pos: MagicVo.use);
         var spare = MagicFixture.Held(1, 2);
         MagicTip.Show(worn, TipMenu.actions);
