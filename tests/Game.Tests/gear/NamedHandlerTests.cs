@@ -9,18 +9,19 @@ internal static class BoundHandlers
         [.. signal.GetInvocationList().Where(d => d.Target == owner).Select(d => d.Method.Name)];
 
     /// <summary>
-    /// Taps a tip's change button, then the picker's first row: between the taps the tip listens to
-    /// the picker under <paramref name="name"/> alone, after them not at all.
+    /// Taps what opens the picker (an empty slot of a page, a tip's change button), then the picker's
+    /// first row: between the taps the owner listens to the picker under <paramref name="name"/>
+    /// alone, after them not at all.
     /// </summary>
-    public static void ChangeThroughPicker<TSelf, TRow, TVo>(HeadlessHost host, Button change, GearPicker<TSelf, TRow, TVo> picker, object tip, string name)
+    public static void PickThrough<TSelf, TRow, TVo>(HeadlessHost host, Node opener, GearPicker<TSelf, TRow, TVo> picker, object owner, string name)
         where TSelf : GearPicker<TSelf, TRow, TVo>
         where TRow : View, PoolCell, IGearPickerRow<TRow, TVo>
         where TVo : class
     {
-        Assert.True(host.Click(change));
-        Assert.Equal([name], Of(picker.Event_OnSelectData, tip));
+        Assert.True(host.Click(opener));
+        Assert.Equal([name], Of(picker.Event_OnSelectData, owner));
         Assert.True(host.Click(picker.cellList.list[0].Node));
-        Assert.Empty(Of(picker.Event_OnSelectData, tip));
+        Assert.Empty(Of(picker.Event_OnSelectData, owner));
     }
 }
 
@@ -41,11 +42,8 @@ public sealed class EquipHandlerTests : WindowTest
         Assert.All(page.equips, slot => Assert.Equal(["OnClickEquip"], BoundHandlers.Of(slot.Event_OnClick, page)));
 
         var picker = SelectEquipView.Ist;
-        Assert.True(Host.Click(page.equips[0].item.Node)); // the empty weapon slot
-        Assert.Equal(["OnSelectEquip"], BoundHandlers.Of(picker.Event_OnSelectData, page));
-        Assert.True(Host.Click(picker.cellList.list[0].Node));
+        BoundHandlers.PickThrough(Host, page.equips[0].item.Node, picker, page, "OnSelectEquip"); // the empty weapon slot
         Assert.Equal(EquipPos.use, first.pos);
-        Assert.Empty(BoundHandlers.Of(picker.Event_OnSelectData, page));
 
         var second = EquipFixture.Held(2);
         EquipTip.Show(first, TipMenu.actions);
@@ -55,7 +53,7 @@ public sealed class EquipHandlerTests : WindowTest
         EquipManager.Ist.NotifyChanged(first);
         Assert.Contains(ColorUtil.QualityColor(ItemColor.orange), tip.tip.nameText.Text);
 
-        BoundHandlers.ChangeThroughPicker(Host, tip.btnChange, picker, tip, "OnSelectEquip");
+        BoundHandlers.PickThrough(Host, tip.btnChange, picker, tip, "OnSelectEquip");
         Assert.Equal((EquipPos.use, EquipPos.bag), (second.pos, first.pos));
     }
 }
@@ -81,7 +79,7 @@ public sealed class DragonHandlerTests : WindowTest
         var spare = DragonFixture.Held(3, 2);
         DragonTip.Show(low, TipMenu.actions);
         var tip = DragonTip.Ist;
-        BoundHandlers.ChangeThroughPicker(Host, tip.btnChange, SelectDragonView.Ist, tip, "OnDragonSelected");
+        BoundHandlers.PickThrough(Host, tip.btnChange, SelectDragonView.Ist, tip, "OnDragonSelected");
         Assert.Same(spare, DragonManager.Ist.GetWorn(3));
     }
 }
@@ -94,18 +92,14 @@ public sealed class MagicHandlerTests : MagicWindowTest
     {
         var first = MagicFixture.Held(2, 1);
         var page = OpenPage();
-        var picker = SelectMagicView.Ist;
-        Assert.True(Host.Click(page.magics[1].item.Node)); // the empty second slot
-        Assert.Equal(["OnSelectMagic"], BoundHandlers.Of(picker.Event_OnSelectData, page));
-        Assert.True(Host.Click(picker.cellList.list[0].Node));
+        BoundHandlers.PickThrough(Host, page.magics[1].item.Node, SelectMagicView.Ist, page, "OnSelectMagic"); // the empty second slot
         Assert.Equal(MagicVo.use, first.pos);
-        Assert.Empty(BoundHandlers.Of(picker.Event_OnSelectData, page));
 
         var worn = MagicFixture.Held(1, 3, pos: MagicVo.use);
         var spare = MagicFixture.Held(1, 2);
         MagicTip.Show(worn, TipMenu.actions);
         var tip = MagicTip.Ist;
-        BoundHandlers.ChangeThroughPicker(Host, tip.btnChange, SelectMagicView.Ist, tip, "OnSelectMagic");
+        BoundHandlers.PickThrough(Host, tip.btnChange, SelectMagicView.Ist, tip, "OnSelectMagic");
         Assert.Equal((MagicVo.use, MagicVo.bag), (spare.pos, worn.pos));
     }
 }
