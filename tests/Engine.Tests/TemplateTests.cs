@@ -199,6 +199,19 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(!horizontal, s.Content.Layout.FitHeight);
     }
 
+    [Theory]
+    // The layout on a node inside the list: that node grows, the list's content does not.
+    [InlineData("""<Node name="rows" size="100,0" layout="vertical" fit="height"><Node size="100,80" repeat="3"/></Node>""", "")]
+    [InlineData("""<Node size="100,80" repeat="3"/>""", "")]
+    [InlineData("""<Node size="100,80" repeat="3"/>""", """layout="vertical" fit="false" """)]
+    [InlineData("""<Node size="80,100" repeat="3"/>""", """layout="grid" cell="80,100" direction="horizontal" """)]
+    public void A_scroll_list_whose_content_cannot_grow_is_refused(string rows, string attributes)
+    {
+        Write("Test/Stuck", $"""<Node><ScrollList name="s" size="100,100" {attributes}>{rows}</ScrollList></Node>""");
+        Assert.Contains(Templates.Validate("Test/Stuck"), p => p.Contains("never scrolls"));
+        Assert.Contains(Assert.Throws<TemplateException>(() => Templates.Instantiate("Test/Stuck", Stage.Root)).Problems, p => p.Contains("never scrolls"));
+    }
+
     [Fact]
     public void Repeat_builds_like_children_with_their_index_and_fills_a_view_array()
     {

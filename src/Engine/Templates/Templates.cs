@@ -163,11 +163,18 @@ public static class Templates
             var childParent = node is ScrollList list ? list.Content : node;
             foreach (var child in el.Elements()) BuildRepeated(child, childParent, build);
         }
+        if (node is ScrollList scroll and not RecycleList && !FitsAlong(scroll))
+            build.Problem(where, "the scroll list's own layout must fit its content along its direction (layout=\"vertical\" on the list, " +
+                "not on a node inside it): otherwise the content keeps its size and the list never scrolls");
         if (node is Label label && el.Attribute("text") == null && !el.HasElements && el.Value.Trim().Length > 0)
             label.Text = build.Expand(el.Value.Trim());
         if (node is Toggle t) t.SetIsOnWithoutNotify(t.IsOn); // shows or hides the checkmark child just built
         return node;
     }
+
+    // Only a fitting layout resizes a scroll list's content; nothing else grows it.
+    static bool FitsAlong(ScrollList list) =>
+        list.Content.Layout is { } l && (list.Vertical ? l.FitHeight : l.FitWidth);
 
     /// <summary>Builds a child element under <paramref name="parent"/>, as many times as its repeat says.</summary>
     static void BuildRepeated(XElement el, Node parent, TemplateBuild build)

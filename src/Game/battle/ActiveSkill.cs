@@ -13,8 +13,8 @@ public sealed class ActiveSkill : View
 {
     public const string CellTemplate = "UI/Skill/SkillItem";
 
-    /// <summary>Where the cells go.</summary>
-    public Node layout = null!;
+    /// <summary>The scrolling list whose content holds the cells.</summary>
+    public ScrollList layout = null!;
 
     public readonly CellPool<SkillItem> cellList = new(ResType.Root, CellTemplate);
 
@@ -23,6 +23,6 @@ public sealed class ActiveSkill : View
     public void Refresh()
     {
         cellList.HideAll();
-        foreach (var skill in HeroManager.Ist.data.skills) cellList.GetCell(layout).SetData(skill);
+        foreach (var skill in HeroManager.Ist.data.skills) cellList.GetCell(layout.Content).SetData(skill);
     }
 }

@@ -24,9 +24,16 @@ public abstract class GearPage<TSlot, TCell, TVo> : View
     protected GearPage()
     {
         refresh = Refresh;
-        onClickSlot = OnClickSlot;
-        onPicked = OnPicked;
+        // A kind's handler is a method of this object: it can be taken before the kind's constructor runs.
+        onClickSlot = SlotClickHandler;
+        onPicked = PickHandler;
     }
+
+    /// <summary>The handler bound to every slot's click; a kind's page binds its own instead.</summary>
+    protected virtual Action<TSlot> SlotClickHandler => OnClickSlot;
+
+    /// <summary>The handler bound to the picker while an empty slot waits for its item; a kind's page binds its own instead.</summary>
+    protected virtual Action<TVo> PickHandler => OnPicked;
 
     protected abstract GearKind<TVo> Gear { get; }
 

@@ -28,9 +28,13 @@ public abstract class GearSubTip<TVo> : View where TVo : class
 
     protected GearSubTip()
     {
-        onUpdateVo = OnUpdateVo;
+        // A kind's handler is a method of this object: it can be taken before the kind's constructor runs.
+        onUpdateVo = UpdateHandler;
         refreshLayout = RefreshLayout;
     }
+
+    /// <summary>The handler bound to the manager's item notice while shown; a kind's body binds its own instead.</summary>
+    protected virtual Action<TVo> UpdateHandler => OnUpdateVo;
 
     protected abstract GearKind<TVo> Gear { get; }
 

@@ -36,8 +36,12 @@ public abstract class GearTip<TSelf, TSub, TVo> : Window<TSelf>
     protected GearTip()
     {
         onUpdateVo = OnUpdateVo;
-        onPicked = OnPicked;
+        // A kind's handler is a method of this object: it can be taken before the kind's constructor runs.
+        onPicked = PickHandler;
     }
+
+    /// <summary>The handler bound to the picker while a change waits for its item; a kind's tip binds its own instead.</summary>
+    protected virtual Action<TVo> PickHandler => OnPicked;
 
     protected abstract GearKind<TVo> Gear { get; }
 

@@ -73,3 +73,60 @@ public sealed class SkillPageTests : WindowTest
         Assert.Equal("Common/tab_on", _page.tab1.SpritePath);
     }
 }
+
+/// <summary>The skills page with the real skill table: every skill's card can be scrolled into view and trained.</summary>
+public sealed class SkillListScrollTests : WindowTest
+{
+    private const int HeroLevel = 157; // past the last skill's opening level
+
+    public SkillListScrollTests()
+    {
+        ConfigManager.LoadAll();
+        SkillManager.InitSkills();
+        HeroManager.Ist.data.level = HeroLevel;
+        UserData.Ist.AddGold(1_000_000_000);
+        SkillCtrl.Ist.OpenSkillPage();
+        Host.Step();
+    }
+
+    private static SkillItem LastCard() =>
+        HeroCtrl.Ist.heroView!.skillView.GetViewsInChildren<SkillItem>(includeInactive: false).Single(c => c.vo == HeroManager.Ist.data.skills[^1]);
+
+    private static ScrollList ListOf(Node card)
+    {
+        var n = card.Parent;
+        while (n is not ScrollList) n = n!.Parent;
+        return (ScrollList)n;
+    }
+
+    private static bool WhollyShown(Node card, ScrollList list)
+    {
+        RectangleF view = list.WorldRect, r = card.WorldRect;
+        const float E = 0.01f; // the last card ends on the list's edge
+        return r.Left >= view.Left - E && r.Right <= view.Right + E && r.Top >= view.Top - E && r.Bottom <= view.Bottom + E;
+    }
+
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("drag")]
+    public void Scrolled_to_the_end_the_last_skill_shows_whole_and_its_button_trains_it(string how)
+    {
+        var skills = HeroManager.Ist.data.skills;
+        Assert.Equal(ConfigManager.skillDic.Count, skills.Count);
+        var card = LastCard();
+        var list = ListOf(card.Node);
+        Assert.False(WhollyShown(card.Node, list)); // the page opens at the top; the last cards lie below
+        for (int i = 0; i < 30; i++) // more than the list is long, either way
+            if (how == "wheel") Host.Wheel(PathOf(list), -1);
+            else Host.Drag(PathOf(list), new System.Numerics.Vector2(0, -100));
+        Host.Step();
+
+        Assert.True(WhollyShown(card.Node, list), how);
+        Assert.Equal(1f, list.NormalizedPosition);
+        long gold = UserData.Ist.gold;
+        Assert.True(Host.Click(card.btn));
+        Assert.Equal(1, skills[^1].lv);
+        Assert.True(UserData.Ist.gold < gold);
+        Assert.EndsWith("(Lv.1)", LastCard().nameTxt.Text, StringComparison.Ordinal);
+    }
+}

@@ -27,6 +27,11 @@ public sealed class DragonTip : GearTip<DragonTip, DragonSubTip, DragonVo>
 
     protected override GearKind<DragonVo> Gear => DragonGear.Ist;
 
+    protected override Action<DragonVo> PickHandler => OnDragonSelected;
+
+    /// <summary>The picker's answer to a change: the dragon picked is worn.</summary>
+    public void OnDragonSelected(DragonVo picked) => OnPicked(picked);
+
     protected override void FindKindButtons() => btnUp = ButtonOf(nameof(btnUp));
 
     protected override void OnEnable()

@@ -22,6 +22,11 @@ public sealed class HeroDragonView : GearPage<HeroDragon, DragonItem, DragonVo>
 
     protected override HeroDragon[] Slots => dragons;
 
+    protected override Action<HeroDragon> SlotClickHandler => OnClickDragon;
+
+    /// <summary>A tap on a slot (see <see cref="OnClickSlot"/>).</summary>
+    public void OnClickDragon(HeroDragon cell) => OnClickSlot(cell);
+
     protected override void OnEnable()
     {
         Listen(HeroManager.event_update, updateInfo);

@@ -33,6 +33,11 @@ public sealed class EquipSubTip : GearSubTip<EquipVo>
 
     protected override GearKind<EquipVo> Gear => EquipGear.Ist;
 
+    protected override Action<EquipVo> UpdateHandler => OnEquipUpdate;
+
+    /// <summary>The manager's notice of a changed item: the body redraws when it is its own.</summary>
+    public void OnEquipUpdate(EquipVo changed) => OnUpdateVo(changed);
+
     /// <summary>The slot's strengthen level behind the name, in green.</summary>
     protected override string NameSuffix(EquipVo e)
     {

@@ -19,6 +19,11 @@ public sealed class EquipTip : GearTip<EquipTip, EquipSubTip, EquipVo>
 
     protected override GearKind<EquipVo> Gear => EquipGear.Ist;
 
+    protected override Action<EquipVo> PickHandler => OnSelectEquip;
+
+    /// <summary>The picker's answer to a change: the item picked is put on.</summary>
+    public void OnSelectEquip(EquipVo picked) => OnPicked(picked);
+
     protected override void FindKindButtons()
     {
         btnLock = ButtonOf(nameof(btnLock));

@@ -46,6 +46,16 @@ public sealed class HeroEquipView : GearPage<HeroEquip, EquipItem, EquipVo>
     /// <summary>The slot cells stand in slot order: equips[0] is the weapon, equips[7] the boots.</summary>
     protected override HeroEquip[] Slots => equips;
 
+    protected override Action<HeroEquip> SlotClickHandler => OnClickEquip;
+
+    protected override Action<EquipVo> PickHandler => OnSelectEquip;
+
+    /// <summary>A tap on a slot: an empty one opens the picker for its slot.</summary>
+    public void OnClickEquip(HeroEquip cell) => OnClickSlot(cell);
+
+    /// <summary>The picker's answer for an empty slot: the item is put on.</summary>
+    public void OnSelectEquip(EquipVo chosen) => OnPicked(chosen);
+
     protected override void Awake()
     {
         base.Awake();

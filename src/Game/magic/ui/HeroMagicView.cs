@@ -45,6 +45,11 @@ public sealed class HeroMagicView : GearPage<HeroMagic, MagicItem, MagicVo>
     /// <summary>The slot cells stand in type order: magics[0] is the weapon, magics[7] the boots.</summary>
     protected override HeroMagic[] Slots => magics;
 
+    protected override Action<MagicVo> PickHandler => OnSelectMagic;
+
+    /// <summary>The picker's answer for an empty slot: the item is put on.</summary>
+    public void OnSelectMagic(MagicVo chosen) => OnPicked(chosen);
+
     protected override void Awake()
     {
         base.Awake();

@@ -18,6 +18,11 @@ public sealed class MagicTip : GearTip<MagicTip, MagicSubTip, MagicVo>
 
     protected override GearKind<MagicVo> Gear => MagicGear.Ist;
 
+    protected override Action<MagicVo> PickHandler => OnSelectMagic;
+
+    /// <summary>The picker's answer to a change: the item picked is worn.</summary>
+    public void OnSelectMagic(MagicVo picked) => OnPicked(picked);
+
     protected override void FindKindButtons() => btnUp = ButtonOf(nameof(btnUp));
 
     // Given no item the tip only forgets the one it had.
