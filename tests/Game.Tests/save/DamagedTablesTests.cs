@@ -190,6 +190,9 @@ public sealed class DamagedTablesOnlineTests : BootTest
     private const string Continue = Buttons + "/loadBtn";
     private readonly SaveFolder _folder = new();
 
+    // What each message box that opened said.
+    private readonly List<string> _told = [];
+
     public override void Dispose()
     {
         Settle();
@@ -199,7 +202,9 @@ public sealed class DamagedTablesOnlineTests : BootTest
 
     private void AnswerAlerts()
     {
-        if (WindowStack.Top is Alert alert) Assert.True(Host.Click(alert.Node.FindDeep("yesBtn")));
+        if (WindowStack.Top is not Alert alert) return;
+        _told.Add(alert.msg.Text);
+        Assert.True(Host.Click(alert.Node.FindDeep("yesBtn")));
     }
 
     // Steps frames until every request out has its answer, answering each message box that opens.
@@ -259,9 +264,13 @@ public sealed class DamagedTablesOnlineTests : BootTest
         Assert.Equal(sound ? 1 : 0, server.Db.Count("teams"));
         Assert.Equal(sound ? 1 : 0, server.Db.UpdateArena(local, new ArenaRow(1, 0, 0, null), r => r).Num);
         Assert.Equal(0, server.Db.Count("transfers"));
-        if (sound) return;
+        if (sound)
+        {
+            Assert.DoesNotContain(SaveManager.TABLES_DAMAGED, _told);
+            return;
+        }
         Assert.Equal(PkState.idle, arena.pk_state); // the match button works again
-        Assert.Single(Log, l => l.StartsWith("a game table failed to load", StringComparison.Ordinal));
+        Assert.Single(_told, SaveManager.TABLES_DAMAGED);
         foreach (var path in new[] { "/player_data.php", "/player_up.php", "/team_up.php", "/arena_pk.php", "/arena_pkend.php" })
             Assert.Contains("net: " + path + " not sent: a game table failed to load", Log);
     }
