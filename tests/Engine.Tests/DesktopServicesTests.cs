@@ -44,20 +44,59 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(Path.Combine(dir, "game.lock")));
     }
 
+    // The folder's lock is refused as one whose file cannot be made: no hold, no holder, and not taken for a read-only folder.
+    void AssertRefusedAsUnlockable()
+    {
+        using var refused = FolderLock.TryTake(dir, "game.lock", out var holder);
+        Assert.NotNull(refused);
+        Assert.False(refused.Held);
+        Assert.False(refused.ReadOnly);
+        Assert.NotNull(refused.LockFault);
+        Assert.Null(holder);
+    }
+
     [Fact]
     public void A_lock_file_that_cannot_be_made_in_a_folder_that_takes_files_refuses_the_folder()
     {
         Directory.CreateDirectory(Path.Combine(dir, "game.lock")); // no lock file can be made there, other files can
-        using (var refused = FolderLock.TryTake(dir, "game.lock", out var holder))
-        {
-            Assert.NotNull(refused);
-            Assert.False(refused.Held);
-            Assert.False(refused.ReadOnly);
-            Assert.NotNull(refused.LockFault);
-            Assert.Null(holder);
-        }
+        AssertRefusedAsUnlockable();
         // The folder is left as it was: the test file made to tell a read-only folder is gone.
         Assert.Equal([Path.Combine(dir, "game.lock")], Directory.GetFileSystemEntries(dir));
+    }
+
+    // Puts something other than a plain file of the folder in the lock file's place.
+    static void Place(string kind, string lockPath, string save)
+    {
+        switch (kind)
+        {
+            case "link to a save": File.CreateSymbolicLink(lockPath, save); break;
+            case "link to nothing": File.CreateSymbolicLink(lockPath, save + ".gone"); break;
+            case "link to a folder": File.CreateSymbolicLink(lockPath, Path.GetDirectoryName(save)!); break;
+            case "pipe": Assert.Equal(0, mkfifo(lockPath, 0b110_100_100)); break;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [NeedsTheory(Need.linux, "links and pipes are made with the system's own calls")]
+    [InlineData("link to a save")]
+    [InlineData("link to nothing")]
+    [InlineData("link to a folder")]
+    [InlineData("pipe")]
+    public void Only_a_regular_file_of_the_folder_itself_is_taken_as_the_lock(string kind)
+    {
+        var save = Path.Combine(dir, "save.json");
+        File.WriteAllText(save, "{\"gold\":777}");
+        var lockPath = Path.Combine(dir, "game.lock");
+        Place(kind, lockPath, save);
+        var entries = Directory.GetFileSystemEntries(dir).Order().ToArray();
+
+        AssertRefusedAsUnlockable();
+        // Nothing was written through it, nothing was made at the end of a link, and it is still there as it was.
+        Assert.Equal("{\"gold\":777}", File.ReadAllText(save));
+        Assert.Equal(entries, Directory.GetFileSystemEntries(dir).Order().ToArray());
+        Assert.Equal(kind != "pipe", new FileInfo(lockPath).LinkTarget is not null);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Engine;
 /// One process per folder: a lock file held open, exclusively, for as long as the process runs,
 /// with the holder's process id in it. The system drops the hold when the process ends however it
 /// ends, so a lock file left by a process that died is simply taken over; a second process while
-/// the first runs is refused and told who holds it.
+/// the first runs is refused and told who holds it. Only a regular file of the folder itself is
+/// taken; a link, a pipe or a device in its place is refused as a lock file that cannot be made.
 /// </summary>
 public sealed class FolderLock : IDisposable
 {
@@ -35,6 +36,9 @@ public sealed class FolderLock : IDisposable
     {
         holder = null;
         var path = System.IO.Path.Combine(folder, fileName);
+        // Only a file of the folder itself is taken: opening a link would take whatever it points
+        // at, a save perhaps, and overwrite it with the process id.
+        if (LinkTarget(path) is { } target) return Refused(path, $"it is a link to {target}, not a file of the folder");
         FileStream stream;
         try
         {
@@ -60,6 +64,14 @@ public sealed class FolderLock : IDisposable
             Log.Warn($"cannot make the lock file {path}: {e.Message}");
             return new FolderLock(null, path);
         }
+        // Only a regular file is truncated. A pipe or a terminal in its place cannot hold the
+        // process id (it cannot be cut to nothing, only read from or written into), and a link put
+        // there while it was being opened is let go as one found before.
+        if (!stream.CanSeek || LinkTarget(path) is not null)
+        {
+            stream.Dispose();
+            return Refused(path, "it is not a regular file");
+        }
         var own = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         try
         {
@@ -83,13 +95,35 @@ public sealed class FolderLock : IDisposable
     public string? WriteFault { get; private init; }
 
     /// <summary>
-    /// Why no lock file could be made in a folder that takes other files (a folder in its place,
-    /// a file of another user), or null: the folder cannot be kept for this process alone.
+    /// Why no lock file could be made in a folder that takes other files (a folder, a link or a
+    /// pipe in its place, a file of another user), or null: the folder cannot be kept for this
+    /// process alone.
     /// </summary>
     public string? LockFault { get; private init; }
 
     /// <summary>True when the folder takes no file at all: nothing the run writes there will land.</summary>
     public bool ReadOnly => stream == null && WriteFault == null && LockFault == null;
+
+    // A lock file that is no file of the folder's own: refused as one that cannot be made, the folder left as it is.
+    static FolderLock Refused(string path, string why)
+    {
+        Log.Warn($"cannot take the lock file {path}: {why}");
+        return new FolderLock(null, path) { LockFault = why };
+    }
+
+    // Where the entry at the path links to (read from the entry itself, not followed), or null
+    // when it is no link or there is none.
+    static string? LinkTarget(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     // Whether a file of this process's own can be made in the folder (and is dropped again at once).
     static bool TakesFiles(string folder, string fileName)

@@ -45,9 +45,17 @@ public sealed partial class Server
         });
     }
 
-    /// <summary>Asks "/arena_pk.php" for an opponent of about the hero's power.</summary>
+    /// <summary>
+    /// Asks "/arena_pk.php" for an opponent of about the hero's power. While a table failed to
+    /// load, that power is not the player's and no result could be reported: the match fails at once.
+    /// </summary>
     public void Pk()
     {
+        if (Withheld(Api.ArenaMatch.Path))
+        {
+            MatchFailed?.Invoke();
+            return;
+        }
         var f = new FormFields()
             .Add(Field.Version, VER)
             .Add(Field.DeviceKey, AccountInfo.GetUserKey())
@@ -78,9 +86,10 @@ public sealed partial class Server
         }, failed);
     }
 
-    /// <summary>Reports an arena result to "/arena_pkend.php": 1 a win, 2 a loss.</summary>
+    /// <summary>Reports an arena result to "/arena_pkend.php": 1 a win, 2 a loss; nothing while a table failed to load.</summary>
     public void PkResult(int res)
     {
+        if (Withheld(Api.ArenaEnd.Path)) return;
         var f = Keys()
             .Add(Field.Nick, AccountInfo.nickname)
             .Add(Field.Result, res)

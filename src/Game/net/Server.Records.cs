@@ -24,9 +24,10 @@ public sealed partial class Server
         NetClient.Post(Api.Advert, f, body => CoreLog.Info("/adv.php返回" + Short(body)));
     }
 
-    /// <summary>Posts an entry to the server's event log ("/log.php").</summary>
+    /// <summary>Posts an entry to the server's event log ("/log.php"); nothing while a table failed to load.</summary>
     public void Logger(int kind, int value, string text)
     {
+        if (Withheld(Api.EventLog.Path)) return;
         var f = Keys()
             .Add(Field.Kind, kind)
             .Add(Field.Value, value)

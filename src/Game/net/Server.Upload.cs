@@ -68,10 +68,10 @@ public sealed partial class Server
         else PlayerDataParts.Add((owner, add));
     }
 
-    /// <summary>While the server allows it, posts the player's summary to "/player_data.php".</summary>
+    /// <summary>While the server allows it and the tables loaded, posts the player's summary to "/player_data.php".</summary>
     public void Player_data()
     {
-        if (UpPlayer == 0) return;
+        if (UpPlayer == 0 || Withheld(Api.PlayerData.Path)) return;
         UserData.updata_index++;
         Settings.Store.SetString(UploadIndexSetting, UserData.updata_index.ToString(CultureInfo.InvariantCulture));
         var f = Keys()
@@ -85,19 +85,19 @@ public sealed partial class Server
         NetClient.Post(Api.PlayerData, f, LogReply(Api.PlayerData.Path));
     }
 
-    /// <summary>While uploads are allowed, posts the whole save text to "/player_up.php" (an ordinary upload).</summary>
+    /// <summary>While uploads are allowed and the tables loaded, posts the whole save text to "/player_up.php" (an ordinary upload).</summary>
     public void UpData()
     {
-        if (UpLoad == 0 || Provided(SaveText, Api.SaveUpload.Path) is not { } save) return;
+        if (UpLoad == 0 || Withheld(Api.SaveUpload.Path) || Provided(SaveText, Api.SaveUpload.Path) is not { } save) return;
         var f = Keys().Add(Field.Data, save).Add(Field.Transfer, 0).Add(Field.Ts, TimeManager.Now).Add(Field.AppId, APPID).Add(Field.Version, VER)
             .Sign(Api.SaveUpload);
         NetClient.Post(Api.SaveUpload, f, LogReply(Api.SaveUpload.Path));
     }
 
-    /// <summary>While uploads are allowed, posts the player's arena team snapshot to "/team_up.php".</summary>
+    /// <summary>While uploads are allowed and the tables loaded, posts the player's arena team snapshot to "/team_up.php".</summary>
     public void UpTeam()
     {
-        if (UpLoad == 0 || Provided(TeamSnapshot, Api.TeamUpload.Path) is not { } team) return;
+        if (UpLoad == 0 || Withheld(Api.TeamUpload.Path) || Provided(TeamSnapshot, Api.TeamUpload.Path) is not { } team) return;
         var f = Keys()
             .Add(Field.Power, HeroManager.Ist.data.power)
             .Add(Field.AppId, APPID)

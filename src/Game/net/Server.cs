@@ -118,6 +118,15 @@ public sealed partial class Server : Singleton<Server>
     /// <summary>The member of the server-info reply that carries the notice text.</summary>
     public const string NOTICE = "notice";
 
+    // While a table failed to load, nothing of the player's game leaves it: logged each time, the
+    // player told once (with the save's refusal). Requests that only read go out as ever.
+    private static bool Withheld(string path)
+    {
+        if (!SaveManager.RefusedForTables()) return false;
+        CoreLog.Info("net: " + path + " not sent: a game table failed to load");
+        return true;
+    }
+
     // Fields every keyed request starts with.
     private static FormFields Keys() => new FormFields()
         .Add(Field.DeviceKey, AccountInfo.GetUserKey())

@@ -408,21 +408,25 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         autoSave = false;
     }
 
-    /// <summary>Told once when a table failed to load: the game plays on, but its progress is not saved.</summary>
-    public const string TABLES_DAMAGED = "游戏文件已损坏，本次游戏进度不会保存，请重新安装游戏";
+    /// <summary>Told once when a table failed to load: the game plays on, but its progress is neither saved nor sent to the server.</summary>
+    public const string TABLES_DAMAGED = "游戏文件已损坏，本次游戏进度不会保存，也不会上传到服务器，请重新安装游戏";
 
     private static bool _toldTables;
 
-    // While a table failed to load, the game holds less than the whole save (a section keeps what
-    // it cannot judge, but the running game may still lose what it cannot show): nothing is written
-    // over the files, which stay as they were for a run with sound tables. The player hears it once.
-    private static bool RefusedForTables()
+    /// <summary>
+    /// True while a table failed to load: the game then holds less than the whole save (a section
+    /// keeps what it cannot judge, but the running game may still lose what it cannot show), so
+    /// nothing is written over the files, which stay as they were for a run with sound tables, and
+    /// nothing of the game goes to the server, whose copy is what a transfer hands on and whose
+    /// rankings show the power. Whichever asks first, the player hears it once.
+    /// </summary>
+    internal static bool RefusedForTables()
     {
         if (!ConfigManager.AnyFailed) return false;
         if (!_toldTables)
         {
             _toldTables = true;
-            CoreLog.Error("a game table failed to load: the game is not saved in this run");
+            CoreLog.Error("a game table failed to load: the game is neither saved nor sent to the server in this run");
             AlertHook.Show(TABLES_DAMAGED);
         }
         return true;

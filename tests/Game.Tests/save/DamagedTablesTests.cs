@@ -1,4 +1,6 @@
 using System.Text;
+using Engine;
+using IdleRpg.Backend;
 
 namespace IdleRpg.Tests;
 
@@ -174,5 +176,102 @@ public sealed class DamagedTablesPlayTests : BootTest
         Assert.Equal(1, Log.Count(l => l.StartsWith("a game table failed to load", StringComparison.Ordinal)));
         Assert.Equal(main, Bytes(SaveManager.MAIN_FILE));
         Assert.Equal(backup, Bytes(SaveManager.BACKUP_FILE));
+    }
+}
+
+/// <summary>
+/// The desktop game continued on damaged tables against the real game server: what the run holds
+/// is less than the player's game, so none of it may reach the server, whose copy a transfer hands
+/// on and whose rankings show its power. The same run on sound tables uploads all of it.
+/// </summary>
+public sealed class DamagedTablesOnlineTests : BootTest
+{
+    private const string Buttons = "Main/msgLayer/LoginView/btn";
+    private const string Continue = Buttons + "/loadBtn";
+    private readonly SaveFolder _folder = new();
+
+    // What each message box that opened said.
+    private readonly List<string> _told = [];
+
+    public override void Dispose()
+    {
+        Settle();
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    private void AnswerAlerts()
+    {
+        if (WindowStack.Top is not Alert alert) return;
+        _told.Add(alert.msg.Text);
+        Assert.True(Host.Click(alert.Node.FindDeep("yesBtn")));
+    }
+
+    // Steps frames until every request out has its answer, answering each message box that opens.
+    private void Settle() => Replies.StepUntilSettled(Host, AnswerAlerts);
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("key missing")]
+    [InlineData("equip.json")]
+    public void A_run_on_damaged_tables_sends_no_save_player_data_team_or_arena_result(string damage)
+    {
+        // A registered player's game: its keys and name are in the save.
+        const string Local = "GATE0001", Name = "守门人";
+        AccountInfo.localKey = Local;
+        AccountInfo.pKey = "VQA-GATEA-GATEB";
+        AccountInfo.nickname = Name;
+        _folder.Write(SaveManager.MAIN_FILE, DamagedTablesTests.GoodSave());
+        GameReset.ResetAll();
+        GameOptions.DataDir = _folder.Dir;
+        CoreLog.InfoSink = Log.Add;
+        CoreLog.ErrorSink = Log.Add;
+        using var tables = new DamagedTableFolder(damage);
+        using var server = new LiveServer();
+        Assert.Equal(RegisterOutcome.Registered, server.Db.Register(Local, Name, TimeManager.Now));
+
+        var main = Boot();
+        Replies.WaitFor(() => Host.Find(Buttons)!.ActiveSelf, "the start screen did not load", () =>
+        {
+            AnswerAlerts();
+            Host.Step();
+        });
+        Settle();
+        Assert.True(Host.Click(Continue));
+        Settle();
+        // A whole upload cycle: the player data on each tick, the team on some, the save on the last.
+        for (int tick = 1; tick <= Main.UPLOAD_CYCLE; tick++)
+        {
+            main.udate_time = Time.fixedDeltaTime;
+            Host.Step(Time.fixedDeltaTime);
+            Settle();
+        }
+        // A challenge in the arena, and the result the game reports at the end of a fight.
+        var arena = ArenaManager.Ist;
+        arena.InitNet();
+        Settle();
+        arena.StartPk();
+        Settle();
+        Server.Ist.PkResult(1);
+        Settle();
+
+        var local = Local;
+        Assert.Equal(Local, AccountInfo.localKey);
+        bool sound = damage == "none";
+        Assert.Equal(GameStates.Running, UserData.GameState);
+        Assert.Equal(sound, server.Db.Save(local) is not null);
+        Assert.Equal(sound, server.Db.Player(local)?.StatsJson is not null);
+        Assert.Equal(sound ? 1 : 0, server.Db.Count("teams"));
+        Assert.Equal(sound ? 1 : 0, server.Db.UpdateArena(local, new ArenaRow(1, 0, 0, null), r => r).Num);
+        Assert.Equal(0, server.Db.Count("transfers"));
+        if (sound)
+        {
+            Assert.DoesNotContain(SaveManager.TABLES_DAMAGED, _told);
+            return;
+        }
+        Assert.Equal(PkState.idle, arena.pk_state); // the match button works again
+        Assert.Single(_told, SaveManager.TABLES_DAMAGED);
+        foreach (var path in new[] { "/player_data.php", "/player_up.php", "/team_up.php", "/arena_pk.php", "/arena_pkend.php" })
+            Assert.Contains("net: " + path + " not sent: a game table failed to load", Log);
     }
 }
