@@ -60,10 +60,21 @@ public sealed class MailManager : Singleton<MailManager>
         return list;
     }
 
+    /// <summary>Said when a mail cannot be claimed in this run because a game table failed to load.</summary>
+    public const string MAIL_KEPT = "游戏文件已损坏，邮件奖励暂不能领取，请重新安装游戏后再领取";
+
     /// <summary>Asks the server to claim the current mail; nothing while a claim is out.</summary>
     public static void Claim()
     {
         if (mail is not { } m || claiming != 0) return;
+        // A run on damaged tables is never saved: a reward paid into it would be gone with the run
+        // while the server holds the mail as claimed, so the mail waits for a sound run.
+        if (Save.SaveManager.RefusedForTables())
+        {
+            CoreLog.Info("mail: " + m.id.ToString(CultureInfo.InvariantCulture) + " not claimed: a game table failed to load");
+            MsgManager.ShowMsg(MAIL_KEPT);
+            return;
+        }
         claiming = m.id;
         Server.Ist.MailGet(m.id, answer => OnClaimAnswer(m, answer), () => OnClaimFailed(m));
     }

@@ -229,6 +229,7 @@ public sealed class DamagedTablesOnlineTests : BootTest
         using var tables = new DamagedTableFolder(damage);
         using var server = new LiveServer();
         Assert.Equal(RegisterOutcome.Registered, server.Db.Register(Local, Name, TimeManager.Now));
+        long mailId = server.Handle.SendMail(Local, "维护补偿", "感谢耐心等待", "1:100");
 
         var main = Boot();
         Replies.WaitFor(() => Host.Find(Buttons)!.ActiveSelf, "the start screen did not load", () =>
@@ -254,6 +255,12 @@ public sealed class DamagedTablesOnlineTests : BootTest
         Settle();
         Server.Ist.PkResult(1);
         Settle();
+        // A mail from the operator, claimed: its reward would be lost with a run that is not saved.
+        MailController.Ist.PollMail();
+        Settle();
+        Assert.Equal(mailId, MailManager.mail?.id);
+        MailManager.Claim();
+        Settle();
 
         var local = Local;
         Assert.Equal(Local, AccountInfo.localKey);
@@ -264,6 +271,7 @@ public sealed class DamagedTablesOnlineTests : BootTest
         Assert.Equal(sound ? 1 : 0, server.Db.Count("teams"));
         Assert.Equal(sound ? 1 : 0, server.Db.UpdateArena(local, new ArenaRow(1, 0, 0, null), r => r).Num);
         Assert.Equal(0, server.Db.Count("transfers"));
+        Assert.Equal(!sound, server.Db.ClaimMail(local, mailId)); // still unclaimed after a damaged run
         if (sound)
         {
             Assert.DoesNotContain(SaveManager.TABLES_DAMAGED, _told);
@@ -271,6 +279,8 @@ public sealed class DamagedTablesOnlineTests : BootTest
         }
         Assert.Equal(PkState.idle, arena.pk_state); // the match button works again
         Assert.Single(_told, SaveManager.TABLES_DAMAGED);
+        Assert.Equal(mailId, MailManager.mail?.id);
+        Assert.Contains("mail: " + mailId + " not claimed: a game table failed to load", Log);
         foreach (var path in new[] { "/player_data.php", "/player_up.php", "/team_up.php", "/arena_pk.php", "/arena_pkend.php" })
             Assert.Contains("net: " + path + " not sent: a game table failed to load", Log);
     }
