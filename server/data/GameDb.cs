@@ -522,6 +522,11 @@ public abstract class GameDb : IDisposable
     public string? LocalKeyOfName(string nickname) =>
         Read(s => s.Scalar<string>("SELECT lskey FROM players WHERE nickname = @n;", ("@n", nickname)));
 
+    /// <summary>Whether the local key is one the server has met: bound to a device, or a player's.</summary>
+    public bool KnowsLocalKey(string lskey) => Read(s => s.Scalar<long>("""
+        SELECT (SELECT count(*) FROM key_pairs WHERE lskey = @l) + (SELECT count(*) FROM players WHERE lskey = @l);
+        """, ("@l", lskey))) > 0;
+
     /// <summary>The player's oldest unclaimed mail, or null.</summary>
     public MailRow? NextMail(string lskey) => Read(s =>
     {

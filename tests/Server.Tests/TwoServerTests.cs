@@ -69,6 +69,9 @@ public sealed class TwoServerTests : IAsyncLifetime
     {
         for (int i = 0; i < Rounds; i++)
         {
+            // The player's game has polled for mail before, so the server knows its key.
+            var player = On(i % 2, "DEVM000" + N(i), "LOCM000" + N(i));
+            Assert.Equal("", await player.PostText("/mail/mail.php", player.Keys(), ["uskey", "lskey", "ts"]));
             // The operator's command sends it, on the same database.
             var output = new StringWriter();
             Assert.Equal(0, OperatorMail.Run(["--db", _db, "--to", "LOCM000" + N(i), "--title", "补偿", "--reward", "1:100"], output, TextWriter.Null));

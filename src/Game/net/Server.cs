@@ -127,8 +127,10 @@ public sealed partial class Server : Singleton<Server>
         return true;
     }
 
-    // Fields every keyed request starts with.
-    private static FormFields Keys() => new FormFields()
+    // Fields every keyed request starts with: this device's key and the player's.
+    private static FormFields Keys() => Keys(AccountInfo.localKey);
+
+    private static FormFields Keys(string localKey) => new FormFields()
         .Add(Field.DeviceKey, AccountInfo.GetUserKey())
-        .Add(Field.LocalKey, AccountInfo.localKey);
+        .Add(Field.LocalKey, localKey);
 }

@@ -9,10 +9,11 @@ namespace IdleRpg.Save;
 
 /// <summary>
 /// Moving a game to another device through the server. Handing over parks this device's save on
-/// the server under a code and sets both save files aside (they come back if the transfer is
-/// cancelled); taking over downloads the save of a code, checks that it loads, keeps the game it
-/// replaces beside it, and only then tells the server the code is spent. A download that cannot be
-/// used changes nothing here and leaves the code valid.
+/// the server under a code, under the save's own local key, and sets both save files aside (they
+/// come back if the transfer is cancelled); taking over downloads the save of a code, which moves
+/// that key to the taking device, checks that it loads, keeps the game it replaces beside it, and
+/// only then tells the server the code is spent. A download that cannot be used changes nothing
+/// here and leaves the code valid.
 /// </summary>
 public static class SaveTransfer
 {
@@ -25,17 +26,27 @@ public static class SaveTransfer
 
     public const string NOT_AT_START = "请在开始界面进行存档转移";
     public const string NO_SAVE = "本机没有可转移的存档";
+    public const string UNREADABLE_SAVE = "本机存档无法读取，不能转移";
     public const string UPLOAD_FAILED = "上传失败，请检查网络后重试";
     public const string NET_FAILED = "网络连接失败，请稍后再试";
     public const string WRONG_CODE = "转移码错误或已失效";
     public const string BAD_SAVE = "下载的存档无法读取，本机存档未改动，转移码仍可使用";
     public const string NEWER_SAVE = "下载的存档来自更新版本的游戏，请更新游戏后再转移";
     public const string KEPT = "已取消转入，本机存档未改动，转移码仍可使用";
+    public const string CANCEL_FAILED = "未能取消转移：存档可能已在新设备转入，或网络连接失败，请稍后再试";
+    public const string END_FAILED = "存档已转入，但服务器未确认转移完成，请检查网络";
     public const string REPLACE_ASK = "下载的存档将替换本机存档。\n本机存档会另存为" + REPLACED_FILE + "。\n是否继续？";
 
+    // The local key of the save handed over, while its transfer is pending.
+    private static string handedKey = "";
+
+    static SaveTransfer() => GameReset.Register(() => handedKey = "");
+
     /// <summary>
-    /// Parks the main save on the server. On success the code goes to <paramref name="coded"/>,
-    /// the save files are set aside and <see cref="TranView.trankey"/> holds the code.
+    /// Parks the main save on the server under the save's local key (the run at the start screen
+    /// holds a key of its own, not the save's). On success the code goes to
+    /// <paramref name="coded"/>, the save files are set aside and <see cref="TranView.trankey"/>
+    /// holds the code. A save that does not load is not handed over.
     /// </summary>
     public static void HandOver(Action<int> coded, Action<string> failed)
     {
@@ -50,22 +61,43 @@ public static class SaveTransfer
             failed(NO_SAVE);
             return;
         }
-        Server.Ist.TranUpload(text, code =>
+        var (why, key) = Examine(text);
+        if (why is not null || key.Length == 0)
+        {
+            failed(why == NEWER_SAVE ? why : UNREADABLE_SAVE);
+            return;
+        }
+        Server.Ist.TranUpload(text, key, code =>
         {
             SetAside();
             TranView.trankey = code;
+            handedKey = key;
             coded(code);
         }, () => failed(UPLOAD_FAILED));
     }
 
-    /// <summary>Takes the handed-over save back: the files return and the server's code is spent.</summary>
-    public static void Cancel()
+    /// <summary>
+    /// Takes the handed-over save back once the server has let go of the transfer: the files
+    /// return and the code is spent. When the server refuses (the new device has taken the save
+    /// over, and its key with it) or cannot be reached, the files stay aside and
+    /// <paramref name="failed"/> says so.
+    /// </summary>
+    public static void Cancel(Action done, Action<string> failed)
     {
-        if (TranView.trankey < 1) return;
-        Server.Ist.TranEnd(TranView.trankey);
-        Restore(SaveManager.MAIN_FILE, MAIN_ASIDE);
-        Restore(SaveManager.BACKUP_FILE, BACKUP_ASIDE);
-        TranView.trankey = 0;
+        if (TranView.trankey < 1)
+        {
+            done();
+            return;
+        }
+        // A transfer the server no longer holds (it lapsed) while the key is still this device's is taken back too.
+        Server.Ist.TranEnd(TranView.trankey, handedKey, _ =>
+        {
+            Restore(SaveManager.MAIN_FILE, MAIN_ASIDE);
+            Restore(SaveManager.BACKUP_FILE, BACKUP_ASIDE);
+            TranView.trankey = 0;
+            handedKey = "";
+            done();
+        }, () => failed(CANCEL_FAILED));
     }
 
     /// <summary>
@@ -107,15 +139,22 @@ public static class SaveTransfer
     }
 
     /// <summary>Null when the text loads as a game; otherwise why not. The game is left as it was.</summary>
-    public static string? Check(string text)
+    public static string? Check(string text) => Examine(text).Why;
+
+    // Whether the text loads as a game (null) or why not, and the local key it carries. Loading
+    // sets the run's keys to the save's, so they are put back: the game is left as it was.
+    private static (string? Why, string Key) Examine(string text)
     {
         var state = UserData.GameState;
+        var (local, player) = (AccountInfo.localKey, AccountInfo.pKey);
         bool ok = SaveManager.Load(text);
         bool newer = SaveManager.newerSave;
+        var key = ok ? AccountInfo.localKey : "";
+        (AccountInfo.localKey, AccountInfo.pKey) = (local, player);
         SaveManager.ResetSections();
         UserData.GameState = state;
-        if (ok) return null;
-        return newer ? NEWER_SAVE : BAD_SAVE;
+        if (ok) return (null, key);
+        return (newer ? NEWER_SAVE : BAD_SAVE, "");
     }
 
     private static void Apply(int code, string text, Action done, Action<string> failed)
@@ -140,7 +179,11 @@ public static class SaveTransfer
             failed(BAD_SAVE);
             return;
         }
-        Server.Ist.TranEnd(code);
+        // The loaded game holds the save's key, which the download moved to this device.
+        Server.Ist.TranEnd(code, AccountInfo.localKey, spent =>
+        {
+            if (!spent) Alert.Show(END_FAILED);
+        }, () => Alert.Show(END_FAILED));
         TranView.trankey = 0;
         done();
     }

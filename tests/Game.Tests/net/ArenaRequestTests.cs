@@ -110,7 +110,7 @@ public sealed class ArenaRequestTests : NetTest
     {
         Login();
         int code = 0;
-        Server.Ist.TranUpload(Sealed("{\"lkey\":\"LOCALA01\"}"), c => code = c);
+        Server.Ist.TranUpload(Sealed("{\"lkey\":\"LOCALA01\"}"), "LOCALA01", c => code = c);
         Settle();
         Assert.True(code > 0);
 
@@ -122,9 +122,10 @@ public sealed class ArenaRequestTests : NetTest
         Assert.Null(wrong);
         Assert.Equal(Sealed("{\"lkey\":\"LOCALA01\"}"), save);
 
-        AccountInfo.localKey = "LOCALA01";
-        Server.Ist.TranEnd(code);
+        bool? spent = null;
+        Server.Ist.TranEnd(code, "LOCALA01", s => spent = s);
         Settle();
+        Assert.True(spent);
         Assert.Equal(0, Host!.Services.Db.Count("transfers"));
     }
 

@@ -4,14 +4,19 @@ using IdleRpg.Backend;
 namespace IdleRpg.Tests;
 
 /// <summary>
-/// The real game server on a free loopback port with its own temporary database, and the game's
-/// client pointed at it. Its log lines are kept for the test to read.
+/// The real game server on a free loopback port with its own temporary database (a SQLite file,
+/// or on PostgreSQL a database of its own), and the game's client pointed at it. Its log lines
+/// are kept for the test to read.
 /// </summary>
 public sealed class LiveServer : IDisposable
 {
-    public LiveServer(ServerSettings? settings = null)
+    // The test's PostgreSQL database, dropped afterwards; null on SQLite.
+    private readonly string? _postgres;
+
+    public LiveServer(ServerSettings? settings = null, bool onPostgres = false)
     {
-        Handle = GameServer.Start("http://127.0.0.1:0", Path.Combine(Dir, "server.db"),
+        _postgres = onPostgres ? TestPostgres.CreateDatabase() : null;
+        Handle = GameServer.Start("http://127.0.0.1:0", _postgres ?? Path.Combine(Dir, "server.db"),
             new GameServerOptions { Settings = settings ?? new ServerSettings { RankingMaxAge = 0 }, Time = Time, LogSink = Log.Enqueue });
         ServerConfig.SetServer(Handle.Url);
     }
@@ -47,6 +52,7 @@ public sealed class LiveServer : IDisposable
     public void Dispose()
     {
         Handle.StopAsync().GetAwaiter().GetResult();
+        if (_postgres is not null) TestPostgres.DropDatabase(_postgres);
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
     }
 }

@@ -31,9 +31,9 @@ public sealed class ProtocolAgreementTests : IDisposable
         s.Player_data();
         s.Vip();
         s.UpData();
-        s.TranUpload("{\"save\":2}", _ => { });
+        s.TranUpload("{\"save\":2}", "LOCALA01", _ => { });
         s.TranDownload(123_456_789, _ => { });
-        s.TranEnd(123_456_789);
+        s.TranEnd(123_456_789, "LOCALA01");
         s.UpTeam();
         s.DownTeam("乙");
         s.PkScore();

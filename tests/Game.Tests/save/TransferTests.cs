@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using SaveWriter;
 
 namespace IdleRpg.Tests;
@@ -31,13 +32,15 @@ public sealed class TransferTests : WindowTest
 
     private void Settle() => Replies.StepUntilSettled(Host);
 
-    // Device A saved a game with this much gold and is back on the start screen.
+    // Device A saved a game (local key ABCD1234) with this much gold and is back on the start
+    // screen of a later run, which holds a local key of its own until a game is loaded.
     private void SavedOnA(int gold)
     {
         SampleGame.Fill(gold, stacks: 3, skills: 2);
         SaveManager.Save();
         SaveManager.ResetSections();
         UserData.GameState = GameStates.None;
+        AccountInfo.localKey = "RUNKEYA1";
     }
 
     private int HandOver()
@@ -78,6 +81,7 @@ public sealed class TransferTests : WindowTest
         Assert.Equal(code, TranView.trankey);
         Assert.False(_a.Has(SaveManager.MAIN_FILE));
         Assert.Equal(uploaded, _a.Read(SaveTransfer.MAIN_ASIDE));
+        Assert.Equal("RUNKEYA1", AccountInfo.localKey);
 
         OnB();
         Assert.True(TakeOver(code));
@@ -86,6 +90,11 @@ public sealed class TransferTests : WindowTest
         Assert.Equal(4321, UserData.Ist.gold);
         Assert.Equal("ABCD1234", AccountInfo.localKey);
         Assert.Equal(0, TranView.trankey);
+        // The save's own key went with it, not the key A's start screen held.
+        Assert.True(_server.Db.IsBoundTo("ABCD1234", "DEVICEB1"));
+        Assert.False(_server.Db.IsBoundTo("ABCD1234", "DEVICEA1"));
+        Assert.Equal(0, _server.Db.Count("transfers"));
+        Assert.False(Alert.Ist.IsOpen);
 
         // The loaded game reported the code spent: a second download is refused.
         OnB();
@@ -104,13 +113,33 @@ public sealed class TransferTests : WindowTest
     }
 
     [Fact]
-    public void A_download_that_cannot_be_loaded_keeps_the_current_game_and_is_not_reported_spent()
+    public void A_save_that_does_not_load_is_not_handed_over()
     {
         SavedOnA(100);
         // A save whose integrity code no longer matches its text.
         var damaged = _a.Read(SaveManager.MAIN_FILE).Replace("\"gold\":100", "\"gold\":999", StringComparison.Ordinal);
         _a.Write(SaveManager.MAIN_FILE, damaged);
+
+        Assert.Equal(0, HandOver());
+        Assert.Equal([SaveTransfer.UNREADABLE_SAVE], _failures);
+        Assert.Equal(damaged, _a.Read(SaveManager.MAIN_FILE));
+        Assert.Equal((0, 0L), (TranView.trankey, _server.Db.Count("transfers")));
+        Assert.Equal(GameStates.None, UserData.GameState);
+    }
+
+    [Fact]
+    public void A_download_that_cannot_be_loaded_keeps_the_current_game_and_is_not_reported_spent()
+    {
+        SavedOnA(100);
         int code = HandOver();
+        // The parked copy spoilt on its way: its integrity code no longer matches its text.
+        using (var db = new SqliteConnection("Data Source=" + Path.Combine(_server.Dir, "server.db")))
+        {
+            db.Open();
+            using var spoil = db.CreateCommand();
+            spoil.CommandText = "UPDATE transfers SET data = replace(data, '\"gold\":100', '\"gold\":999');";
+            Assert.Equal(1, spoil.ExecuteNonQuery());
+        }
 
         OnB("my own game");
         Assert.False(TakeOver(code));
@@ -158,19 +187,51 @@ public sealed class TransferTests : WindowTest
         }
     }
 
+    private bool Cancel()
+    {
+        bool done = false;
+        SaveTransfer.Cancel(() => done = true, _failures.Add);
+        Settle();
+        return done;
+    }
+
     [Fact]
-    public void Cancelling_a_hand_over_brings_the_save_files_back()
+    public void Cancelling_a_hand_over_brings_the_save_files_back_and_spends_the_code()
     {
         SavedOnA(42);
         var main = _a.Read(SaveManager.MAIN_FILE);
         int code = HandOver();
         Assert.True(code > 0);
 
-        SaveTransfer.Cancel();
-        Settle();
-
+        Assert.True(Cancel());
+        Assert.Empty(_failures);
         Assert.Equal(main, _a.Read(SaveManager.MAIN_FILE));
         Assert.False(_a.Has(SaveTransfer.MAIN_ASIDE));
         Assert.Equal(0, TranView.trankey);
+        Assert.Equal(0, _server.Db.Count("transfers"));
+        Assert.True(_server.Db.IsBoundTo("ABCD1234", "DEVICEA1"));
+    }
+
+    [Fact]
+    public void A_hand_over_another_device_has_taken_cannot_be_cancelled_and_the_player_is_told()
+    {
+        SavedOnA(42);
+        var main = _a.Read(SaveManager.MAIN_FILE);
+        int code = HandOver();
+        OnB();
+        string? save = null;
+        Server.Ist.TranDownload(code, s => save = s);
+        Settle();
+        Assert.NotNull(save);
+
+        // Back on A, whose start screen still holds the code.
+        GameOptions.DataDir = _a.Dir;
+        AccountInfo.usKey = "DEVICEA1";
+        AccountInfo.localKey = "RUNKEYA1";
+        Assert.False(Cancel());
+        Assert.Equal([SaveTransfer.CANCEL_FAILED], _failures);
+        Assert.False(_a.Has(SaveManager.MAIN_FILE));
+        Assert.Equal(main, _a.Read(SaveTransfer.MAIN_ASIDE));
+        Assert.Equal(code, TranView.trankey);
     }
 }

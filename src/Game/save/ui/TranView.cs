@@ -75,8 +75,8 @@ public sealed class TranView : Window<TranView>
     public void OnClickCancel()
     {
         if (busy) return;
-        SaveTransfer.Cancel();
-        End("已取消转移，本机存档已恢复");
+        Begin("取消中...");
+        SaveTransfer.Cancel(() => End("已取消转移，本机存档已恢复"), End);
     }
 
     public void OnClickDownload()

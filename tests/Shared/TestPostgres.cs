@@ -1,6 +1,6 @@
 using Npgsql;
 
-namespace IdleRpg.Backend.Tests;
+namespace IdleRpg.Testing;
 
 /// <summary>
 /// The PostgreSQL the tests may use: IDLERPG_TEST_POSTGRES holds the connection string of a
