@@ -16,7 +16,7 @@ public static class SampleGame
         UserData.cpm = 250;
         UserData.GameState = GameStates.Running;
 
-        var hero = new HeroVo(57) { exp = 1234, body = 2 };
+        var hero = new HeroVo(57) { exp = 1234, body = 1 };
         for (int i = 0; i < skills; i++) hero.skills.Add(new SkillVo(1000 + i, i % 10));
         hero.lifeStone = new LifeStoneVo(4);
         hero.CalcAttr(HeroBonus.Local);

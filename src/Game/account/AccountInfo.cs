@@ -105,9 +105,23 @@ public sealed class AccountInfo : Singleton<AccountInfo>
     /// <summary>Longest account text (the account fields the platform fills) kept from a save.</summary>
     public const int MAX_ACCOUNT_TEXT = 64;
 
-    /// <summary>After a load: no saved text longer than the game itself ever keeps.</summary>
+    /// <summary>
+    /// Highest account type a save keeps. The game sets none itself (a new game's is 0) and only
+    /// carries what the save holds: the kind of sign-in a platform reported, one of a handful.
+    /// </summary>
+    public const int MAX_ACCOUNT_TYPE = 9;
+
+    /// <summary>
+    /// After a load: no saved text longer than the game itself ever keeps, and an account type
+    /// from 0 to <see cref="MAX_ACCOUNT_TYPE"/> (any other reads as a new game's, logged).
+    /// </summary>
     public static void BringIntoRange()
     {
+        if (accType is < 0 or > MAX_ACCOUNT_TYPE)
+        {
+            CoreLog.Info($"warning: the saved account type {accType} is none there is; it reads as 0");
+            accType = 0;
+        }
         nickname = Cut(nickname, IdleRpg.Protocol.Limits.MaxNameLength);
         accName = Cut(accName, MAX_ACCOUNT_TEXT);
         pwd = Cut(pwd, MAX_ACCOUNT_TEXT);

@@ -288,18 +288,18 @@ public sealed class AdvertManager : Singleton<AdvertManager>
 
     /// <summary>
     /// After a load: the day stamp no later than today (a later one would stop the daily reset for
-    /// good), each daily counter from 0 to its feature's daily most (the features nothing raises
-    /// stay at 0 or above).
+    /// good), each daily counter from 0 to its feature's daily most; the elite and dragon
+    /// counters, which no feature raises, at 0.
     /// </summary>
     public static void BringIntoRange()
     {
         adv_ts = TimeManager.SavedDay(adv_ts);
         adv_tn = Math.Max(adv_tn, 0);
-        elite_num = Math.Max(elite_num, 0);
+        elite_num = 0;
         boss_num = Math.Clamp(boss_num, 0, MAX_BOSS_NUM);
         shop_num = Math.Clamp(shop_num, 0, MAX_SHOP_NUM);
         magic_num = Math.Clamp(magic_num, 0, MAX_MAGIC_NUM);
-        dragon_num = Math.Max(dragon_num, 0);
+        dragon_num = 0;
     }
 
     /// <summary>Sets the counters; the next tick resets an old day's.</summary>

@@ -264,11 +264,18 @@ public sealed class BoxManager : Singleton<BoxManager>
         m.box_total = s.box_total;
     }
 
-    /// <summary>After a load: gem gifts from none to the daily most, no negative draw counts.</summary>
+    /// <summary>
+    /// After a load: gem gifts from none to the daily most, no negative draw counts, and the next
+    /// gift and the next free draw no later than their waits from now (a later one would keep
+    /// them from the player until then) and not before 1970.
+    /// </summary>
     public static void BringIntoRange()
     {
         var box = Ist;
         box.gem_ts = Math.Clamp(box.gem_ts, 0, MAX_GEM_GIFTS);
+        // The first gift is set one second past its wait (see Init).
+        box.gem_cd = TimeManager.SavedMoment(box.gem_cd, GEM_CD + 1);
+        box10_cd = TimeManager.SavedMoment(box10_cd, BOX10_CD);
         box.box_num = Math.Max(box.box_num, 0);
         box.box_total = Math.Max(box.box_total, 0);
     }

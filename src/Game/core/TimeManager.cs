@@ -117,9 +117,13 @@ public sealed class TimeManager : Singleton<TimeManager>
     /// </summary>
     public static int SavedDay(int stamp) => Math.Clamp(stamp, 0, Math.Max(Today, 0));
 
-    /// <summary>A saved moment no later than <paramref name="wait"/> seconds from now (from today's start when <paramref name="fromToday"/>).</summary>
+    /// <summary>
+    /// A saved moment no later than <paramref name="wait"/> seconds from now (from today's start
+    /// when <paramref name="fromToday"/>), and not before 1970: play only ever sets a moment from
+    /// the clock, and a moment long past is as past as one of 1970.
+    /// </summary>
     public static int SavedMoment(int moment, long wait, bool fromToday = false) =>
-        (int)Math.Min(moment, Math.Clamp((fromToday ? (long)Today : Now) + wait, int.MinValue, int.MaxValue));
+        (int)Math.Max(Math.Min(moment, (fromToday ? (long)Today : Now) + wait), 0);
 
     /// <summary>The device clock in Unix seconds.</summary>
     public static int LocalNow => ServerClock.LocalTime;

@@ -8,7 +8,10 @@ namespace IdleRpg.Equip;
 /// </summary>
 public sealed class EnchantVo : AttrBase
 {
-    /// <summary>1 to 17: the attribute raised (1 attack, 2 defence, 3 life, 4 to 17 rates).</summary>
+    /// <summary>The attribute types there are.</summary>
+    public const int TYPES = 17;
+
+    /// <summary>1 to <see cref="TYPES"/>: the attribute raised (1 attack, 2 defence, 3 life, 4 to 17 rates).</summary>
     public int type;
 
     /// <summary>Flat for types 1 to 3, in hundredths of a percent for the others.</summary>

@@ -1,4 +1,5 @@
 using IdleRpg.Core;
+using IdleRpg.Forge;
 
 namespace IdleRpg.Equip;
 
@@ -55,8 +56,9 @@ public sealed partial class EquipManager
     /// What the game could not have made is brought into range: an item of a type the tables do
     /// not know is left out (logged), a star beyond the type's last star row is cut to it, "locked"
     /// is 0 or 1, an item neither in the bag nor worn goes to the bag, as does a second item worn
-    /// in one slot, a negative id or one seen before gets a new one, enchantment values are not
-    /// negative, and a list longer than <see cref="MAX_SAVED"/> is cut to it (logged). While the
+    /// in one slot, a negative id, one above <see cref="GoodsIdCounter.MAX_SAVED_ID"/> or one seen
+    /// before gets a new one, the enchantment lines are those a roll can give (see
+    /// <see cref="EnchantInRange"/>), and a list longer than <see cref="MAX_SAVED"/> is cut to it (logged). While the
     /// item table or the star table failed to load, what they would judge stays as saved: the
     /// save is not written then, and the item comes back whole once the tables load again.
     /// </remarks>
@@ -86,10 +88,10 @@ public sealed partial class EquipManager
         foreach (var e in items)
         {
             if (e.pos != EquipPos.bag && (e.pos != EquipPos.use || !worn.Add(e.basic.type))) e.pos = EquipPos.bag;
-            GoodsIdCounter.KeepAbove(e.id);
+            if (e.id <= GoodsIdCounter.MAX_SAVED_ID) GoodsIdCounter.KeepAbove(e.id);
         }
         foreach (var e in items)
-            if (e.id < 0 || !ids.Add(e.id)) ids.Add(e.id = GoodsIdCounter.Take());
+            if (e.id is < 0 or > GoodsIdCounter.MAX_SAVED_ID || !ids.Add(e.id)) ids.Add(e.id = GoodsIdCounter.Take());
         Ist.list = items;
     }
 
@@ -115,9 +117,36 @@ public sealed partial class EquipManager
             locked = s.locked != 0 ? 1 : 0,
         };
         e.SetStar(StarInRange(e, s.star));
-        e.enchatList = ParseEnchants(s.lines);
+        e.enchatList = EnchantsInRange(e, ParseEnchants(s.lines));
         e.Refresh();
         return e;
+    }
+
+    // The lines a roll can give the item: a line of a type there is not is left out, a value above
+    // the top roll for the item's colour and row level is cut to it (the rate types, which no roll
+    // gives, to 0); both logged. While the item's row or the enchant table is missing, the values
+    // stay as saved.
+    private static List<EnchantVo> EnchantsInRange(EquipVo e, List<EnchantVo> lines)
+    {
+        bool judged = ConfigManager.equipDic.Sound && ConfigManager.enchantDic.Sound && GetEquipRow(e.typeid, false) is not null;
+        var kept = new List<EnchantVo>(lines.Count);
+        foreach (var line in lines)
+        {
+            if (line.type is < 1 or > EnchantVo.TYPES)
+            {
+                CoreLog.Info($"warning: a saved enchantment line of unknown type {line.type} on item {e.id} is left out");
+                continue;
+            }
+            int top = judged ? EnchantManager.TopValue(line.type, e.color, e.basic.level) : int.MaxValue;
+            if (line.value > top)
+            {
+                CoreLog.Info($"warning: a saved enchantment line of type {line.type} on item {e.id} is cut from {line.value} to {top}, its colour's best roll");
+                line.value = top;
+                line.Refresh();
+            }
+            kept.Add(line);
+        }
+        return kept;
     }
 
     /// <summary>The lines of a list; empty for a missing or empty one, missing entries skipped.</summary>

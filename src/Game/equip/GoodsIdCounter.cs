@@ -11,6 +11,12 @@ public static class GoodsIdCounter
 
     public static int GoodsId;
 
+    /// <summary>
+    /// Highest id a save keeps, and so the highest its counter starts from: a billion items is
+    /// beyond any play, and the half of the id range above it stays free for the items to come.
+    /// </summary>
+    public const int MAX_SAVED_ID = int.MaxValue / 2;
+
     static GoodsIdCounter() => GameReset.Register(() => GoodsId = 0);
 
     /// <summary>The next id; the counter moves on (it stops at the top of its range instead of wrapping).</summary>
@@ -29,6 +35,13 @@ public static class GoodsIdCounter
 
     public static AutoIdSave CaptureSave() => new() { GoodsId = GoodsId };
 
-    /// <summary>Sets the counter; a negative one (never made by play) starts at 0.</summary>
-    public static void ApplySave(AutoIdSave s) => GoodsId = Math.Max(s.GoodsId, 0);
+    /// <summary>
+    /// Sets the counter; a negative one (never made by play) starts at 0, one above
+    /// <see cref="MAX_SAVED_ID"/> at it (logged). Loading the items moves it past every id they hold.
+    /// </summary>
+    public static void ApplySave(AutoIdSave s)
+    {
+        if (s.GoodsId > MAX_SAVED_ID) CoreLog.Info($"warning: the saved item-id counter {s.GoodsId} is beyond any play; it goes on from {MAX_SAVED_ID}");
+        GoodsId = Math.Clamp(s.GoodsId, 0, MAX_SAVED_ID);
+    }
 }

@@ -69,5 +69,8 @@ public sealed class EnchantManager : Singleton<EnchantManager>
         return e;
     }
 
+    /// <summary>The highest value a roll gives a line of the type on an item of the colour and level (0 for the rate types, which no roll gives).</summary>
+    public static int TopValue(int type, int color, int level) => MakeEnchant(type, color, level, MaxFactor).value;
+
     public static int CompareByType(EnchantVo a, EnchantVo b) => a.type.CompareTo(b.type);
 }

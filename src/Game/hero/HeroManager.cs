@@ -134,9 +134,11 @@ public sealed class HeroManager : Singleton<HeroManager>
     public static void ApplySave(HeroSave s) => Ist.data = HeroVo.FromSave(s, HeroBonus.Local);
 
     /// <summary>
-    /// After a load: a level from 1 to the top, no negative experience or figure, stone and badge
-    /// levels from 0 to their table's last row, and one entry per skill the table knows, each at a
-    /// level the skill can have. Whatever a table that failed to load would judge stays as saved.
+    /// After a load: a level from 1 to the top, no negative experience, a figure there is a picture
+    /// of and that the save's reincarnations unlock (else the figure of a hero who never chose
+    /// one), stone and badge levels from 0 to their table's last row, and one entry per skill the
+    /// table knows, each at a level the skill can have. Whatever a table that failed to load would
+    /// judge stays as saved.
     /// </summary>
     public static void BringIntoRange()
     {
@@ -149,14 +151,20 @@ public sealed class HeroManager : Singleton<HeroManager>
             hero.exp_lim = LevelExpTable.GetExp(level + 1);
         }
         hero.exp = Math.Max(hero.exp, 0);
-        hero.body = Math.Max(hero.body, 0);
+        if (hero.body is < 0 or > HeroVo.FIGURES || ReinManager.Ist.data.level < GetFigureUnlock(hero.body))
+        {
+            CoreLog.Info($"warning: the saved hero figure {hero.body} is not unlocked; the hero takes the first figure");
+            hero.body = 0;
+        }
         int life = ConfigManager.lifeStoneDic.Cap(hero.lifeStone.level, k => k);
         if (life != hero.lifeStone.level) (hero.lifeStone, recalc) = (new LifeStoneVo(life), true);
         int def = ConfigManager.defStoneDic.Cap(hero.defStone.level, k => k);
         if (def != hero.defStone.level) (hero.defStone, recalc) = (new DefStoneVo(def), true);
         int badge = ConfigManager.gbadgeDic.Cap(hero.gbadge.level, k => k);
         if (badge != hero.gbadge.level) (hero.gbadge, recalc) = (new GbadgeVo(badge), true);
-        int atk = ConfigManager.atkStoneDic.Cap(hero.atkStone.level, k => k);
+        // No table file fills the attack stone's levels, so its rows (none, unless code puts some
+        // in) are all there is and no stone can be raised past them.
+        int atk = Math.Clamp(hero.atkStone.level, 0, ConfigManager.atkStoneDic.Top(k => k));
         if (atk != hero.atkStone.level) (hero.atkStone, recalc) = (new AtkStoneVo(atk), true);
 
         var seen = new HashSet<int>();

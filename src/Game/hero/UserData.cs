@@ -11,6 +11,7 @@ namespace IdleRpg.Hero;
 /// </summary>
 public sealed class UserData : Singleton<UserData>
 {
+    /// <summary>The purse's ceiling: gold, gift boxes, the diamonds spent and each stack of goods stop here.</summary>
     public const long MAX_GOLD = 2000000000;
     public const int NAME_GEM = 3000;
     public const int HCPM = 200;
@@ -92,7 +93,7 @@ public sealed class UserData : Singleton<UserData>
     {
         if (gem < n) return false;
         gem -= n;
-        cost_gem = ClampInt((long)cost_gem + n);
+        cost_gem = (int)Math.Clamp((long)cost_gem + n, int.MinValue, MAX_GOLD);
         event_update.Fire();
         return true;
     }
@@ -116,9 +117,10 @@ public sealed class UserData : Singleton<UserData>
         return true;
     }
 
+    /// <summary>Adds gift boxes; they stop at <see cref="MAX_GOLD"/>, the purse's ceiling.</summary>
     public void AddGbox(int n)
     {
-        gbox = ClampInt((long)gbox + n);
+        gbox = (int)Math.Clamp((long)gbox + n, int.MinValue, MAX_GOLD);
         event_update.Fire();
     }
 
@@ -210,8 +212,9 @@ public sealed class UserData : Singleton<UserData>
 
     /// <summary>
     /// After a load: a purse of at most <see cref="MAX_GOLD"/> gold and no negative amount or
-    /// counter; the registration no later than now, and a played time not below zero (a start
-    /// time in the future).
+    /// counter; gift boxes and the diamonds spent no higher than their adds stop at (the purse's
+    /// ceiling), the gift flag 0 or 1; the registration no later than now, and a played time not
+    /// below zero (a start time in the future).
     /// </summary>
     public static void BringIntoRange()
     {
@@ -220,10 +223,10 @@ public sealed class UserData : Singleton<UserData>
         u.gem = Math.Max(u.gem, 0);
         u.credit = Math.Max(u.credit, 0);
         u.dieNum = Math.Max(u.dieNum, 0);
-        u.gbox = Math.Max(u.gbox, 0);
+        u.gbox = (int)Math.Clamp(u.gbox, 0, MAX_GOLD);
         regtime = Math.Clamp(regtime, 0, Math.Max(TimeManager.Now, 0));
         updata_index = Math.Max(updata_index, 0);
-        cost_gem = Math.Max(cost_gem, 0);
+        cost_gem = (int)Math.Clamp(cost_gem, 0, MAX_GOLD);
         cost_gold = Math.Max(cost_gold, 0);
         adv_num = Math.Max(adv_num, 0);
         first_adv = Math.Max(first_adv, 0);
@@ -239,7 +242,7 @@ public sealed class UserData : Singleton<UserData>
         cost_gid_100 = Math.Max(cost_gid_100, 0);
         cost_gid_200 = Math.Max(cost_gid_200, 0);
         cpm = Math.Max(cpm, 0);
-        gift = Math.Max(gift, 0);
+        gift = Math.Clamp(gift, 0, 1);
         StartTime = MathF.Min(StartTime, (float)GameClock.Current.SinceStart);
     }
 

@@ -27,7 +27,7 @@ public sealed record MagicBoxSave
     /// <summary>
     /// The record with its moments no later than play can set them: the free box at the latest
     /// tomorrow, the cooldown at most its length from now. A later one (a save edited, or written
-    /// while the clock was set ahead) would keep the box shut for good.
+    /// while the clock was set ahead) would keep the box shut for good; neither is before 1970.
     /// </summary>
     public MagicBoxSave Timely() => this with
     {

@@ -225,7 +225,8 @@ public sealed class TaskManager : Singleton<TaskManager>
     /// Reads the saved lists. A task the table no longer knows is dropped with a log line; a main
     /// task dropped so goes on with the next main task the table knows, so a changed table never
     /// ends the chain. While the table failed to load every task stays as saved. A task saved twice
-    /// opens once, a negative progress reads as none, and a day stamp later than today (which
+    /// opens once, a negative progress reads as none, a progress past the most play gives
+    /// (<see cref="TaskVo.MostProgress"/>) as that most, and a day stamp later than today (which
     /// would stop the daily reset for good) reads as today.
     /// </summary>
     public static void ApplySave(TaskSave s)
@@ -252,7 +253,10 @@ public sealed class TaskManager : Singleton<TaskManager>
                 id = next;
                 e.num = 0;
             }
-            if (Find(tasks, id) is null) tasks.Add(new TaskVo(id, Math.Max(0, e.num)));
+            if (Find(tasks, id) is not null) continue;
+            var task = new TaskVo(id, Math.Max(0, e.num));
+            if (ConfigManager.taskDic.Sound) task.num = Math.Min(task.num, task.MostProgress());
+            tasks.Add(task);
         }
         return tasks;
     }

@@ -52,6 +52,18 @@ public sealed class TaskVo
         }
     }
 
+    /// <summary>
+    /// The most progress play can give the task: its goal, which a report never passes, or for a
+    /// level or tower task opened above its goal the hero's or the tower's level it started from
+    /// (neither goes down).
+    /// </summary>
+    public int MostProgress() => (TaskKind)basic.condType switch
+    {
+        TaskKind.level => Math.Max(basic.condNum, HeroManager.Ist.data.level),
+        TaskKind.tower => Math.Max(basic.condNum, TowerManager.Ist.towerLevel),
+        _ => basic.condNum,
+    };
+
     /// <summary>The goal is reached and the hero is of the task's level.</summary>
     public bool IsDone() => num >= basic.condNum && HeroManager.GetLevel() >= basic.lv;
 

@@ -74,10 +74,22 @@ public sealed class GiftManager : Singleton<GiftManager>
 
     public static GiftSave CaptureSave() => new() { ids = [.. Ist.claimed.Order()] };
 
+    /// <summary>
+    /// Sets the claimed gifts: only gifts of the gift table (all of them while it failed to load),
+    /// so the list is never longer than the table; what else the save holds is left out (logged).
+    /// </summary>
     public static void ApplySave(GiftSave s)
     {
         var m = Ist;
         m.claimed.Clear();
-        foreach (var id in s.ids) m.claimed.Add(id);
+        var table = ConfigManager.giftDic;
+        var known = table.Sound ? table.Values.Select(r => r.id).ToHashSet() : null;
+        int unknown = 0;
+        foreach (var id in s.ids)
+        {
+            if (known is null || known.Contains(id)) m.claimed.Add(id);
+            else unknown++;
+        }
+        if (unknown > 0) CoreLog.Info($"warning: the save holds {unknown} claimed gifts the gift table does not know; they are left out");
     }
 }

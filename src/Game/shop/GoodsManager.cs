@@ -43,6 +43,9 @@ public sealed class GoodsManager : Singleton<GoodsManager>
     /// <summary>Save-game member that holds the stacks.</summary>
     public const string SAVE_KEY = "goods";
 
+    /// <summary>Most a stack holds: the purse's ceiling, at which gold stops too.</summary>
+    public const long MAX_NUM = UserData.MAX_GOLD;
+
     /// <summary>Raised after every change of the inventory.</summary>
     public static SimpleEvent event_updateList = new();
 
@@ -66,7 +69,8 @@ public sealed class GoodsManager : Singleton<GoodsManager>
 
     /// <summary>
     /// Adds one stack without telling anyone: goods 1 to 5 are credited to their account, any
-    /// other id joins the first stack of that id or becomes a new stack. The new stack is a copy,
+    /// other id joins the first stack of that id (which stops at <see cref="MAX_NUM"/>) or
+    /// becomes a new stack. The new stack is a copy,
     /// so a reward list that is shown or granted again never aliases the inventory. A count below
     /// 1 adds nothing: reward lists show their zero entries, the bag gets no empty stacks.
     /// </summary>
@@ -93,8 +97,8 @@ public sealed class GoodsManager : Singleton<GoodsManager>
                 return;
         }
         var stack = Find(g.id);
-        if (stack is not null) stack.num += g.num;
-        else list.Add(new GoodsVo(g.id, g.num));
+        if (stack is not null) stack.num = Sum(stack.num, g.num);
+        else list.Add(new GoodsVo(g.id, Math.Min(g.num, MAX_NUM)));
     }
 
     public void AddGoods(int id, int count) => AddAndNotify(new GoodsVo(id, count));
@@ -193,7 +197,8 @@ public sealed class GoodsManager : Singleton<GoodsManager>
 
     /// <summary>
     /// After a load: stacks of goods the table knows (all of them while it failed to load: a broken
-    /// table must not empty the bag), one per id, their counts added up without wrapping.
+    /// table must not empty the bag), one per id, each at most <see cref="MAX_NUM"/> and their
+    /// counts added up to at most that.
     /// </summary>
     public static void BringIntoRange()
     {
@@ -210,9 +215,14 @@ public sealed class GoodsManager : Singleton<GoodsManager>
             }
             if (byId.TryGetValue(g.id, out var first))
             {
-                first.num = first.num > long.MaxValue - g.num ? long.MaxValue : first.num + g.num;
+                first.num = Sum(first.num, g.num);
                 changed = true;
                 continue;
+            }
+            if (g.num > MAX_NUM)
+            {
+                g.num = MAX_NUM;
+                changed = true;
             }
             byId[g.id] = g;
             kept.Add(g);
@@ -226,6 +236,9 @@ public sealed class GoodsManager : Singleton<GoodsManager>
             if (s.id == id) return s;
         return null;
     }
+
+    // Two positive counts added, stopping at the most a stack holds.
+    private static long Sum(long a, long b) => a >= MAX_NUM - b ? MAX_NUM : a + b;
 
     private static int ClampInt(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 }

@@ -14,6 +14,19 @@ public sealed class VdManager : Singleton<VdManager>
 
     public static SimpleEvent event_update = new();
 
+    /// <summary>
+    /// Highest VIP level a save keeps. The level and the points held are the server's, asked for
+    /// at every start; the save only carries its last answer over a start without the server,
+    /// and the game tells no VIP level from another beyond "VIP".
+    /// </summary>
+    public const int MAX_VIP = 10;
+
+    /// <summary>
+    /// Most ad points a save keeps held, used or received: each pays for one rewarded ad (ten for
+    /// a fifty-reward draw), and the day's ads are a handful, so this is more than years of play.
+    /// </summary>
+    public const int MAX_AD_POINTS = 100_000;
+
     /// <summary>Whether the V-point feature is on.</summary>
     public bool on;
 
@@ -45,11 +58,11 @@ public sealed class VdManager : Singleton<VdManager>
         return true;
     }
 
-    /// <summary>The V status the server holds: the VIP level and the V points.</summary>
+    /// <summary>The V status the server holds: the VIP level and the V points, within what a save keeps.</summary>
     public void SetVip(int v, int vd)
     {
-        vip = v;
-        adp = vd;
+        vip = Math.Clamp(v, 0, MAX_VIP);
+        adp = Math.Clamp(vd, 0, MAX_AD_POINTS);
         event_update.Fire();
         SaveManager.SaveSoon();
     }
@@ -71,13 +84,13 @@ public sealed class VdManager : Singleton<VdManager>
         v.tpp = s.tpp;
     }
 
-    /// <summary>After a load: no negative level or points.</summary>
+    /// <summary>After a load: the level from 0 to <see cref="MAX_VIP"/>, the points from 0 to <see cref="MAX_AD_POINTS"/>.</summary>
     public static void BringIntoRange()
     {
         var v = Ist;
-        v.vip = Math.Max(v.vip, 0);
-        v.adp = Math.Max(v.adp, 0);
-        v.udp = Math.Max(v.udp, 0);
-        v.tpp = Math.Max(v.tpp, 0);
+        v.vip = Math.Clamp(v.vip, 0, MAX_VIP);
+        v.adp = Math.Clamp(v.adp, 0, MAX_AD_POINTS);
+        v.udp = Math.Clamp(v.udp, 0, MAX_AD_POINTS);
+        v.tpp = Math.Clamp(v.tpp, 0, MAX_AD_POINTS);
     }
 }

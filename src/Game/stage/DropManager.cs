@@ -168,10 +168,11 @@ public sealed class DropManager : Singleton<DropManager>
 
     public static DropSave CaptureSave() => new() { ts = ts, eb = eliteBoxNum };
 
+    /// <summary>Sets the day and the elite boxes given that day (from none to the day's most).</summary>
     public static void ApplySave(DropSave s)
     {
         ts = TimeManager.SavedDay(s.ts);
-        eliteBoxNum = Math.Max(s.eb, 0);
+        eliteBoxNum = Math.Clamp(s.eb, 0, MAX_ELITE_BOX);
     }
 }
 

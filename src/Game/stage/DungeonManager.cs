@@ -228,8 +228,10 @@ public sealed class DungeonManager : Singleton<DungeonManager>
 
     /// <summary>
     /// Reads the entries, one per type the table knows (every type while it failed to load); tries
-    /// out of range (negative, above the full count) are held inside it, and the next try comes
-    /// back no later than its wait from now.
+    /// out of range (negative, above the full count) are held inside it, the next try comes
+    /// back no later than its wait from now and not before 1970, and an entry's level is at most
+    /// the hero's (an entry takes the hero's level when it is made or fought; the hero's level
+    /// never goes down).
     /// </summary>
     public static void ApplySave(List<DungeonSave> saved)
     {
@@ -242,9 +244,8 @@ public sealed class DungeonManager : Singleton<DungeonManager>
                 CoreLog.Info($"warning: a saved dungeon of unknown type {s.i} is left out");
                 continue;
             }
-            var vo = new DungeonVo(s.i, Math.Max(1, s.l)) { ts = s.t };
-            if (ConfigManager.dungeonDic.Sound)
-                vo.ts = TimeManager.SavedMoment(vo.ts, vo.basic.time);
+            var vo = new DungeonVo(s.i, Math.Clamp(s.l, 1, HeroManager.GetLevel())) { ts = s.t };
+            vo.ts = ConfigManager.dungeonDic.Sound ? TimeManager.SavedMoment(vo.ts, vo.basic.time) : Math.Max(vo.ts, 0);
             int max = vo.basic.maxnum;
             vo.num = max >= 1 ? Math.Clamp(s.n, 0, max) : Math.Max(0, s.n);
             entries.Add(vo);

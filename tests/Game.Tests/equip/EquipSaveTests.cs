@@ -57,7 +57,7 @@ public sealed class EquipSaveTests : SaveTest
                 new JsonObject
                 {
                     ["id"] = 7, ["tid"] = 110001, ["c"] = -4, ["s"] = 0, ["p"] = 1, ["l"] = 0,
-                    ["el"] = new JsonArray(new JsonObject { ["t"] = 1, ["v"] = 12, ["f"] = 101 }, null)
+                    ["el"] = new JsonArray(new JsonObject { ["t"] = 1, ["v"] = 2, ["f"] = 101 }, null)
                 }),
         };
         SaveManager.Section(GoodsIdCounter.SAVE_KEY).Read(save);
@@ -67,7 +67,7 @@ public sealed class EquipSaveTests : SaveTest
         Assert.Equal([(40, 5), (7, 0)], list.Select(e => (e.id, e.color)));
         Assert.Equal(41, GoodsIdCounter.GoodsId);
         Assert.Equal(8.79f, list[0].forgeAdd);
-        Assert.Equal(12 + 18, list[1].atk);
+        Assert.Equal(2 + 18, list[1].atk);
         Assert.Equal(41, new EquipVo(110001, EquipPos.bag).id);
     }
 

@@ -22,16 +22,18 @@ public sealed class UserDataTests : GameTest
     }
 
     [Theory]
-    [InlineData(5, 10, 15)]
-    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
-    public void AddGemAndGiftBoxesClampInsteadOfWrapping(int start, int add, int expected)
+    // start, add -> diamonds, gift boxes
+    [InlineData(5, 10, 15, 15)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue, 2000000000)] // gift boxes stop at the purse's ceiling
+    [InlineData(1999999999, 5, 2000000004, 2000000000)]
+    public void AddGemAndGiftBoxesClampInsteadOfWrapping(int start, int add, int gem, int gbox)
     {
         var u = UserData.Ist;
         u.gem = start;
         u.gbox = start;
         u.AddGem(add);
         u.AddGbox(add);
-        Assert.Equal((expected, expected), (u.gem, u.gbox));
+        Assert.Equal((gem, gbox), (u.gem, u.gbox));
     }
 
     [Theory]
@@ -76,12 +78,12 @@ public sealed class UserDataTests : GameTest
     }
 
     [Fact]
-    public void DiamondSpendTotalStopsAtTheTopInsteadOfWrapping()
+    public void DiamondSpendTotalStopsAtThePursesCeilingInsteadOfWrapping()
     {
         var u = UserData.Ist;
         u.gem = 10;
-        UserData.cost_gem = int.MaxValue - 1;
+        UserData.cost_gem = (int)UserData.MAX_GOLD - 1;
         Assert.True(u.CostGem(5));
-        Assert.Equal((5, int.MaxValue), (u.gem, UserData.cost_gem));
+        Assert.Equal((5, (int)UserData.MAX_GOLD), (u.gem, UserData.cost_gem));
     }
 }

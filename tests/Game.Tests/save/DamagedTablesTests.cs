@@ -62,7 +62,7 @@ public sealed class DamagedTablesTests : SaveTest
         Apply(EliteBoxManager.SAVE_KEY, new EliteBoxSave { oid = 201, ots = now + 300 });
         Apply(EquipManager.SAVE_KEY, new List<EquipSave>
         {
-            new() { id = 7, typeid = 110001, color = 3, star = 2, pos = EquipPos.use, locked = 1, lines = [new() { type = 1, value = 50, flow = 10 }] },
+            new() { id = 7, typeid = 110001, color = 3, star = 2, pos = EquipPos.use, locked = 1, lines = [new() { type = 1, value = 4, flow = 120 }] },
             new() { id = 8, typeid = 180021, color = 1, pos = EquipPos.bag },
         });
         Apply(MapManager.SAVE_KEY, new MapSave { id = 103, boss = [new() { id = 301, ft = now + 600 }] });

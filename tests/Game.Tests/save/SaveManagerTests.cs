@@ -157,7 +157,7 @@ public sealed class SaveManagerTests : SaveTest
         var hero = HeroManager.Ist.data;
         Assert.Equal((HeroVo.MAX_LV, 0L), (hero.level, hero.exp));
         Assert.Equal([(1, 0), (2, SkillVo.MAX_LV)], hero.skills.Select(k => (k.id, k.lv)));
-        Assert.Equal([(11, long.MaxValue)], GoodsManager.Ist.list.Select(g => (g.id, g.num)));
+        Assert.Equal([(11, GoodsManager.MAX_NUM)], GoodsManager.Ist.list.Select(g => (g.id, g.num)));
         var v = VdManager.Ist;
         Assert.Equal((0, 0, 0, 0), (v.vip, v.adp, v.udp, v.tpp));
         Assert.Equal((0, BuffManager.BUFF_TIME_MAX, 0), (BuffManager.atk_rate_time, BuffManager.exp_rate_time, BuffManager.adnum));

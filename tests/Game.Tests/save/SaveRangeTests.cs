@@ -45,7 +45,33 @@ public sealed class SaveRangeTests : SaveTest
         ["boss back"] = () => MapManager.Ist.GetMapsByType(MapKind.boss).First(m => m.id == 301).ftime,
         ["offline since"] = () => OfflineManager.Ist.lastTime,
         ["registered"] = () => UserData.regtime,
+        ["enchant value"] = () => EquipManager.Ist.list.Single(e => e.id == 7).enchatList[0].value,
+        ["enchant lines"] = () => EquipManager.Ist.list.Single(e => e.id == 7).enchatList.Count,
+        ["top item id"] = () => EquipManager.Ist.list.Max(e => e.id),
+        ["id counter"] = () => GoodsIdCounter.GoodsId,
+        ["stones"] = () => GoodsManager.Ist.list.Single(g => g.id == 11).num,
+        ["vip"] = () => VdManager.Ist.vip,
+        ["ad points"] = () => VdManager.Ist.adp,
+        ["ad points used"] = () => VdManager.Ist.udp,
+        ["ad points received"] = () => VdManager.Ist.tpp,
+        ["figure"] = () => HeroManager.Ist.data.body,
+        ["attack stone"] = () => HeroManager.Ist.data.atkStone.level,
+        ["gift boxes"] = () => UserData.Ist.gbox,
+        ["gift flag"] = () => UserData.gift,
+        ["diamonds spent"] = () => UserData.cost_gem,
+        ["account type"] = () => AccountInfo.accType,
+        ["free gift"] = () => BoxManager.Ist.gem_cd,
+        ["free draw"] = () => BoxManager.box10_cd,
+        ["elite ads"] = () => AdvertManager.elite_num,
+        ["elite drops"] = () => DropManager.eliteBoxNum,
+        ["dungeon level"] = () => DungeonManager.Ist.list[0].level,
+        ["task progress"] = () => TaskManager.Ist.list[0].num,
+        ["daily progress"] = () => TaskManager.Ist.daily[0].num,
+        ["claimed gifts"] = () => GiftManager.Ist.claimed.Count,
     };
+
+    // The worn item of the sample save with the given lines (its colour's best attack roll is 4).
+    private const string Worn = """[{"id":7,"tid":110001,"c":3,"s":2,"p":2,"l":1,"el":""";
 
     [Theory]
     // save member, edited value ("N*" repeats the record N times), probe, what the game holds
@@ -83,6 +109,41 @@ public sealed class SaveRangeTests : SaveTest
     [InlineData("map", """{"id":103,"boss":[{"id":301,"ft":2000000000}]}""", "boss back", Now + 1800)]
     [InlineData("offline", """{"lt":2000000000}""", "offline since", Now)]
     [InlineData("player", """{"gold":5,"regtime":2000000000}""", "registered", Now)]
+    [InlineData("equip", Worn + """[{"t":1,"v":2147483647,"f":120}]}]""", "enchant value", 4)]
+    [InlineData("equip", Worn + """[{"t":5,"v":2147483647,"f":120}]}]""", "enchant value", 0)] // no roll gives a rate
+    [InlineData("equip", Worn + """[{"t":99,"v":3,"f":120},{"t":1,"v":3,"f":100}]}]""", "enchant lines", 1)]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":100}]}]""", "enchant value", 3)]
+    [InlineData("equip", """[{"id":2147483647,"tid":110001,"c":1,"s":0,"p":1,"l":0}]""", "top item id", 4321)]
+    [InlineData("auto_id", """{"GoodsId":2147483647}""", "id counter", GoodsIdCounter.MAX_SAVED_ID)]
+    [InlineData("auto_id", """{"GoodsId":2}""", "id counter", 9)] // above every id held
+    [InlineData("goods", """3*{"id":11,"num":4600000000000000000}""", "stones", GoodsManager.MAX_NUM)]
+    [InlineData("goods", """[{"id":11,"num":9223372036854775807}]""", "stones", GoodsManager.MAX_NUM)]
+    [InlineData("vd", """{"on":1,"vip":2147483647,"adp":2147483647,"udp":2147483647,"tpp":2147483647}""", "vip", VdManager.MAX_VIP)]
+    [InlineData("vd", """{"on":1,"vip":2147483647,"adp":2147483647,"udp":2147483647,"tpp":2147483647}""", "ad points", VdManager.MAX_AD_POINTS)]
+    [InlineData("vd", """{"on":1,"vip":2147483647,"adp":2147483647,"udp":2147483647,"tpp":2147483647}""", "ad points used", VdManager.MAX_AD_POINTS)]
+    [InlineData("vd", """{"on":1,"vip":2147483647,"adp":2147483647,"udp":2147483647,"tpp":2147483647}""", "ad points received", VdManager.MAX_AD_POINTS)]
+    [InlineData("hero", """{"lv":57,"body":99}""", "figure", 0)]
+    [InlineData("hero", """{"lv":57,"body":3}""", "figure", 0)] // needs 10 reincarnations, the save has 2
+    [InlineData("hero", """{"lv":57,"body":2}""", "figure", 2)]
+    [InlineData("hero", """{"lv":57,"atks":2147483647}""", "attack stone", 0)]
+    [InlineData("player", """{"gold":5,"gbox":2147483647,"cost_gem":2147483647,"gf":2147483647}""", "gift boxes", UserData.MAX_GOLD)]
+    [InlineData("player", """{"gold":5,"gbox":2147483647,"cost_gem":2147483647,"gf":2147483647}""", "diamonds spent", UserData.MAX_GOLD)]
+    [InlineData("player", """{"gold":5,"gbox":2147483647,"cost_gem":2147483647,"gf":2147483647}""", "gift flag", 1)]
+    [InlineData("accType", "2147483647", "account type", 0)]
+    [InlineData("accType", "2", "account type", 2)]
+    [InlineData("box", """{"gc":2147483647,"gt":3,"cd":2147483647}""", "free gift", Now + BoxManager.GEM_CD + 1)]
+    [InlineData("box", """{"gc":2147483647,"gt":3,"cd":2147483647}""", "free draw", Now + BoxManager.BOX10_CD)]
+    [InlineData("box", """{"gc":-2147483648,"gt":3,"cd":-2147483648}""", "free gift", 0)]
+    [InlineData("box", """{"gc":-2147483648,"gt":3,"cd":-2147483648}""", "free draw", 0)]
+    [InlineData("advert", """{"ts":1699977600,"elite":2147483647}""", "elite ads", 0)]
+    [InlineData("drop", """{"ts":1699977600,"eb":2147483647}""", "elite drops", DropManager.MAX_ELITE_BOX)]
+    [InlineData("dungeon", """[{"i":1,"l":2147483647,"t":-2147483648,"n":1}]""", "dungeon level", 57)] // the hero's
+    [InlineData("dungeon", """[{"i":1,"l":2147483647,"t":-2147483648,"n":1}]""", "dungeon try", 0)]
+    [InlineData("mmk", """{"r":5,"t":2,"ts":-2147483648,"at":-2147483648}""", "free box", 0)]
+    [InlineData("mmk", """{"r":5,"t":2,"ts":-2147483648,"at":-2147483648}""", "box cooldown", 0)]
+    [InlineData("task", """[{"id":102,"num":2147483647}]""", "task progress", 10)] // the goal
+    [InlineData("daily", """[{"id":1001,"num":2147483647}]""", "daily progress", 300)]
+    [InlineData("gift", """{"ids":[1,2,3,4,5,6,7,8,9,10,11,12]}""", "claimed gifts", 4)] // the gift table's rows
     public void AnEditedValueLoadsIntoRangeAndSavesBackInRange(string member, string value, string probe, long held)
     {
         var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
@@ -110,6 +171,12 @@ public sealed class SaveRangeTests : SaveTest
     [InlineData("dragon", """[{"t":99,"q":5,"lv":3,"p":1}]""", "a saved dragon of unknown type 99 and quality 5 is left out")]
     [InlineData("dungeon", """[{"i":77,"l":57,"t":0,"n":1}]""", "a saved dungeon of unknown type 77 is left out")]
     [InlineData("elite_box", """{"i":999,"t":1700000300}""", "the saved unlock of unknown elite box 999 is dropped")]
+    [InlineData("equip", Worn + """[{"t":1,"v":2147483647,"f":120}]}]""", "a saved enchantment line of type 1 on item 7 is cut from 2147483647 to 4, its colour's best roll")]
+    [InlineData("equip", Worn + """[{"t":99,"v":3,"f":120}]}]""", "a saved enchantment line of unknown type 99 on item 7 is left out")]
+    [InlineData("auto_id", """{"GoodsId":2147483647}""", "the saved item-id counter 2147483647 is beyond any play; it goes on from 1073741823")]
+    [InlineData("hero", """{"lv":57,"body":99}""", "the saved hero figure 99 is not unlocked; the hero takes the first figure")]
+    [InlineData("accType", "-1", "the saved account type -1 is none there is; it reads as 0")]
+    [InlineData("gift", """{"ids":[1,2,3,4,5,6,7,8,9,10,11,12]}""", "the save holds 8 claimed gifts the gift table does not know; they are left out")]
     public void WhatALoadCutsIsLogged(string member, string value, string line)
     {
         var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
@@ -118,6 +185,26 @@ public sealed class SaveRangeTests : SaveTest
         ConfigManager.LoadAll();
         Assert.True(SaveManager.Load(Signed(data.ToJsonString())));
         Assert.Contains("warning: " + line, Logs);
+    }
+
+    // The power the game shows, uploads and ranks is that of the items it could have made: a worn
+    // item's line edited far past its best roll counts as that roll.
+    [Fact]
+    public void AnEnchantmentLineEditedPastItsBestRollAddsNoPower()
+    {
+        var good = DamagedTablesTests.GoodSave();
+        var data = JsonNode.Parse(JsonNode.Parse(good)!["data"]!.ToJsonString())!.AsObject();
+        Restart();
+        ConfigManager.LoadAll();
+        Assert.True(SaveManager.Load(good));
+        long power = HeroManager.Ist.data.power;
+        Assert.True(power > 0);
+
+        data["equip"] = Edited(Worn + """[{"t":1,"v":2147483647,"f":120}]},{"id":8,"tid":180021,"c":1,"s":0,"p":1,"l":0}]""");
+        Restart();
+        ConfigManager.LoadAll();
+        Assert.True(SaveManager.Load(Signed(data.ToJsonString())));
+        Assert.Equal(power, HeroManager.Ist.data.power);
     }
 
     private static JsonNode Edited(string value)

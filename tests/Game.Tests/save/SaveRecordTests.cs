@@ -52,23 +52,31 @@ public sealed class SaveRecordTests : SaveTest
                     list = [.. shop.list.Select(o => o with { discount = ShopManager.MIN_DISCOUNT + 1 })],
                 };
             case List<EquipSave> items:
-                // Each item's type and star are in the tables; the items lie in the bag, locked.
+                // Each item's type and star are in the tables; the items lie in the bag, locked, their
+                // lines of types there are.
                 foreach (var e in items)
                 {
                     ConfigManager.equipDic.TryAdd(e.typeid, new Base_equip { typeid = e.typeid, type = 1 });
                     ConfigManager.starDic.TryAdd((1, e.star), new Base_star { type = 1, star = e.star });
                 }
-                return items.Select(e => e with { color = ItemColor.MaxEquip, pos = EquipPos.bag, locked = 1 }).ToList();
+                return items.Select(e => e with
+                {
+                    color = ItemColor.MaxEquip,
+                    pos = EquipPos.bag,
+                    locked = 1,
+                    lines = [.. e.lines!.Select((l, i) => l with { type = 1 + i })],
+                }).ToList();
             case MapSave map:
                 // The bosses are boss maps of the table, inside the level window of a new hero.
                 foreach (var b in map.boss!)
                     ConfigManager.mapDic.TryAdd(b.id, new Base_map { id = b.id, type = (int)MapKind.boss, level = 100 });
                 return map;
             case List<DungeonSave> entries:
-                // Each entry's type has a row of its level with room for its tries.
+                // Each entry's type has a row of its level with room for its tries; its level is
+                // below the hero's.
                 foreach (var e in entries)
                     ConfigManager.dungeonDic.TryAdd(e.i, [new Base_dungeon { type = e.i, level = 1, maxnum = 1000 }]);
-                return entries;
+                return entries.Select((e, i) => e with { l = 2 + i }).ToList();
             case DunMagicSave magic:
                 return magic with { lv = DunMagicManager.MAX_LEVEL, sc = 1 };
             case DunDragonSave dragon:
@@ -76,6 +84,8 @@ public sealed class SaveRecordTests : SaveTest
             case List<DragonSave> dragons:
                 // Qualities and places the game can have; the types have no row, and still come back.
                 return dragons.Select((d, i) => d with { qua = 5 + i, pos = DragonVo.use - i }).ToList();
+            case DropSave drop:
+                return drop with { eb = DropManager.MAX_ELITE_BOX - 1 };
             case TowerSave tower:
                 return tower with { lv = 350, ex = 340 };
             case MagicSave magic:
@@ -199,7 +209,7 @@ public sealed class SaveRecordTests : SaveTest
         Assert.Equal((777, 12345, 60), (UserData.Ist.gold, UserData.Ist.gem, UserData.PlayedSeconds));
         Assert.Equal((9_000_000_000L, 61, 5, 200L, 1), (UserData.cost_gold, UserData.first_adv, UserData.shop_adv, UserData.cost_gid_200, UserData.gift));
         var hero = HeroManager.Ist.data;
-        Assert.Equal((57, 2, 1234L, 4), (hero.level, hero.body, hero.exp, hero.lifeStone.level));
+        Assert.Equal((57, 1, 1234L, 4), (hero.level, hero.body, hero.exp, hero.lifeStone.level));
         Assert.Equal([(1000, 0), (1001, 1), (1002, 2)], hero.skills.Select(k => (k.id, k.lv)));
         Assert.Equal([11, 12, 13, 14, 15], GoodsManager.Ist.list.Select(g => g.id));
         Assert.Equal((true, 11), (VdManager.Ist.on, VdManager.Ist.tpp));
