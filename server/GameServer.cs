@@ -81,7 +81,7 @@ public static class GameServer
                 ?? url;
             log.LogInformation("serving on {Url} with the {Store}", bound, GameDb.Describe(db));
             if (store.NamesLeftApart > 0)
-                log.LogWarning("{Count} stored names look like names other players held first; they keep their old form", store.NamesLeftApart);
+                log.LogWarning("{Count} stored names look like names other players held first; they keep them as they were", store.NamesLeftApart);
             return new GameServerHandle(app, bound, services, rules);
         }
         catch

@@ -186,10 +186,11 @@ public abstract class GameDb : IDisposable
     // ---- players
 
     /// <summary>
-    /// Gives the player the nickname unless another player holds it. The unique key on the
-    /// nickname is the judge: when two servers hand out the same free name at once, the one
-    /// whose write the database refuses answers "taken". One read finds both who holds the name
-    /// and the name the player had.
+    /// Gives the player the nickname unless another player holds it or a name that looks like it
+    /// (one confusable skeleton, <see cref="Protocol.NameRules.Key"/>). The unique keys on the
+    /// nickname and on its skeleton are the judge: when two servers hand out the same free name
+    /// at once, the one whose write the database refuses answers "taken". One read finds both who
+    /// holds the name and the name the player had.
     /// </summary>
     public RegisterOutcome Register(string lskey, string name, long now) => RegisterAsync(lskey, name, now).GetAwaiter().GetResult();
 
@@ -201,27 +202,29 @@ public abstract class GameDb : IDisposable
     public async Task<RegisterOutcome> RegisterAsync(string lskey, string name, long now, string? bindDeviceKey = null)
     {
         var bindDevice = bindDeviceKey is null ? null : DeviceId(bindDeviceKey);
+        var key = Protocol.NameRules.Key(name);
         try
         {
             return await WriteMayBeRefusedAsync(s =>
             {
                 if (bindDevice is not null && !Bind(s, lskey, bindDevice, now)) return RegisterOutcome.OtherDevice;
                 string? holder = null, old = null;
-                using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname = @n OR lskey = @l;", ("@n", name), ("@l", lskey)))
+                using (var r = s.Query("SELECT lskey, nickname, name_key FROM players WHERE nickname = @n OR name_key = @k OR lskey = @l;",
+                    ("@n", name), ("@k", key), ("@l", lskey)))
                 {
                     while (r.Read())
                     {
-                        var key = r.GetString(0);
+                        var owner = r.GetString(0);
                         var nickname = r.IsDBNull(1) ? null : r.GetString(1);
-                        if (nickname == name) holder = key;
-                        if (key == lskey) old = nickname;
+                        if (owner != lskey && (nickname == name || (!r.IsDBNull(2) && r.GetString(2) == key))) holder = owner;
+                        if (owner == lskey) old = nickname;
                     }
                 }
-                if (holder is not null && holder != lskey) return RegisterOutcome.Taken;
+                if (holder is not null) return RegisterOutcome.Taken;
                 s.Exec("""
-                    INSERT INTO players (lskey, nickname, created, updated) VALUES (@l, @n, @t, @t)
-                    ON CONFLICT (lskey) DO UPDATE SET nickname = excluded.nickname, updated = excluded.updated;
-                    """, ("@l", lskey), ("@n", name), ("@t", now));
+                    INSERT INTO players (lskey, nickname, name_key, created, updated) VALUES (@l, @n, @k, @t, @t)
+                    ON CONFLICT (lskey) DO UPDATE SET nickname = excluded.nickname, name_key = excluded.name_key, updated = excluded.updated;
+                    """, ("@l", lskey), ("@n", name), ("@k", key), ("@t", now));
                 return old is null ? RegisterOutcome.Registered : RegisterOutcome.Renamed;
             });
         }
@@ -231,39 +234,54 @@ public abstract class GameDb : IDisposable
         }
     }
 
-    /// <summary>The fold the stored names are in: 1, the full compatibility form (before it, full-width letters only).</summary>
-    private const byte NameFold = 1;
+    /// <summary>
+    /// The fold the stored names are in: 2, each with its confusable skeleton beside it; 1, the
+    /// full compatibility form (before it, full-width letters only).
+    /// </summary>
+    private const byte NameFold = 2;
 
-    /// <summary>Names an older server stored apart from a look-alike already held, which keep their old form (0 when none, or the names were folded before).</summary>
+    /// <summary>Names an older server stored apart from a look-alike already held, which keep their old form or go without a skeleton (0 when none, or the names were folded before).</summary>
     public int NamesLeftApart { get; private set; }
 
     // Names stored before the fold was complete (a ligature, a superscript, an accent typed apart)
-    // are brought into it once, so a new look-alike finds them taken. A name whose folded form
-    // another player holds already keeps its old form: the two were told apart before and neither
-    // loses a name. Two servers opening one database at once fold the same names into the same
-    // forms; one of them finds the work done.
+    // are brought into it once, and each stored name is given its skeleton, so a new look-alike
+    // finds them taken. A name whose folded form or skeleton another player holds already (the
+    // player first named keeps it) stays as it was, without a skeleton: the two were told apart
+    // before and neither loses a name; the other's skeleton still keeps new look-alikes out. Two
+    // servers opening one database at once fold the same names into the same forms; one of them
+    // finds the work done.
     private void RefoldNames()
     {
         try
         {
             NamesLeftApart = Write(s =>
             {
-                if (s.Scalar<byte[]>("SELECT value FROM meta WHERE name = 'name_fold';") is [>= NameFold]) return 0;
+                if (Fold(s) >= NameFold) return 0;
                 using var tx = s.Begin();
+                // The fold's row is locked while the names are folded: a server starting at the
+                // same time waits, then finds the work done.
+                s.Exec("INSERT INTO meta (name, value) VALUES ('name_fold', @v) ON CONFLICT (name) DO NOTHING;", ("@v", new byte[] { 0 }));
+                var done = Fold(s, LockRows);
+                if (done >= NameFold) return 0;
                 var names = new List<(string Key, string Name)>();
-                using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname IS NOT NULL;"))
+                using (var r = s.Query("SELECT lskey, nickname FROM players WHERE nickname IS NOT NULL AND name_key IS NULL ORDER BY created, lskey;"))
                     while (r.Read()) names.Add((r.GetString(0), r.GetString(1)));
                 int apart = 0;
-                foreach (var (key, name) in names)
+                foreach (var (lskey, name) in names)
                 {
                     var folded = Protocol.NameRules.Normalize(name);
-                    if (folded == name || folded.Length == 0) continue;
-                    if (s.Exec("UPDATE players SET nickname = @f WHERE lskey = @l AND NOT EXISTS (SELECT 1 FROM players WHERE nickname = @f);",
-                            ("@f", folded), ("@l", key)) == 0)
+                    if (done < 1 && folded != name && folded.Length > 0
+                        && s.Exec("UPDATE players SET nickname = @f WHERE lskey = @l AND NOT EXISTS (SELECT 1 FROM players WHERE nickname = @f);",
+                            ("@f", folded), ("@l", lskey)) == 0)
+                    {
+                        apart++;
+                        continue;
+                    }
+                    if (s.Exec("UPDATE players SET name_key = @k WHERE lskey = @l AND NOT EXISTS (SELECT 1 FROM players WHERE name_key = @k);",
+                            ("@k", Protocol.NameRules.Key(name)), ("@l", lskey)) == 0)
                         apart++;
                 }
-                s.Exec("INSERT INTO meta (name, value) VALUES ('name_fold', @v) ON CONFLICT (name) DO UPDATE SET value = excluded.value;",
-                    ("@v", new[] { NameFold }));
+                s.Exec("UPDATE meta SET value = @v WHERE name = 'name_fold';", ("@v", new[] { NameFold }));
                 tx.Commit();
                 return apart;
             });
@@ -273,6 +291,9 @@ public abstract class GameDb : IDisposable
             // Another server folded the same names at the same time and committed first.
         }
     }
+
+    private static byte Fold(SqlSession s, string lockRows = "") =>
+        s.Scalar<byte[]>("SELECT value FROM meta WHERE name = 'name_fold'" + lockRows + ";") is [var v] ? v : (byte)0;
 
     public void UpsertPlayerStats(string lskey, PlayerStats p, long now) => Write(s => s.Exec("""
         INSERT INTO players (lskey, pkey, power, level, rein, stats, created, updated)
@@ -435,8 +456,15 @@ public abstract class GameDb : IDisposable
 
     /// <summary>The uploaded team of the player who holds the nickname, or null.</summary>
     public string? TeamOf(string nickname) => Read(s => s.Scalar<string>("""
-        SELECT t.data FROM teams t JOIN players p ON p.lskey = t.lskey WHERE p.nickname = @n;
-        """, ("@n", nickname)));
+        SELECT t.data FROM teams t JOIN players p ON p.lskey = t.lskey
+        """ + HoldsName, ("@n", nickname), ("@k", Protocol.NameRules.Key(nickname))));
+
+    // The player a name finds: the one who holds it as it is written, else the one who holds a
+    // name that looks like it (a player an older server named apart from a look-alike keeps
+    // their own name).
+    private const string HoldsName = """
+         WHERE p.nickname = @n OR p.name_key = @k ORDER BY CASE WHEN p.nickname = @n THEN 0 ELSE 1 END LIMIT 1;
+        """;
 
     /// <summary>Named players other than the challenger whose team power lies in the range, closest first.</summary>
     public List<Opponent> Opponents(string lskey, long power, long minPower, long maxPower, int limit) => Read(s =>
@@ -518,9 +546,9 @@ public abstract class GameDb : IDisposable
         INSERT INTO mail (lskey, title, content, reward, time) VALUES (@l, @ti, @c, @r, @t) RETURNING id;
         """, ("@l", lskey), ("@ti", title), ("@c", content), ("@r", reward), ("@t", time)));
 
-    /// <summary>The local key of the player with this nickname, or null.</summary>
+    /// <summary>The local key of the player with this nickname or a look-alike of it, or null.</summary>
     public string? LocalKeyOfName(string nickname) =>
-        Read(s => s.Scalar<string>("SELECT lskey FROM players WHERE nickname = @n;", ("@n", nickname)));
+        Read(s => s.Scalar<string>("SELECT p.lskey FROM players p" + HoldsName, ("@n", nickname), ("@k", Protocol.NameRules.Key(nickname))));
 
     /// <summary>Whether the local key is one the server has met: bound to a device, or a player's.</summary>
     public bool KnowsLocalKey(string lskey) => Read(s => s.Scalar<long>("""

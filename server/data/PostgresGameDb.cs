@@ -120,6 +120,11 @@ public sealed class PostgresGameDb : GameDb
         CREATE TABLE seen_requests (key TEXT PRIMARY KEY, at BIGINT NOT NULL);
         CREATE INDEX seen_requests_at ON seen_requests (at);
         """,
+        // 3: each name's confusable skeleton, held once, so a look-alike of a name is that name;
+        // the stored names are given theirs when the store opens.
+        """
+        ALTER TABLE players ADD COLUMN name_key TEXT UNIQUE;
+        """,
     ];
 
     /// <summary>The schema version this server writes.</summary>

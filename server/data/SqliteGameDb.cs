@@ -188,6 +188,12 @@ public sealed class SqliteGameDb : GameDb
         ALTER TABLE seen_requests_in_order RENAME TO seen_requests;
         CREATE INDEX seen_requests_at ON seen_requests (at);
         """,
+        // 6: each name's confusable skeleton, held once, so a look-alike of a name is that name;
+        // the stored names are given theirs when the store opens.
+        """
+        ALTER TABLE players ADD COLUMN name_key TEXT;
+        CREATE UNIQUE INDEX players_name_key ON players (name_key);
+        """,
     ];
 
     /// <summary>The schema version this server writes.</summary>

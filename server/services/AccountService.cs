@@ -32,8 +32,9 @@ public sealed class AccountService(ServerSettings settings, GameDb db, ServerClo
 
     /// <summary>
     /// Registers or changes the player's nickname. Names are unique in their checked form (trimmed,
-    /// compatibility-normalised), so look-alikes of a name are that name; invisible, control and
-    /// private characters are refused. A local key bound to no device yet is bound to
+    /// compatibility-normalised) and in their confusable skeleton, so look-alikes of a name are
+    /// that name; invisible, control, private and undrawable characters and look-alike scripts
+    /// mixed in one name are refused. A local key bound to no device yet is bound to
     /// <paramref name="bindDeviceKey"/> by the same write, or the request refused when another
     /// device bound it first.
     /// </summary>

@@ -26,11 +26,7 @@ public static class NameFold
     private const int LCount = 19, VCount = 21, TCount = 28, NCount = VCount * TCount, SCount = LCount * NCount;
 
     /// <summary>Reads the table on a worker thread, so the first name typed does not wait for it.</summary>
-    public static void LoadAhead() => ThreadPool.QueueUserWorkItem(_ =>
-    {
-        try { _ = Data.Value; }
-        catch (InvalidOperationException) { /* a build without the table: the first name to fold says so */ }
-    });
+    public static void LoadAhead() => TableText.LoadAhead(Data);
 
     /// <summary>The name in its compatibility-composed form; a string with broken surrogates comes back as it is.</summary>
     public static string Normalize(string s)
@@ -50,6 +46,15 @@ public static class NameFold
         var sb = new StringBuilder(cps.Count);
         foreach (var cp in cps) sb.Append(char.ConvertFromUtf32(cp));
         return sb.ToString();
+    }
+
+    /// <summary>The code points fully decomposed (compatibility mappings included), marks in canonical order.</summary>
+    internal static List<int> Decomposed(IEnumerable<int> cps)
+    {
+        var into = new List<int>();
+        foreach (var cp in cps) Decompose(cp, into);
+        Reorder(into);
+        return into;
     }
 
     private static bool IsAscii(string s)
@@ -132,44 +137,24 @@ public static class NameFold
         return Data.Value.Compositions.TryGetValue(((long)first << 21) | (uint)second, out int c) ? c : null;
     }
 
-    // Read by hand, a line at a time: the table has some seven thousand lines, and the first name
-    // that needs it waits for them.
     private static Table Load()
     {
         var t = new Table();
-        using var stream = typeof(NameFold).Assembly.GetManifestResourceStream("IdleRpg.Protocol.NameFold.txt")
-            ?? throw new InvalidOperationException("the name folding table is missing from the build");
-        using var reader = new StreamReader(stream, Encoding.ASCII);
-        var text = reader.ReadToEnd().AsSpan();
-        var fields = new List<int>(20);
-        while (text.Length > 0)
+        TableText.Read("NameFold.txt", "name folding", (kind, f) =>
         {
-            int end = text.IndexOf('\n');
-            var line = (end < 0 ? text : text[..end]).TrimEnd('\r');
-            text = end < 0 ? default : text[(end + 1)..];
-            if (line.Length < 3 || line[0] == '#') continue;
-            fields.Clear();
-            for (var rest = line[2..]; rest.Length > 0;)
-            {
-                int gap = rest.IndexOf(' ');
-                var field = gap < 0 ? rest : rest[..gap];
-                rest = gap < 0 ? default : rest[(gap + 1)..];
-                fields.Add(int.Parse(field, line[0] == 'c' && fields.Count == 2 ? NumberStyles.None : NumberStyles.AllowHexSpecifier,
-                    CultureInfo.InvariantCulture));
-            }
-            switch (line[0])
+            switch (kind)
             {
                 case 'd':
-                    t.Decompositions[fields[0]] = [.. fields.GetRange(1, fields.Count - 1)];
+                    t.Decompositions[TableText.Hex(f[0])] = [.. f.Skip(1).Select(TableText.Hex)];
                     break;
                 case 'c':
-                    t.Classes.Add((fields[0], fields[1], (byte)fields[2]));
+                    t.Classes.Add((TableText.Hex(f[0]), TableText.Hex(f[1]), byte.Parse(f[2], NumberStyles.None, CultureInfo.InvariantCulture)));
                     break;
                 case 'p':
-                    t.Compositions[((long)fields[1] << 21) | (uint)fields[2]] = fields[0];
+                    t.Compositions[((long)TableText.Hex(f[1]) << 21) | (uint)TableText.Hex(f[2])] = TableText.Hex(f[0]);
                     break;
             }
-        }
+        });
         return t;
     }
 }

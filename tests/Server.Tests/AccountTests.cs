@@ -1,3 +1,5 @@
+using IdleRpg.Protocol;
+
 namespace IdleRpg.Backend.Tests;
 
 public sealed class AccountTests : ServerTest
@@ -65,6 +67,21 @@ public sealed class AccountTests : ServerTest
     [InlineData("\u2800", 0, "名字必须包含可见字符")]
     [InlineData("\u3164 \u2800\u2800", 0, "名字必须包含可见字符")]
     [InlineData("  勇者  ", 1, "注册成功")]                 // kept trimmed
+    [InlineData("勇者\u3164", 0, "名字不能含有不可见的字符")]  // fillers and blanks that draw nothing, after, before or inside a name
+    [InlineData("\u115F勇者", 0, "名字不能含有不可见的字符")]
+    [InlineData("bo\u1160b", 0, "名字不能含有不可见的字符")]
+    [InlineData("\uFFA0alex", 0, "名字不能含有不可见的字符")]
+    [InlineData("al\u2800ex", 0, "名字不能含有不可见的字符")]
+    [InlineData("\U0001D159", 0, "名字含有无法显示的字符")]  // neither font draws it
+    [InlineData("勇者\U00020000", 0, "名字含有无法显示的字符")]
+    [InlineData("\u0430lex", 0, "名字不能混用拉丁、希腊和西里尔字母")] // a Cyrillic a
+    [InlineData("b\u03BFb", 0, "名字不能混用拉丁、希腊和西里尔字母")]  // a Greek o
+    [InlineData("\u0430\u03B2", 0, "名字不能混用拉丁、希腊和西里尔字母")] // Cyrillic with Greek
+    [InlineData("勇者alex", 1, "注册成功")]                  // Han, kana, Hangul and Latin mix, with digits and punctuation
+    [InlineData("勇者カナ가abc_01!", 1, "注册成功")]
+    [InlineData("한글", 0, "名字含有无法显示的字符")]        // the CJK font draws no Hangul syllable but three
+    [InlineData("Привет", 1, "注册成功")]                  // one script of the look-alike ones alone
+    [InlineData("Ωμέγα", 1, "注册成功")]
     public async Task Registration_checks_the_name(string name, int res, string msg)
     {
         var reply = await S.NewPlayer("DEVICEA1", "LOCALA01").Register(name);
@@ -83,7 +100,6 @@ public sealed class AccountTests : ServerTest
     [InlineData("\ufb01rex", "firex", "firex")]               // a ligature
     [InlineData("firex", "\ufb01rex", "firex")]
     [InlineData("a\u00b2x", "a2x", "a2x")]                    // a superscript
-    [InlineData("\uffa0x", "\u3164x", "\u1160x")]             // the half-width and the full Hangul filler
     [InlineData("e\u0301x", "\u00e9x", "\u00e9x")]            // an accent typed apart and the accented letter
     public async Task A_look_alike_of_a_taken_name_is_refused(string taken, string lookAlike, string held)
     {
@@ -92,6 +108,73 @@ public sealed class AccountTests : ServerTest
         var reply = await S.NewPlayer("DEVICEB1", "LOCALB01").Register(lookAlike);
         Assert.Equal(0, (int)reply["res"]!);
         Assert.Null(S.Db.NicknameOf("LOCALB01"));
+    }
+
+    // Names whose confusable skeletons are one are one name, in whatever script each is written:
+    // the copy is taken, a lookup by it finds the holder, and the holder may take the copy itself.
+    [Theory]
+    [InlineData("pay", "\u0440\u0430\u0443")]      // all Cyrillic
+    [InlineData("ABE", "\u0391\u0392\u0395")]      // all Greek
+    [InlineData("bob", "\u042C\u043E\u042C")]
+    [InlineData("Alex1", "AlexI")]
+    [InlineData("勇者0", "勇者O")]
+    [InlineData("力王", "\u30AB王")]                  // a katakana ka for the Han "power"
+    public async Task A_confusable_copy_of_a_taken_name_counts_as_that_name(string taken, string copy)
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await a.Register(taken))["res"]!);
+        Assert.Equal(1, (int)(await a.UpTeam(700, SaveAndMailTests.Shaped("a")))["res"]!);
+
+        var b = S.NewPlayer("DEVICEB1", "LOCALB01");
+        var reply = await b.Register(copy);
+        Assert.Equal((0, "该名字已被使用"), ((int)reply["res"]!, (string)reply["msg"]!));
+        Assert.Null(S.Db.NicknameOf("LOCALB01"));
+        Assert.Equal("LOCALA01", S.Db.LocalKeyOfName(copy));
+        Assert.Equal(SaveAndMailTests.Shaped("a"), await b.DownTeam(copy));
+
+        // A rename frees the skeleton along with the name.
+        Assert.Equal(1, (int)(await a.Register("勇者大明"))["res"]!);
+        Assert.Equal(1, (int)(await b.Register(copy))["res"]!);
+    }
+
+    [Fact]
+    public async Task A_player_may_take_a_look_alike_of_their_own_name()
+    {
+        var a = S.NewPlayer("DEVICEA1", "LOCALA01");
+        Assert.Equal(1, (int)(await a.Register("pay"))["res"]!);
+        Assert.Equal("改名成功", (string)(await a.Register("\u0440\u0430\u0443"))["msg"]!);
+        Assert.Equal("\u0440\u0430\u0443", S.Db.NicknameOf("LOCALA01"));
+        Assert.Equal(0, (int)(await S.NewPlayer("DEVICEB1", "LOCALB01").Register("pay"))["res"]!);
+    }
+
+    // Names a server stored before skeletons were kept go on working as they are, refused by
+    // today's rules or not: each is given its skeleton once, the player named first keeping a
+    // skeleton that two hold, and a new look-alike of any of them is taken.
+    [Fact]
+    public async Task Names_stored_before_skeletons_keep_working_and_keep_their_look_alikes_out()
+    {
+        S.RunSql("""
+            INSERT INTO players (lskey, nickname, power, level, created, updated) VALUES ('LOCALB01', 'pay', 900, 9, 1, 1);
+            INSERT INTO players (lskey, nickname, power, level, created, updated) VALUES ('LOCALC01', @c, 800, 8, 2, 2);
+            INSERT INTO players (lskey, nickname, power, level, created, updated) VALUES ('LOCALD01', @d, 700, 7, 3, 3);
+            UPDATE meta SET value = @v WHERE name = 'name_fold';
+            """, ("@c", "\u0440\u0430\u0443"), ("@d", "alex\u3164"), ("@v", new byte[] { 1 }));
+        await S.RestartAsync();
+
+        Assert.True(S.Logged("1 stored names look like names other players held first"), string.Join("\n", S.Log));
+        Assert.Equal("LOCALB01", S.Db.LocalKeyOfName("pay"));
+        Assert.Equal("LOCALC01", S.Db.LocalKeyOfName("\u0440\u0430\u0443")); // as written, the later one is found
+        Assert.Equal("LOCALD01", S.Db.LocalKeyOfName("alex"));
+        foreach (var copy in new[] { "pay", "\u0440\u0430\u0443", "alex", "\u0440ay" })
+            Assert.Equal(0, (int)(await S.NewPlayer("DEVICEE1", "LOCALE01").Register(copy))["res"]!);
+
+        // The padded name, which today's rules refuse, logs in, uploads and is ranked as it is.
+        var d = S.NewPlayer("DEVICED1", "LOCALD01");
+        Assert.Equal(1, (int)(await d.ServerInfo())["pd"]!);
+        Assert.Equal(1, (int)(await d.PlayerData(1000, 10))["res"]!);
+        var ranking = System.Text.Json.Nodes.JsonNode.Parse(await S.Http.GetStringAsync("/loadjson/ranking_list.json"))!["list"]!.AsArray();
+        Assert.Equal(["alex\u3164", "pay", "\u0440\u0430\u0443"], ranking.Select(r => (string)r!["n"]!));
+        Assert.Equal("alex\u3164", S.Db.NicknameOf("LOCALD01"));
     }
 
     // A database an older server filled, which stored names in a looser form, keeps working: its

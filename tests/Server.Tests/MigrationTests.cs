@@ -63,8 +63,11 @@ public sealed class MigrationTests : IAsyncLifetime
     public async Task A_database_made_before_schema_versions_is_upgraded_and_keeps_everything()
     {
         MakeUnversionedDb();
+        _s.RunSql("INSERT INTO players (lskey, nickname, created, updated) VALUES ('LOCALB01', 'pay', 1, 1);");
         await _s.InitializeAsync();
         Assert.Equal(SqliteGameDb.SchemaVersion, _s.Db.Version);
+        // The stored names are given their skeletons: a look-alike in another script is taken.
+        Assert.Equal("该名字已被使用", (string)(await _s.NewPlayer("DEVICEE1", "LOCALE01").Register("\u0440\u0430\u0443"))["msg"]!);
 
         var owner = _s.NewPlayer("DEVICEA1", "LOCALA01");
         Assert.Equal("甲", _s.Db.NicknameOf("LOCALA01"));

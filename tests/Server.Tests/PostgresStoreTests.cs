@@ -37,6 +37,31 @@ public sealed class PostgresStoreTests : IDisposable
         Assert.Equal(PostgresGameDb.SchemaVersion, Scalar("SELECT count(*) FROM schema_version"));
     }
 
+    // Names stored before skeletons were kept get theirs once, whichever of the servers starting
+    // together does it: the player named first keeps a skeleton two names share.
+    [PostgresFact]
+    public async Task Servers_starting_together_give_the_stored_names_their_skeletons_once()
+    {
+        using (GameDb.Open(_db)) { }
+        TestPostgres.Run(_db, """
+            INSERT INTO players (lskey, nickname, created, updated) VALUES ('LOCALB01', 'pay', 1, 1), ('LOCALC01', @c, 2, 2);
+            UPDATE meta SET value = @v WHERE name = 'name_fold';
+            """, ("c", "\u0440\u0430\u0443"), ("v", new byte[] { 1 }));
+        var stores = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => GameDb.Open(_db))));
+        try
+        {
+            Assert.Equal(1, stores.Sum(s => s.NamesLeftApart));
+            Assert.Equal(1, Scalar("SELECT count(*) FROM players WHERE name_key IS NOT NULL"));
+            Assert.Equal(1, Scalar("SELECT count(*) FROM players WHERE lskey = 'LOCALB01' AND name_key IS NOT NULL"));
+            Assert.Equal(RegisterOutcome.Taken, stores[0].Register("LOCALD01", "pay", 3));
+            Assert.Equal(RegisterOutcome.Taken, stores[1].Register("LOCALD01", "p\u0430y", 3));
+        }
+        finally
+        {
+            foreach (var s in stores) s.Dispose();
+        }
+    }
+
     [PostgresFact]
     public void A_database_from_a_newer_server_is_refused_and_left_as_it_is()
     {

@@ -36,8 +36,8 @@ public sealed class RegView : Window<RegView>
     protected override void Awake()
     {
         registration.Answered += OnRegOK;
-        // The name typed is folded when it is confirmed; its table is read while the player types.
-        Protocol.NameFold.LoadAhead();
+        // The name typed is folded and checked when it is confirmed; its tables are read while the player types.
+        Protocol.NameRules.LoadAhead();
     }
 
     /// <summary>The confirm button: the name goes out exactly as typed, once per reply.</summary>

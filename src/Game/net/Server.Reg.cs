@@ -30,8 +30,9 @@ public sealed partial class Server
     /// </summary>
     public bool Reg(string? typed, Action? failed = null, Action? answered = null)
     {
-        // Checked as the server checks it: trimmed, full-width letters made plain, invisible and
-        // control characters refused, with the reason in the message box.
+        // Checked as the server checks it: trimmed, full-width letters made plain; invisible,
+        // control and undrawable characters and look-alike scripts mixed refused, with the reason
+        // in the message box.
         if (NameRules.Check(typed, out var name) is { } why)
         {
             AlertHook.Show(why);

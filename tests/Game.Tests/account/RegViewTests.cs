@@ -73,6 +73,12 @@ public sealed class RegViewTests : WindowTest
         { "一二三四五六七八九十一二三四五六七八九😀", "不能超过20字符" }, // 19 + 2 = 21 code units
         { "   ", "名字不能只有空格" },
         { "\u3000\t", "名字不能只有空格" }, // a full-width blank and a tab are blanks too
+        { "\u3164勇者", "名字不能含有不可见的字符" }, // a filler before, inside or after a name would pass for that name
+        { "勇\u2800者", "名字不能含有不可见的字符" },
+        { "勇者\uFFA0", "名字不能含有不可见的字符" },
+        { "\U0001D159", "名字含有无法显示的字符" }, // neither font draws it
+        { "\u0430lex", "名字不能混用拉丁、希腊和西里尔字母" }, // a Cyrillic a among Latin letters
+        { "b\u03BFb", "名字不能混用拉丁、希腊和西里尔字母" }, // a Greek o
     };
 
     [Theory]
@@ -94,6 +100,7 @@ public sealed class RegViewTests : WindowTest
     [InlineData("12345678901234567890")]
     [InlineData("一二三四五六七八九十一二三四五六七八😀")] // 18 + 2 = 20 code units
     [InlineData("ｆｕｚｚｅｒ")] // sent as the plain name it looks like
+    [InlineData("勇者カナabc")] // Han, kana and Latin mix
     [InlineData(" 勇 者 ")] // sent as typed, nothing trimmed
     public void A_first_name_of_up_to_twenty_code_units_is_registered_free_and_closes_the_popup(string name)
     {
@@ -111,11 +118,13 @@ public sealed class RegViewTests : WindowTest
         Assert.Contains("注册成功", _toasts);
     }
 
-    [Fact]
-    public void A_taken_first_name_shows_the_servers_message_and_leaves_the_popup_open_for_another_try()
+    [Theory]
+    [InlineData("勇者", "勇者")]
+    [InlineData("pay", "\u0440\u0430\u0443")] // all Cyrillic, and looks like the Latin name taken
+    public void A_taken_first_name_shows_the_servers_message_and_leaves_the_popup_open_for_another_try(string taken, string typed)
     {
-        TakenBy("勇者");
-        Register("勇者");
+        TakenBy(taken);
+        Register(typed);
         Settle();
 
         Assert.Contains("该名字已被使用", _toasts);

@@ -33,4 +33,18 @@ public sealed class NameFoldTests
         Assert.NotEqual(NameFold.Normalize("Fire"), NameFold.Normalize("fire"));
         Assert.NotEqual(NameFold.Normalize("\uac00"), NameFold.Normalize("\uac01"));
     }
+
+    // The key two names are one name by: what looks alike in any script, what draws nothing left out.
+    [Theory]
+    [InlineData("pay", "\u0440\u0430\u0443", true)]     // Cyrillic letters that look Latin
+    [InlineData("bob", "b\u03bfb", true)]                // a Greek o
+    [InlineData("Alex1", "AIexl", true)]                 // one, capital i and small L
+    [InlineData("alex", "alex\u3164", true)]             // a filler draws nothing
+    [InlineData("\u529b\u738b", "\u30ab\u738b", true)] // a katakana ka and the Han "power"
+    [InlineData("\ufb01re", "fire", true)]               // the fold comes first
+    [InlineData("Fire", "fire", false)]
+    [InlineData("勇者小明", "勇者大明", false)]
+    [InlineData("e\u0301x", "ex", false)]
+    public void Names_that_look_alike_have_one_key(string a, string b, bool same) =>
+        Assert.Equal(same, NameRules.Key(a) == NameRules.Key(b));
 }
