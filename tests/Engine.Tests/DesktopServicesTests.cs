@@ -73,17 +73,22 @@ public sealed class DesktopServicesTests : IDisposable
             case "link to nothing": File.CreateSymbolicLink(lockPath, save + ".gone"); break;
             case "link to a folder": File.CreateSymbolicLink(lockPath, Path.GetDirectoryName(save)!); break;
             case "pipe": Assert.Equal(0, mkfifo(lockPath, 0b110_100_100)); break;
+            case "hard link to a save": Assert.Equal(0, link(save, lockPath)); break;
         }
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
     static extern int mkfifo(string path, uint mode);
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int link(string existing, string made);
+
     [NeedsTheory(Need.linux, "links and pipes are made with the system's own calls")]
     [InlineData("link to a save")]
     [InlineData("link to nothing")]
     [InlineData("link to a folder")]
     [InlineData("pipe")]
+    [InlineData("hard link to a save")]
     public void Only_a_regular_file_of_the_folder_itself_is_taken_as_the_lock(string kind)
     {
         var save = Path.Combine(dir, "save.json");
@@ -96,7 +101,7 @@ public sealed class DesktopServicesTests : IDisposable
         // Nothing was written through it, nothing was made at the end of a link, and it is still there as it was.
         Assert.Equal("{\"gold\":777}", File.ReadAllText(save));
         Assert.Equal(entries, Directory.GetFileSystemEntries(dir).Order().ToArray());
-        Assert.Equal(kind != "pipe", new FileInfo(lockPath).LinkTarget is not null);
+        Assert.Equal(kind.StartsWith("link", StringComparison.Ordinal), new FileInfo(lockPath).LinkTarget is not null);
     }
 
     [Fact]

@@ -72,6 +72,14 @@ public sealed class FolderLock : IDisposable
             stream.Dispose();
             return Refused(path, "it is not a regular file");
         }
+        // A lock file only ever holds a process id. One that holds anything else is another file
+        // under the lock's name, a hard link to a save perhaps, which no check of the entry tells
+        // apart from a file of its own: it is left whole.
+        if (!HoldsAProcessIdAtMost(stream))
+        {
+            stream.Dispose();
+            return Refused(path, "it holds something other than a process id");
+        }
         var own = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         try
         {
@@ -109,6 +117,26 @@ public sealed class FolderLock : IDisposable
     {
         Log.Warn($"cannot take the lock file {path}: {why}");
         return new FolderLock(null, path) { LockFault = why };
+    }
+
+    // Whether the open lock file is empty or holds a process id (digits and white space), read
+    // without changing it. A file too short to be read counts as one that holds something.
+    static bool HoldsAProcessIdAtMost(FileStream stream)
+    {
+        const int MostBytes = 32;
+        try
+        {
+            if (stream.Length > MostBytes) return false;
+            var bytes = new byte[(int)stream.Length];
+            stream.Position = 0;
+            stream.ReadExactly(bytes);
+            stream.Position = 0;
+            return bytes.All(b => b is (>= (byte)'0' and <= (byte)'9') or (byte)'\n' or (byte)'\r' or (byte)' ');
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     // Where the entry at the path links to (read from the entry itself, not followed), or null

@@ -22,6 +22,9 @@ public sealed class FolderLockStartTests : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, uint mode);
 
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link(string existing, string made);
+
     // Runs the game on the folder; its exit code and what it wrote to the error stream.
     private (int Code, string Errors) Start()
     {
@@ -50,6 +53,7 @@ public sealed class FolderLockStartTests : IDisposable
     [InlineData("pipe", "cannot be locked")]
     [InlineData("link to the main save", "cannot be locked")]
     [InlineData("link to the backup", "cannot be locked")]
+    [InlineData("hard link to the main save", "cannot be locked")]
     public void A_lock_file_the_game_may_not_take_refuses_the_start_and_leaves_the_saves_as_they_were(string kind, string why)
     {
         var lockPath = PathOf(Program.LockFileName);
@@ -65,6 +69,7 @@ public sealed class FolderLockStartTests : IDisposable
             case "pipe": Assert.Equal(0, mkfifo(lockPath, 0b110_100_100)); break;
             case "link to the main save": File.CreateSymbolicLink(lockPath, PathOf(SaveManager.MAIN_FILE)); break;
             case "link to the backup": File.CreateSymbolicLink(lockPath, SaveManager.BACKUP_FILE); break;
+            case "hard link to the main save": Assert.Equal(0, link(PathOf(SaveManager.MAIN_FILE), lockPath)); break;
         }
 
         (int code, string errors) = Start();
