@@ -4,6 +4,7 @@ using IdleRpg.Core;
 using IdleRpg.Hero;
 using IdleRpg.Net;
 using IdleRpg.Quest;
+using IdleRpg.Save;
 using IdleRpg.Shop;
 using IdleRpg.Ui;
 
@@ -289,12 +290,13 @@ public sealed class AdvertManager : Singleton<AdvertManager>
     /// <summary>
     /// After a load: the day stamp no later than today (a later one would stop the daily reset for
     /// good), each daily counter from 0 to its feature's daily most; the elite and dragon
-    /// counters, which no feature raises, at 0.
+    /// counters, which no feature raises, at 0; the ads started today no more than the ads ever
+    /// started (<see cref="UserData.adv_num"/>, which every start raises with it).
     /// </summary>
     public static void BringIntoRange()
     {
         adv_ts = TimeManager.SavedDay(adv_ts);
-        adv_tn = Math.Max(adv_tn, 0);
+        adv_tn = SaveLimits.Held("count of ads started today", adv_tn, 0, UserData.adv_num);
         elite_num = 0;
         boss_num = Math.Clamp(boss_num, 0, MAX_BOSS_NUM);
         shop_num = Math.Clamp(shop_num, 0, MAX_SHOP_NUM);

@@ -265,9 +265,11 @@ public sealed class BoxManager : Singleton<BoxManager>
     }
 
     /// <summary>
-    /// After a load: gem gifts from none to the daily most, no negative draw counts, and the next
-    /// gift and the next free draw no later than their waits from now (a later one would keep
-    /// them from the player until then) and not before 1970.
+    /// After a load: gem gifts from none to the daily most, the day of the day's count no later
+    /// than today, the draw counts from none to <see cref="SaveLimits.MAX_COUNT"/> (draws are paid
+    /// in diamonds, which no rule caps per day), and the next gift and the next free draw no later
+    /// than their waits from now (a later one would keep them from the player until then) and not
+    /// before 1970.
     /// </summary>
     public static void BringIntoRange()
     {
@@ -276,8 +278,9 @@ public sealed class BoxManager : Singleton<BoxManager>
         // The first gift is set one second past its wait (see Init).
         box.gem_cd = TimeManager.SavedMoment(box.gem_cd, GEM_CD + 1);
         box10_cd = TimeManager.SavedMoment(box10_cd, BOX10_CD);
-        box.box_num = Math.Max(box.box_num, 0);
-        box.box_total = Math.Max(box.box_total, 0);
+        box.box_ts = TimeManager.SavedDay(box.box_ts);
+        box.box_num = SaveLimits.Held("count of boxes drawn today", box.box_num, 0, SaveLimits.MAX_COUNT);
+        box.box_total = SaveLimits.Held("count of boxes drawn", box.box_total, 0, SaveLimits.MAX_COUNT);
     }
 
     private static bool Pay(int price)

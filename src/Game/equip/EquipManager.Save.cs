@@ -122,20 +122,41 @@ public sealed partial class EquipManager
         return e;
     }
 
-    // The lines a roll can give the item: a line of a type there is not is left out, a value above
-    // the top roll for the item's colour and row level is cut to it (the rate types, which no roll
-    // gives, to 0); both logged. While the item's row or the enchant table is missing, the values
-    // stay as saved.
+    // The lines a roll can give the item: a line of a type there is not, or of a type the item
+    // already holds, is left out, and of the rest no more than a roll gives the item's colour are
+    // kept, the first ones; a value above the top roll for the item's colour and row level is cut
+    // to it (the rate types, which no roll gives, to 0), and a roll quality is held within the
+    // colour's range; each logged. The count and the quality follow from the colour alone; while
+    // the item's row or the enchant table is missing, the values stay as saved.
     private static List<EnchantVo> EnchantsInRange(EquipVo e, List<EnchantVo> lines)
     {
         bool judged = ConfigManager.equipDic.Sound && ConfigManager.enchantDic.Sound && GetEquipRow(e.typeid, false) is not null;
-        var kept = new List<EnchantVo>(lines.Count);
+        int most = EnchantManager.MaxLines(e.color);
+        var (low, high) = EnchantManager.FlowRange(e.color);
+        var kept = new List<EnchantVo>(Math.Min(lines.Count, most));
+        int over = 0;
         foreach (var line in lines)
         {
             if (line.type is < 1 or > EnchantVo.TYPES)
             {
                 CoreLog.Info($"warning: a saved enchantment line of unknown type {line.type} on item {e.id} is left out");
                 continue;
+            }
+            if (kept.Exists(k => k.type == line.type))
+            {
+                CoreLog.Info($"warning: a second saved enchantment line of type {line.type} on item {e.id} is left out");
+                continue;
+            }
+            if (kept.Count == most)
+            {
+                over++;
+                continue;
+            }
+            if (line.flow < low || line.flow > high)
+            {
+                int flow = Math.Clamp(line.flow, low, high);
+                CoreLog.Info($"warning: a saved enchantment line of type {line.type} on item {e.id} has a roll quality of {line.flow}; it reads as {flow}");
+                line.flow = flow;
             }
             int top = judged ? EnchantManager.TopValue(line.type, e.color, e.basic.level) : int.MaxValue;
             if (line.value > top)
@@ -146,6 +167,7 @@ public sealed partial class EquipManager
             }
             kept.Add(line);
         }
+        if (over > 0) CoreLog.Info($"warning: item {e.id} holds {most + over} saved enchantment lines, its colour gives {most}; the first {most} are kept");
         return kept;
     }
 

@@ -31,7 +31,7 @@ public sealed class EnchantManager : Singleton<EnchantManager>
     {
         var types = new List<int>(TypeA);
         var result = new List<EnchantVo>();
-        for (int n = 1; n <= color && types.Count > 0; n++)
+        for (int n = MaxLines(color); n > 0; n--)
         {
             int i = GameRandom.Next(types.Count);
             result.Add(MakeEnchant(types[i], color, level));
@@ -40,6 +40,12 @@ public sealed class EnchantManager : Singleton<EnchantManager>
         result.Sort(CompareByType);
         return result;
     }
+
+    /// <summary>How many lines a roll gives an item of the colour: one per colour step, at most one of each type.</summary>
+    public static int MaxLines(int color) => Math.Clamp(color, 0, TypeA.Count);
+
+    /// <summary>The lowest and highest roll quality (<see cref="EnchantVo.flow"/>) a line of an item of the colour gets.</summary>
+    public static (int Low, int High) FlowRange(int color) => (Flow(Factor(color, MinFactor)), Flow(Factor(color, MaxFactor)));
 
     /// <summary>One line with its factor drawn from 0.8 to 1.2 (fixed at 1.2 from orange on).</summary>
     public static EnchantVo MakeEnchant(int type, int color, int level)
@@ -51,7 +57,7 @@ public sealed class EnchantManager : Singleton<EnchantManager>
     /// <summary>The line a drawn factor gives.</summary>
     public static EnchantVo MakeEnchant(int type, int color, int level, float drawn)
     {
-        float factor = color >= ItemColor.orange ? MaxFactor : drawn;
+        float factor = Factor(color, drawn);
         var e = new EnchantVo { type = type };
         int basis = type switch { 1 => 24, 2 => 12, 3 => 240, _ => 0 };
         if (basis > 0)
@@ -63,10 +69,17 @@ public sealed class EnchantManager : Singleton<EnchantManager>
             v *= 0.125f;
             e.value = PowerCalc.Round(v);
         }
-        float flow = factor * 100f;
-        e.flow = (int)flow;
+        e.flow = Flow(factor);
         e.Refresh();
         return e;
+    }
+
+    private static float Factor(int color, float drawn) => color >= ItemColor.orange ? MaxFactor : drawn;
+
+    private static int Flow(float factor)
+    {
+        float flow = factor * 100f;
+        return (int)flow;
     }
 
     /// <summary>The highest value a roll gives a line of the type on an item of the colour and level (0 for the rate types, which no roll gives).</summary>

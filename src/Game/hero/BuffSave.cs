@@ -24,14 +24,14 @@ public sealed record BuffSave : ISaveState<BuffSave>
     public BuffSave Copy() => this with { };
 
     /// <summary>
-    /// A boost lasts no longer than a day and no less than nothing; the ad count is not negative,
-    /// and its day stamp no later than today.
+    /// A boost lasts no longer than a day and no less than nothing; the ad count is from none to
+    /// the day's <see cref="BuffManager.ADV_TIME"/>, and its day stamp no later than today.
     /// </summary>
     public void BringIntoRange()
     {
         atk_rate_time = Math.Clamp(atk_rate_time, 0, BuffManager.BUFF_TIME_MAX);
         exp_rate_time = Math.Clamp(exp_rate_time, 0, BuffManager.BUFF_TIME_MAX);
-        adnum = Math.Max(adnum, 0);
+        adnum = SaveLimits.Held("count of boost ads today", adnum, 0, BuffManager.ADV_TIME);
         ts = TimeManager.SavedDay(ts);
     }
 }

@@ -213,8 +213,10 @@ public sealed class UserData : Singleton<UserData>
     /// <summary>
     /// After a load: a purse of at most <see cref="MAX_GOLD"/> gold and no negative amount or
     /// counter; gift boxes and the diamonds spent no higher than their adds stop at (the purse's
-    /// ceiling), the gift flag 0 or 1; the registration no later than now, and a played time not
-    /// below zero (a start time in the future).
+    /// ceiling), the gift flag 0 or 1, the death and ad counts at most
+    /// <see cref="SaveLimits.MAX_COUNT"/>, the ad-value level at most <see cref="HCPM"/> (nothing in
+    /// the game sets it, and it only tells whether it reaches <see cref="HCPM"/>); the registration
+    /// no later than now, and a played time not below zero (a start time in the future).
     /// </summary>
     public static void BringIntoRange()
     {
@@ -222,13 +224,14 @@ public sealed class UserData : Singleton<UserData>
         u.gold = (int)Math.Clamp(u.gold, 0, MAX_GOLD);
         u.gem = Math.Max(u.gem, 0);
         u.credit = Math.Max(u.credit, 0);
-        u.dieNum = Math.Max(u.dieNum, 0);
+        // No rule bounds a lifetime count of deaths or of ads; each stops at the save's count ceiling.
+        u.dieNum = SaveLimits.Held("death count", u.dieNum, 0, SaveLimits.MAX_COUNT);
         u.gbox = (int)Math.Clamp(u.gbox, 0, MAX_GOLD);
         regtime = Math.Clamp(regtime, 0, Math.Max(TimeManager.Now, 0));
         updata_index = Math.Max(updata_index, 0);
         cost_gem = (int)Math.Clamp(cost_gem, 0, MAX_GOLD);
         cost_gold = Math.Max(cost_gold, 0);
-        adv_num = Math.Max(adv_num, 0);
+        adv_num = SaveLimits.Held("count of ads", adv_num, 0, SaveLimits.MAX_COUNT);
         first_adv = Math.Max(first_adv, 0);
         boss_adv = Math.Max(boss_adv, 0);
         shop_adv = Math.Max(shop_adv, 0);
@@ -241,7 +244,7 @@ public sealed class UserData : Singleton<UserData>
         cost_gid_16 = Math.Max(cost_gid_16, 0);
         cost_gid_100 = Math.Max(cost_gid_100, 0);
         cost_gid_200 = Math.Max(cost_gid_200, 0);
-        cpm = Math.Max(cpm, 0);
+        cpm = SaveLimits.Held("ad-value level", cpm, 0, HCPM);
         gift = Math.Clamp(gift, 0, 1);
         StartTime = MathF.Min(StartTime, (float)GameClock.Current.SinceStart);
     }

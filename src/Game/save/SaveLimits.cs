@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using IdleRpg.Core;
 
 namespace IdleRpg.Save;
 
@@ -15,6 +16,26 @@ public static class SaveLimits
 {
     /// <summary>Largest save file the game reads; a real one stays far below (a hostile one would stall the start).</summary>
     public const int MAX_FILE_BYTES = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Most a saved count keeps that no rule bounds (a lifetime count, the boxes drawn in a day):
+    /// beyond any play, and far enough below the 32-bit top that adding to it never wraps.
+    /// </summary>
+    public const int MAX_COUNT = 2_000_000_000;
+
+    /// <summary>
+    /// A saved value held from <paramref name="min"/> to <paramref name="max"/>; one outside is
+    /// logged with what it is (<paramref name="what"/>) and what it reads as.
+    /// </summary>
+    public static long Held(string what, long value, long min, long max)
+    {
+        long held = Math.Clamp(value, min, Math.Max(min, max));
+        if (held != value) CoreLog.Info($"warning: the saved {what} {value} is beyond what play gives; it reads as {held}");
+        return held;
+    }
+
+    /// <inheritdoc cref="Held(string, long, long, long)"/>
+    public static int Held(string what, int value, int min, int max) => (int)Held(what, (long)value, min, max);
 
     /// <summary>
     /// The shape a save member must have: a record, or a list (of records only, when its entries

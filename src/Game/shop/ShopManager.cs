@@ -235,12 +235,13 @@ public sealed class ShopManager : Singleton<ShopManager>
     /// <summary>
     /// Restores the offers; an offer whose row left the table is dropped, a discount out of range
     /// is brought into it, and no more than <see cref="MAX_NUM"/> offers are kept. While the table
-    /// failed to load the offers stay as saved.
+    /// failed to load the offers stay as saved. The next refresh comes no later than its wait from
+    /// now and not before 1970.
     /// </summary>
     public static void ApplySave(ShopSave s)
     {
         var m = Ist;
-        m.flash_ts = s.flash_ts;
+        m.flash_ts = TimeManager.SavedMoment(s.flash_ts, REFRESH_TIME);
         m.mystery_red = Math.Clamp(s.mystery_red, 0, 1);
         m.mysteryList.Clear();
         m.unplacedOffers = ConfigManager.shopDic.Failed ? s.list : null;

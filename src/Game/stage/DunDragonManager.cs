@@ -165,6 +165,16 @@ public sealed class DunDragonManager : Singleton<DunDragonManager>
         SaveManager.SaveSoon();
     }
 
+    // The most damage a boss of the ladder can carry: one less than the largest life among its
+    // monsters, none for a step without a boss; any while the tables that tell failed to load.
+    private static long MostDamage(int step)
+    {
+        if (!ConfigManager.dun_dragonDic.Sound || !ConfigManager.monDic.Sound) return long.MaxValue;
+        long life = 0;
+        foreach (int id in GetBase(step, false)?.mons ?? []) life = Math.Max(life, new MonsterVo(id).mhp);
+        return Math.Max(life - 1, 0);
+    }
+
     public static DunDragonSave CaptureSave()
     {
         var m = Ist;
@@ -174,13 +184,14 @@ public sealed class DunDragonManager : Singleton<DunDragonManager>
     /// <summary>
     /// Reads the section; bosses killed, damage and attempts out of range are held inside it, the
     /// weekly reset comes no later than a week after today and the next attempt no later than its
-    /// wait from now.
+    /// wait from now. The damage is less than the life of the boss it is on (a fight that takes
+    /// it all kills the boss, and a kill starts the next one at none); no boss is left, none.
     /// </summary>
     public static void ApplySave(DunDragonSave s)
     {
         var m = Ist;
         m.dunLevel = Math.Clamp(s.lv, 0, MAX_LEVEL);
-        m.cut_hp = Math.Max(0, s.cut);
+        m.cut_hp = SaveLimits.Held("damage on the dragon", s.cut, 0, MostDamage(m.dunLevel + 1));
         m.ts = TimeManager.SavedMoment(s.ts, WEEK, fromToday: true);
         m.num = Math.Clamp(s.n, 0, MAX_NUM);
         m.tn = TimeManager.SavedMoment(s.tn, CD_TIME);

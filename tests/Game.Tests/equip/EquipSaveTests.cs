@@ -67,7 +67,7 @@ public sealed class EquipSaveTests : SaveTest
         Assert.Equal([(40, 5), (7, 0)], list.Select(e => (e.id, e.color)));
         Assert.Equal(41, GoodsIdCounter.GoodsId);
         Assert.Equal(8.79f, list[0].forgeAdd);
-        Assert.Equal(2 + 18, list[1].atk);
+        Assert.Equal(18, list[1].atk); // white: no roll gives it a line, so its saved line is left out
         Assert.Equal(41, new EquipVo(110001, EquipPos.bag).id);
     }
 

@@ -25,7 +25,8 @@ public sealed class SaveManagerTests : SaveTest
         Assert.Equal(SaveManager.VERSION_CODE, SaveManager.version);
         var u = UserData.Ist;
         Assert.Equal((777, 12345, 678, 9, 3), (u.gold, u.gem, u.credit, u.dieNum, u.gbox));
-        Assert.Equal((1_700_000_000, 9_000_000_000L, 250), (UserData.regtime, UserData.cost_gold, UserData.cpm));
+        // The ad-value level 250 is held at the threshold, the only value above it the game tells apart.
+        Assert.Equal((1_700_000_000, 9_000_000_000L, UserData.HCPM), (UserData.regtime, UserData.cost_gold, UserData.cpm));
         Assert.Equal(60, UserData.PlayedSeconds);
         hero = HeroManager.Ist.data;
         Assert.Equal(before, (hero.level, hero.exp, hero.body, hero.power, hero.skills.Count));

@@ -68,10 +68,29 @@ public sealed class SaveRangeTests : SaveTest
         ["task progress"] = () => TaskManager.Ist.list[0].num,
         ["daily progress"] = () => TaskManager.Ist.daily[0].num,
         ["claimed gifts"] = () => GiftManager.Ist.claimed.Count,
+        ["enchant types"] = () => EquipManager.Ist.list.Single(e => e.id == 7).enchatList.Aggregate(0L, (n, l) => n * 10 + l.type),
+        ["roll quality"] = () => EquipManager.Ist.list.Single(e => e.id == 7).enchatList[0].flow,
+        ["deaths"] = () => UserData.Ist.dieNum,
+        ["ad value"] = () => UserData.cpm,
+        ["ads today"] = () => AdvertManager.adv_tn,
+        ["ads"] = () => UserData.adv_num,
+        ["box day"] = () => BoxManager.Ist.box_ts,
+        ["boxes today"] = () => BoxManager.Ist.box_num,
+        ["boxes"] = () => BoxManager.Ist.box_total,
+        ["dragon damage"] = () => DunDragonManager.Ist.cut_hp,
+        ["shop refresh"] = () => ShopManager.Ist.flash_ts,
+        ["boost ads"] = () => BuffManager.adnum,
     };
 
-    // The worn item of the sample save with the given lines (its colour's best attack roll is 4).
+    // The worn item of the sample save with the given lines (its colour's best attack roll is 4),
+    // purple (three lines), then green (one) and orange (rolls of the top quality only).
     private const string Worn = """[{"id":7,"tid":110001,"c":3,"s":2,"p":2,"l":1,"el":""";
+    private const string WornGreen = """[{"id":7,"tid":110001,"c":1,"s":2,"p":2,"l":1,"el":""";
+    private const string WornOrange = """[{"id":7,"tid":110001,"c":4,"s":2,"p":2,"l":1,"el":""";
+    private const string ThreeTypesTwice = """[{"t":3,"v":9,"f":100},{"t":1,"v":3,"f":100},{"t":2,"v":2,"f":100},{"t":3,"v":9,"f":100},{"t":1,"v":3,"f":100},{"t":2,"v":2,"f":100}]}]""";
+
+    // Boss 1 of the dragon ladder has 4,929,710 life.
+    private const long DragonLife = 4_929_710;
 
     [Theory]
     // save member, edited value ("N*" repeats the record N times), probe, what the game holds
@@ -144,6 +163,27 @@ public sealed class SaveRangeTests : SaveTest
     [InlineData("task", """[{"id":102,"num":2147483647}]""", "task progress", 10)] // the goal
     [InlineData("daily", """[{"id":1001,"num":2147483647}]""", "daily progress", 300)]
     [InlineData("gift", """{"ids":[1,2,3,4,5,6,7,8,9,10,11,12]}""", "claimed gifts", 4)] // the gift table's rows
+    [InlineData("equip", Worn + ThreeTypesTwice, "enchant types", 312)] // three lines, each type once, the first ones
+    [InlineData("equip", WornGreen + ThreeTypesTwice, "enchant types", 3)]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":1},{"t":1,"v":3,"f":100}]}]""", "enchant lines", 1)]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":2147483647}]}]""", "roll quality", 120)]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":-2147483648}]}]""", "roll quality", 80)]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":97}]}]""", "roll quality", 97)]
+    [InlineData("equip", WornOrange + """[{"t":1,"v":3,"f":80}]}]""", "roll quality", 120)]
+    [InlineData("player", """{"gold":5,"dieNum":2147483647,"cpm":2147483647}""", "deaths", SaveLimits.MAX_COUNT)]
+    [InlineData("player", """{"gold":5,"dieNum":2147483647,"cpm":2147483647}""", "ad value", UserData.HCPM)]
+    [InlineData("player", """{"gold":5,"cpm":199}""", "ad value", 199)]
+    [InlineData("player", """{"gold":5,"adv_num":2147483647}""", "ads", SaveLimits.MAX_COUNT)]
+    [InlineData("advert", """{"ts":1699977600,"tn":2147483647}""", "ads today", 4)] // the ads ever started
+    [InlineData("box", """{"gt":3,"ts":2147483647,"n":2147483647,"tn":2147483647}""", "box day", Today)]
+    [InlineData("box", """{"gt":3,"ts":2147483647,"n":2147483647,"tn":2147483647}""", "boxes today", SaveLimits.MAX_COUNT)]
+    [InlineData("box", """{"gt":3,"ts":2147483647,"n":2147483647,"tn":2147483647}""", "boxes", SaveLimits.MAX_COUNT)]
+    [InlineData("dun_dg", """{"lv":0,"cut":9223372036854775807,"n":5}""", "dragon damage", DragonLife - 1)]
+    [InlineData("dun_dg", """{"lv":0,"cut":4929700,"n":5}""", "dragon damage", DragonLife - 10)]
+    [InlineData("dun_dg", """{"lv":17,"cut":2147483647,"n":5}""", "dragon damage", 0)] // every boss killed
+    [InlineData("shop", """{"ts":2147483647,"red":0,"list":[]}""", "shop refresh", Now + ShopManager.REFRESH_TIME)]
+    [InlineData("shop", """{"ts":-2147483648,"red":0,"list":[]}""", "shop refresh", 0)]
+    [InlineData("status", """{"ts":1699977600,"adnum":2147483647}""", "boost ads", BuffManager.ADV_TIME)]
     public void AnEditedValueLoadsIntoRangeAndSavesBackInRange(string member, string value, string probe, long held)
     {
         var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
@@ -177,6 +217,15 @@ public sealed class SaveRangeTests : SaveTest
     [InlineData("hero", """{"lv":57,"body":99}""", "the saved hero figure 99 is not unlocked; the hero takes the first figure")]
     [InlineData("accType", "-1", "the saved account type -1 is none there is; it reads as 0")]
     [InlineData("gift", """{"ids":[1,2,3,4,5,6,7,8,9,10,11,12]}""", "the save holds 8 claimed gifts the gift table does not know; they are left out")]
+    [InlineData("equip", WornGreen + """[{"t":1,"v":3,"f":100},{"t":2,"v":2,"f":100},{"t":3,"v":9,"f":100}]}]""", "item 7 holds 3 saved enchantment lines, its colour gives 1; the first 1 are kept")]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":100},{"t":1,"v":3,"f":100}]}]""", "a second saved enchantment line of type 1 on item 7 is left out")]
+    [InlineData("equip", Worn + """[{"t":1,"v":3,"f":2147483647}]}]""", "a saved enchantment line of type 1 on item 7 has a roll quality of 2147483647; it reads as 120")]
+    [InlineData("player", """{"gold":5,"dieNum":2147483647}""", "the saved death count 2147483647 is beyond what play gives; it reads as 2000000000")]
+    [InlineData("player", """{"gold":5,"cpm":2147483647}""", "the saved ad-value level 2147483647 is beyond what play gives; it reads as 200")]
+    [InlineData("advert", """{"ts":1699977600,"tn":2147483647}""", "the saved count of ads started today 2147483647 is beyond what play gives; it reads as 4")]
+    [InlineData("box", """{"gt":3,"n":2147483647}""", "the saved count of boxes drawn today 2147483647 is beyond what play gives; it reads as 2000000000")]
+    [InlineData("dun_dg", """{"lv":0,"cut":9223372036854775807,"n":5}""", "the saved damage on the dragon 9223372036854775807 is beyond what play gives; it reads as 4929709")]
+    [InlineData("status", """{"ts":1699977600,"adnum":2147483647}""", "the saved count of boost ads today 2147483647 is beyond what play gives; it reads as 6")]
     public void WhatALoadCutsIsLogged(string member, string value, string line)
     {
         var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
@@ -205,6 +254,29 @@ public sealed class SaveRangeTests : SaveTest
         ConfigManager.LoadAll();
         Assert.True(SaveManager.Load(Signed(data.ToJsonString())));
         Assert.Equal(power, HeroManager.Ist.data.power);
+    }
+
+    // The power of an item is that of the lines a roll gives its colour: lines past that count,
+    // each at its best roll, add nothing to what the game shows, uploads and ranks.
+    [Theory]
+    [InlineData(WornGreen, """[{"t":1,"v":2147483647,"f":120},{"t":2,"v":2147483647,"f":120},{"t":3,"v":2147483647,"f":120}]}]""",
+        """[{"t":1,"v":2147483647,"f":120}]}]""")]
+    [InlineData(Worn, ThreeTypesTwice, """[{"t":3,"v":9,"f":100},{"t":1,"v":3,"f":100},{"t":2,"v":2,"f":100}]}]""")]
+    public void AnItemWithMoreLinesThanItsColourGivesHasThePowerOfTheLinesItsColourAllows(string item, string tooMany, string allowed)
+    {
+        long Power(string lines)
+        {
+            var data = JsonNode.Parse(JsonNode.Parse(DamagedTablesTests.GoodSave())!["data"]!.ToJsonString())!.AsObject();
+            data["equip"] = Edited(item + lines);
+            Restart();
+            ConfigManager.LoadAll();
+            Assert.True(SaveManager.Load(Signed(data.ToJsonString())));
+            return HeroManager.Ist.data.power;
+        }
+
+        long power = Power(allowed);
+        Assert.True(power > Power("null}]"), "the allowed lines add power");
+        Assert.Equal(power, Power(tooMany));
     }
 
     private static JsonNode Edited(string value)

@@ -64,7 +64,8 @@ public sealed class SaveRecordTests : SaveTest
                     color = ItemColor.MaxEquip,
                     pos = EquipPos.bag,
                     locked = 1,
-                    lines = [.. e.lines!.Select((l, i) => l with { type = 1 + i })],
+                    // One line of each type, of the quality every roll of a red item has.
+                    lines = [.. e.lines!.Select((l, i) => l with { type = 1 + i, flow = EnchantManager.FlowRange(ItemColor.MaxEquip).High })],
                 }).ToList();
             case MapSave map:
                 // The bosses are boss maps of the table, inside the level window of a new hero.
@@ -218,11 +219,13 @@ public sealed class SaveRecordTests : SaveTest
         Assert.Equal(("ABCD1234", "勇者小明", 2, "acc", "pw"), (AccountInfo.localKey, AccountInfo.nickname, AccountInfo.accType, AccountInfo.accName, AccountInfo.pwd));
         Assert.Equal(4321, GoodsIdCounter.GoodsId);
 
-        // Saved again, the data is the same text but for the boosts' one tick, followed by the
-        // sections that came later.
+        // Saved again, the data is the same text but for the boosts' one tick and the ad-value
+        // level, held at the one threshold the game compares it with, followed by the sections
+        // that came later.
         Assert.True(SaveManager.Save() > 0);
         static string Data(string file) => file[(file.IndexOf("\"data\":", StringComparison.Ordinal) + 7)..^1];
-        var expected = Data(old).Replace("\"atk_rate_time\":1200,\"exp_rate_time\":900", "\"atk_rate_time\":1199,\"exp_rate_time\":899");
+        var expected = Data(old).Replace("\"atk_rate_time\":1200,\"exp_rate_time\":900", "\"atk_rate_time\":1199,\"exp_rate_time\":899")
+            .Replace("\"cpm\":250", "\"cpm\":200");
         var now = Data(Folder.Read(SaveManager.MAIN_FILE));
         Assert.StartsWith(expected[..^1] + ",", now);
     }

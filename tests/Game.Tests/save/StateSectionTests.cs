@@ -31,7 +31,7 @@ public sealed class StateSectionTests : SaveTest
     [Theory]
     // saved atk time, exp time, ad count -> what the load keeps (a load ticks once before the range is checked)
     [InlineData(-100, 99999999, -1, 0, 86400, 0)]
-    [InlineData(3600, 86400, 7, 3599, 86399, 7)]
+    [InlineData(3600, 86400, 7, 3599, 86399, BuffManager.ADV_TIME)]
     public void ALoadedStateComesBackInRange(int atk, int exp, int ads, int atkKept, int expKept, int adsKept)
     {
         var section = Buffs;

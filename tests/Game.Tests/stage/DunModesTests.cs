@@ -175,7 +175,7 @@ public sealed class DunModesTests : WindowTest
 
     [Theory]
     [InlineData(-2, -9, 30, 0, 0L, 5)]
-    [InlineData(40, 500, 9, 17, 500L, 5)]
+    [InlineData(40, 500, 9, 17, 0L, 5)] // every boss killed: no damage on one
     public void SavedDragonAndMagicValuesOutOfRangeAreClampedOnLoad(int lv, long cut, int n, int level, long cutLoaded, int num)
     {
         DunDragonManager.ApplySave(new DunDragonSave { lv = lv, cut = cut, n = n });
