@@ -58,7 +58,7 @@ public sealed partial class EquipManager
     /// is 0 or 1, an item neither in the bag nor worn goes to the bag, as does a second item worn
     /// in one slot, a negative id, one above <see cref="GoodsIdCounter.MAX_SAVED_ID"/> or one seen
     /// before gets a new one, the enchantment lines are those a roll can give (see
-    /// <see cref="EnchantInRange"/>), and a list longer than <see cref="MAX_SAVED"/> is cut to it (logged). While the
+    /// <see cref="EnchantsInRange"/>), and a list longer than <see cref="MAX_SAVED"/> is cut to it (logged). While the
     /// item table or the star table failed to load, what they would judge stays as saved: the
     /// save is not written then, and the item comes back whole once the tables load again.
     /// </remarks>
