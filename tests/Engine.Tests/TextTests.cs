@@ -132,10 +132,13 @@ public class TextTests
         Assert.Equal(Cjk, free.RectSize.X);
     }
 
-    [Fact]
-    public void Every_Chinese_character_has_a_glyph_advance()
+    // A character no face has is laid out as a space: narrower than any of these.
+    [Theory]
+    [InlineData("放置勇者欢迎来到！攻击力")]
+    [InlineData("김철수한글각")] // the Hangul face, last of the three
+    public void Every_Chinese_and_Korean_character_has_a_glyph_advance(string text)
     {
-        foreach (var c in "放置勇者欢迎来到！攻击力")
+        foreach (var c in text)
             Assert.True(Fonts.Advance(c, Size) > Size / 2, $"no glyph for {c}");
     }
 }

@@ -72,14 +72,16 @@ public sealed class AccountTests : ServerTest
     [InlineData("bo\u1160b", 0, "名字不能含有不可见的字符")]
     [InlineData("\uFFA0alex", 0, "名字不能含有不可见的字符")]
     [InlineData("al\u2800ex", 0, "名字不能含有不可见的字符")]
-    [InlineData("\U0001D159", 0, "名字含有无法显示的字符")]  // neither font draws it
+    [InlineData("\U0001D159", 0, "名字含有无法显示的字符")]  // none of the fonts draws it
     [InlineData("勇者\U00020000", 0, "名字含有无法显示的字符")]
     [InlineData("\u0430lex", 0, "名字不能混用拉丁、希腊和西里尔字母")] // a Cyrillic a
     [InlineData("b\u03BFb", 0, "名字不能混用拉丁、希腊和西里尔字母")]  // a Greek o
     [InlineData("\u0430\u03B2", 0, "名字不能混用拉丁、希腊和西里尔字母")] // Cyrillic with Greek
     [InlineData("勇者alex", 1, "注册成功")]                  // Han, kana, Hangul and Latin mix, with digits and punctuation
     [InlineData("勇者カナ가abc_01!", 1, "注册成功")]
-    [InlineData("한글", 0, "名字含有无法显示的字符")]        // the CJK font draws no Hangul syllable but three
+    [InlineData("김철수", 1, "注册成功")]                   // Hangul, drawn by the Hangul face
+    [InlineData("김철수abc", 1, "注册成功")]
+    [InlineData("勇者김철수", 1, "注册成功")]
     [InlineData("Привет", 1, "注册成功")]                  // one script of the look-alike ones alone
     [InlineData("Ωμέγα", 1, "注册成功")]
     public async Task Registration_checks_the_name(string name, int res, string msg)
@@ -101,6 +103,7 @@ public sealed class AccountTests : ServerTest
     [InlineData("firex", "\ufb01rex", "firex")]
     [InlineData("a\u00b2x", "a2x", "a2x")]                    // a superscript
     [InlineData("e\u0301x", "\u00e9x", "\u00e9x")]            // an accent typed apart and the accented letter
+    [InlineData("김철수", "\u1100\u1175\u11B7철수", "김철수")]   // a Hangul syllable typed as its letters
     public async Task A_look_alike_of_a_taken_name_is_refused(string taken, string lookAlike, string held)
     {
         Assert.Equal(1, (int)(await S.NewPlayer("DEVICEA1", "LOCALA01").Register(taken))["res"]!);

@@ -7,7 +7,7 @@ Run it from the repository root, given the confusables package:
     python3 tools/NameFold/make_guard.py /tmp/unhomoglyph-1.0.6.tgz
 
 Its sources:
-  - the game's two fonts (src/Game/assets/fonts), read here from their cmap, loca and glyf tables:
+  - the game's three fonts (src/Game/assets/fonts), read here from their cmap, loca and glyf tables:
     what they draw, in the order the game falls back through them;
   - the Unicode Character Database as Debian's unicode-data package installs it
     (/usr/share/unicode, or the folder given by --ucd): the scripts of letters and the
@@ -33,7 +33,7 @@ import sys
 import tarfile
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
-FONTS = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"]  # the game's fallback order
+FONTS = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"]  # the game's fallback order
 SPACE = 0x20
 # Blanks by design that are letters or symbols, not ignorables: whatever a font makes of them.
 BLANKS = [0x115F, 0x1160, 0x3164, 0xFFA0, 0x2800]

@@ -7,7 +7,8 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Engine;
 
 /// <summary>
-/// The game's two faces in one font system (Latin first, CJK fallback). Metrics come from the
+/// The game's three faces in one font system: Latin first, then CJK, then Hangul, each drawing
+/// only what the faces before it cannot, so the Hangul face changes no other text. Metrics come from the
 /// font files alone, so every host lays text out the same way; the desktop draws with the same
 /// <see cref="FontSystem"/>. Kerning is off so a run's drawn width is the sum of its advances.
 /// </summary>
@@ -15,6 +16,10 @@ public static class Fonts
 {
     public const string LatinFile = "DejaVuSans.ttf";
     public const string CjkFile = "DroidSansFallbackFull.ttf";
+    public const string HangulFile = "NanumGothic.ttf";
+
+    /// <summary>The font files in the order the font system falls back through them.</summary>
+    public static readonly IReadOnlyList<string> Files = [LatinFile, CjkFile, HangulFile];
 
     static FontSystem? system;
     static readonly Dictionary<float, DynamicSpriteFont> fonts = new();
@@ -142,8 +147,7 @@ public static class Fonts
     {
         string dir = FindDirectory();
         var fs = new FontSystem(new FontSystemSettings { GlyphRenderer = RenderGlyph }) { UseKernings = false };
-        fs.AddFont(File.ReadAllBytes(Path.Combine(dir, LatinFile)));
-        fs.AddFont(File.ReadAllBytes(Path.Combine(dir, CjkFile)));
+        foreach (var file in Files) fs.AddFont(File.ReadAllBytes(Path.Combine(dir, file)));
         return fs;
     }
 
@@ -156,8 +160,8 @@ public static class Fonts
             Path.Combine(AppContext.BaseDirectory, "assets", "fonts"),
         };
         foreach (var d in candidates)
-            if (d != null && File.Exists(Path.Combine(d, LatinFile)) && File.Exists(Path.Combine(d, CjkFile)))
+            if (d != null && Files.All(f => File.Exists(Path.Combine(d, f))))
                 return d;
-        throw new FileNotFoundException($"fonts {LatinFile} and {CjkFile} not found (looked in {string.Join(", ", candidates.Where(c => c != null))})");
+        throw new FileNotFoundException($"fonts {string.Join(", ", Files)} not found (looked in {string.Join(", ", candidates.Where(c => c != null))})");
     }
 }

@@ -76,7 +76,7 @@ public sealed class RegViewTests : WindowTest
         { "\u3164勇者", "名字不能含有不可见的字符" }, // a filler before, inside or after a name would pass for that name
         { "勇\u2800者", "名字不能含有不可见的字符" },
         { "勇者\uFFA0", "名字不能含有不可见的字符" },
-        { "\U0001D159", "名字含有无法显示的字符" }, // neither font draws it
+        { "\U0001D159", "名字含有无法显示的字符" }, // none of the fonts draws it
         { "\u0430lex", "名字不能混用拉丁、希腊和西里尔字母" }, // a Cyrillic a among Latin letters
         { "b\u03BFb", "名字不能混用拉丁、希腊和西里尔字母" }, // a Greek o
     };
@@ -101,6 +101,9 @@ public sealed class RegViewTests : WindowTest
     [InlineData("一二三四五六七八九十一二三四五六七八😀")] // 18 + 2 = 20 code units
     [InlineData("ｆｕｚｚｅｒ")] // sent as the plain name it looks like
     [InlineData("勇者カナabc")] // Han, kana and Latin mix
+    [InlineData("김철수")] // Hangul, drawn by the Hangul face
+    [InlineData("勇者김철수abc")]
+    [InlineData("ㄱㅋ")] // Hangul letters that make no syllable, sent as their conjoining forms
     [InlineData(" 勇 者 ")] // sent as typed, nothing trimmed
     public void A_first_name_of_up_to_twenty_code_units_is_registered_free_and_closes_the_popup(string name)
     {

@@ -14,7 +14,7 @@ public sealed class NameGlyphTests
     [Fact]
     public void Every_character_a_name_may_hold_is_drawn_by_the_games_fonts()
     {
-        var fonts = new[] { Engine.Fonts.LatinFile, Engine.Fonts.CjkFile }
+        var fonts = Engine.Fonts.Files
             .Select(f => new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(File.ReadAllBytes(Path.Combine(RepoPaths.GameAssets, "fonts", f))))
             .ToArray();
         var blank = new List<string>();
@@ -34,13 +34,16 @@ public sealed class NameGlyphTests
     }
 
     [Theory]
-    [InlineData("\U0001D159", NameRules.Undrawable)]   // a musical null notehead: in neither font
+    [InlineData("\U0001D159", NameRules.Undrawable)]   // a musical null notehead: in none of the fonts
     [InlineData("\U00020000", NameRules.Undrawable)]   // a Han character beyond the CJK font
     [InlineData("a\u2800", NameRules.Filler)]           // the blank Braille pattern, in a font, yet blank
     [InlineData("勇", null)]
     [InlineData("カ", null)]
     [InlineData("Ж", null)]
     [InlineData("é", null)]
+    [InlineData("김철수", null)]                        // Hangul syllables and letters, from the Hangul face
+    [InlineData("\u1100\u1175", null)]
+    [InlineData("ㅋ", null)]
     public void A_character_is_refused_when_the_fonts_do_not_draw_it(string name, string? refusal) =>
         Assert.Equal(refusal, NameRules.Refusal(name));
 }
