@@ -174,6 +174,11 @@ public sealed class DesktopHost : Game, IGameLoop
             stepped = true;
         }
         if (!stepped && firstShown) SuppressDraw();
+        // A step that took longer than a frame (the press that enters the game builds the main
+        // screen's windows) leaves its drawing to the next frame, which then only draws: the
+        // work and the new screen's first picture each stay within a frame the player feels as
+        // one, and the picture follows a frame later.
+        else if (firstShown && !ScreenshotDue && !SeriesDue && FrameTimes.ThreadCpuSeconds() - frameStartCpu > Step.TotalSeconds) SuppressDraw();
         base.Update(gameTime);
         // What a coming screen needs is readied in the time this frame leaves, once the first picture is up.
         if (firstShown && Ahead.Pending > 0) Ahead.Run(() => FrameTimes.ThreadCpuSeconds() - frameStartCpu < AheadSeconds);
