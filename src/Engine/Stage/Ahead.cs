@@ -68,7 +68,8 @@ public static class Ahead
         }
     }
 
-    internal static void Clear() => work.Clear();
+    /// <summary>Drops what is still queued: the screen it was readied for is there, and draws the rest itself.</summary>
+    public static void Clear() => work.Clear();
 }
 
 /// <summary>What a draw sink prepares ahead of the frames that draw it.</summary>

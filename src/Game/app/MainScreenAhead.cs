@@ -1,4 +1,5 @@
 using Engine;
+using IdleRpg.Account;
 using IdleRpg.Battle;
 using IdleRpg.Hero;
 using IdleRpg.Ui;
@@ -11,7 +12,8 @@ namespace IdleRpg.App;
 /// is entered (read from their templates, no view code run), the glyphs that numbers and ids are
 /// written in at every size those texts use, and the hero's clips. Their first frame then only
 /// builds the windows and draws. A continued game whose hero has another figure, or whose texts
-/// hold other characters, readies the rest where it first draws it, as without this.
+/// hold other characters, readies the rest where it first draws it, as without this; so does a
+/// press that comes before the work is done.
 /// </summary>
 public static class MainScreenAhead
 {
@@ -44,5 +46,7 @@ public static class MainScreenAhead
         });
         int figure = HeroVo.FigureOf(HeroManager._Ist?.data.body ?? 0);
         foreach (var picture in RoleMono.ClipPictures(figure)) Ahead.Picture(picture);
+        // A press that comes before all of it is done leaves the rest to the frames that draw it.
+        LoginCtrl.event_loginSuccess += Ahead.Clear;
     }
 }

@@ -41,6 +41,16 @@ public sealed partial class MainScreenAheadTests : BootTest
     [System.Text.RegularExpressions.GeneratedRegex("<[^>]*>")]
     private static partial System.Text.RegularExpressions.Regex Markup();
 
+    [Fact]
+    public void A_press_before_the_work_is_done_leaves_the_rest_to_the_frames_that_draw_it()
+    {
+        Boot();
+        MainScreenAhead.Start();
+        Assert.NotEqual(0, Ahead.Pending);
+        LoginCtrl.Ist.StartNewGame();
+        Assert.Equal(0, Ahead.Pending);
+    }
+
     static bool Under(Node n, string name) => n.Parent is { } p && (p.Name == name || Under(p, name));
 
     static void Walk(Node n, List<Node> into)
