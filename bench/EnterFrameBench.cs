@@ -65,9 +65,15 @@ public static class EnterFrameBench
         using var drawn = new ManualResetEventSlim();
         long entered = -1;
         string ready = "no work ahead was done before the press";
+        var last = new Queue<string>();
         using var p = Child.Start(psi, (_, e) =>
         {
             if (e.Data is not { } line) return;
+            lock (last)
+            {
+                last.Enqueue(line);
+                if (last.Count > 20) last.Dequeue();
+            }
             if (line.Contains(Drawn, StringComparison.Ordinal)) drawn.Set();
             if (line.Contains("work ahead done on frame ", StringComparison.Ordinal) && Volatile.Read(ref entered) < 0)
                 ready = "the work ahead done on frame " + line[(line.LastIndexOf(' ') + 1)..];
@@ -76,7 +82,10 @@ public static class EnterFrameBench
         });
         try
         {
-            if (!drawn.Wait(GiveUp)) throw new InvalidOperationException("the game never drew its start screen");
+            if (!drawn.Wait(GiveUp))
+            {
+                lock (last) throw new InvalidOperationException($"the game never drew its start screen{(p.HasExited ? $" (it exited with {p.ExitCode})" : "")}; its last lines:\n" + string.Join("\n", last));
+            }
             Thread.Sleep(TimeSpan.FromSeconds(waitSeconds));
             using (var x = new WindowPixels())
             {
