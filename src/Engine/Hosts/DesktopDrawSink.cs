@@ -457,22 +457,19 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IPrepare
     /// </summary>
     public bool PreparePicture(string file)
     {
-        if (placements.ContainsKey(file))
-        {
-            preparing.Remove(file);
-            return true;
-        }
+        if (placements.ContainsKey(file)) return true;
         if (!decoding.TryGetValue(file, out var job) || job.Skipped)
         {
             // A decode skipped for the cap is asked for again once there is room.
             if (job != null) decoding.TryRemove(file, out _);
+            // Only decodes still under way count: one whose picture nobody asks for any more is through all the same.
+            preparing.RemoveWhere(f => !decoding.TryGetValue(f, out var j) || j.Finished);
             if (preparing.Count >= MaxPreparing || Volatile.Read(ref waitingAhead.Bytes) >= MaxWaitingAhead / 2) return false;
             preparing.Add(file);
             DecodeAheadOf(file);
             return false;
         }
         if (!job.Finished) return false;
-        preparing.Remove(file);
         LoadOrNone(file, file);
         return true;
     }
