@@ -175,14 +175,23 @@ public sealed class DesktopHost : Game, IGameLoop
         }
         if (!stepped && firstShown) SuppressDraw();
         // A step that took longer than a frame (the press that enters the game builds the main
-        // screen's windows) leaves its drawing to the next frame, which then only draws: the
-        // work and the new screen's first picture each stay within a frame the player feels as
-        // one, and the picture follows a frame later.
-        else if (firstShown && !ScreenshotDue && !SeriesDue && FrameTimes.ThreadCpuSeconds() - frameStartCpu > Step.TotalSeconds) SuppressDraw();
+        // screen's windows) leaves its drawing to the next frame: the work and the new screen's
+        // first picture each stay within a frame the player feels as one, and the picture
+        // follows a frame later. Never twice in a row, so a machine on which every frame runs
+        // long (or catches up several steps) still shows every other one.
+        else if (firstShown && !deferred && !ScreenshotDue && !SeriesDue && FrameTimes.ThreadCpuSeconds() - frameStartCpu > Step.TotalSeconds)
+        {
+            SuppressDraw();
+            deferred = true;
+        }
+        else deferred = false;
         base.Update(gameTime);
         // What a coming screen needs is readied in the time this frame leaves, once the first picture is up.
         if (firstShown && Ahead.Pending > 0) Ahead.Run(() => FrameTimes.ThreadCpuSeconds() - frameStartCpu < AheadSeconds);
     }
+
+    // The frame before left its drawing to this one.
+    bool deferred;
 
     // The screenshot frame has been stepped: it is drawn, written and the game exits.
     bool ScreenshotDue => options.Frames > 0 && framesStepped >= options.Frames;
