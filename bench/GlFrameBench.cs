@@ -50,6 +50,12 @@ public static class GlFrameBench
             psi.ArgumentList.Add(a);
         if (demo is not null) { psi.ArgumentList.Add("--demo"); psi.ArgumentList.Add(demo); }
         using (var p = Child.Start(psi)) Child.End(p, "the game");
+        return ReadLog(log);
+    }
+
+    /// <summary>The frames of a game's frame log (--frame-log).</summary>
+    internal static List<FrameRow> ReadLog(string log)
+    {
         var rows = new List<FrameRow>();
         foreach (var line in File.ReadLines(log).Skip(1))
         {

@@ -47,6 +47,28 @@ internal sealed unsafe class WindowPixels : IDisposable
         finally { if (children != IntPtr.Zero) XFree(children); }
     }
 
+    /// <summary>The window's size in pixels, or null while it is not shown.</summary>
+    public (int Width, int Height)? Size(IntPtr window) =>
+        XGetWindowAttributes(Display, window, out var a) != 0 && a.MapState == IsViewable ? (a.Width, a.Height) : null;
+
+    /// <summary>
+    /// A click of the left button at a pixel of the window, sent through the X server as the
+    /// player's mouse would send it: the pointer moves there, the button goes down and up.
+    /// </summary>
+    public void Click(IntPtr window, int x, int y)
+    {
+        XTranslateCoordinates(Display, window, XDefaultRootWindow(Display), x, y, out int rootX, out int rootY, out _);
+        XTestFakeMotionEvent(Display, -1, rootX, rootY, 0);
+        XSync(Display, false);
+        // Apart by a few frames, as a finger's press and release are.
+        Thread.Sleep(50);
+        XTestFakeButtonEvent(Display, 1, true, 0);
+        XSync(Display, false);
+        Thread.Sleep(50);
+        XTestFakeButtonEvent(Display, 1, false, 0);
+        XSync(Display, false);
+    }
+
     /// <summary>
     /// The window's pixels as the X server holds them now (0xRRGGBB, rows from the top), or null
     /// while it is not shown. <paramref name="into"/> is reused when it is of the window's size.
@@ -127,6 +149,10 @@ internal sealed unsafe class WindowPixels : IDisposable
     }
 
     [DllImport(X11)] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11)] static extern int XSync(IntPtr display, bool discard);
+    [DllImport(X11)] static extern bool XTranslateCoordinates(IntPtr display, IntPtr from, IntPtr to, int x, int y, out int toX, out int toY, out IntPtr child);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, ulong delay);
     [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
     [DllImport(X11)] static extern IntPtr XDefaultRootWindow(IntPtr display);

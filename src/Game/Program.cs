@@ -169,5 +169,7 @@ public static class Program
         Demos.Start(GameOptions.Demo);
         // Once the start screen shows, what the first minute of play runs is compiled ahead.
         Stage.AfterDrawn(() => Warmup.Start(() => IdleRpg.Save.SaveContext.WarmUp(), [typeof(Program).Assembly, typeof(Stage).Assembly], "IdleRpg.Save", "IdleRpg.Battle", "Engine"));
+        // And what the main screen draws first is readied while the start screen waits for the press.
+        Stage.AfterDrawn(MainScreenAhead.Start);
     }
 }

@@ -161,6 +161,36 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void Survey_shows_every_node_with_its_includes_and_repeats_and_runs_no_view_code()
+    {
+        Write("Test/Menu", """
+            <Node name="menu" view="RecorderView">
+              <Image name="icon[{i}]" repeat="2" sprite="Menu/icon{i}"/>
+              <Label name="caption" text="英雄" fontSize="25" outline="#000000"/>
+              <Include path="Test/Cell"/>
+            </Node>
+            """);
+        RecorderView.Journal.Clear();
+        var seen = new List<string>();
+        Templates.Survey("Test/Menu", n => seen.Add(n switch
+        {
+            Label l => $"{l.Name}:{l.Text}@{l.FontSize}{(l.Outline is null ? "" : "+outline")}",
+            Image i => $"{i.Name}:{i.SpritePath}",
+            _ => n.Name,
+        }));
+        Assert.Equal(["menu", "icon[0]:Menu/icon0", "icon[1]:Menu/icon1", "caption:英雄@25+outline", "cell", "title:cell@" + new Label().FontSize], seen);
+        Assert.Empty(RecorderView.Journal);
+        Assert.Empty(Stage.Root.Children);
+
+        // An unknown or faulty template shows nothing.
+        Write("Test/Faulty", """<Node name="x"><Bogus/></Node>""");
+        seen.Clear();
+        Templates.Survey("Test/Nope", n => seen.Add(n.Name));
+        Templates.Survey("Test/Faulty", n => seen.Add(n.Name));
+        Assert.Empty(seen);
+    }
+
+    [Fact]
     public void Scroll_list_children_go_to_its_content_and_toggles_join_their_group()
     {
         Write("Test/Lists", """

@@ -25,7 +25,7 @@ namespace Engine;
 /// the first page, so a frame changes texture where it goes from pictures to text, not from
 /// picture to picture: a software rasteriser pays for every draw call.
 /// </summary>
-internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposable
+internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IPrepareSink, IDisposable
 {
     const int MaxVertices = 6 * 2048;
 
@@ -290,16 +290,7 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         if (sprite.DeviceData == FailedTexture) return null;
         if (!placements.TryGetValue(sprite.FilePath, out var at))
         {
-            try
-            {
-                at = Load(sprite.FilePath);
-            }
-            catch (Exception e)
-            {
-                Log.Warn($"cannot load sprite {sprite.Path}: {e.Message}");
-                at = null;
-            }
-            placements[sprite.FilePath] = at;
+            at = LoadOrNone(sprite.FilePath, sprite.Path);
             DecodeAhead(sprite.FilePath);
         }
         sprite.DeviceData = (object?)at ?? FailedTexture;
@@ -336,7 +327,14 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         readonly ManualResetEventSlim done = new();
         Decoded? result;
         bool gone; // the frame came for it before it was done: nobody will take the result
+        bool skipped; // not decoded: the pictures waiting already filled the cap
         readonly Lock gate = new();
+
+        /// <summary>The worker is through with it: decoded, failed, or skipped for the cap.</summary>
+        public bool Finished => done.IsSet;
+
+        /// <summary>Finished without decoding, since the pictures waiting filled the cap.</summary>
+        public bool Skipped => done.IsSet && Volatile.Read(ref skipped);
 
         // On a worker: decodes unless the frame thread took the picture first, or the pictures
         // already waiting fill the cap.
@@ -344,7 +342,8 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         {
             if (Interlocked.CompareExchange(ref state, Taken, Waiting) != Waiting) return;
             Decoded? decoded = null;
-            if (Volatile.Read(ref waiting.Bytes) < MaxWaitingAhead)
+            if (Volatile.Read(ref waiting.Bytes) >= MaxWaitingAhead) Volatile.Write(ref skipped, true);
+            else
             {
                 try
                 {
@@ -379,6 +378,23 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
                 return result;
             }
         }
+    }
+
+    // Loads a picture once for good: a picture that cannot be loaded is logged and drawn as nothing.
+    Placement? LoadOrNone(string file, string name)
+    {
+        Placement? at;
+        try
+        {
+            at = Load(file);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"cannot load sprite {name}: {e.Message}");
+            at = null;
+        }
+        placements[file] = at;
+        return at;
     }
 
     Placement Load(string file)
@@ -428,6 +444,55 @@ internal sealed class DesktopDrawSink : IDrawSink, IFontStashRenderer2, IDisposa
         if (placements.ContainsKey(file)) return;
         var job = new DecodeJob(file, waitingAhead);
         if (decoding.TryAdd(file, job)) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
+    }
+
+    // Pictures prepared ahead whose decoding is under way on a worker: few at a time, so those
+    // decoded wait only a frame or two for the device and never fill the cap.
+    readonly HashSet<string> preparing = new();
+    const int MaxPreparing = 6;
+
+    /// <summary>
+    /// Puts a picture on the device ahead of its first draw, once a worker has decoded it (frame
+    /// thread): false while that is under way, true once it is placed, or cannot be.
+    /// </summary>
+    public bool PreparePicture(string file)
+    {
+        if (placements.ContainsKey(file)) return true;
+        if (!decoding.TryGetValue(file, out var job) || job.Skipped)
+        {
+            // A decode skipped for the cap is asked for again once there is room.
+            if (job != null) decoding.TryRemove(file, out _);
+            // Only decodes still under way count: one whose picture nobody asks for any more is through all the same.
+            preparing.RemoveWhere(f => !decoding.TryGetValue(f, out var j) || j.Finished);
+            if (preparing.Count >= MaxPreparing || Volatile.Read(ref waitingAhead.Bytes) >= MaxWaitingAhead / 2) return false;
+            preparing.Add(file);
+            DecodeAheadOf(file);
+            return false;
+        }
+        if (!job.Finished) return false;
+        LoadOrNone(file, file);
+        return true;
+    }
+
+    /// <summary>Rasterises a text's glyphs at a size into the font atlas, as drawing it would, without drawing (frame thread).</summary>
+    public void PrepareText(string text, float fontSize, bool outline)
+    {
+        var renderer = glyphsOnly ??= new GlyphsOnly(device);
+        if (outline) Fonts.DrawOutline(renderer, text, XnaVector2.Zero, XnaColor.White, XnaVector2.One, fontSize);
+        Fonts.GetFont(fontSize).DrawText(renderer, text, XnaVector2.Zero, XnaColor.White, 0f, XnaVector2.Zero, XnaVector2.One);
+    }
+
+    GlyphsOnly? glyphsOnly;
+
+    /// <summary>Takes the glyphs FontStashSharp makes and draws none of them.</summary>
+    sealed class GlyphsOnly(GraphicsDevice device) : IFontStashRenderer2
+    {
+        public GraphicsDevice GraphicsDevice => device;
+
+        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+        {
+        }
     }
 
     // A folder that cannot be listed is simply not read ahead.

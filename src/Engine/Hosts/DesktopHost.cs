@@ -102,6 +102,7 @@ public sealed class DesktopHost : Game, IGameLoop
     protected override void LoadContent()
     {
         sink = new DesktopDrawSink(GraphicsDevice);
+        Ahead.Sink = sink;
         subBuffer = GlxSubBuffer.TryCreate();
         Log.Info(subBuffer != null ? "the window redraws only the parts of a frame that changed" : "the window is redrawn whole each frame it changes");
         if (Sdl.Available) Clipboard.Backend = new SdlClipboard();
@@ -120,6 +121,10 @@ public sealed class DesktopHost : Game, IGameLoop
         // The first step is now: the start-up before it is not a stall to catch up on.
         nextStep = clock.Elapsed;
     }
+
+    // The main-thread time a frame may take with the work readied ahead: far below a frame, so the
+    // screen that waits still runs at full pace.
+    const double AheadSeconds = 0.003;
 
     /// <summary>The fixed step: 60 a second.</summary>
     public static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -169,8 +174,24 @@ public sealed class DesktopHost : Game, IGameLoop
             stepped = true;
         }
         if (!stepped && firstShown) SuppressDraw();
+        // A step that took longer than a frame (the press that enters the game builds the main
+        // screen's windows) leaves its drawing to the next frame: the work and the new screen's
+        // first picture each stay within a frame the player feels as one, and the picture
+        // follows a frame later. Never twice in a row, so a machine on which every frame runs
+        // long (or catches up several steps) still shows every other one.
+        else if (firstShown && !deferred && !ScreenshotDue && !SeriesDue && FrameTimes.ThreadCpuSeconds() - frameStartCpu > Step.TotalSeconds)
+        {
+            SuppressDraw();
+            deferred = true;
+        }
+        else deferred = false;
         base.Update(gameTime);
+        // What a coming screen needs is readied in the time this frame leaves, once the first picture is up.
+        if (firstShown && Ahead.Pending > 0) Ahead.Run(() => FrameTimes.ThreadCpuSeconds() - frameStartCpu < AheadSeconds);
     }
+
+    // The frame before left its drawing to this one.
+    bool deferred;
 
     // The screenshot frame has been stepped: it is drawn, written and the game exits.
     bool ScreenshotDue => options.Frames > 0 && framesStepped >= options.Frames;
@@ -362,6 +383,7 @@ public sealed class DesktopHost : Game, IGameLoop
         Sdl.WatchRepaint(null);
         Audio.SetDevice(null);
         sound?.Dispose();
+        if (Ahead.Sink == sink) Ahead.Sink = null;
         sink?.Dispose();
         frameTimes.Dispose();
         base.UnloadContent();

@@ -50,6 +50,7 @@ public static partial class Stage
         Tween.Clear();
         MainThread.Clear();
         afterDrawn.Clear();
+        Ahead.Clear();
         WriteTrouble.Reset();
         ResetInput();
         OnFrame = null;

@@ -106,6 +106,29 @@ public static class Templates
         return build.Problems;
     }
 
+    /// <summary>
+    /// Builds the template as <see cref="Validate"/> does, running no view code, shows every node
+    /// of it to <paramref name="visit"/> (parents first) and drops it: what a window will draw, its
+    /// pictures and texts, known before it is made. Nothing for an unknown or faulty template.
+    /// </summary>
+    public static void Survey(string path, Action<Node> visit)
+    {
+        XElement? def;
+        try { def = Load(path); }
+        catch (TemplateException) { return; }
+        if (def == null) return;
+        var build = new TemplateBuild(path, validating: false);
+        var root = BuildTree(def, path, build);
+        if (build.Problems.Count == 0) Visit(root, visit);
+        root.Destroy();
+    }
+
+    static void Visit(Node node, Action<Node> visit)
+    {
+        visit(node);
+        foreach (var child in node.Children) Visit(child, visit);
+    }
+
     internal static void ClearCache()
     {
         cache.Clear();

@@ -153,6 +153,7 @@ public sealed class LoginCtrl : CtrlBase<LoginCtrl>
     /// <summary>Enters the game: the hero is computed, then everyone waiting for the login is told.</summary>
     public void EnterGame()
     {
+        CoreLog.Info("game entered on frame " + Engine.Time.frameCount);
         HeroManager.Ist.Init();
         MapManager.Ist.EnterGame();
         event_loginSuccess.Fire();

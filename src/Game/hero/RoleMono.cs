@@ -88,6 +88,16 @@ public sealed class RoleMono : View
         if (weapon is not null) weapon.SpritePath = WeaponPaths.TryGetValue(amins.clipIndex, out var w) ? w[f] : MakeWeapon(amins.clipIndex)[f];
     }
 
+    /// <summary>Every picture of a figure's clips and of the weapon's, in clip order.</summary>
+    public static IEnumerable<string> ClipPictures(int figure)
+    {
+        for (int clip = 0; clip < RoleAnimation.Clips.Length; clip++)
+        {
+            foreach (var p in Paths(figure, clip)) yield return p;
+            foreach (var p in WeaponPaths.TryGetValue(clip, out var w) ? w : MakeWeapon(clip)) yield return p;
+        }
+    }
+
     private static string[] Paths(int figure, int clip)
     {
         if (BodyPaths.TryGetValue((figure, clip), out var p)) return p;

@@ -65,6 +65,7 @@ public sealed class ResetGuardTests : GameTest
         ["Engine.Templates.viewsByName"] = "view types by name, the same for every game",
         ["Engine.Templates.indexing"] = "view types by name gathered ahead on a worker thread, the same for every game",
         ["Engine.Sprites.Found"] = "the desktop host's hook while it builds its first frame",
+        ["Engine.Ahead.Sink"] = "the desktop host's draw sink, where pictures and glyphs are prepared ahead: the window's, not a game's",
         ["IdleRpg.App.StartupJit.setup"] = "the process's start-up compile records, set up once per process by the desktop start",
         ["IdleRpg.App.StartupJit.recordFolder"] = "where the process's start-up compile records are, set once per process by the desktop start",
         ["IdleRpg.App.StartupJit+MethodRecorder.Compiled"] = "the methods the process's start compiled, recorded once per process",
