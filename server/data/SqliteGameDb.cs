@@ -66,15 +66,36 @@ public sealed class SqliteGameDb : GameDb
     private int _disposed;
 
     // A checkpoint copies the log back into the file and syncs both: run by the writer, as SQLite
-    // does by itself, every write queued behind it waits for the disk. So the writer never runs
-    // one; a thread of its own, on its own connection, runs a passive checkpoint (which neither
-    // waits for nor holds up the writer or a reader) every so often, and the log stays short.
+    // does by itself, every write queued behind it waits for the disk. So the writer runs none of
+    // its own; a thread of its own, on its own connection, runs a passive checkpoint (which
+    // neither waits for nor holds up the writer or a reader) every so often. A passive checkpoint
+    // alone never ends the log while writes go on: the log starts again from its beginning only
+    // when a write begins with the whole log copied back, and under load the writer is always a
+    // commit ahead. So once the log passes a size, or once writes have stopped, the checkpoint
+    // thread asks the writer for a turn between two commits: the writer copies back the little a
+    // passive round left, waiting for the readers still in the log (each is one statement long;
+    // new ones read the file itself), and cuts the log to nothing. Writes queue meanwhile and go
+    // together in the next commit. The log never grows much past that size, whatever the load.
     private readonly Thread _checkpointThread;
     private readonly ManualResetEventSlim _stopCheckpoints = new(false);
     private readonly int _checkpointEveryMs;
+    // Commits so far, so the checkpoint thread sees when writes have stopped.
+    private long _commits;
 
     /// <summary>How often the log is copied back into the file, in milliseconds.</summary>
     public const int CheckpointEveryMs = 1000;
+
+    /// <summary>How often the checkpoint thread looks at the log's size, in milliseconds.</summary>
+    private const int LogLookEveryMs = 100;
+
+    /// <summary>The size of the log past which the writer stops for it to be copied back and cut, in bytes.</summary>
+    public const long CutLogAbove = 16 << 20;
+
+    /// <summary>The size SQLite cuts the log to when it starts it again by itself, in bytes.</summary>
+    private const long LogSizeLimit = 4 << 20;
+
+    // The writer's turn that the checkpoint thread asks for: copying back and cutting the log.
+    private static readonly Func<SqlSession, object?> CutLog = s => s.Scalar<long>("PRAGMA wal_checkpoint(TRUNCATE);");
 
     public SqliteGameDb(string path) : this(path, CheckpointEveryMs)
     {
@@ -108,19 +129,53 @@ public sealed class SqliteGameDb : GameDb
         _checkpointThread.Start();
     }
 
+    private long LogBytes()
+    {
+        try
+        {
+            var log = new FileInfo(_path + "-wal");
+            return log.Exists ? log.Length : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
     private void CheckpointLoop()
     {
         SqlSession? s = null;
+        int look = Math.Min(LogLookEveryMs, _checkpointEveryMs);
+        long lastRound = Environment.TickCount64, commitsThen = Volatile.Read(ref _commits);
         try
         {
-            while (!_stopCheckpoints.Wait(_checkpointEveryMs))
+            while (!_stopCheckpoints.Wait(look))
             {
                 try
                 {
-                    (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                    long log = LogBytes();
+                    bool round = Environment.TickCount64 - lastRound >= _checkpointEveryMs;
+                    if (log > CutLogAbove)
+                    {
+                        (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                        AskWriter(CutLog);
+                    }
+                    else if (round && log > 0)
+                    {
+                        (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                        // Nothing committed since the last round: the log is cut while nobody needs it.
+                        if (Volatile.Read(ref _commits) == commitsThen) AskWriter(CutLog);
+                    }
+                    if (!round) continue;
+                    lastRound = Environment.TickCount64;
+                    commitsThen = Volatile.Read(ref _commits);
                 }
                 catch (SqliteException) // another process checkpoints, or the disk refused: the next round tries again
                 {
+                }
+                catch (ObjectDisposedException) // the store is closing
+                {
+                    return;
                 }
             }
         }
@@ -128,6 +183,15 @@ public sealed class SqliteGameDb : GameDb
         {
             s?.Dispose();
         }
+    }
+
+    // Runs the work on the writer's thread between two commits, outside any transaction, and waits for it.
+    private void AskWriter(Func<SqlSession, object?> work)
+    {
+        var op = new PendingWrite(work, Waiter.Thread);
+        Enqueue(op);
+        op.Done!.Wait();
+        op.Done.Dispose();
     }
 
     /// <summary>
@@ -277,11 +341,30 @@ public sealed class SqliteGameDb : GameDb
     private void WriteLoop()
     {
         var group = new List<PendingWrite>(MaxGroup);
-        while (_writes.TryTake(out var first, Timeout.Infinite))
+        // A turn asked for between commits, taken from the queue while a group was gathered.
+        PendingWrite? turn = null;
+        while (turn is not null || _writes.TryTake(out turn, Timeout.Infinite))
         {
+            var first = turn;
+            turn = null;
+            if (first.Work == CutLog)
+            {
+                RunAlone(first);
+                first.Finish();
+                continue;
+            }
             group.Add(first);
-            while (group.Count < MaxGroup && _writes.TryTake(out var op)) group.Add(op);
+            while (group.Count < MaxGroup && _writes.TryTake(out var op))
+            {
+                if (op.Work == CutLog)
+                {
+                    turn = op;
+                    break;
+                }
+                group.Add(op);
+            }
             RunGroup(group);
+            Interlocked.Increment(ref _commits);
             foreach (var op in group)
             {
                 if (op.Waited) op.Finish();
@@ -303,9 +386,7 @@ public sealed class SqliteGameDb : GameDb
         bool notes = !_seenNotes.IsEmpty;
         if (group.Count == 1 && !notes)
         {
-            var op = group[0];
-            try { op.Result = op.Work(_writer); }
-            catch (Exception e) { op.Error = e; }
+            RunAlone(group[0]);
             return;
         }
         try
@@ -336,6 +417,12 @@ public sealed class SqliteGameDb : GameDb
                     op.Result = null;
                 }
         }
+    }
+
+    private void RunAlone(PendingWrite op)
+    {
+        try { op.Result = op.Work(_writer); }
+        catch (Exception e) { op.Error = e; }
     }
 
     // Errors after which SQLite may have undone the whole transaction: busy, locked, I/O, corrupt, full.
@@ -471,7 +558,8 @@ public sealed class SqliteGameDb : GameDb
     // A connection set up the way every one of this database's is: WAL, which lets reads go on
     // while one write runs; synchronous=NORMAL, which in WAL mode syncs at checkpoints rather than
     // at every commit (a crash of the machine may lose the last commits, never the file); no
-    // checkpoints of its own (the checkpoint thread runs them); and a busy timeout, so a lock
+    // checkpoints of its own (the checkpoint thread runs them); a log that SQLite cuts back to a
+    // few MB whenever it starts it again; and a busy timeout, so a lock
     // held by another process is waited for inside SQLite. Each keeps its statements prepared: a
     // statement's text is parsed once per connection, not once per request.
     private SqlSession Connect()
@@ -480,7 +568,8 @@ public sealed class SqliteGameDb : GameDb
         c.Open();
         var s = new SqlSession(c, keepStatements: true);
         s.Exec("PRAGMA busy_timeout = " + BusyTimeoutMs.ToString(CultureInfo.InvariantCulture)
-            + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
+            + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = "
+            + LogSizeLimit.ToString(CultureInfo.InvariantCulture) + ";");
         return s;
     }
 }

@@ -81,6 +81,44 @@ public sealed class SeenRequestTests : IDisposable
         Assert.True(new FileInfo(Db).Length >= before + 200 * 500, "the file holds " + new FileInfo(Db).Length + " bytes");
     }
 
+    [Fact]
+    public async Task The_log_is_cut_while_writes_go_on_without_pause_and_emptied_once_they_stop()
+    {
+        using var db = new SqliteGameDb(Db, checkpointEveryMs: 50);
+        long Log() => File.Exists(Db + "-wal") ? new FileInfo(Db + "-wal").Length : 0;
+        using var stop = new CancellationTokenSource();
+        // Writers that never let go, and readers in the log all the while.
+        var writers = Enumerable.Range(0, 4).Select(w => Task.Run(() =>
+        {
+            for (int i = 0; !stop.IsCancellationRequested; i++)
+            {
+                db.StoreSave("LOCAL" + w + "-" + (i % 500), new string((char)('a' + i % 26), 8000), 1000);
+                db.Save("LOCAL" + w + "-" + (i % 37));
+            }
+        })).ToArray();
+        try
+        {
+            bool above = false, cut = false;
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!cut && waited.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                long log = Log();
+                if (log > SqliteGameDb.CutLogAbove) above = true;
+                else if (above && log < SqliteGameDb.CutLogAbove / 2) cut = true;
+                await Task.Delay(5);
+            }
+            Assert.True(cut, "the log grew past its size and was " + (above ? "never cut: " : "not seen past it: ") + Log() + " bytes");
+        }
+        finally
+        {
+            stop.Cancel();
+            await Task.WhenAll(writers);
+        }
+        var quiet = System.Diagnostics.Stopwatch.StartNew();
+        while (Log() > 0 && quiet.Elapsed < TimeSpan.FromSeconds(10)) await Task.Delay(20);
+        Assert.Equal(0, Log());
+    }
+
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
