@@ -45,6 +45,39 @@ public sealed class SeenRequestTests : IDisposable
     }
 
     [Fact]
+    public void Past_the_cap_memory_lets_go_of_the_oldest_notes_and_the_file_still_refuses_their_replays()
+    {
+        const int Cap = 4, N = 40;
+        // A write waited for is committed after every note queued before it: the second one also
+        // after the notes past the cap that the first commit's notes pushed out.
+        static void Settle(GameDb db)
+        {
+            db.AddEvent("LOCAL", 1, 0, "", 1000);
+            db.AddEvent("LOCAL", 1, 0, "", 1000);
+        }
+        using (var db = new SqliteGameDb(Db, SqliteGameDb.CheckpointEveryMs, maxSeen: Cap))
+        {
+            for (int i = 0; i < N; i++)
+            {
+                Assert.True(First(db, "/reg.php\nN" + i, 1000 + i));
+                if (i % 8 == 7) Settle(db);
+            }
+            Settle(db);
+            Assert.InRange(db.SeenInMemory, 0, Cap);
+            for (int i = 0; i < N; i++) Assert.False(First(db, "/reg.php\nN" + i, 1000 + N), "N" + i + " served twice");
+            Assert.True(First(db, "/reg.php\nFRESH", 1000 + N));
+        }
+        // A restarted store holds the cap's notes again and finds the others in the file.
+        using (var db = new SqliteGameDb(Db, SqliteGameDb.CheckpointEveryMs, maxSeen: Cap))
+        {
+            for (int i = 0; i < N; i++) Assert.False(First(db, "/reg.php\nN" + i, 1000 + N), "N" + i + " served twice after a restart");
+            Assert.True(First(db, "/reg.php\nFRESH2", 1000 + N));
+            // Past the window every note is forgotten, those in the file too.
+            for (int i = 0; i < N; i++) Assert.True(First(db, "/reg.php\nN" + i, 1000 + i + Window + 1), "N" + i + " still held");
+        }
+    }
+
+    [Fact]
     public void The_note_of_a_request_is_on_disk_no_later_than_the_writes_it_made()
     {
         const int N = 64;
