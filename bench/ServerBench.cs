@@ -20,7 +20,10 @@ namespace Bench;
 /// PostgreSQL with one and with two processes, the clients spread over the processes; on
 /// PostgreSQL also the transactions the database counted per request served (the database's own
 /// statistics, read after each case), and where the processor time went: the cores used by the
-/// bench's own client, by each server process and by the database's processes together.
+/// bench's own client, by each server process and by the database's processes together. Each
+/// case also shows what this process allocated a request: the client's part alone for the
+/// stand-alone servers, the client's and the server's for those in this process (their
+/// difference from the bare form's is the server's own beyond a form post).
 /// Last a flood: logins and registrations without pause from the most clients, on SQLite behind
 /// one stand-alone process, with the size of the file's write-ahead log and the memory the
 /// process holds along the way, their peaks, and both once the flood has been over a while.
@@ -103,7 +106,7 @@ public static class ServerBench
         }
     }
 
-    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7}  cores: client / servers / db";
+    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7} {"KB/req",7}  cores: client / servers / db";
 
     private static string Key(string prefix, int i) => prefix + i.ToString("D5", CultureInfo.InvariantCulture);
 
@@ -375,7 +378,9 @@ public static class ServerBench
             await Load(http, clients, Math.Min(1.0, seconds / 5), send);
             long before = transactions?.Invoke() ?? 0;
             var cpuBefore = cpu?.Invoke();
+            long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
             var (latencies, errors, elapsed) = await Load(http, clients, seconds, send);
+            long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
             var cpuAfter = cpu?.Invoke();
             if (!report) return;
             string cores = "";
@@ -387,7 +392,9 @@ public static class ServerBench
             string perRequest = transactions is null ? "-" : ((transactions() - before) / (double)(latencies.Count + errors)).ToString("0.00", CultureInfo.InvariantCulture);
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7}{cores}");
+            // Of this process: the client's allocations and, for the servers in it, theirs.
+            string kb = (allocated / 1024.0 / Math.Max(1, latencies.Count + errors)).ToString("0.0", CultureInfo.InvariantCulture);
+            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7} {kb,7}{cores}");
         }
         finally
         {

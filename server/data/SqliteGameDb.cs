@@ -74,7 +74,8 @@ public sealed class SqliteGameDb : GameDb
     // commit ahead. So once the log passes a size, or once writes have stopped, the checkpoint
     // thread asks the writer for a turn between two commits: the writer copies back the little a
     // passive round left, waiting for the readers still in the log (each is one statement long;
-    // new ones read the file itself), and cuts the log to nothing. Writes queue meanwhile and go
+    // new ones read the file itself), and has the log start again from its beginning (once writes
+    // have stopped, cut to nothing). Writes queue meanwhile (a hundredth of a second or so) and go
     // together in the next commit. The log never grows much past that size, whatever the load.
     private readonly Thread _checkpointThread;
     private readonly ManualResetEventSlim _stopCheckpoints = new(false);
@@ -94,8 +95,13 @@ public sealed class SqliteGameDb : GameDb
     /// <summary>The size SQLite cuts the log to when it starts it again by itself, in bytes.</summary>
     private const long LogSizeLimit = 4 << 20;
 
-    // The writer's turn that the checkpoint thread asks for: copying back and cutting the log.
-    private static readonly Func<SqlSession, object?> CutLog = s => s.Scalar<long>("PRAGMA wal_checkpoint(TRUNCATE);");
+    // The writer's turns that the checkpoint thread asks for: copying the log back and starting it
+    // again from its beginning (the next commit cuts it to the size limit: no sync of the log's
+    // own), and once writes have stopped copying it back and cutting it to nothing.
+    private static readonly Func<SqlSession, object?> CutLog = s => s.Scalar<long>("PRAGMA wal_checkpoint(RESTART);");
+    private static readonly Func<SqlSession, object?> EmptyLog = s => s.Scalar<long>("PRAGMA wal_checkpoint(TRUNCATE);");
+
+    private static bool IsTurn(PendingWrite op) => op.Work == CutLog || op.Work == EmptyLog;
 
     public SqliteGameDb(string path) : this(path, CheckpointEveryMs)
     {
@@ -165,7 +171,7 @@ public sealed class SqliteGameDb : GameDb
                     {
                         (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
                         // Nothing committed since the last round: the log is cut while nobody needs it.
-                        if (Volatile.Read(ref _commits) == commitsThen) AskWriter(CutLog);
+                        if (Volatile.Read(ref _commits) == commitsThen) AskWriter(EmptyLog);
                     }
                     if (!round) continue;
                     lastRound = Environment.TickCount64;
@@ -354,7 +360,7 @@ public sealed class SqliteGameDb : GameDb
         {
             var first = turn;
             turn = null;
-            if (first.Work == CutLog)
+            if (IsTurn(first))
             {
                 RunAlone(first);
                 first.Finish();
@@ -363,7 +369,7 @@ public sealed class SqliteGameDb : GameDb
             group.Add(first);
             while (group.Count < MaxGroup && _writes.TryTake(out var op))
             {
-                if (op.Work == CutLog)
+                if (IsTurn(op))
                 {
                     turn = op;
                     break;
