@@ -98,8 +98,34 @@ public sealed class SqliteGameDb : GameDb
     // The writer's turns that the checkpoint thread asks for: copying the log back and starting it
     // again from its beginning (the next commit cuts it to the size limit: no sync of the log's
     // own), and once writes have stopped copying it back and cutting it to nothing.
-    private static readonly Func<SqlSession, object?> CutLog = s => s.Scalar<long>("PRAGMA wal_checkpoint(RESTART);");
-    private static readonly Func<SqlSession, object?> EmptyLog = s => s.Scalar<long>("PRAGMA wal_checkpoint(TRUNCATE);");
+    private static readonly Func<SqlSession, object?> CutLog = s => Turn(s, "PRAGMA wal_checkpoint(RESTART);");
+    private static readonly Func<SqlSession, object?> EmptyLog = s => Turn(s, "PRAGMA wal_checkpoint(TRUNCATE);");
+
+    /// <summary>
+    /// The longest a checkpoint waits for a lock, in milliseconds: the driver retries a statement
+    /// SQLite found busy for as long as a command may run, and a checkpoint thread or a writer's
+    /// turn held that long would leave the log to grow meanwhile. One that gives up is tried again
+    /// in the next round.
+    /// </summary>
+    private const int CheckpointWaitMs = 1000;
+
+    // A turn of the writer waits for the readers a short while only; the writer's own waits are
+    // as long as any connection's again after it.
+    private static object? Turn(SqlSession s, string checkpoint)
+    {
+        s.Exec("PRAGMA busy_timeout = " + CheckpointWaitMs.ToString(CultureInfo.InvariantCulture) + ";");
+        try
+        {
+            using var cmd = s.Connection.CreateCommand();
+            cmd.CommandTimeout = 1;
+            cmd.CommandText = checkpoint;
+            return cmd.ExecuteScalar();
+        }
+        finally
+        {
+            s.Exec("PRAGMA busy_timeout = " + BusyTimeoutMs.ToString(CultureInfo.InvariantCulture) + ";");
+        }
+    }
 
     private static bool IsTurn(PendingWrite op) => op.Work == CutLog || op.Work == EmptyLog;
 
@@ -153,7 +179,7 @@ public sealed class SqliteGameDb : GameDb
     {
         SqlSession? s = null;
         int look = Math.Min(LogLookEveryMs, _checkpointEveryMs);
-        long lastRound = Environment.TickCount64, commitsThen = Volatile.Read(ref _commits);
+        long lastRound = Environment.TickCount64, commitsThen = Volatile.Read(ref _commits), commitsAtTurn = -1;
         try
         {
             while (!_stopCheckpoints.Wait(look))
@@ -164,12 +190,14 @@ public sealed class SqliteGameDb : GameDb
                     bool round = Environment.TickCount64 - lastRound >= _checkpointEveryMs;
                     if (log > CutLogAbove)
                     {
-                        (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
-                        AskWriter(CutLog);
+                        Passive(ref s);
+                        // A log started again keeps its size until the next commit: with none since the last turn, it is cut to nothing.
+                        AskWriter(Volatile.Read(ref _commits) == commitsAtTurn ? EmptyLog : CutLog);
+                        commitsAtTurn = Volatile.Read(ref _commits);
                     }
                     else if (round && log > 0)
                     {
-                        (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                        Passive(ref s);
                         // Nothing committed since the last round: the log is cut while nobody needs it.
                         if (Volatile.Read(ref _commits) == commitsThen) AskWriter(EmptyLog);
                     }
@@ -189,6 +217,18 @@ public sealed class SqliteGameDb : GameDb
         finally
         {
             s?.Dispose();
+        }
+    }
+
+    // Copies back what it can of the log, without waiting for anyone; one found busy is left for the next round.
+    private void Passive(ref SqlSession? s)
+    {
+        try
+        {
+            (s ??= Connect(CheckpointWaitMs)).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -461,8 +501,13 @@ public sealed class SqliteGameDb : GameDb
     private int _seenWakeQueued;
     private static readonly Func<SqlSession, object?> WakeUp = _ => null;
 
-    /// <summary>The most notes of served requests held in memory (about a hundred bytes each).</summary>
-    public const int MaxSeenInMemory = 1 << 18;
+    /// <summary>
+    /// The most notes of served requests held in memory, about 125 bytes each: 64 MB, the whole
+    /// window of a server that serves some 400 requests a second. Past it every note written
+    /// moves one to the table by digest, a write in a random place of it: the writer then does
+    /// several times the work a note, so the cap is set well above what an honest load needs.
+    /// </summary>
+    public const int MaxSeenInMemory = 1 << 19;
 
     /// <summary>The notes of served requests held in memory now.</summary>
     internal int SeenInMemory => _seen.Count;
@@ -660,12 +705,14 @@ public sealed class SqliteGameDb : GameDb
     // few MB whenever it starts it again; and a busy timeout, so a lock
     // held by another process is waited for inside SQLite. Each keeps its statements prepared: a
     // statement's text is parsed once per connection, not once per request.
-    private SqlSession Connect()
+    // The checkpoint thread's connection gives up sooner (see CheckpointWaitMs).
+    private SqlSession Connect(int busyTimeoutMs = BusyTimeoutMs)
     {
-        var c = new SqliteConnection(_connectionString);
+        var c = new SqliteConnection(busyTimeoutMs == BusyTimeoutMs ? _connectionString
+            : new SqliteConnectionStringBuilder(_connectionString) { DefaultTimeout = 1 }.ToString());
         c.Open();
         var s = new SqlSession(c, keepStatements: true);
-        s.Exec("PRAGMA busy_timeout = " + BusyTimeoutMs.ToString(CultureInfo.InvariantCulture)
+        s.Exec("PRAGMA busy_timeout = " + busyTimeoutMs.ToString(CultureInfo.InvariantCulture)
             + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = "
             + LogSizeLimit.ToString(CultureInfo.InvariantCulture) + ";");
         return s;

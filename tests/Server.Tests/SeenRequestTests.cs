@@ -141,6 +141,8 @@ public sealed class SeenRequestTests : IDisposable
                 await Task.Delay(5);
             }
             Assert.True(cut, "the log grew past its size and was " + (above ? "never cut: " : "not seen past it: ") + Log() + " bytes");
+            // The writes stop with the log past its size again.
+            while (Log() <= SqliteGameDb.CutLogAbove && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(1);
         }
         finally
         {
