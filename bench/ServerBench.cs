@@ -20,12 +20,21 @@ namespace Bench;
 /// PostgreSQL with one and with two processes, the clients spread over the processes; on
 /// PostgreSQL also the transactions the database counted per request served (the database's own
 /// statistics, read after each case), and where the processor time went: the cores used by the
-/// bench's own client, by each server process and by the database's processes together.
+/// bench's own client, by each server process and by the database's processes together. Each
+/// case also shows what this process allocated a request: the client's part alone for the
+/// stand-alone servers, the client's and the server's for those in this process (their
+/// difference from the bare form's is the server's own beyond a form post).
+/// Last a flood: logins and registrations without pause from the most clients, on SQLite behind
+/// one stand-alone process, with the size of the file's write-ahead log and the memory the
+/// process holds along the way, their peaks, and both once the flood has been over a while.
 /// Run: dotnet run -c Release --project bench -- server [--seconds 5] [--clients 16,64] [--postgres CONN]
-/// (CONN, or IDLERPG_BENCH_POSTGRES: a database the bench may create a scratch database from;
-/// without one PostgreSQL is not measured).
+/// [--flood 20] [--only-flood] (CONN, or IDLERPG_BENCH_POSTGRES: a database the bench may create a
+/// scratch database from; without one PostgreSQL is not measured; --flood 0 leaves the flood out).
 /// Targets: the login at 5,000 requests/s or more with a p99 of 50 ms or less at 16 clients;
-/// PostgreSQL with two processes at least as fast as SQLite with one, p99 50 ms or less at 64 clients.
+/// PostgreSQL with two processes at least as fast as SQLite with one, p99 50 ms or less at 64 clients;
+/// login at half a bare form post or more and registration at 0.3 of it, at 64 clients; in a flood
+/// of 60 s at 64 clients the log never above 64 MB and down to a few MB once quiet, and the
+/// process's memory flat.
 /// </summary>
 public static class ServerBench
 {
@@ -34,10 +43,24 @@ public static class ServerBench
         double seconds = 5;
         int[] clients = [16, 64];
         string? postgres = Environment.GetEnvironmentVariable("IDLERPG_BENCH_POSTGRES") is { Length: > 0 } pg ? pg : null;
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        double flood = 20;
+        bool onlyFlood = false;
+        for (int i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--only-flood")
+            {
+                onlyFlood = true;
+                i--;
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                await Console.Error.WriteLineAsync("option " + args[i] + " wants a value");
+                return 2;
+            }
             switch (args[i])
             {
+                case "--flood": flood = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--seconds": seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--clients": clients = [.. args[i + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
                 case "--postgres": postgres = args[i + 1]; break;
@@ -48,6 +71,11 @@ public static class ServerBench
         var dir = Directory.CreateTempSubdirectory("serverbench").FullName;
         try
         {
+            if (onlyFlood)
+            {
+                await Flood(dir, clients.Max(), flood);
+                return 0;
+            }
             await using var game = await GameServer.StartAsync("http://127.0.0.1:0", Path.Combine(dir, "server.db"),
                 new GameServerOptions { LogSink = _ => { } });
             await using var bare = await BareServer();
@@ -69,6 +97,7 @@ public static class ServerBench
                     await Case(c.Name, n, seconds, [c.Url], c.Send, report: true);
 
             await Stores(dir, postgres, clients, seconds);
+            if (flood > 0) await Flood(dir, clients.Max(), flood);
             return 0;
         }
         finally
@@ -77,7 +106,7 @@ public static class ServerBench
         }
     }
 
-    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7}  cores: client / servers / db";
+    private static readonly string Header = $"{"case",-30} {"clients",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9} {"errors",7} {"tx/req",7} {"KB/req",7}  cores: client / servers / db";
 
     private static string Key(string prefix, int i) => prefix + i.ToString("D5", CultureInfo.InvariantCulture);
 
@@ -152,6 +181,66 @@ public static class ServerBench
         finally
         {
             if (scratch is not null) ScratchDatabase(scratch, create: false);
+        }
+    }
+
+    // Half the clients log in and half register, without pause, for the given time, against one
+    // stand-alone server on a SQLite file of its own; every quarter second the log's size and the
+    // process's memory are read. A line every five seconds, the peaks, and then the same figures
+    // once the server has been quiet for ten seconds.
+    private static async Task Flood(string dir, int clients, double seconds)
+    {
+        var db = Path.Combine(dir, "flood.db");
+        long Log() => File.Exists(db + "-wal") ? new FileInfo(db + "-wal").Length : 0;
+        static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
+        Console.WriteLine($"\nflood: logins and registrations from {clients} clients for {seconds:0} s, SQLite, 1 process");
+        Console.WriteLine($"{"s",5} {"req/s",10} {"errors",7} {"log MB",8} {"memory MB",10}");
+        await using var server = await IdleRpg.Backend.Tests.ServerProcess.StartAsync(db);
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
+        {
+            BaseAddress = new Uri(server.Url),
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        try
+        {
+            long served = 0, errors = 0, peakLog = 0, peakMemory = 0;
+            using var stop = new CancellationTokenSource();
+            var workers = Enumerable.Range(0, clients).Select(i => Task.Run(async () =>
+            {
+                var send = i % 2 == 0 ? (Func<HttpClient, int, Task<HttpResponseMessage>>)Login : Register;
+                while (!stop.IsCancellationRequested)
+                {
+                    using var r = await send(http, i);
+                    await r.Content.LoadIntoBufferAsync();
+                    Interlocked.Increment(ref r.StatusCode == HttpStatusCode.OK ? ref served : ref errors);
+                }
+            })).ToArray();
+            var sw = Stopwatch.StartNew();
+            long lastServed = 0;
+            var memoryAt = new List<long>();
+            for (int tick = 1; tick <= seconds * 4; tick++)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(tick / 4.0) - sw.Elapsed is { Ticks: > 0 } wait ? wait : TimeSpan.Zero);
+                long log = Log(), memory = server.WorkingSet;
+                peakLog = Math.Max(peakLog, log);
+                peakMemory = Math.Max(peakMemory, memory);
+                if (tick % 20 != 0) continue;
+                memoryAt.Add(memory);
+                long now = Interlocked.Read(ref served);
+                Console.WriteLine($"{tick / 4,5} {(now - lastServed) / 5.0,10:0} {Interlocked.Read(ref errors),7} {Mb(log),8} {Mb(memory),10}");
+                lastServed = now;
+            }
+            stop.Cancel();
+            await Task.WhenAll(workers);
+            double elapsed = sw.Elapsed.TotalSeconds;
+            await Task.Delay(TimeSpan.FromSeconds(10));
+            Console.WriteLine($"peak: log {Mb(peakLog)} MB, memory {Mb(peakMemory)} MB; {served / elapsed:0} req/s, {errors} errors"
+                + (memoryAt.Count >= 2 ? $"; memory at the first line {Mb(memoryAt[0])} MB, at the last {Mb(memoryAt[^1])} MB" : ""));
+            Console.WriteLine($"quiet 10 s: log {Mb(Log())} MB, memory {Mb(server.WorkingSet)} MB, file {Mb(new FileInfo(db).Length)} MB");
+        }
+        finally
+        {
+            http.Dispose();
         }
     }
 
@@ -289,7 +378,9 @@ public static class ServerBench
             await Load(http, clients, Math.Min(1.0, seconds / 5), send);
             long before = transactions?.Invoke() ?? 0;
             var cpuBefore = cpu?.Invoke();
+            long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
             var (latencies, errors, elapsed) = await Load(http, clients, seconds, send);
+            long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
             var cpuAfter = cpu?.Invoke();
             if (!report) return;
             string cores = "";
@@ -301,7 +392,9 @@ public static class ServerBench
             string perRequest = transactions is null ? "-" : ((transactions() - before) / (double)(latencies.Count + errors)).ToString("0.00", CultureInfo.InvariantCulture);
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7}{cores}");
+            // Of this process: the client's allocations and, for the servers in it, theirs.
+            string kb = (allocated / 1024.0 / Math.Max(1, latencies.Count + errors)).ToString("0.0", CultureInfo.InvariantCulture);
+            Console.WriteLine($"{name,-30} {clients,7} {latencies.Count / elapsed,10:0} {P(0.50),8:0.00} {P(0.99),8:0.00} {P(0.999),9:0.00} {errors,7} {perRequest,7} {kb,7}{cores}");
         }
         finally
         {

@@ -422,14 +422,6 @@ public abstract class GameDb : IDisposable
         return 0;
     }
 
-    /// <summary>The notes of requests served at or after the time, oldest first.</summary>
-    protected void ReadSeen(long since, Action<string, long> each) => Read(s =>
-    {
-        using var r = s.Query("SELECT key, at FROM seen_requests WHERE at >= @s ORDER BY at;", ("@s", since));
-        while (r.Read()) each(r.GetString(0), r.GetInt64(1));
-        return 0;
-    });
-
     /// <summary>Whether the sender (a device's or an address's stored form) has used up its wrong codes of the hour.</summary>
     public bool CodeFailuresSpent(string who, int limit, long now) => Read(s =>
     {

@@ -214,6 +214,12 @@ public sealed class SqlSession(DbConnection connection, bool keepStatements, boo
             else _made.Add(cmd);
         }
         cmd.Transaction = _tx;
+        // A kept statement keeps its parameters too: only their values change from one call to the next.
+        if (keepStatements && SameNames(cmd.Parameters, args))
+        {
+            for (int i = 0; i < args.Length; i++) cmd.Parameters[i].Value = args[i].Value ?? DBNull.Value;
+            return cmd;
+        }
         cmd.Parameters.Clear();
         foreach (var (name, value) in args)
         {
@@ -223,6 +229,14 @@ public sealed class SqlSession(DbConnection connection, bool keepStatements, boo
             cmd.Parameters.Add(p);
         }
         return cmd;
+    }
+
+    private static bool SameNames(DbParameterCollection kept, (string Name, object? Value)[] args)
+    {
+        if (kept.Count != args.Length) return false;
+        for (int i = 0; i < args.Length; i++)
+            if (kept[i].ParameterName != args[i].Name) return false;
+        return true;
     }
 
     public int Exec(string sql, params (string Name, object? Value)[] args)

@@ -66,23 +66,77 @@ public sealed class SqliteGameDb : GameDb
     private int _disposed;
 
     // A checkpoint copies the log back into the file and syncs both: run by the writer, as SQLite
-    // does by itself, every write queued behind it waits for the disk. So the writer never runs
-    // one; a thread of its own, on its own connection, runs a passive checkpoint (which neither
-    // waits for nor holds up the writer or a reader) every so often, and the log stays short.
+    // does by itself, every write queued behind it waits for the disk. So the writer runs none of
+    // its own; a thread of its own, on its own connection, runs a passive checkpoint (which
+    // neither waits for nor holds up the writer or a reader) every so often. A passive checkpoint
+    // alone never ends the log while writes go on: the log starts again from its beginning only
+    // when a write begins with the whole log copied back, and under load the writer is always a
+    // commit ahead. So once the log passes a size, or once writes have stopped, the checkpoint
+    // thread asks the writer for a turn between two commits: the writer copies back the little a
+    // passive round left, waiting for the readers still in the log (each is one statement long;
+    // new ones read the file itself), and has the log start again from its beginning (once writes
+    // have stopped, cut to nothing). Writes queue meanwhile (a hundredth of a second or so) and go
+    // together in the next commit. The log never grows much past that size, whatever the load.
     private readonly Thread _checkpointThread;
     private readonly ManualResetEventSlim _stopCheckpoints = new(false);
     private readonly int _checkpointEveryMs;
+    // Commits so far, so the checkpoint thread sees when writes have stopped.
+    private long _commits;
 
     /// <summary>How often the log is copied back into the file, in milliseconds.</summary>
     public const int CheckpointEveryMs = 1000;
+
+    /// <summary>How often the checkpoint thread looks at the log's size, in milliseconds.</summary>
+    private const int LogLookEveryMs = 100;
+
+    /// <summary>The size of the log past which the writer stops for it to be copied back and cut, in bytes.</summary>
+    public const long CutLogAbove = 16 << 20;
+
+    /// <summary>The size SQLite cuts the log to when it starts it again by itself, in bytes.</summary>
+    private const long LogSizeLimit = 4 << 20;
+
+    // The writer's turns that the checkpoint thread asks for: copying the log back and starting it
+    // again from its beginning (the next commit cuts it to the size limit: no sync of the log's
+    // own), and once writes have stopped copying it back and cutting it to nothing.
+    private static readonly Func<SqlSession, object?> CutLog = s => Turn(s, "PRAGMA wal_checkpoint(RESTART);");
+    private static readonly Func<SqlSession, object?> EmptyLog = s => Turn(s, "PRAGMA wal_checkpoint(TRUNCATE);");
+
+    /// <summary>
+    /// The longest a checkpoint waits for a lock, in milliseconds: the driver retries a statement
+    /// SQLite found busy for as long as a command may run, and a checkpoint thread or a writer's
+    /// turn held that long would leave the log to grow meanwhile. One that gives up is tried again
+    /// in the next round.
+    /// </summary>
+    private const int CheckpointWaitMs = 1000;
+
+    // A turn of the writer waits for the readers a short while only; the writer's own waits are
+    // as long as any connection's again after it.
+    private static object? Turn(SqlSession s, string checkpoint)
+    {
+        s.Exec("PRAGMA busy_timeout = " + CheckpointWaitMs.ToString(CultureInfo.InvariantCulture) + ";");
+        try
+        {
+            using var cmd = s.Connection.CreateCommand();
+            cmd.CommandTimeout = 1;
+            cmd.CommandText = checkpoint;
+            return cmd.ExecuteScalar();
+        }
+        finally
+        {
+            s.Exec("PRAGMA busy_timeout = " + BusyTimeoutMs.ToString(CultureInfo.InvariantCulture) + ";");
+        }
+    }
+
+    private static bool IsTurn(PendingWrite op) => op.Work == CutLog || op.Work == EmptyLog;
 
     public SqliteGameDb(string path) : this(path, CheckpointEveryMs)
     {
     }
 
-    internal SqliteGameDb(string path, int checkpointEveryMs)
+    internal SqliteGameDb(string path, int checkpointEveryMs, int maxSeen = MaxSeenInMemory)
     {
         _checkpointEveryMs = checkpointEveryMs;
+        _maxSeen = maxSeen;
         _path = path;
         _connectionString = new SqliteConnectionStringBuilder
         {
@@ -108,19 +162,55 @@ public sealed class SqliteGameDb : GameDb
         _checkpointThread.Start();
     }
 
+    private long LogBytes()
+    {
+        try
+        {
+            var log = new FileInfo(_path + "-wal");
+            return log.Exists ? log.Length : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
     private void CheckpointLoop()
     {
         SqlSession? s = null;
+        int look = Math.Min(LogLookEveryMs, _checkpointEveryMs);
+        long lastRound = Environment.TickCount64, commitsThen = Volatile.Read(ref _commits), commitsAtTurn = -1;
         try
         {
-            while (!_stopCheckpoints.Wait(_checkpointEveryMs))
+            while (!_stopCheckpoints.Wait(look))
             {
                 try
                 {
-                    (s ??= Connect()).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+                    long log = LogBytes();
+                    bool round = Environment.TickCount64 - lastRound >= _checkpointEveryMs;
+                    if (log > CutLogAbove)
+                    {
+                        Passive(ref s);
+                        // A log started again keeps its size until the next commit: with none since the last turn, it is cut to nothing.
+                        AskWriter(Volatile.Read(ref _commits) == commitsAtTurn ? EmptyLog : CutLog);
+                        commitsAtTurn = Volatile.Read(ref _commits);
+                    }
+                    else if (round && log > 0)
+                    {
+                        Passive(ref s);
+                        // Nothing committed since the last round: the log is cut while nobody needs it.
+                        if (Volatile.Read(ref _commits) == commitsThen) AskWriter(EmptyLog);
+                    }
+                    if (!round) continue;
+                    lastRound = Environment.TickCount64;
+                    commitsThen = Volatile.Read(ref _commits);
                 }
                 catch (SqliteException) // another process checkpoints, or the disk refused: the next round tries again
                 {
+                }
+                catch (ObjectDisposedException) // the store is closing
+                {
+                    return;
                 }
             }
         }
@@ -128,6 +218,27 @@ public sealed class SqliteGameDb : GameDb
         {
             s?.Dispose();
         }
+    }
+
+    // Copies back what it can of the log, without waiting for anyone; one found busy is left for the next round.
+    private void Passive(ref SqlSession? s)
+    {
+        try
+        {
+            (s ??= Connect(CheckpointWaitMs)).Exec("PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    // Runs the work on the writer's thread between two commits, outside any transaction, and waits for it.
+    private void AskWriter(Func<SqlSession, object?> work)
+    {
+        var op = new PendingWrite(work, Waiter.Thread);
+        Enqueue(op);
+        op.Done!.Wait();
+        op.Done.Dispose();
     }
 
     /// <summary>
@@ -193,6 +304,12 @@ public sealed class SqliteGameDb : GameDb
         """
         ALTER TABLE players ADD COLUMN name_key TEXT;
         CREATE UNIQUE INDEX players_name_key ON players (name_key);
+        """,
+        // 7: the notes that memory let go of while still within the window (more were served
+        // than it holds), by their digest, so the file tells those replays apart.
+        """
+        CREATE TABLE seen_let_go (digest BLOB PRIMARY KEY, at INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE INDEX seen_let_go_at ON seen_let_go (at);
         """,
     ];
 
@@ -283,11 +400,30 @@ public sealed class SqliteGameDb : GameDb
     private void WriteLoop()
     {
         var group = new List<PendingWrite>(MaxGroup);
-        while (_writes.TryTake(out var first, Timeout.Infinite))
+        // A turn asked for between commits, taken from the queue while a group was gathered.
+        PendingWrite? turn = null;
+        while (turn is not null || _writes.TryTake(out turn, Timeout.Infinite))
         {
+            var first = turn;
+            turn = null;
+            if (IsTurn(first))
+            {
+                RunAlone(first);
+                first.Finish();
+                continue;
+            }
             group.Add(first);
-            while (group.Count < MaxGroup && _writes.TryTake(out var op)) group.Add(op);
+            while (group.Count < MaxGroup && _writes.TryTake(out var op))
+            {
+                if (IsTurn(op))
+                {
+                    turn = op;
+                    break;
+                }
+                group.Add(op);
+            }
             RunGroup(group);
+            Interlocked.Increment(ref _commits);
             foreach (var op in group)
             {
                 if (op.Waited) op.Finish();
@@ -296,7 +432,7 @@ public sealed class SqliteGameDb : GameDb
             group.Clear();
         }
         // Notes whose wake-up came too late for the queue: they are kept all the same.
-        if (!_seenNotes.IsEmpty) RunGroup(group);
+        if (NotesToWrite) RunGroup(group);
     }
 
     // One write alone commits by itself; several share one transaction, each in a savepoint, so
@@ -306,12 +442,10 @@ public sealed class SqliteGameDb : GameDb
     {
         // Cleared before the notes are looked at: a note added after this queues a wake-up of its own.
         Volatile.Write(ref _seenWakeQueued, 0);
-        bool notes = !_seenNotes.IsEmpty;
+        bool notes = NotesToWrite;
         if (group.Count == 1 && !notes)
         {
-            var op = group[0];
-            try { op.Result = op.Work(_writer); }
-            catch (Exception e) { op.Error = e; }
+            RunAlone(group[0]);
             return;
         }
         try
@@ -332,6 +466,7 @@ public sealed class SqliteGameDb : GameDb
                 }
             }
             tx.Commit();
+            if (notes) SeenNotesKept();
         }
         catch (Exception e) // the commit itself failed (busy, disk full, I/O): nothing of the group was kept
         {
@@ -344,6 +479,12 @@ public sealed class SqliteGameDb : GameDb
         }
     }
 
+    private void RunAlone(PendingWrite op)
+    {
+        try { op.Result = op.Work(_writer); }
+        catch (Exception e) { op.Error = e; }
+    }
+
     // Errors after which SQLite may have undone the whole transaction: busy, locked, I/O, corrupt, full.
     private static bool Fatal(Exception e) => e is SqliteException { SqliteErrorCode: 5 or 6 or 10 or 11 or 13 };
 
@@ -352,95 +493,184 @@ public sealed class SqliteGameDb : GameDb
     // the note is queued before the request's own writes and the writer writes every queued note
     // at the start of each commit, so the note is committed with those writes or before them. A
     // restarted server reads the window's notes back first and refuses what it served before.
+    // Memory holds at most so many notes (beyond it a flood of fresh requests would grow it
+    // without end): past the cap the writer moves the oldest notes on disk to a table keyed by
+    // their digest, in the commit that writes the new ones, and memory lets go of them once that
+    // is committed; while the window reaches back to a note let go, a key memory does not hold is
+    // looked up there. Memory never lets go of a note that is not on disk.
     private readonly SeenRequests _seen = new();
+    private readonly int _maxSeen;
     private readonly Lock _loadingSeen = new();
     private volatile bool _seenLoaded;
-    private readonly ConcurrentQueue<(string Key, long At, long KeepSince)> _seenNotes = new();
+    private readonly ConcurrentQueue<(string Key, UInt128 Digest, long At, long KeepSince)> _seenNotes = new();
     // Whether a wake-up of the writer for the notes is queued already.
     private int _seenWakeQueued;
     private static readonly Func<SqlSession, object?> WakeUp = _ => null;
+
+    /// <summary>
+    /// The most notes of served requests held in memory, about 125 bytes each: 64 MB, the whole
+    /// window of a server that serves some 400 requests a second. Past it every note written
+    /// moves one to the table by digest, a write in a random place of it: the writer then does
+    /// several times the work a note, so the cap is set well above what an honest load needs.
+    /// </summary>
+    public const int MaxSeenInMemory = 1 << 19;
+
+    /// <summary>The notes of served requests held in memory now.</summary>
+    internal int SeenInMemory => _seen.Count;
 
     public override bool FirstSeen(string key, long now, long keepSince)
     {
         ObjectDisposedException.ThrowIf(_disposed == 1, this);
         if (!_seenLoaded) LoadSeen(keepSince);
         _seen.Forget(keepSince);
-        if (!_seen.Add(key, now)) return false;
-        _seenNotes.Enqueue((key, now, keepSince));
+        var digest = SeenRequests.Digest(key);
+        if (!_seen.Add(digest, now, keepSince)) return false;
+        if (_seen.LetGoUntil >= keepSince && LetGo(digest, keepSince))
+        {
+            _seen.Remove(digest, now);
+            return false;
+        }
+        _seenNotes.Enqueue((key, digest, now, keepSince));
         Interlocked.Increment(ref _unwaited);
         if (Interlocked.Exchange(ref _seenWakeQueued, 1) == 0) Enqueue(new PendingWrite(WakeUp, Waiter.None));
         CatchUp();
         return true;
     }
 
+    // Whether the file holds the note among those memory let go of.
+    private bool LetGo(UInt128 digest, long keepSince) => Read(s =>
+        s.Scalar<long>("SELECT count(*) FROM seen_let_go WHERE digest = @d AND at >= @s;",
+            ("@d", SeenRequests.Stored(digest)), ("@s", keepSince)) > 0);
+
     private void LoadSeen(long since)
     {
         lock (_loadingSeen)
         {
             if (_seenLoaded) return;
-            ReadSeen(since, (key, at) => _seen.Add(key, at));
+            Read(s =>
+            {
+                using (var r = s.Query("SELECT rowid, key, at FROM seen_requests WHERE at >= @s ORDER BY rowid;", ("@s", since)))
+                {
+                    while (r.Read())
+                    {
+                        var digest = SeenRequests.Digest(r.GetString(1));
+                        if (_seen.Add(digest, r.GetInt64(2))) _seen.Written(digest, r.GetInt64(2), r.GetInt64(0));
+                    }
+                }
+                _nextSeenRow = s.Scalar<long>("SELECT coalesce(max(rowid), 0) FROM seen_requests;") + 1;
+                if (s.Scalar<long?>("SELECT max(at) FROM seen_let_go;") is { } until) _seen.LetGoBefore(until);
+                return 0;
+            });
             _seenLoaded = true;
         }
     }
 
-    private readonly List<(string Key, long At)> _notesToWrite = [];
+    // The writer's own: notes taken from the queue and notes past the cap, written and let go of
+    // once committed; a commit that failed leaves them for the next.
+    private readonly List<(string Key, UInt128 Digest, long At, long Row)> _notesToWrite = [];
+    private readonly List<(long At, UInt128 Key, long Row)> _notesToLetGo = [];
+    private long _notesKeepSince = long.MinValue;
+    private long _nextSeenRow;
+    private bool _notesWritten;
+
+    // Notes to write, or notes written that memory holds past its cap.
+    private bool NotesToWrite => !_seenNotes.IsEmpty || _notesToWrite.Count > 0 || _seen.Count > _maxSeen;
 
     private void WriteSeenNotes()
     {
-        long keepSince = long.MinValue;
         while (_seenNotes.TryDequeue(out var n))
         {
-            _notesToWrite.Add((n.Key, n.At));
-            keepSince = Math.Max(keepSince, n.KeepSince);
+            _notesToWrite.Add((n.Key, n.Digest, n.At, _nextSeenRow++));
+            _notesKeepSince = Math.Max(_notesKeepSince, n.KeepSince);
         }
+        _seen.TakeOverCap(_maxSeen, _notesToLetGo);
         using var own = _writer.Begin();
         try
         {
-            WriteSeen(_writer, _notesToWrite, keepSince);
+            WriteSeen(_writer, _notesToWrite, _notesKeepSince);
+            LetGoSeen(_writer, _notesToLetGo, _notesKeepSince);
             own.Commit();
+            _notesWritten = true;
         }
         catch (Exception e) when (!Fatal(e))
         {
-            // Undone alone; the requests are still refused while this process runs.
+            // Undone alone; the notes are held in memory and written with the next commit.
         }
-        finally
-        {
-            Interlocked.Add(ref _unwaited, -_notesToWrite.Count);
-            _notesToWrite.Clear();
-        }
+    }
+
+    // The commit that wrote the notes is done: memory may let go of them from now on.
+    private void SeenNotesKept()
+    {
+        if (!_notesWritten) return;
+        _notesWritten = false;
+        Interlocked.Add(ref _unwaited, -_notesToWrite.Count);
+        foreach (var n in _notesToWrite) _seen.Written(n.Digest, n.At, n.Row);
+        _seen.LetGo(_notesToLetGo);
+        _notesToWrite.Clear();
+        _notesToLetGo.Clear();
     }
 
     /// <summary>The most notes one statement writes.</summary>
     private const int SeenRowsPerStatement = 64;
 
-    private static readonly string[] SeenInserts = [.. Enumerable.Range(0, SeenRowsPerStatement + 1).Select(n =>
-        "INSERT INTO seen_requests (key, at) VALUES "
-        + string.Join(", ", Enumerable.Range(0, n).Select(i => "(@k" + i.ToString(CultureInfo.InvariantCulture) + ", @t" + i.ToString(CultureInfo.InvariantCulture) + ")"))
-        + ";")];
+    private static string[] Inserts(string into, string[] fields, string tail) => [.. Enumerable.Range(0, SeenRowsPerStatement + 1).Select(n =>
+        "INSERT INTO " + into + " VALUES "
+        + string.Join(", ", Enumerable.Range(0, n).Select(i => "(" + string.Join(", ", fields.Select(f => f + i.ToString(CultureInfo.InvariantCulture))) + ")"))
+        + tail + ";")];
 
-    private static readonly string[] SeenParams = [.. Enumerable.Range(0, 2 * SeenRowsPerStatement)
-        .Select(i => (i % 2 == 0 ? "@k" : "@t") + (i / 2).ToString(CultureInfo.InvariantCulture))];
+    private static string[] Params(params string[] fields) => [.. Enumerable.Range(0, fields.Length * SeenRowsPerStatement)
+        .Select(i => fields[i % fields.Length] + (i / fields.Length).ToString(CultureInfo.InvariantCulture))];
+
+    private static readonly string[] SeenInserts = Inserts("seen_requests (rowid, key, at)", ["@r", "@k", "@t"], "");
+    private static readonly string[] SeenParams = Params("@r", "@k", "@t");
+    private static readonly string[] LetGoInserts = Inserts("seen_let_go (digest, at)", ["@d", "@t"], " ON CONFLICT (digest) DO NOTHING");
+    private static readonly string[] LetGoParams = Params("@d", "@t");
 
     // Writes the notes of many served requests, many a statement, and drops at least as many
     // notes older than the window: the table stays the window's size, and no one commit drops a
     // whole minute of notes. The memory decides what is a replay, so the table needs no unique
     // key: its rows go in at its end, in the order served, and no insert touches a page in the
     // middle of an index.
-    private static void WriteSeen(SqlSession s, IReadOnlyList<(string Key, long At)> notes, long keepSince)
+    private static void WriteSeen(SqlSession s, List<(string Key, UInt128 Digest, long At, long Row)> notes, long keepSince)
     {
         if (notes.Count == 0) return;
         s.Exec("DELETE FROM seen_requests WHERE rowid IN (SELECT rowid FROM seen_requests WHERE at < @old LIMIT @n);",
             ("@old", keepSince), ("@n", Math.Max(notes.Count, SeenRowsPerStatement)));
-        for (int from = 0; from < notes.Count; from += SeenRowsPerStatement)
+        InChunks(s, notes, SeenInserts, SeenParams, (n, args, i) =>
         {
-            int n = Math.Min(SeenRowsPerStatement, notes.Count - from);
-            var args = new (string, object?)[2 * n];
-            for (int i = 0; i < n; i++)
-            {
-                args[2 * i] = (SeenParams[2 * i], notes[from + i].Key);
-                args[2 * i + 1] = (SeenParams[2 * i + 1], notes[from + i].At);
-            }
-            s.Exec(SeenInserts[n], args);
+            args[3 * i] = (SeenParams[3 * i], n.Row);
+            args[3 * i + 1] = (SeenParams[3 * i + 1], n.Key);
+            args[3 * i + 2] = (SeenParams[3 * i + 2], n.At);
+        });
+    }
+
+    // Moves the notes memory lets go of from the notes in order to those kept by digest (the
+    // notes in order up to the last of them are those, or older than the window), and drops at
+    // least as many of the latter older than the window.
+    private static void LetGoSeen(SqlSession s, List<(long At, UInt128 Key, long Row)> notes, long keepSince)
+    {
+        if (notes.Count == 0) return;
+        InChunks(s, notes, LetGoInserts, LetGoParams, (n, args, i) =>
+        {
+            args[2 * i] = (LetGoParams[2 * i], SeenRequests.Stored(n.Key));
+            args[2 * i + 1] = (LetGoParams[2 * i + 1], n.At);
+        });
+        s.Exec("DELETE FROM seen_requests WHERE rowid <= @r;", ("@r", notes[^1].Row));
+        s.Exec("DELETE FROM seen_let_go WHERE digest IN (SELECT digest FROM seen_let_go WHERE at < @old LIMIT @n);",
+            ("@old", keepSince), ("@n", Math.Max(notes.Count, SeenRowsPerStatement)));
+    }
+
+    // Runs the insert for the rows, as many a statement as it takes, each row's values set by the given step.
+    private static void InChunks<TRow>(SqlSession s, List<TRow> rows, string[] inserts, string[] names,
+        Action<TRow, (string, object?)[], int> set)
+    {
+        int fields = names.Length / SeenRowsPerStatement;
+        for (int from = 0; from < rows.Count; from += SeenRowsPerStatement)
+        {
+            int n = Math.Min(SeenRowsPerStatement, rows.Count - from);
+            var args = new (string, object?)[fields * n];
+            for (int i = 0; i < n; i++) set(rows[from + i], args, i);
+            s.Exec(inserts[n], args);
         }
     }
 
@@ -477,16 +707,20 @@ public sealed class SqliteGameDb : GameDb
     // A connection set up the way every one of this database's is: WAL, which lets reads go on
     // while one write runs; synchronous=NORMAL, which in WAL mode syncs at checkpoints rather than
     // at every commit (a crash of the machine may lose the last commits, never the file); no
-    // checkpoints of its own (the checkpoint thread runs them); and a busy timeout, so a lock
+    // checkpoints of its own (the checkpoint thread runs them); a log that SQLite cuts back to a
+    // few MB whenever it starts it again; and a busy timeout, so a lock
     // held by another process is waited for inside SQLite. Each keeps its statements prepared: a
     // statement's text is parsed once per connection, not once per request.
-    private SqlSession Connect()
+    // The checkpoint thread's connection gives up sooner (see CheckpointWaitMs).
+    private SqlSession Connect(int busyTimeoutMs = BusyTimeoutMs)
     {
-        var c = new SqliteConnection(_connectionString);
+        var c = new SqliteConnection(busyTimeoutMs == BusyTimeoutMs ? _connectionString
+            : new SqliteConnectionStringBuilder(_connectionString) { DefaultTimeout = 1 }.ToString());
         c.Open();
         var s = new SqlSession(c, keepStatements: true);
-        s.Exec("PRAGMA busy_timeout = " + BusyTimeoutMs.ToString(CultureInfo.InvariantCulture)
-            + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0;");
+        s.Exec("PRAGMA busy_timeout = " + busyTimeoutMs.ToString(CultureInfo.InvariantCulture)
+            + "; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = "
+            + LogSizeLimit.ToString(CultureInfo.InvariantCulture) + ";");
         return s;
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.IO.Pipelines;
 using IdleRpg.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -48,7 +50,7 @@ public static class GameEndpoints
                     // A body declared too large is refused before a byte of it is read.
                     if (ctx.Request.ContentLength > limit) throw new RequestRefusedException("request body too large", 413);
                     if (ctx.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } body) body.MaxRequestBodySize = limit;
-                    var req = new GameRequest(await ReadForm(ctx, s.Settings), ctx.Connection.RemoteIpAddress?.ToString() ?? "");
+                    var req = new GameRequest(await ReadForm(ctx, s.Settings, limit), ctx.Connection.RemoteIpAddress?.ToString() ?? "");
                     // The checks and the work are one round of the store: one transaction on PostgreSQL.
                     var reply = await s.Db.InOneRound(() =>
                     {
@@ -129,28 +131,53 @@ public static class GameEndpoints
     /// <summary>The most fields one post may carry.</summary>
     public const int MaxFields = 256;
 
-    // The form is read from the body as a stream: when the sender goes away mid-body, this way
-    // ends in one exception for the catch above and leaves the connection's reader in a state the
-    // server can close cleanly (the framework's own form reading left it mid-read, and the host
-    // then logged a second, abnormal end of the connection). A body over its size limit is a
-    // refusal; a body that stops short of its length is a sender gone.
-    private static async Task<IFormCollection> ReadForm(HttpContext ctx, ServerSettings settings)
+    // The body is read whole as a stream, into a pooled buffer, and the form parsed from that (a
+    // reader's own buffers were the most a request allocated): when the sender goes away
+    // mid-body, this way ends in one exception for the catch above and leaves the connection's
+    // reader in a state the server can close cleanly (the framework's own form reading, and a
+    // parse straight from the body's pipe, left it mid-read, and the host then logged a second,
+    // abnormal end of the connection). A body over its size limit is a refusal; a body that stops
+    // short of its length is a sender gone.
+    private static async Task<IFormCollection> ReadForm(HttpContext ctx, ServerSettings settings, long limit)
     {
-        using var reader = new FormReader(ctx.Request.Body)
-        {
-            ValueCountLimit = MaxFields,
-            ValueLengthLimit = settings.MaxValueBytes,
-        };
+        var pool = ArrayPool<byte>.Shared;
+        // The declared length, or a start that grows when none is declared (the host stops a body at the limit).
+        var buffer = pool.Rent((int)Math.Clamp(ctx.Request.ContentLength ?? 4096, 1, limit));
         try
         {
-            return new FormCollection(await reader.ReadFormAsync(ctx.RequestAborted));
+            int read = 0;
+            try
+            {
+                while (true)
+                {
+                    if (read == buffer.Length)
+                    {
+                        var larger = pool.Rent(buffer.Length * 2);
+                        buffer.AsSpan(0, read).CopyTo(larger);
+                        pool.Return(buffer);
+                        buffer = larger;
+                    }
+                    int got = await ctx.Request.Body.ReadAsync(buffer.AsMemory(read), ctx.RequestAborted);
+                    if (got == 0) break;
+                    read += got;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or OperationCanceledException or BadHttpRequestException { StatusCode: 400 })
+            {
+                throw new BodyCutShortException(ex);
+            }
+            var form = new FormPipeReader(PipeReader.Create(new ReadOnlySequence<byte>(buffer, 0, read)))
+            {
+                ValueCountLimit = MaxFields,
+                ValueLengthLimit = settings.MaxValueBytes,
+            };
+            return new FormCollection(await form.ReadFormAsync());
         }
-        catch (Exception ex) when (ex is IOException or OperationCanceledException or BadHttpRequestException { StatusCode: 400 })
+        finally
         {
-            throw new BodyCutShortException(ex);
+            pool.Return(buffer);
         }
     }
-
 
     private sealed class BodyCutShortException(Exception inner) : Exception("request body cut short", inner);
 

@@ -17,12 +17,33 @@ public static class Signature
         return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(sb.ToString())));
     }
 
-    /// <summary>Compares in constant time, so a forged signature cannot be guessed byte by byte.</summary>
+    /// <summary>
+    /// Compares in constant time, so a forged signature cannot be guessed byte by byte. The
+    /// server checks every request with it, so it works in buffers of its own, not new strings.
+    /// </summary>
     public static bool Matches(string key, string? given, params ReadOnlySpan<string> values)
     {
         if (string.IsNullOrEmpty(given)) return false;
-        var expected = Encoding.ASCII.GetBytes(Sign(key, values));
-        var actual = Encoding.UTF8.GetBytes(given);
-        return CryptographicOperations.FixedTimeEquals(expected, actual);
+        int length = Encoding.UTF8.GetMaxByteCount(key.Length);
+        foreach (var v in values) length += Encoding.UTF8.GetMaxByteCount(v.Length);
+        byte[]? rented = length > 1024 ? System.Buffers.ArrayPool<byte>.Shared.Rent(length) : null;
+        Span<byte> text = rented ?? stackalloc byte[1024];
+        try
+        {
+            int at = 0;
+            foreach (var v in values) at += Encoding.UTF8.GetBytes(v, text[at..]);
+            at += Encoding.UTF8.GetBytes(key, text[at..]);
+            Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
+            MD5.HashData(text[..at], hash);
+            Span<char> expected = stackalloc char[2 * MD5.HashSizeInBytes];
+            Convert.TryToHexStringLower(hash, expected, out _);
+            return CryptographicOperations.FixedTimeEquals(
+                System.Runtime.InteropServices.MemoryMarshal.AsBytes(expected),
+                System.Runtime.InteropServices.MemoryMarshal.AsBytes(given.AsSpan()));
+        }
+        finally
+        {
+            if (rented is not null) System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+        }
     }
 }

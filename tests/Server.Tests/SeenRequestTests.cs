@@ -45,6 +45,39 @@ public sealed class SeenRequestTests : IDisposable
     }
 
     [Fact]
+    public void Past_the_cap_memory_lets_go_of_the_oldest_notes_and_the_file_still_refuses_their_replays()
+    {
+        const int Cap = 4, N = 40;
+        // A write waited for is committed after every note queued before it: the second one also
+        // after the notes past the cap that the first commit's notes pushed out.
+        static void Settle(GameDb db)
+        {
+            db.AddEvent("LOCAL", 1, 0, "", 1000);
+            db.AddEvent("LOCAL", 1, 0, "", 1000);
+        }
+        using (var db = new SqliteGameDb(Db, SqliteGameDb.CheckpointEveryMs, maxSeen: Cap))
+        {
+            for (int i = 0; i < N; i++)
+            {
+                Assert.True(First(db, "/reg.php\nN" + i, 1000 + i));
+                if (i % 8 == 7) Settle(db);
+            }
+            Settle(db);
+            Assert.InRange(db.SeenInMemory, 0, Cap);
+            for (int i = 0; i < N; i++) Assert.False(First(db, "/reg.php\nN" + i, 1000 + N), "N" + i + " served twice");
+            Assert.True(First(db, "/reg.php\nFRESH", 1000 + N));
+        }
+        // A restarted store holds the cap's notes again and finds the others in the file.
+        using (var db = new SqliteGameDb(Db, SqliteGameDb.CheckpointEveryMs, maxSeen: Cap))
+        {
+            for (int i = 0; i < N; i++) Assert.False(First(db, "/reg.php\nN" + i, 1000 + N), "N" + i + " served twice after a restart");
+            Assert.True(First(db, "/reg.php\nFRESH2", 1000 + N));
+            // Past the window every note is forgotten, those in the file too.
+            for (int i = 0; i < N; i++) Assert.True(First(db, "/reg.php\nN" + i, 1000 + i + Window + 1), "N" + i + " still held");
+        }
+    }
+
+    [Fact]
     public void The_note_of_a_request_is_on_disk_no_later_than_the_writes_it_made()
     {
         const int N = 64;
@@ -79,6 +112,46 @@ public sealed class SeenRequestTests : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (new FileInfo(Db).Length < before + 200 * 500 && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
         Assert.True(new FileInfo(Db).Length >= before + 200 * 500, "the file holds " + new FileInfo(Db).Length + " bytes");
+    }
+
+    [Fact]
+    public async Task The_log_is_cut_while_writes_go_on_without_pause_and_emptied_once_they_stop()
+    {
+        using var db = new SqliteGameDb(Db, checkpointEveryMs: 50);
+        long Log() => File.Exists(Db + "-wal") ? new FileInfo(Db + "-wal").Length : 0;
+        using var stop = new CancellationTokenSource();
+        // Writers that never let go, and readers in the log all the while.
+        var writers = Enumerable.Range(0, 4).Select(w => Task.Run(() =>
+        {
+            for (int i = 0; !stop.IsCancellationRequested; i++)
+            {
+                db.StoreSave("LOCAL" + w + "-" + (i % 500), new string((char)('a' + i % 26), 8000), 1000);
+                db.Save("LOCAL" + w + "-" + (i % 37));
+            }
+        })).ToArray();
+        try
+        {
+            bool above = false, cut = false;
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!cut && waited.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                long log = Log();
+                if (log > SqliteGameDb.CutLogAbove) above = true;
+                else if (above && log < SqliteGameDb.CutLogAbove / 2) cut = true;
+                await Task.Delay(5);
+            }
+            Assert.True(cut, "the log grew past its size and was " + (above ? "never cut: " : "not seen past it: ") + Log() + " bytes");
+            // The writes stop with the log past its size again.
+            while (Log() <= SqliteGameDb.CutLogAbove && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(1);
+        }
+        finally
+        {
+            stop.Cancel();
+            await Task.WhenAll(writers);
+        }
+        var quiet = System.Diagnostics.Stopwatch.StartNew();
+        while (Log() > 0 && quiet.Elapsed < TimeSpan.FromSeconds(10)) await Task.Delay(20);
+        Assert.Equal(0, Log());
     }
 
     public void Dispose()
