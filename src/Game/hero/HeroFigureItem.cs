@@ -25,7 +25,7 @@ public sealed class HeroFigureItem : View
 
     protected override void OnEnable()
     {
-        isOpen = ReinManager.Ist.data.level >= HeroManager.GetFigureUnlock(figure);
+        isOpen = HeroManager.FigureUnlocked(figure);
         UpdateView();
     }
 

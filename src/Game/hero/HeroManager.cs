@@ -113,6 +113,9 @@ public sealed class HeroManager : Singleton<HeroManager>
         TaskManager.AddProgress(TaskKind.level, lv);
     }
 
+    /// <summary>Whether the reincarnation level reached unlocks the figure.</summary>
+    public static bool FigureUnlocked(int figure) => ReinManager.Ist.data.level >= GetFigureUnlock(figure);
+
     /// <summary>The reincarnation level from which a figure can be chosen.</summary>
     public static int GetFigureUnlock(int figure) => figure switch
     {
@@ -151,7 +154,7 @@ public sealed class HeroManager : Singleton<HeroManager>
             hero.exp_lim = LevelExpTable.GetExp(level + 1);
         }
         hero.exp = Math.Max(hero.exp, 0);
-        if (hero.body is < 0 or > HeroVo.FIGURES || ReinManager.Ist.data.level < GetFigureUnlock(hero.body))
+        if (hero.body is < 0 or > HeroVo.FIGURES || !FigureUnlocked(hero.body))
         {
             CoreLog.Info($"warning: the saved hero figure {hero.body} is not unlocked; the hero takes the first figure");
             hero.body = 0;

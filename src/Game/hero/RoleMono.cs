@@ -85,7 +85,7 @@ public sealed class RoleMono : View
             // The clip pictures are larger than the still figure's, to leave room for the swing and the fall.
             if (body.Sprite is { } sp && (body.Size.X != sp.Width || body.Size.Y != sp.Height)) body.SetNativeSize();
         }
-        if (weapon is not null) weapon.SpritePath = WeaponPaths.TryGetValue(amins.clipIndex, out var w) ? w[f] : MakeWeapon(amins.clipIndex)[f];
+        if (weapon is not null) weapon.SpritePath = WeaponFrames(amins.clipIndex)[f];
     }
 
     /// <summary>Every picture of a figure's clips and of the weapon's, in clip order.</summary>
@@ -94,7 +94,7 @@ public sealed class RoleMono : View
         for (int clip = 0; clip < RoleAnimation.Clips.Length; clip++)
         {
             foreach (var p in Paths(figure, clip)) yield return p;
-            foreach (var p in WeaponPaths.TryGetValue(clip, out var w) ? w : MakeWeapon(clip)) yield return p;
+            foreach (var p in WeaponFrames(clip)) yield return p;
         }
     }
 
@@ -106,7 +106,8 @@ public sealed class RoleMono : View
         return p;
     }
 
-    private static string[] MakeWeapon(int clip) => WeaponPaths[clip] = Frames("Role/Weapon", clip);
+    private static string[] WeaponFrames(int clip) =>
+        WeaponPaths.TryGetValue(clip, out var w) ? w : WeaponPaths[clip] = Frames("Role/Weapon", clip);
 
     private static string[] Frames(string folder, int clip)
     {

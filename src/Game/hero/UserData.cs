@@ -60,10 +60,12 @@ public sealed class UserData : Singleton<UserData>
 
     public void AddGold(int n)
     {
-        long sum = (long)gold + n;
-        gold = sum > MAX_GOLD - 1 ? (int)MAX_GOLD : ClampInt(sum);
+        gold = ToPurse((long)gold + n);
         event_update.Fire();
     }
+
+    // A sum held in the purse: it stops at the purse's ceiling instead of passing it or wrapping.
+    private static int ToPurse(long sum) => (int)Math.Clamp(sum, int.MinValue, MAX_GOLD);
 
     public bool CostGold(int n)
     {
@@ -93,7 +95,7 @@ public sealed class UserData : Singleton<UserData>
     {
         if (gem < n) return false;
         gem -= n;
-        cost_gem = (int)Math.Clamp((long)cost_gem + n, int.MinValue, MAX_GOLD);
+        cost_gem = ToPurse((long)cost_gem + n);
         event_update.Fire();
         return true;
     }
@@ -120,7 +122,7 @@ public sealed class UserData : Singleton<UserData>
     /// <summary>Adds gift boxes; they stop at <see cref="MAX_GOLD"/>, the purse's ceiling.</summary>
     public void AddGbox(int n)
     {
-        gbox = (int)Math.Clamp((long)gbox + n, int.MinValue, MAX_GOLD);
+        gbox = ToPurse((long)gbox + n);
         event_update.Fire();
     }
 
