@@ -186,8 +186,10 @@ public sealed class DesktopHost : Game, IGameLoop
         }
         else deferred = false;
         base.Update(gameTime);
-        // What a coming screen needs is readied in the time this frame leaves, once the first picture is up.
-        if (firstShown && Ahead.Pending > 0) Ahead.Run(() => FrameTimes.ThreadCpuSeconds() - frameStartCpu < AheadSeconds);
+        // What a coming screen needs is readied in the time this frame leaves, once the first picture
+        // is up. The budget is counted on the wall clock, which every system has (the thread's own
+        // processor time is read on Linux alone) and which never runs slower than it.
+        if (firstShown && Ahead.Pending > 0) Ahead.Run(() => (clock.Elapsed - now).TotalSeconds < AheadSeconds);
     }
 
     // The frame before left its drawing to this one.

@@ -94,13 +94,10 @@ public static class Templates
     /// (markup, views, bindings, missing sprites). Empty when it is sound.</summary>
     public static IReadOnlyList<string> Validate(string path)
     {
-        XElement? def;
-        try { def = Load(path); }
-        catch (TemplateException e) { return e.Problems; }
-        if (def == null) return new[] { $"no template file for \"{path}\"" };
-        var build = new TemplateBuild(path, validating: true);
-        var root = BuildTree(def, path, build);
-        foreach (var v in build.Views) ViewBinder.Bind(v, build);
+        var root = BuildDetached(path, validating: true, out var build, out var unread);
+        if (unread != null) return unread;
+        if (root == null) return new[] { $"no template file for \"{path}\"" };
+        foreach (var v in build!.Views) ViewBinder.Bind(v, build);
         ConnectHandlers(build);
         root.Destroy();
         return build.Problems;
@@ -113,14 +110,28 @@ public static class Templates
     /// </summary>
     public static void Survey(string path, Action<Node> visit)
     {
+        var root = BuildDetached(path, validating: false, out var build, out _);
+        if (root == null) return;
+        if (build!.Problems.Count == 0) Visit(root, visit);
+        root.Destroy();
+    }
+
+    // Builds a template under no parent, running no view code: null when its file is missing or
+    // cannot be read (then what was wrong with it is in unread).
+    static Node? BuildDetached(string path, bool validating, out TemplateBuild? build, out IReadOnlyList<string>? unread)
+    {
+        build = null;
+        unread = null;
         XElement? def;
         try { def = Load(path); }
-        catch (TemplateException) { return; }
-        if (def == null) return;
-        var build = new TemplateBuild(path, validating: false);
-        var root = BuildTree(def, path, build);
-        if (build.Problems.Count == 0) Visit(root, visit);
-        root.Destroy();
+        catch (TemplateException e)
+        {
+            unread = e.Problems;
+            return null;
+        }
+        if (def == null) return null;
+        build = new TemplateBuild(path, validating);
+        return BuildTree(def, path, build);
     }
 
     static void Visit(Node node, Action<Node> visit)
