@@ -623,7 +623,10 @@ public sealed class SqliteGameDb : GameDb
 
     private static readonly string[] SeenInserts = Inserts("seen_requests (rowid, key, at)", ["@r", "@k", "@t"], "");
     private static readonly string[] SeenParams = Params("@r", "@k", "@t");
-    private static readonly string[] LetGoInserts = Inserts("seen_let_go (digest, at)", ["@d", "@t"], " ON CONFLICT (digest) DO NOTHING");
+    // A key served anew once its old note left the window may still find that note here: the
+    // later time is kept, else the old note's drop would take the new one with it.
+    private static readonly string[] LetGoInserts = Inserts("seen_let_go (digest, at)", ["@d", "@t"],
+        " ON CONFLICT (digest) DO UPDATE SET at = max(at, excluded.at)");
     private static readonly string[] LetGoParams = Params("@d", "@t");
 
     // Writes the notes of many served requests, many a statement, and drops at least as many
