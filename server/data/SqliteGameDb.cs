@@ -180,6 +180,9 @@ public sealed class SqliteGameDb : GameDb
         SqlSession? s = null;
         int look = Math.Min(LogLookEveryMs, _checkpointEveryMs);
         long lastRound = Environment.TickCount64, commitsThen = Volatile.Read(ref _commits), commitsAtTurn = -1;
+        // A turn that found a reader still in an old part of the log: asking again before the next
+        // round would only stall the writer for the wait once more.
+        bool readerHeld = false;
         try
         {
             while (!_stopCheckpoints.Wait(look))
@@ -188,18 +191,19 @@ public sealed class SqliteGameDb : GameDb
                 {
                     long log = LogBytes();
                     bool round = Environment.TickCount64 - lastRound >= _checkpointEveryMs;
-                    if (log > CutLogAbove)
+                    if (round) readerHeld = false;
+                    if (log > CutLogAbove && !readerHeld)
                     {
                         Passive(ref s);
                         // A log started again keeps its size until the next commit: with none since the last turn, it is cut to nothing.
-                        AskWriter(Volatile.Read(ref _commits) == commitsAtTurn ? EmptyLog : CutLog);
+                        readerHeld = Busy(AskWriter(Volatile.Read(ref _commits) == commitsAtTurn ? EmptyLog : CutLog));
                         commitsAtTurn = Volatile.Read(ref _commits);
                     }
                     else if (round && log > 0)
                     {
                         Passive(ref s);
                         // Nothing committed since the last round: the log is cut while nobody needs it.
-                        if (Volatile.Read(ref _commits) == commitsThen) AskWriter(EmptyLog);
+                        if (Volatile.Read(ref _commits) == commitsThen) readerHeld = Busy(AskWriter(EmptyLog));
                     }
                     if (!round) continue;
                     lastRound = Environment.TickCount64;
@@ -232,14 +236,18 @@ public sealed class SqliteGameDb : GameDb
         }
     }
 
-    // Runs the work on the writer's thread between two commits, outside any transaction, and waits for it.
-    private void AskWriter(Func<SqlSession, object?> work)
+    // Runs the work on the writer's thread between two commits, outside any transaction, waits for it and gives its result.
+    private object? AskWriter(Func<SqlSession, object?> work)
     {
         var op = new PendingWrite(work, Waiter.Thread);
         Enqueue(op);
         op.Done!.Wait();
         op.Done.Dispose();
+        return op.Result;
     }
+
+    // A checkpoint's first column: 1 when it gave up waiting for a reader or a lock.
+    private static bool Busy(object? checkpoint) => checkpoint is 1L;
 
     /// <summary>
     /// The steps that bring a database from one schema version to the next, in order; the version
@@ -451,7 +459,7 @@ public sealed class SqliteGameDb : GameDb
         try
         {
             using var tx = _writer.Begin();
-            if (notes) WriteSeenNotes();
+            bool kept = notes && WriteSeenNotes();
             foreach (var op in group)
             {
                 using var own = _writer.Begin();
@@ -466,7 +474,7 @@ public sealed class SqliteGameDb : GameDb
                 }
             }
             tx.Commit();
-            if (notes) SeenNotesKept();
+            if (kept) SeenNotesKept();
         }
         catch (Exception e) // the commit itself failed (busy, disk full, I/O): nothing of the group was kept
         {
@@ -571,12 +579,12 @@ public sealed class SqliteGameDb : GameDb
     private readonly List<(long At, UInt128 Key, long Row)> _notesToLetGo = [];
     private long _notesKeepSince = long.MinValue;
     private long _nextSeenRow;
-    private bool _notesWritten;
 
     // Notes to write, or notes written that memory holds past its cap.
     private bool NotesToWrite => !_seenNotes.IsEmpty || _notesToWrite.Count > 0 || _seen.Count > _maxSeen;
 
-    private void WriteSeenNotes()
+    // Whether the notes went into the transaction: memory lets go of them once that commits.
+    private bool WriteSeenNotes()
     {
         while (_seenNotes.TryDequeue(out var n))
         {
@@ -590,19 +598,18 @@ public sealed class SqliteGameDb : GameDb
             WriteSeen(_writer, _notesToWrite, _notesKeepSince);
             LetGoSeen(_writer, _notesToLetGo, _notesKeepSince);
             own.Commit();
-            _notesWritten = true;
+            return true;
         }
         catch (Exception e) when (!Fatal(e))
         {
             // Undone alone; the notes are held in memory and written with the next commit.
+            return false;
         }
     }
 
     // The commit that wrote the notes is done: memory may let go of them from now on.
     private void SeenNotesKept()
     {
-        if (!_notesWritten) return;
-        _notesWritten = false;
         Interlocked.Add(ref _unwaited, -_notesToWrite.Count);
         foreach (var n in _notesToWrite) _seen.Written(n.Digest, n.At, n.Row);
         _seen.LetGo(_notesToLetGo);
@@ -623,7 +630,10 @@ public sealed class SqliteGameDb : GameDb
 
     private static readonly string[] SeenInserts = Inserts("seen_requests (rowid, key, at)", ["@r", "@k", "@t"], "");
     private static readonly string[] SeenParams = Params("@r", "@k", "@t");
-    private static readonly string[] LetGoInserts = Inserts("seen_let_go (digest, at)", ["@d", "@t"], " ON CONFLICT (digest) DO NOTHING");
+    // A key served anew once its old note left the window may still find that note here: the
+    // later time is kept, else the old note's drop would take the new one with it.
+    private static readonly string[] LetGoInserts = Inserts("seen_let_go (digest, at)", ["@d", "@t"],
+        " ON CONFLICT (digest) DO UPDATE SET at = max(at, excluded.at)");
     private static readonly string[] LetGoParams = Params("@d", "@t");
 
     // Writes the notes of many served requests, many a statement, and drops at least as many

@@ -11,10 +11,9 @@ public static class Signature
 {
     public static string Sign(string key, params ReadOnlySpan<string> values)
     {
-        var sb = new StringBuilder();
-        foreach (var v in values) sb.Append(v);
-        sb.Append(key);
-        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(sb.ToString())));
+        Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
+        Hash(key, values, hash);
+        return Convert.ToHexStringLower(hash);
     }
 
     /// <summary>
@@ -24,6 +23,19 @@ public static class Signature
     public static bool Matches(string key, string? given, params ReadOnlySpan<string> values)
     {
         if (string.IsNullOrEmpty(given)) return false;
+        Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
+        Hash(key, values, hash);
+        Span<char> expected = stackalloc char[2 * MD5.HashSizeInBytes];
+        Convert.TryToHexStringLower(hash, expected, out _);
+        return CryptographicOperations.FixedTimeEquals(
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(expected),
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(given.AsSpan()));
+    }
+
+    // The digest of the values and the key joined, encoded in a buffer on the stack (or a pooled
+    // one for long texts) rather than a joined string.
+    private static void Hash(string key, ReadOnlySpan<string> values, Span<byte> hash)
+    {
         int length = Encoding.UTF8.GetMaxByteCount(key.Length);
         foreach (var v in values) length += Encoding.UTF8.GetMaxByteCount(v.Length);
         byte[]? rented = length > 1024 ? System.Buffers.ArrayPool<byte>.Shared.Rent(length) : null;
@@ -33,13 +45,7 @@ public static class Signature
             int at = 0;
             foreach (var v in values) at += Encoding.UTF8.GetBytes(v, text[at..]);
             at += Encoding.UTF8.GetBytes(key, text[at..]);
-            Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
             MD5.HashData(text[..at], hash);
-            Span<char> expected = stackalloc char[2 * MD5.HashSizeInBytes];
-            Convert.TryToHexStringLower(hash, expected, out _);
-            return CryptographicOperations.FixedTimeEquals(
-                System.Runtime.InteropServices.MemoryMarshal.AsBytes(expected),
-                System.Runtime.InteropServices.MemoryMarshal.AsBytes(given.AsSpan()));
         }
         finally
         {

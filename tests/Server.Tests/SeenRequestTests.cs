@@ -75,6 +75,27 @@ public sealed class SeenRequestTests : IDisposable
             // Past the window every note is forgotten, those in the file too.
             for (int i = 0; i < N; i++) Assert.True(First(db, "/reg.php\nN" + i, 1000 + i + Window + 1), "N" + i + " still held");
         }
+        // A key served again once its first note left the window, and let go of again while the
+        // file still holds that old note: the file keeps the new note, not the old one.
+        using (var db = new SqliteGameDb(Path.Combine(_dir, "again.db"), SqliteGameDb.CheckpointEveryMs, maxSeen: Cap))
+        {
+            void Flood(string tag, long at)
+            {
+                for (int i = 0; i < N; i++)
+                {
+                    Assert.True(First(db, "/reg.php\n" + tag + i, at));
+                    if (i % 8 == 7) Settle(db);
+                }
+                Settle(db);
+            }
+            Assert.True(First(db, "/reg.php\nK", 1000));
+            Flood("F", 1000);
+            long later = 1000 + Window + 1;
+            Assert.True(First(db, "/reg.php\nK", later));
+            Flood("G", later);
+            Assert.InRange(db.SeenInMemory, 0, Cap);
+            Assert.False(First(db, "/reg.php\nK", later), "K served twice once let go of again");
+        }
     }
 
     [Fact]
