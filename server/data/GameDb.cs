@@ -238,6 +238,7 @@ public abstract class GameDb : IDisposable
     /// The fold the stored names are in: 2, each with its confusable skeleton beside it; 1, the
     /// full compatibility form (before it, full-width letters only).
     /// </summary>
+    // Regenerating NameFold.txt or NameGuard.txt (tools/NameFold) changes stored names' keys: raise this with it.
     private const byte NameFold = 2;
 
     /// <summary>Names an older server stored apart from a look-alike already held, which keep their old form or go without a skeleton (0 when none, or the names were folded before).</summary>

@@ -15,7 +15,7 @@ public static class NameFold
     private sealed class Table
     {
         public readonly Dictionary<int, int[]> Decompositions = [];
-        public readonly List<(int From, int To, byte Class)> Classes = [];
+        public readonly CodeRuns<byte> Classes = new();
         public readonly Dictionary<long, int> Compositions = [];
     }
 
@@ -31,18 +31,30 @@ public static class NameFold
     /// <summary>The name in its compatibility-composed form; a string with broken surrogates comes back as it is.</summary>
     public static string Normalize(string s)
     {
-        if (IsAscii(s)) return s;
+        if (IsAscii(s) || Decomposed(s) is not { } cps) return s;
+        Compose(cps);
+        return Text(cps);
+    }
+
+    /// <summary>The code points of the string fully decomposed, marks in canonical order; null when it holds a broken surrogate.</summary>
+    internal static List<int>? Decomposed(string s)
+    {
         var cps = new List<int>(s.Length);
         for (int i = 0; i < s.Length; i++)
         {
             int cp;
             if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) cp = char.ConvertToUtf32(s[i], s[++i]);
-            else if (char.IsSurrogate(s[i])) return s;
+            else if (char.IsSurrogate(s[i])) return null;
             else cp = s[i];
             Decompose(cp, cps);
         }
         Reorder(cps);
-        Compose(cps);
+        return cps;
+    }
+
+    /// <summary>The string of the code points (none of them a surrogate).</summary>
+    internal static string Text(List<int> cps)
+    {
         var sb = new StringBuilder(cps.Count);
         foreach (var cp in cps) sb.Append(char.ConvertFromUtf32(cp));
         return sb.ToString();
@@ -77,20 +89,7 @@ public static class NameFold
         else into.Add(cp);
     }
 
-    private static int ClassOf(int cp)
-    {
-        if (cp < 0x300) return 0;
-        var runs = Data.Value.Classes;
-        int lo = 0, hi = runs.Count - 1;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) / 2;
-            if (cp < runs[mid].From) hi = mid - 1;
-            else if (cp > runs[mid].To) lo = mid + 1;
-            else return runs[mid].Class;
-        }
-        return 0;
-    }
+    private static int ClassOf(int cp) => cp < 0x300 ? 0 : Data.Value.Classes.Find(cp, 0);
 
     // Marks that follow one another go in the order of their classes (a stable sort: marks of one
     // class keep their order, since swapping those would change what the name shows).
@@ -148,7 +147,7 @@ public static class NameFold
                     t.Decompositions[TableText.Hex(f[0])] = [.. f.Skip(1).Select(TableText.Hex)];
                     break;
                 case 'c':
-                    t.Classes.Add((TableText.Hex(f[0]), TableText.Hex(f[1]), byte.Parse(f[2], NumberStyles.None, CultureInfo.InvariantCulture)));
+                    t.Classes.Add(TableText.Hex(f[0]), TableText.Hex(f[1]), byte.Parse(f[2], NumberStyles.None, CultureInfo.InvariantCulture));
                     break;
                 case 'p':
                     t.Compositions[((long)TableText.Hex(f[1]) << 21) | (uint)TableText.Hex(f[2])] = TableText.Hex(f[0]);

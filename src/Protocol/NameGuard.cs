@@ -13,30 +13,9 @@ internal static class NameGuard
 
     private sealed class Table
     {
-        public readonly Runs Drawn = new(), Blank = new();
-        public readonly Runs Scripts = new();
+        public readonly CodeRuns<bool> Drawn = new(), Blank = new();
+        public readonly CodeRuns<Script> Scripts = new();
         public readonly Dictionary<int, int[]> Prototypes = [];
-    }
-
-    // Code point runs, sorted by their first code point, each with a value.
-    private sealed class Runs
-    {
-        private readonly List<(int From, int To, Script Value)> _runs = [];
-
-        public void Add(int from, int to, Script value = Script.None) => _runs.Add((from, to, value));
-
-        public (bool Found, Script Value) Find(int cp)
-        {
-            int lo = 0, hi = _runs.Count - 1;
-            while (lo <= hi)
-            {
-                int mid = (lo + hi) / 2;
-                if (cp < _runs[mid].From) hi = mid - 1;
-                else if (cp > _runs[mid].To) lo = mid + 1;
-                else return (true, _runs[mid].Value);
-            }
-            return (false, Script.None);
-        }
     }
 
     private static readonly Lazy<Table> Data = new(Load);
@@ -45,12 +24,12 @@ internal static class NameGuard
     public static void LoadAhead() => TableText.LoadAhead(Data);
 
     /// <summary>Whether the game's fonts draw the character (the space included).</summary>
-    public static bool Draws(int cp) => Data.Value.Drawn.Find(cp).Found;
+    public static bool Draws(int cp) => Data.Value.Drawn.Find(cp, false);
 
     /// <summary>Whether the character shows nothing: an ignorable, a filler, a blank pattern, a glyph without outline.</summary>
-    public static bool DrawsNothing(int cp) => Data.Value.Blank.Find(cp).Found;
+    public static bool DrawsNothing(int cp) => Data.Value.Blank.Find(cp, false);
 
-    public static Script ScriptOf(int cp) => Data.Value.Scripts.Find(cp).Value;
+    public static Script ScriptOf(int cp) => Data.Value.Scripts.Find(cp, Script.None);
 
     /// <summary>The characters that the character looks like, or null when it is its own prototype.</summary>
     public static int[]? Prototype(int cp) => Data.Value.Prototypes.GetValueOrDefault(cp);
@@ -63,10 +42,10 @@ internal static class NameGuard
             switch (kind)
             {
                 case 'g':
-                    t.Drawn.Add(TableText.Hex(f[0]), TableText.Hex(f[1]));
+                    t.Drawn.Add(TableText.Hex(f[0]), TableText.Hex(f[1]), true);
                     break;
                 case 'i':
-                    t.Blank.Add(TableText.Hex(f[0]), TableText.Hex(f[1]));
+                    t.Blank.Add(TableText.Hex(f[0]), TableText.Hex(f[1]), true);
                     break;
                 case 's':
                     t.Scripts.Add(TableText.Hex(f[0]), TableText.Hex(f[1]), f[2] switch

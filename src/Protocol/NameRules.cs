@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace IdleRpg.Protocol;
 
@@ -57,30 +56,17 @@ public static class NameRules
     /// </summary>
     public static string Key(string? name)
     {
+        var folded = Normalize(name);
+        // A name with a broken surrogate is refused before it is stored: it stands for itself.
+        if (NameFold.Decomposed(folded) is not { } cps) return folded;
         var mapped = new List<int>();
-        foreach (var cp in NameFold.Decomposed(CodePoints(Normalize(name))))
+        foreach (var cp in cps)
         {
             if (NameGuard.DrawsNothing(cp)) continue;
             if (NameGuard.Prototype(cp) is { } p) mapped.AddRange(p);
             else mapped.Add(cp);
         }
-        var sb = new StringBuilder(mapped.Count);
-        foreach (var cp in NameFold.Decomposed(mapped))
-        {
-            if (cp is >= 0xD800 and <= 0xDFFF) sb.Append((char)cp);
-            else sb.Append(char.ConvertFromUtf32(cp));
-        }
-        return sb.ToString();
-    }
-
-    // The code points of a string; a broken surrogate stands for itself.
-    private static IEnumerable<int> CodePoints(string s)
-    {
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (char.IsSurrogatePair(s, i)) yield return char.ConvertToUtf32(s[i], s[++i]);
-            else yield return s[i];
-        }
+        return NameFold.Text(NameFold.Decomposed(mapped));
     }
 
     /// <summary>Why a normalised name is refused, or null when it may be used.</summary>
@@ -95,6 +81,7 @@ public static class NameRules
             if (char.IsSurrogate(name[i]) && !char.IsSurrogatePair(name, i)) return Illegal;
             var cat = CharUnicodeInfo.GetUnicodeCategory(name, i);
             int cp = char.ConvertToUtf32(name, i);
+            bool drawsNothing = NameGuard.DrawsNothing(cp);
             if (char.IsSurrogatePair(name, i)) i++;
             switch (cat)
             {
@@ -112,10 +99,10 @@ public static class NameRules
                 case UnicodeCategory.EnclosingMark:
                     break;
                 default:
-                    visible |= !NameGuard.DrawsNothing(cp);
+                    visible |= !drawsNothing;
                     break;
             }
-            if (NameGuard.DrawsNothing(cp)) blank = true;
+            if (drawsNothing) blank = true;
             else if (!NameGuard.Draws(cp)) undrawable = true;
             var s = NameGuard.ScriptOf(cp);
             if (s != NameGuard.Script.None)

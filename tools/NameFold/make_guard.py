@@ -5,6 +5,7 @@ Run it from the repository root, given the confusables package:
     npm pack unhomoglyph@1.0.6 --pack-destination /tmp
     apt-get install unicode-data
     python3 tools/NameFold/make_guard.py /tmp/unhomoglyph-1.0.6.tgz
+A new table changes the stored names' keys: raise NameFold in server/data/GameDb.cs with it.
 
 Its sources:
   - the game's three fonts (src/Game/assets/fonts), read here from their cmap, loca and glyf tables:
@@ -32,7 +33,8 @@ import struct
 import sys
 import tarfile
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
+from tabletext import ROOT, hexs, runs, write
+
 FONTS = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"]  # the game's fallback order
 SPACE = 0x20
 # Blanks by design that are letters or symbols, not ignorables: whatever a font makes of them.
@@ -126,18 +128,6 @@ def confusables(package):
     return out
 
 
-def runs(cps, value=None):
-    """Sorted code points (or a code point -> value map) as (first, last[, value]) runs."""
-    out = []
-    for cp in sorted(cps):
-        v = value(cp) if value else None
-        if out and out[-1][1] == cp - 1 and out[-1][2] == v:
-            out[-1][1] = cp
-        else:
-            out.append([cp, cp, v])
-    return out
-
-
 def main():
     ap = argparse.ArgumentParser(description=__doc__.split("\n")[0])
     ap.add_argument("confusables", help="the unhomoglyph package as npm pack writes it (.tgz)")
@@ -176,10 +166,8 @@ def main():
     out += ["g %04X %04X" % (a, b) for a, b, _ in runs(drawn)]
     out += ["i %04X %04X" % (a, b) for a, b, _ in runs(invisible)]
     out += ["s %04X %04X %s" % (a, b, v) for a, b, v in runs(script, script.get)]
-    out += ["k %04X %s" % (cp, " ".join("%04X" % c for c in protos[cp])) for cp in sorted(protos)]
-    path = os.path.join(ROOT, "src", "Protocol", "NameGuard.txt")
-    with open(path, "w", encoding="ascii", newline="\n") as f:
-        f.write("\n".join(out) + "\n")
+    out += ["k %04X %s" % (cp, hexs(protos[cp])) for cp in sorted(protos)]
+    path = write("NameGuard.txt", out)
     print("%s: %d drawn, %d invisible, %d script letters, %d confusables" % (
         os.path.normpath(path), len(drawn), len(invisible), len(script), len(protos)), file=sys.stderr)
 

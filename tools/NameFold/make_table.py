@@ -4,6 +4,7 @@
 The game and the server run without culture data, where the runtime's own normalisation leaves a
 string as it is; this table carries what the fold needs instead, taken from Python's own Unicode
 database. Run it from the repository root: python3 tools/NameFold/make_table.py
+A new table changes the stored names' keys: raise NameFold in server/data/GameDb.cs with it.
 
 Lines:
   d CP X Y ...   CP decomposes (fully, compatibility mappings included) into X Y ...
@@ -11,35 +12,26 @@ Lines:
   p CP A B       A followed by B composes into CP
 Hangul syllables are left out: they decompose and compose by arithmetic.
 """
-import os
 import sys
 import unicodedata
 
+from tabletext import hexs, runs, write
+
 HANGUL = range(0xAC00, 0xD7A4)
 SURROGATES = range(0xD800, 0xE000)
-
-
-def hexs(cps):
-    return " ".join("%04X" % c for c in cps)
 
 
 def main():
     out = []
     out.append("# Unicode %s compatibility folding for nicknames; written by tools/NameFold/make_table.py, do not edit."
                % unicodedata.unidata_version)
-    decomps, classes, pairs = [], [], []
-    run = None
+    decomps, ccc, pairs = [], {}, []
     for cp in range(0x110000):
         if cp in SURROGATES:
             continue
         ch = chr(cp)
-        ccc = unicodedata.combining(ch)
-        if run and run[2] == ccc and run[1] == cp - 1:
-            run[1] = cp
-        else:
-            if run and run[2]:
-                classes.append(run)
-            run = [cp, cp, ccc]
+        if c := unicodedata.combining(ch):
+            ccc[cp] = c
         if cp in HANGUL:
             continue
         nfkd = unicodedata.normalize("NFKD", ch)
@@ -50,15 +42,11 @@ def main():
             parts = [int(p, 16) for p in d.split()]
             if len(parts) == 2 and unicodedata.normalize("NFC", chr(parts[0]) + chr(parts[1])) == ch:
                 pairs.append((cp, parts))
-    if run and run[2]:
-        classes.append(run)
+    classes = runs(ccc, ccc.get)
     out += ["d %04X %s" % (cp, hexs(d)) for cp, d in decomps]
     out += ["c %04X %04X %d" % (a, b, n) for a, b, n in classes]
     out += ["p %04X %s" % (cp, hexs(p)) for cp, p in pairs]
-    root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
-    path = os.path.join(root, "src", "Protocol", "NameFold.txt")
-    with open(path, "w", encoding="ascii", newline="\n") as f:
-        f.write("\n".join(out) + "\n")
+    path = write("NameFold.txt", out)
     print("%s: %d decompositions, %d class runs, %d compositions" % (path, len(decomps), len(classes), len(pairs)),
           file=sys.stderr)
 
